@@ -1,0 +1,8 @@
+using Engine.Core;
+
+namespace Engine.Physics;
+
+/// <summary>Base of every collider shape.</summary>
+public abstract class Collider : Component
+{
+}

@@ -1,0 +1,198 @@
+using Engine.Core;
+
+namespace Engine.Scenes;
+
+/// <summary>The build list and the loaded scenes. Loads are additive and asynchronous; operations advance once a frame.</summary>
+public sealed class SceneSystem
+{
+    private const float HeldProgress = 0.9f;
+
+    private readonly World world;
+    private readonly List<Scene> loaded = [];
+    private readonly List<SceneOperation> operations = [];
+    private Scene? constructionTarget;
+
+    internal SceneSystem(World world, BuildList buildList)
+    {
+        this.world = world;
+        BuildList = buildList;
+        var start = new Scene("Untitled", -1) { IsLoaded = true };
+        loaded.Add(start);
+        ActiveScene = start;
+    }
+
+    public BuildList BuildList { get; }
+
+    /// <summary>Frames a load takes to reach 0.9.</summary>
+    public int FramesToLoad { get; set; } = 3;
+
+    /// <summary>Frames an unload takes before its objects are destroyed.</summary>
+    public int FramesToUnload { get; set; } = 1;
+
+    public Scene ActiveScene { get; private set; }
+
+    public int LoadedCount => loaded.Count;
+
+    public int BuildCount => BuildList.Count;
+
+    internal Scene SceneForNewObject => constructionTarget ?? ActiveScene;
+
+    public Scene GetLoaded(int index) => loaded[index];
+
+    public Scene? GetLoaded(string name) => loaded.Find(s => s.Name == name);
+
+    public Scene? GetLoadedByBuildIndex(int buildIndex) => loaded.Find(s => s.BuildIndex == buildIndex);
+
+    public string? NameOf(int buildIndex) => buildIndex >= 0 && buildIndex < BuildList.Count ? BuildList[buildIndex].Name : null;
+
+    public bool SetActiveScene(Scene scene)
+    {
+        if (!scene.IsLoaded || !loaded.Contains(scene))
+        {
+            return false;
+        }
+        ActiveScene = scene;
+        return true;
+    }
+
+    public SceneOperation? LoadAsync(string name) => LoadAsync(BuildList.IndexOf(name));
+
+    /// <summary>Starts an additive load; null, with nothing started, for an index outside the build list.</summary>
+    public SceneOperation? LoadAsync(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= BuildList.Count)
+        {
+            world.Log.Warning($"No scene with build index {buildIndex} to load.");
+            return null;
+        }
+        var scene = new Scene(BuildList[buildIndex].Name, buildIndex);
+        loaded.Add(scene);
+        var op = new SceneOperation(scene, true);
+        operations.Add(op);
+        return op;
+    }
+
+    /// <summary>Loads a scene at once, replacing the untitled start scene if it is empty: the host's first scene.</summary>
+    public Scene LoadNow(int buildIndex)
+    {
+        var op = LoadAsync(buildIndex) ?? throw new ArgumentOutOfRangeException(nameof(buildIndex));
+        operations.Remove(op);
+        Activate(op);
+        var first = loaded[0];
+        if (first.BuildIndex == -1 && first.RootCount == 0)
+        {
+            loaded.RemoveAt(0);
+            if (ActiveScene == first)
+            {
+                ActiveScene = op.Scene;
+            }
+        }
+        return op.Scene;
+    }
+
+    public SceneOperation? UnloadAsync(string name) => UnloadAsync(GetLoaded(name));
+
+    public SceneOperation? UnloadAsyncByIndex(int buildIndex) => UnloadAsync(GetLoadedByBuildIndex(buildIndex));
+
+    /// <summary>Starts an unload; null when the scene is not loaded, already unloading or the last one.</summary>
+    public SceneOperation? UnloadAsync(Scene? scene)
+    {
+        if (scene is null || scene.IsUnloading || !loaded.Contains(scene) || loaded.Count == 1)
+        {
+            world.Log.Warning($"Cannot unload scene {scene?.Name ?? "(none)"}.");
+            return null;
+        }
+        scene.IsUnloading = true;
+        var op = new SceneOperation(scene, false);
+        operations.Add(op);
+        return op;
+    }
+
+    internal void Advance()
+    {
+        for (var i = 0; i < operations.Count; i++)
+        {
+            var op = operations[i];
+            if (op.IsLoad ? AdvanceLoad(op) : AdvanceUnload(op))
+            {
+                operations.RemoveAt(i--);
+            }
+        }
+    }
+
+    private bool AdvanceLoad(SceneOperation op)
+    {
+        if (op.Progress >= HeldProgress - 1e-6f)
+        {
+            if (!op.AllowActivation)
+            {
+                return false;
+            }
+            Activate(op);
+            return true;
+        }
+        op.Progress = Math.Min(HeldProgress, op.Progress + (HeldProgress / Math.Max(1, FramesToLoad)));
+        return false;
+    }
+
+    private bool AdvanceUnload(SceneOperation op)
+    {
+        op.Progress = Math.Min(HeldProgress, op.Progress + (HeldProgress / Math.Max(1, FramesToUnload)));
+        if (op.Progress < HeldProgress - 1e-6f)
+        {
+            return false;
+        }
+        DestroyAll(op.Scene);
+        loaded.Remove(op.Scene);
+        op.Scene.IsLoaded = false;
+        if (ActiveScene == op.Scene)
+        {
+            ActiveScene = loaded.Find(s => s.IsLoaded) ?? loaded[0];
+        }
+        op.Complete();
+        return true;
+    }
+
+    private void Activate(SceneOperation op)
+    {
+        var scene = op.Scene;
+        var previous = constructionTarget;
+        constructionTarget = scene;
+        world.Lifecycle.BeginConstruction();
+        try
+        {
+            BuildList[scene.BuildIndex].Build(world, scene);
+        }
+        catch (Exception e)
+        {
+            world.Log.Error($"Building scene {scene.Name} failed: {e}");
+        }
+        finally
+        {
+            constructionTarget = previous;
+            scene.IsLoaded = true;
+            world.Lifecycle.EndConstruction();
+        }
+        op.Complete();
+    }
+
+    private void DestroyAll(Scene scene)
+    {
+        var roots = new List<SceneObject>();
+        scene.GetRootObjects(roots);
+        foreach (var root in roots)
+        {
+            world.Lifecycle.DestroyNow(root);
+        }
+    }
+
+    internal void DestroyEverything()
+    {
+        foreach (var scene in loaded.ToArray())
+        {
+            DestroyAll(scene);
+        }
+    }
+
+    internal List<Scene> Loaded => loaded;
+}
