@@ -17,7 +17,7 @@ namespace Engine.Resources;
 /// </para>
 /// <para>
 /// Never written nor read: read-only fields; fields marked <see cref="NotSavedAttribute"/> or whose type is;
-/// fields whose type is an engine type (objects, components, transforms, assets) or a delegate; dictionaries and
+/// fields whose type is an engine class or struct (objects, components, transforms, assets) or a delegate; dictionaries and
 /// other base-library types not named above; fields declared by the engine's own base classes.
 /// </para>
 /// <para>

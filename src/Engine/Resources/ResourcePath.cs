@@ -9,6 +9,10 @@ internal static class ResourcePath
     /// </summary>
     public static string? Normalize(string? path, bool allowEmpty)
     {
+        if (path is not null && IsClean(path))
+        {
+            return path;
+        }
         if (path is null || Path.IsPathRooted(path) || path.AsSpan().IndexOfAny(':', '\0') >= 0)
         {
             return null;
@@ -31,6 +35,24 @@ internal static class ResourcePath
             return null;
         }
         return string.Join('/', kept);
+    }
+
+    /// <summary>Already in normal form, which lets repeated loads of the same path allocate nothing.</summary>
+    private static bool IsClean(string path)
+    {
+        if (path.Length == 0 || path.AsSpan().IndexOfAny('\\', ':', '\0') >= 0)
+        {
+            return false;
+        }
+        foreach (var range in path.AsSpan().Split('/'))
+        {
+            var segment = path.AsSpan(range);
+            if (segment.Length == 0 || segment is "." or "..")
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>The folder part of a normalized path ("" at the top).</summary>

@@ -19,6 +19,10 @@ internal static class JsonCodecs
 
     private static JsonCodec? Create(Type type)
     {
+        if (type.IsEnum)
+        {
+            return type.IsDefined(typeof(NotSavedAttribute), false) ? null : new EnumCodec(type);
+        }
         if (IsExcluded(type))
         {
             return null;
@@ -30,10 +34,6 @@ internal static class JsonCodecs
         if (type == typeof(string))
         {
             return StringCodec.Instance;
-        }
-        if (type.IsEnum)
-        {
-            return new EnumCodec(type);
         }
         if (type == typeof(float))
         {
@@ -52,8 +52,8 @@ internal static class JsonCodecs
     }
 
     /// <summary>
-    /// Engine objects and assets, delegates, types marked not saved, and types that cannot be made from nothing
-    /// never appear in records.
+    /// Engine objects, assets and the engine's other classes and structs (its enumerations are fine), delegates,
+    /// types marked not saved, and types that cannot be made from nothing never appear in records.
     /// </summary>
     private static bool IsExcluded(Type type) =>
         IsEngineType(type)
