@@ -138,7 +138,7 @@ public sealed class LifecycleTests : EngineTest
         Create("Good").AddComponent<Recorder>();
         Host.Step();
         Assert.Contains("Good.frame", journal);
-        var error = Assert.Single(World.Log.Entries, e => e.Level == Device.LogLevel.Error);
+        var error = Assert.Single(World.Log.Entries, e => e.Level == Engine.Device.LogLevel.Error);
         Assert.Contains("Bad/Thrower", error.Message, StringComparison.Ordinal);
         Assert.Contains("boom", error.Message, StringComparison.Ordinal);
     }
