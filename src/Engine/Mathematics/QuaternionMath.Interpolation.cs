@@ -40,7 +40,7 @@ public static partial class QuaternionMath
             return Lerp(a, b, t);
         }
         var theta = MathF.Acos(cos);
-        var sin = MathF.Sin(theta);
+        var sin = MathF.Sqrt(1f - (cos * cos));
         var wa = MathF.Sin((1f - t) * theta) / sin;
         var wb = MathF.Sin(t * theta) / sin;
         return Normalize(new Quaternion(
