@@ -66,6 +66,23 @@ public static partial class VectorMath
     /// the vector itself for a tiny normal.</summary>
     public static Vector3 ProjectOnPlane(Vector3 vector, Vector3 planeNormal) => vector - Project(vector, planeNormal);
 
+    /// <summary>Signed distance along the ray from <paramref name="origin"/> in <paramref name="direction"/> (any length)
+    /// to the plane through <paramref name="planePoint"/> with normal <paramref name="planeNormal"/>. A plane behind the
+    /// origin gives a negative distance; only a ray parallel to the plane (or a zero direction) has none.</summary>
+    public static bool TryRayPlaneDistance(
+        Vector3 origin, Vector3 direction, Vector3 planeNormal, Vector3 planePoint, out float distance)
+    {
+        var n = Normalize(planeNormal);
+        var along = Vector3.Dot(n, Normalize(direction));
+        if (MathF.Abs(along) < 1e-6f)
+        {
+            distance = 0f;
+            return false;
+        }
+        distance = Vector3.Dot(n, planePoint - origin) / along;
+        return true;
+    }
+
     /// <summary>Mirror of <paramref name="direction"/> off the plane with unit normal <paramref name="normal"/>.</summary>
     public static Vector3 Reflect(Vector3 direction, Vector3 normal) => direction - (2f * Vector3.Dot(direction, normal) * normal);
 }

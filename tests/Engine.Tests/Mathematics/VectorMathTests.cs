@@ -76,6 +76,23 @@ public sealed class VectorMathTests
         Assert.Equal(Vector3.Zero, VectorMath.Project(v, Vector3.Zero));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 1f, 5f)]
+    [InlineData(0f, 0f, -2f, -5f)]
+    [InlineData(0f, 1f, 1f, 7.0710678f)]
+    public void Ray_to_plane_distance_is_signed_and_measured_along_the_unit_direction(float dx, float dy, float dz, float expected)
+    {
+        Assert.True(VectorMath.TryRayPlaneDistance(V(0f, 1f, 0f), V(dx, dy, dz), V(0f, 0f, -3f), V(4f, 4f, 5f), out var distance));
+        Equal(expected, distance, 1e-4f);
+    }
+
+    [Fact]
+    public void A_ray_parallel_to_the_plane_has_no_distance()
+    {
+        Assert.False(VectorMath.TryRayPlaneDistance(Vector3.Zero, V(1f, 0f, 0f), Vector3.UnitZ, V(0f, 0f, 5f), out _));
+        Assert.False(VectorMath.TryRayPlaneDistance(Vector3.Zero, Vector3.Zero, Vector3.UnitZ, V(0f, 0f, 5f), out _));
+    }
+
     [Fact]
     public void Reflect_mirrors_off_the_plane()
     {
