@@ -27,7 +27,7 @@ public static partial class QuaternionMath
 
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 
-    /// <summary>Euler angles of a rotation, each in [0, 360), pitch within 90 of 0. Looking straight up or down the roll
+    /// <summary>Euler angles of a rotation, each in [0, 360), the pitch in [0, 90] or [270, 360). Looking straight up or down the roll
     /// is folded into the yaw and read as 0.</summary>
     public static Vector3 ToEuler(Quaternion q)
     {
