@@ -230,7 +230,7 @@ public sealed class AudioSource : Component
         }
     }
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         if (PlayOnCreate)
         {
@@ -238,7 +238,7 @@ public sealed class AudioSource : Component
         }
     }
 
-    protected internal override void OnDisabled() => Stop();
+    protected override void OnDisabled() => Stop();
 
     /// <summary>Moves every voice on by unscaled time; false once nothing sounds.</summary>
     internal bool Advance(float deltaTime)

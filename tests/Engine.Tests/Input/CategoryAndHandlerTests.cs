@@ -141,6 +141,6 @@ public sealed class CategoryAndHandlerTests : InputTest
     {
         public List<string> Seen { get; set; } = [];
 
-        protected internal override void OnFrame() => Seen.Add($"frame {World.Clock.FrameCount}");
+        protected override void OnFrame() => Seen.Add($"frame {World.Clock.FrameCount}");
     }
 }

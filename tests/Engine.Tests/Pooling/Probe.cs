@@ -15,13 +15,13 @@ internal sealed class Probe : Component
 
     public bool RunsRoutine { get; set; }
 
-    protected internal override void OnCreated() => Seen.Add("created");
+    protected override void OnCreated() => Seen.Add("created");
 
-    protected internal override void OnEnabled() => Seen.Add($"enabled at {Transform.Position.X}");
+    protected override void OnEnabled() => Seen.Add($"enabled at {Transform.Position.X}");
 
-    protected internal override void OnDisabled() => Seen.Add("disabled");
+    protected override void OnDisabled() => Seen.Add("disabled");
 
-    protected internal override void OnSpawned()
+    protected override void OnSpawned()
     {
         Uses++;
         Seen.Add($"spawned at {Transform.Position.X}");
@@ -32,7 +32,7 @@ internal sealed class Probe : Component
         }
     }
 
-    protected internal override void OnDespawned() => Seen.Add($"despawned, active {SceneObject.ActiveInHierarchy}");
+    protected override void OnDespawned() => Seen.Add($"despawned, active {SceneObject.ActiveInHierarchy}");
 
     private void Late() => Seen.Add("late call");
 

@@ -83,8 +83,8 @@ public sealed class WarmWorldAllocationTests : EngineTest
 
     private sealed class Spinner : Component
     {
-        protected internal override void OnFrame() => Transform.Rotate(Vector3.UnitY, 1f);
+        protected override void OnFrame() => Transform.Rotate(Vector3.UnitY, 1f);
 
-        protected internal override void OnSpawned() => Transform.LocalScale = Vector3.One;
+        protected override void OnSpawned() => Transform.LocalScale = Vector3.One;
     }
 }
