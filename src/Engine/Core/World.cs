@@ -43,6 +43,8 @@ public sealed class World : IDisposable
         Physics = new PhysicsWorld(this);
         Animation = new AnimationSystem(this);
         Audio = new AudioSystem(this);
+        Resources.RegisterLoader<AudioClip>(Audio.LoadClip);
+        Resources.RegisterLoader<AudioMixer>(Audio.LoadMixer);
         Rendering = new RenderingSystem(this);
         UI = new UiSystem(this);
         Tweens = new TweenRunner(this);
