@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>Tests against the planes of a camera's view.</summary>
+public static class ViewPlanes
+{
+    /// <summary>True unless the box lies wholly on the outer side of one of the planes (whose normals point inward).
+    /// A box near a corner of the view may pass without being inside, as with any plane test.</summary>
+    public static bool TestBox(ReadOnlySpan<Plane> planes, RenderBounds box)
+    {
+        foreach (var plane in planes)
+        {
+            var n = plane.Normal;
+            var reach = (MathF.Abs(n.X) * box.Extents.X) + (MathF.Abs(n.Y) * box.Extents.Y) + (MathF.Abs(n.Z) * box.Extents.Z);
+            if (Vector3.Dot(n, box.Center) + plane.D + reach < 0f)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+}
