@@ -54,6 +54,7 @@ internal sealed class CameraPass
     {
         var record = rendering.Recording;
         var frame = rendering.World.Clock.FrameCount;
+        var stamp = rendering.PassStamp(oneOff);
         var draws = record.DrawList;
         var first = draws.Count;
         camera.CalculateViewPlanes(planes);
@@ -61,13 +62,12 @@ internal sealed class CameraPass
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!RenderingSystem.IsOn(r) || !camera.Draws(r.SceneObject.Layer) || !r.HasGeometry ||
-                !ViewPlanes.TestBox(planes, r.BoundsForFrame(frame)))
+            if (!RenderingSystem.IsOn(r) || !camera.Draws(r.SceneObject.Layer) || !r.Prepare(stamp) ||
+                !ViewPlanes.TestBox(planes, r.PassBounds))
             {
                 continue;
             }
-            var t = r.Transform;
-            draws.Add(new DrawRecord(camera, r, r.DrawnMesh, r.SharedMaterial, t.Position, t.Rotation, r.SceneObject.Layer, default));
+            draws.Add(new DrawRecord(camera, r, r.PassMesh, r.SharedMaterial, r.PassPosition, r.PassRotation, r.SceneObject.Layer, default));
             r.MarkVisible(frame);
         }
         var pending = rendering.PendingDraws;

@@ -3,9 +3,23 @@ namespace Engine.Rendering;
 /// <summary>Draws the mesh of the <see cref="MeshFilter"/> on its object.</summary>
 public sealed class MeshRenderer : Renderer
 {
-    internal override Mesh? DrawnMesh => GetComponent<MeshFilter>()?.Mesh;
+    private MeshFilter? filter;
+
+    internal override Mesh? DrawnMesh => Filter?.Mesh;
 
     internal override bool HasGeometry => DrawnMesh is not null;
+
+    private MeshFilter? Filter
+    {
+        get
+        {
+            if (filter is null || !filter.IsAlive)
+            {
+                filter = GetComponent<MeshFilter>();
+            }
+            return filter;
+        }
+    }
 
     protected override RenderBounds ComputeBounds()
     {

@@ -10,8 +10,8 @@ public abstract class Renderer : Component
 {
     private Material?[] materials = [];
     private int visibleFrame = -1;
-    private int boundsFrame = -1;
-    private RenderBounds frameBounds;
+    private int preparedStamp = -1;
+    private bool prepared;
 
     protected Renderer() => World.Rendering.Add(this);
 
@@ -94,14 +94,32 @@ public abstract class Renderer : Component
 
     protected RenderBounds AtPosition() => new(Transform.Position, Vector3.Zero);
 
-    internal RenderBounds BoundsForFrame(int frame)
+    internal RenderBounds PassBounds { get; private set; }
+
+    internal Vector3 PassPosition { get; private set; }
+
+    internal Quaternion PassRotation { get; private set; }
+
+    internal Mesh? PassMesh { get; private set; }
+
+    /// <summary>Takes what the cameras of one pass need, once per pass; false when there is nothing to draw.</summary>
+    internal bool Prepare(int stamp)
     {
-        if (boundsFrame != frame)
+        if (preparedStamp == stamp)
         {
-            frameBounds = ComputeBounds();
-            boundsFrame = frame;
+            return prepared;
         }
-        return frameBounds;
+        preparedStamp = stamp;
+        prepared = HasGeometry;
+        if (prepared)
+        {
+            var t = Transform;
+            PassMesh = DrawnMesh;
+            PassBounds = ComputeBounds();
+            PassPosition = t.Position;
+            PassRotation = t.Rotation;
+        }
+        return prepared;
     }
 
     internal void MarkVisible(int frame) => visibleFrame = frame;

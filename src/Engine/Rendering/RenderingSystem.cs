@@ -25,6 +25,8 @@ public sealed class RenderingSystem
     private readonly CameraPass cameraPass;
     private readonly OverlayDrawers overlayDrawers;
     private FrameRecord recording = new();
+    private int stamp;
+    private bool rendering;
 
     internal RenderingSystem(World world)
     {
@@ -184,10 +186,29 @@ public sealed class RenderingSystem
 
     internal void RenderOnce(Camera camera, Shader? replacement, string tag) => cameraPass.Render(camera, true, replacement, tag);
 
+    /// <summary>Identifies one pass over the renderers: the whole render phase, or one render asked for outside it, so
+    /// that what renderers hand to the cameras is taken once and never stale.</summary>
+    internal int PassStamp(bool oneOff) => oneOff && !rendering ? ++stamp : stamp;
+
     internal static bool IsOn(Component c) => c.IsAlive && c.Enabled && c.SceneObject.ActiveInHierarchy;
 
     /// <summary>The render phase.</summary>
     internal void Render()
+    {
+        stamp++;
+        rendering = true;
+        try
+        {
+            RenderCameras();
+        }
+        finally
+        {
+            rendering = false;
+        }
+        FinishRecord();
+    }
+
+    private void RenderCameras()
     {
         DropDead(cameras);
         DropDead(renderers);
@@ -205,7 +226,6 @@ public sealed class RenderingSystem
         overlayDrawers.Run();
         recording.SortOverlays();
         pending.Clear();
-        FinishRecord();
     }
 
     private void Simulate()

@@ -72,15 +72,21 @@ public sealed class TrailRenderer : Renderer
         {
             return AtPosition();
         }
-        var min = GetPosition(0);
+        var min = positions[head];
         var max = min;
-        for (var i = 1; i < count; i++)
+        var firstRun = Math.Min(count, positions.Length - head);
+        Extend(positions.AsSpan(head, firstRun), ref min, ref max);
+        Extend(positions.AsSpan(0, count - firstRun), ref min, ref max);
+        return RenderBounds.FromMinMax(min, max).Expand(Math.Max(StartWidth, EndWidth));
+    }
+
+    private static void Extend(ReadOnlySpan<Vector3> points, ref Vector3 min, ref Vector3 max)
+    {
+        foreach (var p in points)
         {
-            var p = GetPosition(i);
             min = Vector3.Min(min, p);
             max = Vector3.Max(max, p);
         }
-        return RenderBounds.FromMinMax(min, max).Expand(Math.Max(StartWidth, EndWidth));
     }
 
     private void Grow()

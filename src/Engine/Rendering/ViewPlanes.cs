@@ -9,11 +9,12 @@ public static class ViewPlanes
     /// A box near a corner of the view may pass without being inside, as with any plane test.</summary>
     public static bool TestBox(ReadOnlySpan<Plane> planes, RenderBounds box)
     {
+        var center = box.Center;
+        var extents = box.Extents;
         foreach (var plane in planes)
         {
             var n = plane.Normal;
-            var reach = (MathF.Abs(n.X) * box.Extents.X) + (MathF.Abs(n.Y) * box.Extents.Y) + (MathF.Abs(n.Z) * box.Extents.Z);
-            if (Vector3.Dot(n, box.Center) + plane.D + reach < 0f)
+            if (Vector3.Dot(n, center) + plane.D + Vector3.Dot(Vector3.Abs(n), extents) < 0f)
             {
                 return false;
             }

@@ -136,8 +136,9 @@ public sealed class WeaponTrail : Renderer
 
     protected override RenderBounds ComputeBounds() => count >= 2 ? OwnMesh().Bounds : AtPosition();
 
+    // A remainder below a microsecond counts as arrived, so a fade of whole frames ends on its last frame.
     private static float MoveTowards(float current, float target, float step) =>
-        MathF.Abs(target - current) <= step ? target : current + (MathF.Sign(target - current) * step);
+        MathF.Abs(target - current) <= step + 1e-6f ? target : current + (MathF.Sign(target - current) * step);
 
     // A copied trail must not draw into its original's mesh, so the mesh belongs to the instance that made it.
     private Mesh OwnMesh()
