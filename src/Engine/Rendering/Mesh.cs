@@ -42,7 +42,7 @@ public sealed class Mesh
     /// <summary>Vertex indices, three per triangle.</summary>
     public ReadOnlySpan<int> Triangles => triangles.AsSpan(0, triangleCount);
 
-    public RenderBounds Bounds { get; set; }
+    public Bounds Bounds { get; set; }
 
     public void MarkDynamic() => IsDynamic = true;
 
@@ -116,7 +116,7 @@ public sealed class Mesh
             min = Vector3.Min(min, vertices[i]);
             max = Vector3.Max(max, vertices[i]);
         }
-        Bounds = RenderBounds.FromMinMax(min, max);
+        Bounds = Bounds.FromMinMax(min, max);
     }
 
     /// <summary>Normals from the triangles: each vertex gets the normalised sum of its faces' area-weighted normals.</summary>

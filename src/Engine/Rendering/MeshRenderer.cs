@@ -1,3 +1,4 @@
+using Engine.Mathematics;
 namespace Engine.Rendering;
 
 /// <summary>Draws the mesh of the <see cref="MeshFilter"/> on its object.</summary>
@@ -21,7 +22,7 @@ public sealed class MeshRenderer : Renderer
         }
     }
 
-    protected override RenderBounds ComputeBounds()
+    protected override Bounds ComputeBounds()
     {
         var mesh = DrawnMesh;
         return mesh is null ? AtPosition() : LocalToWorld(mesh.Bounds);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Mathematics;
 
 namespace Engine.Rendering;
 
@@ -8,11 +9,11 @@ public sealed class ParticleSystemRenderer : Renderer
     public Mesh? Mesh { get; set; }
 
     /// <summary>The box the particles are taken to fill, around the object.</summary>
-    public RenderBounds LocalBounds { get; set; } = new(Vector3.Zero, Vector3.One);
+    public Bounds LocalBounds { get; set; } = new(Vector3.Zero, new Vector3(2f));
 
     internal override Mesh? DrawnMesh => Mesh;
 
     internal override bool HasGeometry => GetComponent<ParticleSystem>() is { ParticleCount: > 0 };
 
-    protected override RenderBounds ComputeBounds() => LocalToWorld(LocalBounds);
+    protected override Bounds ComputeBounds() => LocalToWorld(LocalBounds);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Mathematics;
 
 namespace Engine.Rendering;
 
@@ -64,7 +65,7 @@ public abstract class Renderer : Component
     public bool IsVisible => visibleFrame >= 0 && visibleFrame == World.Rendering.LastRenderedFrame;
 
     /// <summary>The box this renderer covers in world space.</summary>
-    public RenderBounds Bounds => ComputeBounds();
+    public Bounds Bounds => ComputeBounds();
 
     public Material? GetSharedMaterial(int index) => materials[index];
 
@@ -87,14 +88,14 @@ public abstract class Renderer : Component
     /// <summary>False while there is nothing to draw (no mesh, an empty trail).</summary>
     internal abstract bool HasGeometry { get; }
 
-    protected abstract RenderBounds ComputeBounds();
+    protected abstract Bounds ComputeBounds();
 
-    protected RenderBounds LocalToWorld(RenderBounds local) =>
+    protected Bounds LocalToWorld(Bounds local) =>
         local.Transform(Transform.Position, Transform.Rotation, Transform.LossyScale);
 
-    protected RenderBounds AtPosition() => new(Transform.Position, Vector3.Zero);
+    protected Bounds AtPosition() => new(Transform.Position, Vector3.Zero);
 
-    internal RenderBounds PassBounds { get; private set; }
+    internal Bounds PassBounds { get; private set; }
 
     internal Vector3 PassPosition { get; private set; }
 

@@ -37,9 +37,17 @@ public sealed class RenderingSystem
 
     public World World => world;
 
-    public int ScreenWidth { get; set; } = 1920;
+    public int ScreenWidth
+    {
+        get => world.Device.ScreenWidth;
+        set => world.Device.ScreenWidth = value;
+    }
 
-    public int ScreenHeight { get; set; } = 1080;
+    public int ScreenHeight
+    {
+        get => world.Device.ScreenHeight;
+        set => world.Device.ScreenHeight = value;
+    }
 
     public ScreenRect FullScreen => new(0f, 0f, ScreenWidth, ScreenHeight);
 

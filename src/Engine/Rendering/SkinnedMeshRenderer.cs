@@ -1,3 +1,4 @@
+using Engine.Mathematics;
 namespace Engine.Rendering;
 
 /// <summary>Draws a skinned mesh. Bones are not simulated, so the current pose is the mesh as authored.</summary>
@@ -20,5 +21,5 @@ public sealed class SkinnedMeshRenderer : Renderer
         target.CopyFrom(SharedMesh);
     }
 
-    protected override RenderBounds ComputeBounds() => SharedMesh is null ? AtPosition() : LocalToWorld(SharedMesh.Bounds);
+    protected override Bounds ComputeBounds() => SharedMesh is null ? AtPosition() : LocalToWorld(SharedMesh.Bounds);
 }

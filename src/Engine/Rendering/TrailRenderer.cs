@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Mathematics;
 
 namespace Engine.Rendering;
 
@@ -66,7 +67,7 @@ public sealed class TrailRenderer : Renderer
         count++;
     }
 
-    protected override RenderBounds ComputeBounds()
+    protected override Bounds ComputeBounds()
     {
         if (count == 0)
         {
@@ -77,7 +78,7 @@ public sealed class TrailRenderer : Renderer
         var firstRun = Math.Min(count, positions.Length - head);
         Extend(positions.AsSpan(head, firstRun), ref min, ref max);
         Extend(positions.AsSpan(0, count - firstRun), ref min, ref max);
-        return RenderBounds.FromMinMax(min, max).Expand(Math.Max(StartWidth, EndWidth));
+        return Bounds.FromMinMax(min, max).Expand(Math.Max(StartWidth, EndWidth));
     }
 
     private static void Extend(ReadOnlySpan<Vector3> points, ref Vector3 min, ref Vector3 max)

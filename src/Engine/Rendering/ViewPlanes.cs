@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Mathematics;
 
 namespace Engine.Rendering;
 
@@ -7,7 +8,7 @@ public static class ViewPlanes
 {
     /// <summary>True unless the box lies wholly on the outer side of one of the planes (whose normals point inward).
     /// A box near a corner of the view may pass without being inside, as with any plane test.</summary>
-    public static bool TestBox(ReadOnlySpan<Plane> planes, RenderBounds box)
+    public static bool TestBox(ReadOnlySpan<Plane> planes, Bounds box)
     {
         var center = box.Center;
         var extents = box.Extents;

@@ -134,7 +134,7 @@ public sealed class WeaponTrail : Renderer
 
     internal override bool HasGeometry => IsShown && count >= 2;
 
-    protected override RenderBounds ComputeBounds() => count >= 2 ? OwnMesh().Bounds : AtPosition();
+    protected override Bounds ComputeBounds() => count >= 2 ? OwnMesh().Bounds : AtPosition();
 
     // A remainder below a microsecond counts as arrived, so a fade of whole frames ends on its last frame.
     private static float MoveTowards(float current, float target, float step) =>

@@ -84,7 +84,7 @@ public sealed class CameraTests : EngineTest
     public void Box_test_against_the_perspective_view_planes(float x, float y, float z, float half, bool inside)
     {
         var planes = MakeCamera(Vector3.Zero).CalculateViewPlanes();
-        Assert.Equal(inside, ViewPlanes.TestBox(planes, new RenderBounds(new Vector3(x, y, z), new Vector3(half))));
+        Assert.Equal(inside, ViewPlanes.TestBox(planes, new Bounds(new Vector3(x, y, z), new Vector3(half * 2f))));
     }
 
     [Theory]
@@ -99,7 +99,7 @@ public sealed class CameraTests : EngineTest
 
         var planes = camera.CalculateViewPlanes();
 
-        Assert.Equal(inside, ViewPlanes.TestBox(planes, new RenderBounds(new Vector3(x, y, 10f), new Vector3(half))));
+        Assert.Equal(inside, ViewPlanes.TestBox(planes, new Bounds(new Vector3(x, y, 10f), new Vector3(half * 2f))));
     }
 
     [Fact]

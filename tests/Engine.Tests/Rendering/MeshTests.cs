@@ -15,7 +15,7 @@ public sealed class MeshTests : EngineTest
 
         mesh.RecalculateNormals();
 
-        Assert.Equal(new RenderBounds(Vector3.Zero, new Vector3(0.5f, 0f, 0.5f)), mesh.Bounds);
+        Assert.Equal(new Bounds(Vector3.Zero, new Vector3(1f, 0f, 1f)), mesh.Bounds);
         Assert.All(mesh.Normals.ToArray(), n => Assert.Equal(Vector3.UnitY, n));
         Assert.Equal(Color.Clear, mesh.Colors[3]);
 

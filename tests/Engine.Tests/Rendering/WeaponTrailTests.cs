@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Mathematics;
 using Engine.Rendering;
 
 namespace Engine.Tests.Rendering;
@@ -100,7 +101,7 @@ public sealed class WeaponTrailTests : EngineTest
         Assert.Equal(12, mesh.Triangles.Length);
         Assert.Equal(new Vector3(1f, 0f, 0f), mesh.Vertices[0]);
         Assert.Equal(new Vector3(3f, 1f, 0f), mesh.Vertices[5]);
-        Assert.Equal(new RenderBounds(new Vector3(2f, 0.5f, 0f), new Vector3(1f, 0.5f, 0f)), mesh.Bounds);
+        Assert.Equal(new Bounds(new Vector3(2f, 0.5f, 0f), new Vector3(2f, 1f, 0f)), mesh.Bounds);
         Assert.Equal(1f, mesh.Colors[5].A);
         Assert.Equal(0f, mesh.Colors[0].A);
     }
