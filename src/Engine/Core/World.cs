@@ -39,7 +39,7 @@ public sealed class World : IDisposable
         Scenes = new SceneSystem(this, options.BuildList);
         Device = new DeviceServices(this);
         Resources = new ResourceStore(this, options.ContentRoot);
-        Data = new DataFolders(options.PersistentDataPath, options.ShippedDataPath);
+        Data = new DataFolders(options.PersistentDataPath, options.ShippedDataPath, Log);
         Physics = new PhysicsWorld(this);
         Animation = new AnimationSystem(this);
         Audio = new AudioSystem(this);
@@ -366,6 +366,7 @@ public sealed class World : IDisposable
         current = this;
         Scenes.DestroyEverything();
         Lifecycle.ProcessPendingDestroys();
+        Data.DeleteOwnedFolder();
         IsDisposed = true;
         if (current == this)
         {
