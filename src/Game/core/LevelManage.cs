@@ -1,29 +1,32 @@
 namespace Game.Core;
 
-/// <summary>The run state of the play-through, read and written directly by every part of the game. Its saved fields form "LevelInfo.json".</summary>
+/// <summary>
+/// The run state of the play-through, read and written directly by every part of the game. Its saved fields form
+/// the record "LevelInfo.json" of a save slot; the others are never written.
+/// </summary>
 public sealed class LevelManage : Component
 {
     private static readonly InstanceSlot<LevelManage> instance = new();
 
-    public LevelLoadType levelLoadType = LevelLoadType.Load;
-    public CurrentDust currentDust = CurrentDust.Ground;
-    public string dustName = "Dust";
-    public string diedDustName = "DiedDust";
-    public Transform? player;
-    public Vector3 playerPos;
+    [NotSaved] public LevelLoadType levelLoadType = LevelLoadType.Load;
+    [NotSaved] public CurrentDust currentDust = CurrentDust.Ground;
+    [NotSaved] public string dustName = "Dust";
+    [NotSaved] public string diedDustName = "DiedDust";
+    [NotSaved] public Transform? player;
+    [NotSaved] public Vector3 playerPos;
     public int currentLifeValue = 30;
     public int currentSoulValue;
     public int bloodGrade;
     public int soulGrade;
-    public Transform? npc;
-    public Vector3 npcPos;
-    public int currentEnemyTotal;
-    public bool isEnemyShouting;
-    public Transform? boss;
-    public string bossName = "Boss";
-    public Vector3 boosPos;
+    [NotSaved] public Transform? npc;
+    [NotSaved] public Vector3 npcPos;
+    [NotSaved] public int currentEnemyTotal;
+    [NotSaved] public bool isEnemyShouting;
+    [NotSaved] public Transform? boss;
+    [NotSaved] public string bossName = "Boss";
+    [NotSaved] public Vector3 boosPos;
     public List<int> propList = [];
-    public float waterHeight;
+    [NotSaved] public float waterHeight;
     public Vector3 pushPos;
     public int _hitCount;
     public int score;
@@ -108,4 +111,13 @@ public sealed class LevelManage : Component
         lastLevel = currentLevel;
         lastLevelProgress = currentLevelProgress;
     }
+
+    /// <summary>The saved fields as one JSON object on one line.</summary>
+    public string JsonString() => JsonRecord.ToJson(this);
+
+    /// <summary>Replaces the file's contents with the record and a line break.</summary>
+    public void SaveInfo(string jsonPath) => World.Data.WriteRecord(jsonPath, this);
+
+    /// <summary>Overwrites the saved fields the file names; a missing, empty or malformed file changes nothing.</summary>
+    public void ReadInfo(string jsonPath) => World.Data.ReadRecord(jsonPath, this);
 }
