@@ -115,6 +115,7 @@ public sealed class World : IDisposable
         Routines.Resume();
         DelayedCalls.Run();
         Timers.Run();
+        Pools.Update();
         Animation.Update();
         Lifecycle.RunList(Lifecycle.LateFrame, Steps.LateFrame);
         Tweens.Update();
