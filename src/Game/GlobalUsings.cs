@@ -16,3 +16,7 @@ global using Engine.Scenes;
 global using Engine.Timing;
 global using Engine.Tweening;
 global using Engine.UI;
+global using Game.Bosses;
+global using Game.Core;
+global using Game.Enemies;
+global using Game.Player;
