@@ -10,9 +10,13 @@ internal enum CrossingMode : byte
 
 /// <summary>Fires the events a clip's playback passed during one advance, in the order they were passed.
 /// An event fires when its time lies in [from, to); with <c>includeEnd</c> an event exactly at <c>to</c> fires as well
-/// (a clip that stops at its end). Each cycle of a loop passes every event again; a ping-pong cycle passes them backwards.</summary>
+/// (a clip that stops at its end). Each cycle of a loop passes every event again; a ping-pong cycle passes them backwards.
+/// Event times count a hair early, so that a sum of frame times landing just short of an event still reaches it;
+/// the intervals of successive advances do not overlap, so every crossing fires exactly once.</summary>
 internal static class EventCrossing
 {
+    private const float Slack = 1e-5f;
+
     /// <summary>Bound on the cycles one advance may cover, so a tiny clip and a huge step cannot stall the frame.</summary>
     public const int MaxCycles = 64;
 
@@ -32,7 +36,7 @@ internal static class EventCrossing
             return;
         }
         var first = (int)MathF.Floor(from / length);
-        var last = Math.Min((int)MathF.Floor(to / length), first + MaxCycles - 1);
+        var last = Math.Min((int)MathF.Floor((to + Slack) / length), first + MaxCycles - 1);
         for (var k = first; k <= last; k++)
         {
             var start = k * length;
@@ -40,7 +44,7 @@ internal static class EventCrossing
             for (var j = 0; j < events.Length; j++)
             {
                 var ev = events[backwards ? events.Length - 1 - j : j];
-                var at = backwards ? start + length - ev.Time : start + ev.Time;
+                var at = Early(backwards ? start + length - ev.Time : start + ev.Time);
                 if (at >= from && at < to)
                 {
                     EventDispatch.Fire(obj, ev);
@@ -49,11 +53,13 @@ internal static class EventCrossing
         }
     }
 
+    private static float Early(float time) => Math.Max(0f, time - Slack);
+
     private static void FireSingle(Core.SceneObject obj, ClipEvent[] events, float from, float to, bool includeEnd)
     {
         for (var j = 0; j < events.Length; j++)
         {
-            var t = events[j].Time;
+            var t = Early(events[j].Time);
             if (t >= from && (t < to || (includeEnd && t <= to)))
             {
                 EventDispatch.Fire(obj, events[j]);

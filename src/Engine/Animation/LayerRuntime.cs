@@ -7,8 +7,8 @@ internal sealed class LayerRuntime
     /// <summary>How many rounds of exits and entries one update settles when scripts keep requesting new states.</summary>
     private const int MaxSettleRounds = 8;
 
-    // Sums of frame times land a hair short of a fade's length; the fade still ends on that frame.
-    private const float FadeSlack = 1e-5f;
+    // Sums of frame times land a hair short of a fade's length or an exit time; they still count as reached.
+    private const float Slack = 1e-5f;
 
     private readonly List<StateSlot> pendingExits = new(4);
     private StateSlot current;
@@ -90,7 +90,7 @@ internal sealed class LayerRuntime
         {
             Step(ref source, animator, deltaTime);
             fadeElapsed += Math.Abs(deltaTime);
-            if (fadeElapsed + FadeSlack >= fadeDuration)
+            if (fadeElapsed + Slack >= fadeDuration)
             {
                 EndFade();
             }
@@ -245,9 +245,9 @@ internal sealed class LayerRuntime
     {
         if (current.State!.Loop && exitTime < 1f)
         {
-            return MathF.Floor(current.Time - exitTime) > MathF.Floor(current.PreviousTime - exitTime);
+            return MathF.Floor(current.Time + Slack - exitTime) > MathF.Floor(current.PreviousTime + Slack - exitTime);
         }
-        return current.Time >= exitTime;
+        return current.Time + Slack >= exitTime;
     }
 
     private void RunExits(Animator animator)
