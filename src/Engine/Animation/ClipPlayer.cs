@@ -197,7 +197,7 @@ public sealed class ClipPlayer : Component
         var to = Math.Max(0f, from + (deltaTime * s.Speed));
         s.Time = to;
         var length = s.Length;
-        var ends = s.WrapMode == ClipWrapMode.Once && to >= length;
+        var ends = s.WrapMode == ClipWrapMode.Once && to + EventCrossing.Slack >= length;
         EventCrossing.Fire(SceneObject, s.Clip.EventArray, from, to, length, ModeOf(s.WrapMode), ends);
         if (!s.IsPlaying || s.Time != to)
         {

@@ -15,7 +15,7 @@ internal enum CrossingMode : byte
 /// the intervals of successive advances do not overlap, so every crossing fires exactly once.</summary>
 internal static class EventCrossing
 {
-    private const float Slack = 1e-5f;
+    internal const float Slack = 1e-5f;
 
     /// <summary>Bound on the cycles one advance may cover, so a tiny clip and a huge step cannot stall the frame.</summary>
     public const int MaxCycles = 64;
