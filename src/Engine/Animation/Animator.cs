@@ -126,13 +126,13 @@ public sealed partial class Animator : Component
         Request(AnimatorCallKind.CrossFadeInFixedTime, null, stateHash, layer, seconds, fixedTimeOffset);
 
     /// <summary>The layer's current state; during a cross-fade, the fade's target.</summary>
-    public StateInfo GetCurrentStateInfo(int layer) => TryLayer(layer, out var l) ? l.InfoOf(l.Current, this) : default;
+    public StateInfo GetCurrentStateInfo(int layer) => TryLayer(layer, out var l) ? l.InfoOf(l.Current) : default;
 
     /// <summary>During a cross-fade, its target (which is also the current state); otherwise the empty state.</summary>
-    public StateInfo GetNextStateInfo(int layer) => TryLayer(layer, out var l) && l.IsFading ? l.InfoOf(l.Current, this) : default;
+    public StateInfo GetNextStateInfo(int layer) => TryLayer(layer, out var l) && l.IsFading ? l.InfoOf(l.Current) : default;
 
     /// <summary>During a cross-fade, the state fading out; otherwise the empty state.</summary>
-    public StateInfo GetFadingStateInfo(int layer) => TryLayer(layer, out var l) && l.IsFading ? l.InfoOf(l.Source, this) : default;
+    public StateInfo GetFadingStateInfo(int layer) => TryLayer(layer, out var l) && l.IsFading ? l.InfoOf(l.Source) : default;
 
     public bool IsInTransition(int layer) => TryLayer(layer, out var l) && l.IsFading;
 
@@ -164,7 +164,7 @@ public sealed partial class Animator : Component
         var step = deltaTime * Speed;
         for (var i = 0; i < layers.Length; i++)
         {
-            layers[i].Advance(this, rt.Parameters, step);
+            layers[i].Advance(rt.Parameters, step);
         }
         for (var i = 0; i < layers.Length && runtime == rt; i++)
         {

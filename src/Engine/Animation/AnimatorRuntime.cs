@@ -13,15 +13,15 @@ internal sealed class AnimatorRuntime
         Controller = controller;
         Log = log;
         controller?.Seal();
+        Lengths = new float[controller?.AllStates.Count ?? 0];
+        ApplyOverrides(overrides);
         var layerCount = controller?.Layers.Count ?? 0;
         Layers = new LayerRuntime[layerCount];
         for (var i = 0; i < layerCount; i++)
         {
-            Layers[i] = new LayerRuntime(controller!.Layers[i]);
+            Layers[i] = new LayerRuntime(controller!.Layers[i], Lengths);
         }
         Parameters = new ParameterValues(controller);
-        Lengths = new float[controller?.AllStates.Count ?? 0];
-        ApplyOverrides(overrides);
         for (var i = 0; i < Ik.Length; i++)
         {
             Ik[i] = new IkTarget(Vector3.Zero, Quaternion.Identity, 0f, 0f);

@@ -11,14 +11,17 @@ internal sealed class LayerRuntime
     private const float Slack = 1e-5f;
 
     private readonly List<StateSlot> pendingExits = new(4);
+    private readonly float[] lengths;
     private StateSlot current;
     private StateSlot source;
     private float fadeDuration;
     private float fadeElapsed;
 
-    public LayerRuntime(ControllerLayer layer)
+    /// <param name="lengths">Each state's length under the animator's override set, by state index; kept up to date by the animator.</param>
+    public LayerRuntime(ControllerLayer layer, float[] lengths)
     {
         Layer = layer;
+        this.lengths = lengths;
         Weight = layer.DefaultWeight;
         current = new StateSlot(layer.DefaultState, 0f);
     }
@@ -83,12 +86,12 @@ internal sealed class LayerRuntime
     }
 
     /// <summary>Moves the clocks on by a frame's animation time, ends a finished fade and takes a transition if one is due.</summary>
-    public void Advance(Animator animator, ParameterValues parameters, float deltaTime)
+    public void Advance(ParameterValues parameters, float deltaTime)
     {
-        Step(ref current, animator, deltaTime);
+        Step(ref current, deltaTime);
         if (IsFading)
         {
-            Step(ref source, animator, deltaTime);
+            Step(ref source, deltaTime);
             fadeElapsed += Math.Abs(deltaTime);
             if (fadeElapsed + Slack >= fadeDuration)
             {
@@ -97,7 +100,7 @@ internal sealed class LayerRuntime
         }
         if (!IsFading && current.State is not null)
         {
-            TakeTransition(animator, parameters);
+            TakeTransition(parameters);
         }
     }
 
@@ -136,12 +139,12 @@ internal sealed class LayerRuntime
         Fire(animator, playing);
     }
 
-    public StateInfo InfoOf(in StateSlot slot, Animator animator) =>
-        slot.State is null ? default : new StateInfo(slot.State, slot.Time, animator.LengthOf(slot.State), slot.State.Speed);
+    public StateInfo InfoOf(in StateSlot slot) =>
+        slot.State is null ? default : new StateInfo(slot.State, slot.Time, lengths[slot.State.Index], slot.State.Speed);
 
     private bool IsEnterDue => current.State is not null && current.Phase == SlotPhase.Pending;
 
-    private static void Step(ref StateSlot slot, Animator animator, float deltaTime)
+    private void Step(ref StateSlot slot, float deltaTime)
     {
         if (slot.State is null)
         {
@@ -152,7 +155,7 @@ internal sealed class LayerRuntime
             slot.Phase = SlotPhase.Active;
         }
         slot.PreviousTime = slot.Time;
-        slot.Time = Math.Max(0f, slot.Time + (deltaTime * slot.State.Speed / animator.LengthOf(slot.State)));
+        slot.Time = Math.Max(0f, slot.Time + (deltaTime * slot.State.Speed / lengths[slot.State.Index]));
     }
 
     private void EndFade()
@@ -174,7 +177,7 @@ internal sealed class LayerRuntime
         }
     }
 
-    private void TakeTransition(Animator animator, ParameterValues parameters)
+    private void TakeTransition(ParameterValues parameters)
     {
         var t = FindAnyStateTransition(current.State!.Machine, parameters) ?? FindStateTransition(parameters);
         if (t is null)
@@ -182,7 +185,7 @@ internal sealed class LayerRuntime
             return;
         }
         parameters.Consume(t.Resolved);
-        var seconds = t.FixedDuration ? t.Duration : t.Duration * animator.LengthOf(t.Destination);
+        var seconds = t.FixedDuration ? t.Duration : t.Duration * lengths[t.Destination.Index];
         CrossFade(t.Destination, seconds, t.Offset);
     }
 
@@ -277,7 +280,7 @@ internal sealed class LayerRuntime
         {
             return;
         }
-        var info = InfoOf(slot, animator);
+        var info = InfoOf(slot);
         var index = Layer.Index;
         foreach (var script in scripts)
         {
