@@ -142,11 +142,7 @@ public sealed partial class Animator : Component
     public bool HasState(int layer, int stateHash) => TryLayer(layer, out var l) && l.Layer.FindState(stateHash) is not null;
 
     /// <summary>The state's length in seconds under the current override set.</summary>
-    internal float LengthOf(ControllerState state)
-    {
-        var lengths = Rt.Lengths;
-        return state.Index < lengths.Length ? lengths[state.Index] : state.EffectiveLength;
-    }
+    internal float LengthOf(ControllerState state) => Rt.Lengths[state.Index];
 
     /// <summary>One animation update: clocks and transitions of every layer, then scripts, then events, then IK.</summary>
     internal void Tick(float deltaTime)

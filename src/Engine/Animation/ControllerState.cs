@@ -101,8 +101,6 @@ public sealed class ControllerState
 
     internal StateTransition[] TransitionArray { get; private set; } = [];
 
-    internal float EffectiveLength => Length > 0f ? Length : 1f;
-
     public ControllerState AddEvent(float normalizedTime, string function) => AddEvent(new ClipEvent(normalizedTime, function));
 
     public ControllerState AddEvent(float normalizedTime, string function, float argument) =>

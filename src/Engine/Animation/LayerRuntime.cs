@@ -14,6 +14,10 @@ internal sealed class LayerRuntime
     private readonly float[] lengths;
     private StateSlot current;
     private StateSlot source;
+
+    // The slots as the last advance left them, so their events fire even if a script replaced them since.
+    private StateSlot steppedCurrent;
+    private StateSlot steppedSource;
     private float fadeDuration;
     private float fadeElapsed;
 
@@ -89,9 +93,12 @@ internal sealed class LayerRuntime
     public void Advance(ParameterValues parameters, float deltaTime)
     {
         Step(ref current, deltaTime);
+        steppedCurrent = current;
+        steppedSource = default;
         if (IsFading)
         {
             Step(ref source, deltaTime);
+            steppedSource = source;
             fadeElapsed += Math.Abs(deltaTime);
             if (fadeElapsed + Slack >= fadeDuration)
             {
@@ -127,15 +134,15 @@ internal sealed class LayerRuntime
         }
     }
 
-    /// <summary>Fires the events that the source and the current state passed in the last advance.</summary>
+    /// <summary>Fires the events that the source and the current state passed in the last advance, including those of
+    /// a state that a finished fade or a script has since let go.</summary>
     public void FireEvents(Animator animator)
     {
-        var fading = source;
-        var playing = current;
-        if (IsFading)
-        {
-            Fire(animator, fading);
-        }
+        var fading = steppedSource;
+        var playing = steppedCurrent;
+        steppedSource = default;
+        steppedCurrent = default;
+        Fire(animator, fading);
         Fire(animator, playing);
     }
 

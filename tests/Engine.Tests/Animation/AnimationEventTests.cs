@@ -145,6 +145,32 @@ public sealed class AnimationEventTests : EngineTest
     }
 
     [Fact]
+    public void An_event_passed_in_the_update_where_a_script_leaves_the_state_still_fires()
+    {
+        var controller = new AnimatorController();
+        controller.AddState("Attack", 1f)
+            .AddEvent(0.95f, nameof(Receiver.Mark), 0.95f)
+            .AddScript(new ScriptRecorder([])
+            {
+                OnUpdate = (a, s) =>
+                {
+                    if (s.NormalizedTime >= 0.945f)
+                    {
+                        a.Play("Idle");
+                    }
+                },
+            });
+        controller.AddState("Idle", 1f, loop: true);
+        var animator = Animate(controller);
+        var receiver = animator.SceneObject.AddComponent<Receiver>();
+
+        Host.Run(95);
+
+        Assert.True(animator.GetCurrentStateInfo(0).IsName("Idle"));
+        Assert.Equal([0.95f], receiver.Floats);
+    }
+
+    [Fact]
     public void A_throwing_receiver_is_reported_and_the_next_receivers_still_get_the_event()
     {
         var animator = Animate(OneState(1f, false, 0.1f));
