@@ -13,20 +13,6 @@ public sealed class AnimationSystem
 
     public World World => world;
 
-    /// <summary>Live animators and clip players, enabled or not.</summary>
-    public int Count
-    {
-        get
-        {
-            var n = 0;
-            foreach (var c in players)
-            {
-                n += c.IsAlive ? 1 : 0;
-            }
-            return n;
-        }
-    }
-
     internal void Register(Component player) => players.Add(player);
 
     internal void Update()

@@ -17,8 +17,6 @@ public sealed class AnimatorOverrides
 
     public string Name { get; }
 
-    public int Count => lengths.Count;
-
     /// <summary>Changes with every edit, so animators using the set pick up new lengths.</summary>
     internal int Version { get; private set; }
 
@@ -30,18 +28,6 @@ public sealed class AnimatorOverrides
         Version++;
         return this;
     }
-
-    public bool Remove(string clipName)
-    {
-        var removed = lengths.Remove(clipName);
-        if (removed)
-        {
-            Version++;
-        }
-        return removed;
-    }
-
-    public bool TryGetLength(string clipName, out float length) => lengths.TryGetValue(clipName, out length);
 
     /// <summary>The length the state plays with under this set.</summary>
     public float LengthOf(ControllerState state)

@@ -23,6 +23,7 @@ public sealed class ControllerLayer
 
     public int Index { get; }
 
+    /// <summary>The weight only blends the pose: a layer of weight 0 still runs its states, scripts and events.</summary>
     public float DefaultWeight
     {
         get;

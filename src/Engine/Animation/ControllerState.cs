@@ -76,16 +76,6 @@ public sealed class ControllerState
         }
     }
 
-    public string Tag
-    {
-        get;
-        set
-        {
-            Layer.Controller.EnsureEditable();
-            field = value;
-        }
-    } = string.Empty;
-
     public IReadOnlyList<ClipEvent> Events => events;
 
     public IReadOnlyList<StateScript> Scripts => scripts;

@@ -24,8 +24,6 @@ public readonly struct StateInfo
 
     public int ShortNameHash => state?.ShortNameHash ?? 0;
 
-    public string Tag => state?.Tag ?? string.Empty;
-
     /// <summary>0 at the start, 1 after one play of the clip; keeps growing while the state holds its last frame or loops.</summary>
     public float NormalizedTime { get; }
 
@@ -43,8 +41,6 @@ public readonly struct StateInfo
     public bool IsName(string name) => IsHash(NameHash.Of(name));
 
     public bool IsHash(int hash) => state is not null && hash != 0 && (hash == state.FullPathHash || hash == state.ShortNameHash);
-
-    public bool IsTag(string tag) => state is not null && state.Tag == tag;
 
     public override string ToString() => state is null ? "(none)" : $"{FullPath} @ {NormalizedTime:0.###}";
 }

@@ -34,7 +34,7 @@ public sealed class AnimatorTimeTests : EngineTest
     }
 
     [Fact]
-    public void An_animator_on_unscaled_time_plays_on_at_time_scale_zero()
+    public void Animators_and_clip_players_on_unscaled_time_play_on_at_time_scale_zero()
     {
         var controller = new AnimatorController();
         controller.AddState("Menu", 1f, loop: true);
@@ -43,10 +43,15 @@ public sealed class AnimatorTimeTests : EngineTest
         scaled.Controller = controller;
         unscaled.Controller = controller;
         unscaled.UseUnscaledTime = true;
+        var clips = unscaled.SceneObject.AddComponent<ClipPlayer>();
+        clips.AddClip(new Clip("Panel", 1f));
+        clips.UseUnscaledTime = true;
+        clips.Play();
         World.Clock.TimeScale = 0f;
 
         Host.Run(30);
 
+        Assert.Equal(0.3f, clips.DefaultState!.Time, 3);
         Assert.Equal(0f, scaled.GetCurrentStateInfo(0).NormalizedTime);
         Assert.Equal(0.3f, unscaled.GetCurrentStateInfo(0).NormalizedTime, 3);
     }

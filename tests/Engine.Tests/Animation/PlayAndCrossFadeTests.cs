@@ -62,7 +62,9 @@ public sealed class PlayAndCrossFadeTests : EngineTest
         Assert.True(animator.GetNextStateInfo(0).IsName("Attack"));
         Assert.True(animator.GetFadingStateInfo(0).IsName("Idle"));
 
-        Host.Run(49);
+        Host.Run(25);
+        Assert.Equal(0.5f, animator.GetFadeProgress(0), 3);
+        Host.Run(24);
         Assert.True(animator.IsInTransition(0));
         Assert.Equal(0.79f, animator.GetFadingStateInfo(0).NormalizedTime, 3);
         Host.Run(1);

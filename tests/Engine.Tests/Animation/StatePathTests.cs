@@ -60,6 +60,8 @@ public sealed class StatePathTests : EngineTest
 
         animator.Play("Died", 1, 0f);
         Assert.True(animator.GetCurrentStateInfo(1).IsName("Upper.Died"));
+        Assert.True(animator.HasState(1, Animator.StringToHash("Aim")));
+        Assert.False(animator.HasState(0, Animator.StringToHash("Aim")));
     }
 
     [Fact]
