@@ -21,6 +21,9 @@ internal sealed class LayerRuntime
     private float fadeDuration;
     private float fadeElapsed;
 
+    // Changes whenever the layer switches state, so the script pass can tell that a script moved it on.
+    private int generation;
+
     /// <param name="lengths">Each state's length under the animator's override set, by state index; kept up to date by the animator.</param>
     public LayerRuntime(ControllerLayer layer, float[] lengths)
     {
@@ -35,9 +38,6 @@ internal sealed class LayerRuntime
     public float Weight { get; set; }
 
     public bool IsFading { get; private set; }
-
-    /// <summary>Changes whenever the layer switches state, so a caller can tell that a script moved it on.</summary>
-    public int Generation { get; private set; }
 
     public ref readonly StateSlot Current => ref current;
 
@@ -59,7 +59,7 @@ internal sealed class LayerRuntime
         EndFade();
         Drop(current);
         current = new StateSlot(state, Math.Max(0f, normalizedTime));
-        Generation++;
+        generation++;
         return true;
     }
 
@@ -85,7 +85,7 @@ internal sealed class LayerRuntime
         fadeDuration = seconds;
         fadeElapsed = 0f;
         IsFading = true;
-        Generation++;
+        generation++;
         return true;
     }
 
@@ -116,13 +116,13 @@ internal sealed class LayerRuntime
     {
         RunExits(animator);
         RunEnter(animator);
-        var generation = Generation;
+        var before = generation;
         if (IsFading && source.Phase == SlotPhase.Active)
         {
             var fading = source;
             Call(animator, fading, ScriptStep.Update);
         }
-        if (generation == Generation && current.Phase == SlotPhase.Active)
+        if (before == generation && current.Phase == SlotPhase.Active)
         {
             var playing = current;
             Call(animator, playing, ScriptStep.Update);
