@@ -1,3 +1,4 @@
+using Engine.Mathematics;
 namespace Engine.Animation;
 
 /// <summary>One animator's parameter values: floats with their damping velocity, and ints, bools and triggers as ints.</summary>
@@ -53,10 +54,18 @@ internal sealed class ParameterValues
 
     public void SetFloatDamped(int index, float target, float dampTime, float deltaTime)
     {
-        if (index >= 0)
+        if (index < 0)
         {
-            floats[index] = Damping.Step(floats[index], target, ref velocities[index], dampTime, deltaTime);
+            return;
         }
+        if (dampTime <= 0f)
+        {
+            // No damping asked: the value jumps, with no velocity left over.
+            floats[index] = target;
+            velocities[index] = 0f;
+            return;
+        }
+        floats[index] = ScalarMath.SmoothDamp(floats[index], target, ref velocities[index], dampTime, deltaTime);
     }
 
     public int GetInt(int index) => index < 0 ? 0 : ints[index];
