@@ -69,23 +69,53 @@ public abstract class Component : EngineObject
 
     internal bool Has(Steps step) => (Steps & step) != 0;
 
+    /// <summary>Runs a step without arguments; the loop calls this only for steps the type overrides.</summary>
+    internal void RunStep(Steps step)
+    {
+        switch (step)
+        {
+            case Steps.Created: OnCreated(); break;
+            case Steps.Enabled: OnEnabled(); break;
+            case Steps.Started: OnStarted(); break;
+            case Steps.Frame: OnFrame(); break;
+            case Steps.LateFrame: OnLateFrame(); break;
+            case Steps.PhysicsStep: OnPhysicsStep(); break;
+            case Steps.Disabled: OnDisabled(); break;
+            case Steps.Destroyed: OnDestroyed(); break;
+            case Steps.ApplicationQuit: OnApplicationQuitting(); break;
+            case Steps.Spawned: OnSpawned(); break;
+            case Steps.Despawned: OnDespawned(); break;
+            default: throw new ArgumentOutOfRangeException(nameof(step));
+        }
+    }
+
+    internal void RunApplicationPaused(bool paused) => OnApplicationPaused(paused);
+
+    internal void RunTriggerEntered(Collider other) => OnTriggerEntered(other);
+
+    internal void RunTriggerStayed(Collider other) => OnTriggerStayed(other);
+
+    internal void RunTriggerExited(Collider other) => OnTriggerExited(other);
+
+    internal void RunCollisionEntered(Collision collision) => OnCollisionEntered(collision);
+
     // Steps. The loop calls an override only; the defaults are never dispatched.
-    protected internal virtual void OnCreated() { }
-    protected internal virtual void OnEnabled() { }
-    protected internal virtual void OnStarted() { }
-    protected internal virtual void OnFrame() { }
-    protected internal virtual void OnLateFrame() { }
-    protected internal virtual void OnPhysicsStep() { }
-    protected internal virtual void OnTriggerEntered(Collider other) { }
-    protected internal virtual void OnTriggerStayed(Collider other) { }
-    protected internal virtual void OnTriggerExited(Collider other) { }
-    protected internal virtual void OnCollisionEntered(Collision collision) { }
-    protected internal virtual void OnDisabled() { }
-    protected internal virtual void OnDestroyed() { }
-    protected internal virtual void OnApplicationPaused(bool paused) { }
-    protected internal virtual void OnApplicationQuitting() { }
-    protected internal virtual void OnSpawned() { }
-    protected internal virtual void OnDespawned() { }
+    protected virtual void OnCreated() { }
+    protected virtual void OnEnabled() { }
+    protected virtual void OnStarted() { }
+    protected virtual void OnFrame() { }
+    protected virtual void OnLateFrame() { }
+    protected virtual void OnPhysicsStep() { }
+    protected virtual void OnTriggerEntered(Collider other) { }
+    protected virtual void OnTriggerStayed(Collider other) { }
+    protected virtual void OnTriggerExited(Collider other) { }
+    protected virtual void OnCollisionEntered(Collision collision) { }
+    protected virtual void OnDisabled() { }
+    protected virtual void OnDestroyed() { }
+    protected virtual void OnApplicationPaused(bool paused) { }
+    protected virtual void OnApplicationQuitting() { }
+    protected virtual void OnSpawned() { }
+    protected virtual void OnDespawned() { }
 
     // Components of the same object.
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();

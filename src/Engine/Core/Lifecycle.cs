@@ -322,21 +322,7 @@ internal sealed class Lifecycle
         }
         try
         {
-            switch (step)
-            {
-                case Steps.Created: c.OnCreated(); break;
-                case Steps.Enabled: c.OnEnabled(); break;
-                case Steps.Started: c.OnStarted(); break;
-                case Steps.Frame: c.OnFrame(); break;
-                case Steps.LateFrame: c.OnLateFrame(); break;
-                case Steps.PhysicsStep: c.OnPhysicsStep(); break;
-                case Steps.Disabled: c.OnDisabled(); break;
-                case Steps.Destroyed: c.OnDestroyed(); break;
-                case Steps.ApplicationQuit: c.OnApplicationQuitting(); break;
-                case Steps.Spawned: c.OnSpawned(); break;
-                case Steps.Despawned: c.OnDespawned(); break;
-                default: throw new ArgumentOutOfRangeException(nameof(step));
-            }
+            c.RunStep(step);
         }
         catch (Exception e)
         {

@@ -32,22 +32,22 @@ internal static class StepTable
 
     private static readonly (string Method, Steps Step)[] Names =
     [
-        (nameof(Component.OnCreated), Steps.Created),
-        (nameof(Component.OnEnabled), Steps.Enabled),
-        (nameof(Component.OnStarted), Steps.Started),
-        (nameof(Component.OnFrame), Steps.Frame),
-        (nameof(Component.OnLateFrame), Steps.LateFrame),
-        (nameof(Component.OnPhysicsStep), Steps.PhysicsStep),
-        (nameof(Component.OnTriggerEntered), Steps.TriggerEnter),
-        (nameof(Component.OnTriggerStayed), Steps.TriggerStay),
-        (nameof(Component.OnTriggerExited), Steps.TriggerExit),
-        (nameof(Component.OnCollisionEntered), Steps.CollisionEnter),
-        (nameof(Component.OnDisabled), Steps.Disabled),
-        (nameof(Component.OnDestroyed), Steps.Destroyed),
-        (nameof(Component.OnApplicationPaused), Steps.ApplicationPause),
-        (nameof(Component.OnApplicationQuitting), Steps.ApplicationQuit),
-        (nameof(Component.OnSpawned), Steps.Spawned),
-        (nameof(Component.OnDespawned), Steps.Despawned),
+        ("OnCreated", Steps.Created),
+        ("OnEnabled", Steps.Enabled),
+        ("OnStarted", Steps.Started),
+        ("OnFrame", Steps.Frame),
+        ("OnLateFrame", Steps.LateFrame),
+        ("OnPhysicsStep", Steps.PhysicsStep),
+        ("OnTriggerEntered", Steps.TriggerEnter),
+        ("OnTriggerStayed", Steps.TriggerStay),
+        ("OnTriggerExited", Steps.TriggerExit),
+        ("OnCollisionEntered", Steps.CollisionEnter),
+        ("OnDisabled", Steps.Disabled),
+        ("OnDestroyed", Steps.Destroyed),
+        ("OnApplicationPaused", Steps.ApplicationPause),
+        ("OnApplicationQuitting", Steps.ApplicationQuit),
+        ("OnSpawned", Steps.Spawned),
+        ("OnDespawned", Steps.Despawned),
     ];
 
     public static Steps For(Type type) => Cache.GetOrAdd(type, Find);

@@ -60,7 +60,7 @@ public sealed class Transform : EngineObject
         get => localRotation;
         set
         {
-            localRotation = Quaternion.Normalize(value);
+            localRotation = QuaternionMath.Normalize(value);
             Version++;
         }
     }
@@ -101,10 +101,17 @@ public sealed class Transform : EngineObject
 
     public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
 
+    /// <summary>Setting a zero direction keeps the current rotation.</summary>
     public Vector3 Forward
     {
         get => Vector3.Transform(Vector3.UnitZ, Rotation);
-        set => Rotation = QuaternionMath.LookRotation(value);
+        set
+        {
+            if (VectorMath.Normalize(value) != Vector3.Zero)
+            {
+                Rotation = QuaternionMath.LookRotation(value);
+            }
+        }
     }
 
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -249,7 +256,7 @@ public sealed class Transform : EngineObject
     public void LookAt(Vector3 point, Vector3 up)
     {
         var dir = point - Position;
-        if (dir.LengthSquared() > 1e-12f)
+        if (VectorMath.Normalize(dir) != Vector3.Zero)
         {
             Rotation = QuaternionMath.LookRotation(dir, up);
         }

@@ -324,11 +324,11 @@ public sealed class World : IDisposable
             }
             try
             {
-                c.OnApplicationPaused(paused);
+                c.RunApplicationPaused(paused);
             }
             catch (Exception e)
             {
-                ReportException(c, nameof(Component.OnApplicationPaused), e);
+                ReportException(c, "OnApplicationPaused", e);
             }
         });
     }

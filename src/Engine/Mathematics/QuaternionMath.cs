@@ -8,6 +8,9 @@ public static partial class QuaternionMath
     public const float Deg2Rad = MathF.PI / 180f;
     public const float Rad2Deg = 180f / MathF.PI;
 
+    /// <summary>Below this the pitch is straight up or down in single precision, and the roll is read as 0.</summary>
+    private const float GimbalSquared = 1e-12f;
+
     public static Quaternion AngleAxis(float degrees, Vector3 axis)
     {
         var n = VectorMath.Normalize(axis);
@@ -24,30 +27,35 @@ public static partial class QuaternionMath
 
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 
-    /// <summary>Euler angles of a rotation, each in [0, 360).</summary>
+    /// <summary>Euler angles of a rotation, each in [0, 360), the pitch in [0, 90] or [270, 360). Looking straight up or down the roll
+    /// is folded into the yaw and read as 0.</summary>
     public static Vector3 ToEuler(Quaternion q)
     {
-        q = Quaternion.Normalize(q);
-        float x = q.X, y = q.Y, z = q.Z, w = q.W;
-        var r12 = 2f * ((y * z) - (x * w));
-        float ex, ey, ez;
-        if (MathF.Abs(r12) < 0.99999f)
+        // For q = qy·qx·qz: w + x = cos(m)·a, y − z = sin(m)·a, w − x = cos(p)·b, y + z = sin(p)·b, with
+        // m = (yaw − roll) / 2, p = (yaw + roll) / 2, a = cos(pitch/2) + sin(pitch/2), b = cos(pitch/2) − sin(pitch/2).
+        // Reading the half sums from these pairs stays accurate next to straight up or down, where a matrix read-out
+        // loses yaw and roll.
+        q = Normalize(q);
+        float mc = q.W + q.X, ms = q.Y - q.Z, pc = q.W - q.X, ps = q.Y + q.Z;
+        var a2 = (mc * mc) + (ms * ms);
+        var b2 = (pc * pc) + (ps * ps);
+        var pitch = MathF.Atan2((a2 - b2) * 0.5f, MathF.Sqrt(a2 * b2));
+        var m = MathF.Atan2(ms, mc);
+        var p = MathF.Atan2(ps, pc);
+        if (b2 < GimbalSquared)
         {
-            ex = MathF.Asin(-r12);
-            ey = MathF.Atan2(2f * ((x * z) + (y * w)), 1f - (2f * ((x * x) + (y * y))));
-            ez = MathF.Atan2(2f * ((x * y) + (z * w)), 1f - (2f * ((x * x) + (z * z))));
+            p = m;
         }
-        else
+        else if (a2 < GimbalSquared)
         {
-            ex = r12 < 0 ? MathF.PI / 2f : -MathF.PI / 2f;
-            ey = MathF.Atan2(-2f * ((x * z) - (y * w)), 1f - (2f * ((y * y) + (z * z))));
-            ez = 0f;
+            m = p;
         }
-        return new Vector3(Wrap360(ex * Rad2Deg), Wrap360(ey * Rad2Deg), Wrap360(ez * Rad2Deg));
+        return new Vector3(Wrap360(pitch * Rad2Deg), Wrap360((p + m) * Rad2Deg), Wrap360((p - m) * Rad2Deg));
     }
 
     /// <summary>The rotation whose forward is <paramref name="forward"/> and whose up leans to <paramref name="up"/>.
-    /// A zero direction gives identity; a direction along <paramref name="up"/> keeps a defined up.</summary>
+    /// A zero direction gives identity. A direction along <paramref name="up"/> (or a zero up) gives the shortest turn
+    /// from world forward, so looking straight up or down is a pure pitch: Euler(−90, 0, 0) or Euler(90, 0, 0).</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {
         var f = VectorMath.Normalize(forward);
@@ -59,9 +67,7 @@ public static partial class QuaternionMath
         var right = Vector3.Cross(u, f);
         if (right.LengthSquared() < 1e-12f)
         {
-            // Looking straight along up: pick the world axis least aligned with the view as up.
-            var alt = MathF.Abs(f.Z) < 0.9f ? Vector3.UnitZ : Vector3.UnitX;
-            right = Vector3.Cross(alt, f);
+            return FromToRotation(Vector3.UnitZ, f);
         }
         right = Vector3.Normalize(right);
         var newUp = Vector3.Cross(f, right);

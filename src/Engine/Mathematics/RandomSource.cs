@@ -53,8 +53,15 @@ public sealed class RandomSource
         return (int)(min + (long)(NextUInt() % span));
     }
 
-    /// <summary>A float in [min, max].</summary>
-    public float Range(float min, float max) => min + ((NextUInt() >> 8) * (1f / 16777215f) * (max - min));
+    /// <summary>A float in [min, max], both ends included.</summary>
+    public float Range(float min, float max) => Between(NextUInt() >> 8, min, max);
+
+    /// <summary>Maps 24 random bits onto [min, max]: 0 gives min, all ones give max, and rounding never leaves the range.</summary>
+    internal static float Between(uint bits, float min, float max)
+    {
+        var value = min + (bits / 16777215f * (max - min));
+        return min <= max ? ScalarMath.Clamp(value, min, max) : ScalarMath.Clamp(value, max, min);
+    }
 
     public Vector3 InsideUnitSphere()
     {

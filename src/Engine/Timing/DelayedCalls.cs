@@ -86,6 +86,8 @@ public sealed class DelayedCalls
                 continue;
             }
             var owner = e.Owner;
+            var name = e.Name;
+            var call = e.Call!;
             if (e.Repeat > 0f)
             {
                 e.Due += e.Repeat;
@@ -95,7 +97,7 @@ public sealed class DelayedCalls
             {
                 End(e);
             }
-            Fire(owner, e.Name, e.Call!);
+            Fire(owner, name, call);
         }
         if (ended > 0)
         {
