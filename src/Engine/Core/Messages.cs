@@ -3,28 +3,10 @@ namespace Engine.Core;
 /// <summary>Calls a method by name on every live component of an active object.</summary>
 public static class Messages
 {
-    public static bool Send(SceneObject obj, string name)
-    {
-        if (!obj.IsAlive || !obj.ActiveInHierarchy)
-        {
-            return false;
-        }
-        var any = false;
-        var components = obj.Components;
-        var count = components.Count;
-        for (var i = 0; i < count && i < components.Count; i++)
-        {
-            var c = components[i];
-            var call = c.IsAlive ? MethodCache.Get(c.GetType(), name) : null;
-            if (call is null)
-            {
-                continue;
-            }
-            any = true;
-            Run(c, name, call);
-        }
-        return any;
-    }
+    /// <summary>No component method takes this, so a send with it reaches the parameterless methods only.</summary>
+    private readonly struct NoArgument;
+
+    public static bool Send(SceneObject obj, string name) => Send(obj, name, default(NoArgument));
 
     public static bool Send<T>(SceneObject obj, string name, T arg)
     {

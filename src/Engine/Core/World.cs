@@ -43,6 +43,8 @@ public sealed class World : IDisposable
         Physics = new PhysicsWorld(this);
         Animation = new AnimationSystem(this);
         Audio = new AudioSystem(this);
+        Resources.RegisterLoader<AudioClip>(Audio.LoadClip);
+        Resources.RegisterLoader<AudioMixer>(Audio.LoadMixer);
         Rendering = new RenderingSystem(this);
         UI = new UiSystem(this);
         Tweens = new TweenRunner(this);
@@ -115,6 +117,7 @@ public sealed class World : IDisposable
         Routines.Resume();
         DelayedCalls.Run();
         Timers.Run();
+        Pools.Update();
         Animation.Update();
         Lifecycle.RunList(Lifecycle.LateFrame, Steps.LateFrame);
         Tweens.Update();
