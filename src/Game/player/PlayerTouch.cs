@@ -7,19 +7,29 @@ public sealed class PlayerTouch : Component
 
     private static readonly InstanceSlot<PlayerTouch> instance = new();
 
+    private InputPlayer? playerInput;
+
     /// <summary>The input component that registered itself when it started; nothing before that.</summary>
     public static PlayerTouch? Instance => instance.Registered;
 
-    protected override void OnStarted() => instance.Register(this);
+    protected override void OnStarted()
+    {
+        instance.Register(this);
+        if (World.Input.IsReady)
+        {
+            playerInput = World.Input.Player(0);
+        }
+    }
 
     /// <summary>With the pad as input device: stops any vibration, then runs motor <paramref name="motorIndex"/> at that level.</summary>
     public void GamePadVibration(int motorIndex, float motorLevel, float duration)
     {
-        if (OptionsManage.Instance.inputDevice != OptionsManage.InputDevice.GamePad)
+        if (playerInput is null || OptionsManage.Instance.inputDevice != OptionsManage.InputDevice.GamePad)
         {
             return;
         }
-        Vibrate(motorIndex, motorLevel, duration);
+        playerInput.StopVibration();
+        playerInput.Vibrate(motorIndex, motorLevel, duration);
     }
 
     /// <summary>Motor 0 at the strength of the settings for that long.</summary>
@@ -27,8 +37,4 @@ public sealed class PlayerTouch : Component
 
     /// <summary>The short pulse of a hit: motor 0 at the strength of the settings.</summary>
     public void GamePadVibration() => GamePadVibration(PulseSeconds);
-
-    private void Vibrate(int motorIndex, float motorLevel, float duration)
-    {
-    }
 }

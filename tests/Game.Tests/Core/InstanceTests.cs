@@ -1,19 +1,17 @@
+using Engine.Audio;
+
 namespace Game.Tests.Core;
 
 public sealed class InstanceTests : GameTest
 {
-    private sealed class Prerequisite : Component
+    /// <summary>Stands for an audio player: it takes its source when it is created.</summary>
+    private sealed class Player : Component
     {
-    }
+        public static readonly InstanceSlot<Player> Slot = new();
 
-    /// <summary>Stands for an audio player: it needs its source when it is created.</summary>
-    private sealed class NeedsPrerequisite : Component
-    {
-        public static readonly InstanceSlot<NeedsPrerequisite> Slot = new();
+        public AudioSource? Source { get; private set; }
 
-        public bool HadPrerequisite { get; private set; }
-
-        protected override void OnCreated() => HadPrerequisite = GetComponent<Prerequisite>() is not null;
+        protected override void OnCreated() => Source = GetComponent<AudioSource>();
     }
 
     private int CountOf<T>() where T : class
@@ -69,13 +67,15 @@ public sealed class InstanceTests : GameTest
     }
 
     [Fact]
-    public void A_component_that_needs_another_gets_it_on_its_new_object_before_it_is_created()
+    public void An_audio_player_gets_its_source_on_its_new_object_before_it_is_created()
     {
-        var made = NeedsPrerequisite.Slot.OnDemand<Prerequisite>();
+        var made = Player.Slot.OnDemand<AudioSource>();
 
-        Assert.True(made.HadPrerequisite);
-        Assert.Equal(nameof(NeedsPrerequisite), made.SceneObject.Name);
-        Assert.Same(made, NeedsPrerequisite.Slot.OnDemand<Prerequisite>());
+        Assert.NotNull(made.Source);
+        Assert.Same(made.SceneObject, made.Source.SceneObject);
+        Assert.Equal(nameof(Player), made.SceneObject.Name);
+        Assert.Same(made, Player.Slot.OnDemand<AudioSource>());
+        Assert.Equal(1, CountOf<AudioSource>());
     }
 
     [Fact]

@@ -3,62 +3,72 @@ using System.Reflection;
 
 namespace Game.Tests.Core;
 
-/// <summary>Every event against its raise method, through reflection, so that a raise wired to the wrong event or with its arguments mixed up shows.</summary>
+/// <summary>
+/// Every event against its raise method and whether that raise pulses the pad, through reflection, so that a raise
+/// wired to the wrong event, with its arguments mixed up or with a pulse too many or too few shows.
+/// </summary>
 public sealed class NotifyCenterWiringTests : GameTest
 {
     private readonly List<(string Event, object?[] Args)> heard = [];
 
-    public static TheoryData<string, string> Events => new()
+    public NotifyCenterWiringTests()
     {
-        { "IsLanguage", "OnLanguage" },
-        { "IsAnim", "OnAnim" },
-        { "IsDeal", "OnDeal" },
-        { "ShowScore", "OnShowScore" },
-        { "ShowPlayerBar", "OnShowBar" },
-        { "ShowPlayerSoul", "OnShowSoul" },
-        { "IsBossBar", "OnBossBar" },
-        { "ShowBossBar", "OnShowBossBar" },
-        { "ShowHitCount", "OnShowHitCount" },
-        { "IsEnemySpawn", "OnEnemySpawn" },
-        { "IsEnemyShout", "OnEnemyShout" },
-        { "IsEnemyParryFly", "OnEnemyParryFly" },
-        { "EnemyHurt", "OnEnemyHurt" },
-        { "EnemyAgreeKill", "OnEnemyAgreeKill" },
-        { "EnemyWaitKill", "OnEnemyWaitKill" },
-        { "EnemyDied", "OnEnemyDied" },
-        { "SetEliteLife", "OnSetEliteLife" },
-        { "IsBossSpawn", "OnBossSpawn" },
-        { "IsBossAnim", "OnBossAnim" },
-        { "SetBossLife", "OnSetBossLife" },
-        { "IsBossLife", "OnBossLife" },
-        { "IsEliteLife", "OnEliteLife" },
-        { "PlayerRespawn", "OnPlayerRespawn" },
-        { "PlayerHurt", "OnPlayerHurt" },
-        { "PlayDied", "OnPlayDied" },
-        { "IsNpcAnim", "OnNpcAnim" },
-        { "IsDealerAnim", "OnDealerAnim" },
-        { "IsHorseAnim", "OnHorseAnim" },
-        { "PropHurt", "OnPropHurt" },
-        { "PropDied", "OnPropDied" },
-        { "OpenDoor", "OnOpenDoor" },
-        { "CloseDoor", "OnCloseDoor" },
-        { "IsOpenBow", "OnOpenBow" },
-        { "IsBowShoot", "OnBowShoot" },
-        { "IsCameraRender", "OnCameraRender" },
-        { "IsCameraLock", "OnCameraLockr" },
-        { "IsCameraShake", "OnCameraShake" },
-        { "CameraSlow", "OnCameraSlow" },
-        { "IsActiveTrap", "OnActiveTrap" },
-        { "IsGetSkill", "OnGetSkill" },
-        { "IsDialogSkip", "OnDialogSkip" },
-        { "IsPosRot", "OnPosRot" },
-        { "AfterEffect", "OnAfterEffect" },
-        { "IsDustEffect", "OnDustEffect" },
-        { "IsWater", "OnWater" },
-        { "IsUnderWater", "OnUnderWater" },
-        { "IsWavePos", "OnWavePos" },
-        { "IsUnloadLevel", "OnUnloadLevel" },
-        { "IsController", "OnController" },
+        Create("Player").AddComponent<PlayerTouch>();
+        Host.Step();
+        OptionsManage.Instance.inputDevice = OptionsManage.InputDevice.GamePad;
+    }
+
+    public static TheoryData<string, string, bool> Events => new()
+    {
+        { "IsLanguage", "OnLanguage", false },
+        { "IsAnim", "OnAnim", false },
+        { "IsDeal", "OnDeal", false },
+        { "ShowScore", "OnShowScore", false },
+        { "ShowPlayerBar", "OnShowBar", false },
+        { "ShowPlayerSoul", "OnShowSoul", false },
+        { "IsBossBar", "OnBossBar", false },
+        { "ShowBossBar", "OnShowBossBar", false },
+        { "ShowHitCount", "OnShowHitCount", false },
+        { "IsEnemySpawn", "OnEnemySpawn", false },
+        { "IsEnemyShout", "OnEnemyShout", false },
+        { "IsEnemyParryFly", "OnEnemyParryFly", false },
+        { "EnemyHurt", "OnEnemyHurt", true },
+        { "EnemyAgreeKill", "OnEnemyAgreeKill", false },
+        { "EnemyWaitKill", "OnEnemyWaitKill", false },
+        { "EnemyDied", "OnEnemyDied", false },
+        { "SetEliteLife", "OnSetEliteLife", false },
+        { "IsBossSpawn", "OnBossSpawn", false },
+        { "IsBossAnim", "OnBossAnim", false },
+        { "SetBossLife", "OnSetBossLife", false },
+        { "IsBossLife", "OnBossLife", false },
+        { "IsEliteLife", "OnEliteLife", false },
+        { "PlayerRespawn", "OnPlayerRespawn", false },
+        { "PlayerHurt", "OnPlayerHurt", true },
+        { "PlayDied", "OnPlayDied", true },
+        { "IsNpcAnim", "OnNpcAnim", false },
+        { "IsDealerAnim", "OnDealerAnim", false },
+        { "IsHorseAnim", "OnHorseAnim", false },
+        { "PropHurt", "OnPropHurt", true },
+        { "PropDied", "OnPropDied", false },
+        { "OpenDoor", "OnOpenDoor", false },
+        { "CloseDoor", "OnCloseDoor", false },
+        { "IsOpenBow", "OnOpenBow", false },
+        { "IsBowShoot", "OnBowShoot", true },
+        { "IsCameraRender", "OnCameraRender", false },
+        { "IsCameraLock", "OnCameraLockr", false },
+        { "IsCameraShake", "OnCameraShake", true },
+        { "CameraSlow", "OnCameraSlow", false },
+        { "IsActiveTrap", "OnActiveTrap", false },
+        { "IsGetSkill", "OnGetSkill", false },
+        { "IsDialogSkip", "OnDialogSkip", false },
+        { "IsPosRot", "OnPosRot", false },
+        { "AfterEffect", "OnAfterEffect", false },
+        { "IsDustEffect", "OnDustEffect", false },
+        { "IsWater", "OnWater", false },
+        { "IsUnderWater", "OnUnderWater", false },
+        { "IsWavePos", "OnWavePos", false },
+        { "IsUnloadLevel", "OnUnloadLevel", false },
+        { "IsController", "OnController", false },
     };
 
     private static EventInfo[] AllEvents => typeof(NotifyCenter).GetEvents(BindingFlags.Public | BindingFlags.Static);
@@ -73,7 +83,7 @@ public sealed class NotifyCenterWiringTests : GameTest
 
     [Theory]
     [MemberData(nameof(Events))]
-    public void A_raise_reaches_only_its_own_event_with_its_arguments_in_order(string eventName, string raiseName)
+    public void A_raise_reaches_only_its_own_event_with_its_arguments_in_order(string eventName, string raiseName, bool pulses)
     {
         foreach (var e in AllEvents)
         {
@@ -87,6 +97,7 @@ public sealed class NotifyCenterWiringTests : GameTest
         var (name, received) = Assert.Single(heard);
         Assert.Equal(eventName, name);
         Assert.Equal(args, received);
+        Assert.Equal(pulses, World.Input.Player(0).Vibrations.Count > 0);
     }
 
     [Fact]
