@@ -141,7 +141,8 @@ public sealed class Sequence : Tween
         Check(tween);
         tween.Parent = this;
         tween.SetPaused();
-        var entry = new Entry(start, start + tween.Span, tween, null);
+        start = Quantize(start);
+        var entry = new Entry(start, Quantize(start + tween.Span), tween, null);
         Insert(entry);
         lastStart = start;
         LoopDuration = Math.Max(LoopDuration, entry.End);
@@ -152,6 +153,7 @@ public sealed class Sequence : Tween
     {
         ArgumentNullException.ThrowIfNull(callback);
         EnsureEditable();
+        time = Quantize(time);
         Insert(new Entry(time, time, null, callback));
         LoopDuration = Math.Max(LoopDuration, time);
         return this;
@@ -173,10 +175,10 @@ public sealed class Sequence : Tween
         for (var i = 0; i < entries.Count; i++)
         {
             var e = entries[i];
-            entries[i] = e with { Start = e.Start + by, End = e.End + by };
+            entries[i] = e with { Start = Quantize(e.Start + by), End = Quantize(e.End + by) };
         }
         LoopDuration += by;
-        lastStart += by;
+        lastStart = Quantize(lastStart + by);
     }
 
     private void Check(Tween tween)

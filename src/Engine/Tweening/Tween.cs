@@ -12,10 +12,12 @@ namespace Engine.Tweening;
 /// controls, clock and auto-kill.</para></summary>
 public abstract class Tween
 {
-    private const double Slack = 1e-5;
     private const double Epsilon = 1e-9;
+    private const double TimeGrid = 1e6;
 
     private double elapsed;
+    private double delay;
+    private double loopDuration;
     private bool started;
     private bool finished;
     private int seekVersion;
@@ -24,7 +26,7 @@ public abstract class Tween
 
     public float Duration => (float)LoopDuration;
 
-    public float Delay { get; private set; }
+    public float Delay => (float)delay;
 
     /// <summary>Number of loops; -1 for endless.</summary>
     public int Loops { get; private set; } = 1;
@@ -71,22 +73,29 @@ public abstract class Tween
     internal bool HasDeadTarget => Target is EngineObject obj && !obj.IsAlive;
 
     /// <summary>Length of one loop; a sequence sets it as items are placed.</summary>
-    internal double LoopDuration { get; set; }
+    internal double LoopDuration
+    {
+        get => loopDuration;
+        set => loopDuration = Quantize(value);
+    }
 
     internal bool Endless => Loops < 0 && LoopDuration > 0;
 
     /// <summary>Delay plus all loops.</summary>
-    internal double Span => Delay + Full;
+    internal double Span => Endless ? double.PositiveInfinity : Quantize(delay + Full);
 
     internal int SeekVersion => seekVersion;
 
-    private double Full => LoopDuration <= 0 ? 0 : Endless ? double.PositiveInfinity : LoopDuration * Loops;
+    /// <summary>Times are kept on a microsecond grid, so sums of frame times meet item times and ends exactly.</summary>
+    internal static double Quantize(double seconds) => Math.Round(seconds * TimeGrid) / TimeGrid;
 
-    private double Position => Math.Max(0, elapsed - Delay);
+    private double Full => loopDuration <= 0 ? 0 : Endless ? double.PositiveInfinity : Quantize(loopDuration * Loops);
+
+    private double Position => Math.Max(0, elapsed - delay);
 
     private bool Controllable => !Killed && Parent is null;
 
-    private bool AtStart => !started || (elapsed <= Delay && !finished);
+    private bool AtStart => !started || (elapsed <= delay && !finished);
 
     /// <summary>Plays on in the current direction; nothing when already at the end it is heading for.</summary>
     public void Play()
@@ -171,7 +180,7 @@ public abstract class Tween
         {
             return;
         }
-        var to = Delay + Math.Clamp(time, 0, Full);
+        var to = delay + Math.Clamp(time, 0, Full);
         Seek(to, to >= elapsed, false);
         IsPlaying = false;
         if (play)
@@ -205,7 +214,7 @@ public abstract class Tween
         IsBackwards = false;
         IsPlaying = true;
         PlayFrame = runner.Frame;
-        Delay = 0;
+        delay = 0;
         Loops = 1;
         LoopKind = LoopKind.Restart;
         LoopDuration = 0;
@@ -221,7 +230,7 @@ public abstract class Tween
     internal void SetDelay(float seconds)
     {
         EnsureUnplaced();
-        Delay = Math.Max(0f, seconds);
+        delay = Quantize(Math.Max(0f, seconds));
     }
 
     internal void SetLoops(int count)
@@ -247,12 +256,12 @@ public abstract class Tween
     {
         if (!IsBackwards)
         {
-            Seek(Snap(elapsed + seconds), true, true);
+            Seek(elapsed + seconds, true, true);
             return;
         }
         if (!AtStart)
         {
-            Seek(Snap(Math.Max(Delay, elapsed - seconds)), false, true);
+            Seek(Math.Max(delay, elapsed - seconds), false, true);
         }
         if (AtStart && Parent is null)
         {
@@ -263,12 +272,12 @@ public abstract class Tween
     /// <summary>Moves to a time since the start (delay included) and shows the values there.</summary>
     internal void Seek(double to, bool forward, bool callbacks)
     {
-        to = Math.Clamp(to, 0, Span);
+        to = Quantize(Math.Clamp(to, 0, Span));
         var from = elapsed;
         if (!started)
         {
             elapsed = to;
-            if (!forward || to < Delay || !CaptureStart())
+            if (!forward || to < delay || !CaptureStart())
             {
                 return;
             }
@@ -282,7 +291,7 @@ public abstract class Tween
         var wasFinished = finished;
         finished = forward && !Endless && to >= Span;
         var version = ++seekVersion;
-        MovePosition(Math.Max(0, from - Delay), Math.Max(0, to - Delay), forward, callbacks);
+        MovePosition(Quantize(Math.Max(0, from - delay)), Quantize(Math.Max(0, to - delay)), forward, callbacks);
         if (version == seekVersion && finished && !wasFinished && callbacks && !Killed)
         {
             EndReached();
@@ -375,13 +384,12 @@ public abstract class Tween
     private void MoveForward(double p0, double p1, double d, int last, bool callbacks)
     {
         var version = seekVersion;
-        var k0 = Math.Min(last, (int)Math.Floor((p0 / d) + Epsilon));
-        var k1 = p1 <= 0 ? 0 : Math.Min(last, (int)Math.Ceiling((p1 / d) - Epsilon) - 1);
-        k1 = Math.Max(k0, k1);
+        var k0 = LoopAt(p0, d, last);
+        var k1 = LoopAt(p1, d, last);
         for (var k = k0; k <= k1; k++)
         {
-            var from = k == k0 ? Math.Clamp(p0 - (k0 * d), 0, d) : 0;
-            var to = k == k1 ? Math.Clamp(p1 - (k1 * d), 0, d) : d;
+            var from = k == k0 ? Local(p0, k0, d) : 0;
+            var to = k == k1 ? Local(p1, k1, d) : d;
             if (k > k0)
             {
                 Jump(Playhead(k - 1, d), Playhead(k, 0));
@@ -391,7 +399,7 @@ public abstract class Tween
             {
                 return;
             }
-            if (callbacks && to >= d - Epsilon && from < d)
+            if (callbacks && to >= d && from < d)
             {
                 Call(loopCompleted);
                 if (Killed || version != seekVersion)
@@ -405,12 +413,12 @@ public abstract class Tween
     private void MoveBackward(double p0, double p1, double d, int last)
     {
         var version = seekVersion;
-        var k0 = p0 <= 0 ? 0 : Math.Min(last, (int)Math.Ceiling((p0 / d) - Epsilon) - 1);
-        var k1 = Math.Min(k0, (int)Math.Floor((p1 / d) + Epsilon));
+        var k0 = LoopAt(p0, d, last);
+        var k1 = LoopAt(p1, d, last);
         for (var k = k0; k >= k1; k--)
         {
-            var from = k == k0 ? Math.Clamp(p0 - (k0 * d), 0, d) : d;
-            var to = k == k1 ? Math.Clamp(p1 - (k1 * d), 0, d) : 0;
+            var from = k == k0 ? Local(p0, k0, d) : d;
+            var to = k == k1 ? Local(p1, k1, d) : 0;
             if (k < k0)
             {
                 Jump(Playhead(k + 1, 0), Playhead(k, d));
@@ -432,26 +440,12 @@ public abstract class Tween
     }
 
     private double Playhead(int loop, double local) =>
-        LoopKind == LoopKind.BackAndForth && (loop & 1) == 1 ? LoopDuration - local : local;
+        LoopKind == LoopKind.BackAndForth && (loop & 1) == 1 ? Quantize(LoopDuration - local) : local;
 
-    /// <summary>Lands on the delay's end or a loop boundary when within rounding of it, so frame sums hit them exactly.</summary>
-    private double Snap(double t)
-    {
-        if (Math.Abs(t - Delay) < Slack)
-        {
-            return Delay;
-        }
-        var p = t - Delay;
-        if (p > 0 && LoopDuration > 0)
-        {
-            var k = Math.Round(p / LoopDuration);
-            if (Math.Abs(p - (k * LoopDuration)) < Slack)
-            {
-                return Delay + (k * LoopDuration);
-            }
-        }
-        return t;
-    }
+    /// <summary>The loop a position lies in; a boundary between loops belongs to the later one, the very end to the last.</summary>
+    private static int LoopAt(double position, double d, int last) => Math.Min(last, (int)Math.Floor((position / d) + Epsilon));
+
+    private static double Local(double position, int loop, double d) => Math.Clamp(Quantize(position - (loop * d)), 0, d);
 
     private void EnsureUnplaced()
     {
