@@ -75,9 +75,9 @@ public sealed class GridLayout : Component
 
     public void MarkDirty() => dirty = true;
 
-    protected internal override void OnEnabled() => World.UI.Add(this);
+    protected override void OnEnabled() => World.UI.Add(this);
 
-    protected internal override void OnDisabled() => World.UI.Remove(this);
+    protected override void OnDisabled() => World.UI.Remove(this);
 
     internal void ArrangeIfChanged()
     {

@@ -49,7 +49,7 @@ public sealed class Toggle : Component, IClickHandler
         IsOn = !isOn;
     }
 
-    protected internal override void OnDestroyed() => Group = null;
+    protected override void OnDestroyed() => Group = null;
 
     private void Set(bool on, bool notify)
     {

@@ -60,9 +60,9 @@ public sealed class VideoPlayer : Component
         time = 0;
     }
 
-    protected internal override void OnEnabled() => World.UI.Add(this);
+    protected override void OnEnabled() => World.UI.Add(this);
 
-    protected internal override void OnDisabled() => World.UI.Remove(this);
+    protected override void OnDisabled() => World.UI.Remove(this);
 
     internal void Advance(double seconds, int frame)
     {

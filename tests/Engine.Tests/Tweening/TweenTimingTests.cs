@@ -143,7 +143,7 @@ public sealed class TweenTimingTests : EngineTest
 
         public int DoneAt { get; private set; } = -1;
 
-        protected internal override void OnFrame()
+        protected override void OnFrame()
         {
             if (World.Clock.FrameCount == Frame)
             {
