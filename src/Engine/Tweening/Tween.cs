@@ -58,7 +58,7 @@ public abstract class Tween
     public float Elapsed => (float)Position;
 
     /// <summary>All loops without the delay; infinite for endless loops.</summary>
-    public float TotalDuration => Endless ? float.PositiveInfinity : (float)Full;
+    public float TotalDuration => Endless ? float.PositiveInfinity : (float)full;
 
     public int CompletedLoops =>
         finished ? Math.Max(1, Loops) : LoopDuration > 0 ? (int)Math.Floor((Position / LoopDuration) + Epsilon) : 0;
@@ -95,8 +95,6 @@ public abstract class Tween
 
     /// <summary>Times are kept on a microsecond grid, so sums of frame times meet item times and ends exactly.</summary>
     internal static double Quantize(double seconds) => Math.Round(seconds * TimeGrid) * (1 / TimeGrid);
-
-    private double Full => full;
 
     private double Position => Math.Max(0, elapsed - delay);
 
@@ -187,7 +185,7 @@ public abstract class Tween
         {
             return;
         }
-        var to = delay + Math.Clamp(time, 0, Full);
+        var to = delay + Math.Clamp(time, 0, full);
         Seek(to, to >= elapsed, false);
         IsPlaying = false;
         if (play)
