@@ -1,0 +1,83 @@
+namespace Game.Core;
+
+/// <summary>A level object that changes scene once: when the player walks into its volume, or when its activation string arrives.</summary>
+public sealed class LevelLoadTrigger : Component
+{
+    public TriggerModeStruct triggerMode;
+    public LevelLoadStruct loadMode;
+
+    private BoxCollider? box;
+    private bool subscribed;
+
+    protected override void OnStarted()
+    {
+        box = GetComponent<BoxCollider>();
+        if (triggerMode.triggerMode == TriggerModeStruct.TriggerMode.Trigger)
+        {
+            if (box is not null)
+            {
+                box.IsTrigger = true;
+            }
+            return;
+        }
+        if (box is not null)
+        {
+            box.Enabled = false;
+        }
+        NotifyCenter.IsActiveTrap += IsActiveTrap;
+        subscribed = true;
+    }
+
+    protected override void OnTriggerEntered(Collider other)
+    {
+        if (triggerMode.triggerMode != TriggerModeStruct.TriggerMode.Trigger || !other.SceneObject.CompareTag("Player") || box is not { Enabled: true })
+        {
+            return;
+        }
+        Load();
+        box.Enabled = false;
+    }
+
+    private void IsActiveTrap(bool b, string s)
+    {
+        if (!b || s != triggerMode.activeString)
+        {
+            return;
+        }
+        Load();
+        Unsubscribe();
+    }
+
+    protected override void OnDestroyed() => Unsubscribe();
+
+    private void Unsubscribe()
+    {
+        if (subscribed)
+        {
+            NotifyCenter.IsActiveTrap -= IsActiveTrap;
+            subscribed = false;
+        }
+    }
+
+    private void Load()
+    {
+        var flow = LevelLaodManage.Instance;
+        switch (loadMode.loadTyp)
+        {
+            case LoadTyp.LoadNext:
+                flow.LoadLevelNext();
+                break;
+            case LoadTyp.AddNext:
+                flow.LoadAddNext(loadMode.waitUnloadTime);
+                break;
+            case LoadTyp.LoadIndex:
+                flow.LoadLevelIndex(loadMode.levelIndex);
+                break;
+            case LoadTyp.UnloadLast:
+                flow.UnloadLastLevel();
+                break;
+            default:
+                break;
+        }
+    }
+}
