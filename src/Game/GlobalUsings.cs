@@ -21,3 +21,4 @@ global using Game.Core;
 global using Game.Enemies;
 global using Game.Player;
 global using Game.Level;
+global using Game.UI;

@@ -97,7 +97,7 @@ public sealed class LevelLaodManage : Component
         }
         SetLoadType(LevelLoadType.Add);
         lastIndex = last;
-        SaveManage.Instance.SaveInfo();
+        SaveManage.SaveInfo();
         waitTime = unTime;
         currentIndex = lastIndex + 1;
         if (!StartHeldLoad(currentIndex))
@@ -209,7 +209,7 @@ public sealed class LevelLaodManage : Component
         }
         SetLoadType(LevelLoadType.Load);
         currentIndex = lastIndex = level;
-        SaveManage.Instance.ReadInfo();
+        SaveManage.ReadInfo();
         if (Scenes.LoadedCount > 2)
         {
             Scenes.UnloadAsyncByIndex(lastIndex + 1);
