@@ -100,8 +100,8 @@ public sealed class SceneTests : EngineTest
     public void Loads_and_unloads_are_announced_when_they_complete()
     {
         var events = new List<string>();
-        World.Scenes.Loaded += s => events.Add("loaded " + s.Name);
-        World.Scenes.Unloaded += s => events.Add("unloaded " + s.Name);
+        World.Scenes.SceneLoaded += s => events.Add("loaded " + s.Name);
+        World.Scenes.SceneUnloaded += s => events.Add("unloaded " + s.Name);
         var load = World.Scenes.LoadAsync("Level")!;
         Host.RunUntil(() => load.IsDone, 10);
         var unload = World.Scenes.UnloadAsync("Level")!;
