@@ -1,3 +1,4 @@
+using Content.Scenes;
 using Engine.Core;
 using Engine.Scenes;
 
@@ -6,17 +7,20 @@ namespace Content;
 /// <summary>The sample game: its build list and where its files lie.</summary>
 public static class SampleContent
 {
+    public const int FirstLevel = 3;
+
     public static string ResourcesFolder => Path.Combine(AppContext.BaseDirectory, "Content", "Resources");
 
     public static string ShippedDataFolder => Path.Combine(AppContext.BaseDirectory, "Content", "Data");
 
+    /// <summary>0 "Loading", 1 "Main", 2 "MainMenu", 3 and 4 the levels, 5 the end scene.</summary>
     public static BuildList CreateBuildList() => new(
-        new SceneDefinition("Loading", static (_, _) => { }),
-        new SceneDefinition("Main", static (_, _) => { }),
-        new SceneDefinition("MainMenu", static (_, _) => { }),
-        new SceneDefinition("Level01", BuildLevel),
-        new SceneDefinition("Level02", BuildLevel),
-        new SceneDefinition("End", static (_, _) => { }));
+        new SceneDefinition("Loading", LoadingScene.Build),
+        new SceneDefinition("Main", MainScene.Build),
+        new SceneDefinition("MainMenu", MenuScene.Build),
+        new SceneDefinition("Level01", LevelScene.BuildFirst),
+        new SceneDefinition("Level02", LevelScene.BuildSecond),
+        new SceneDefinition("GameEnd", EndScene.Build));
 
     public static WorldOptions CreateOptions(string? persistentDataPath) => new()
     {
@@ -25,11 +29,4 @@ public static class SampleContent
         ShippedDataPath = ShippedDataFolder,
         PersistentDataPath = persistentDataPath,
     };
-
-    private static void BuildLevel(World world, Scene scene)
-    {
-        var floor = world.CreateObject("Floor");
-        floor.Transform.LocalScale = new System.Numerics.Vector3(40f, 1f, 40f);
-        world.CreateObject("StartPoint");
-    }
 }

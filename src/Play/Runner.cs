@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Content;
+using Engine.Core;
 using Engine.Hosting;
-using Engine.Scenes;
 
 namespace Play;
 
@@ -18,25 +18,33 @@ public sealed class Runner(TextWriter output)
         }
         Directory.CreateDirectory(options.DataFolder);
         using var host = new HeadlessHost(SampleContent.CreateOptions(options.DataFolder));
-        var world = host.World;
-        world.Log.Written += e => output.WriteLine($"[{e.Frame}] {e.Level}: {e.Message}");
-        var watch = new SceneWatch(output, world.Scenes);
+        Report(host.World, options.DataFolder);
         var clock = Stopwatch.StartNew();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var framesBefore = world.Clock.FrameCount;
-        bool ok;
-        using (watch.Attach(host))
-        {
-            ok = scenario(host, output, options.Seconds);
-        }
+        var ok = scenario(new ScenarioContext(host, output, options.Seconds));
         clock.Stop();
-        var frames = world.Clock.FrameCount - framesBefore;
+        var frames = host.World.Clock.FrameCount;
         if (options.Stats)
         {
             PrintStats(host, frames, clock.Elapsed, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
         }
         output.WriteLine(ok ? "The run ended." : "The run failed.");
-        return ok && world.Log.ErrorCount == 0 ? 0 : 1;
+        return ok && host.World.Log.ErrorCount == 0 ? 0 : 1;
+    }
+
+    /// <summary>Prints scene changes, files written and warnings as they happen.</summary>
+    private void Report(World world, string dataFolder)
+    {
+        world.Scenes.SceneLoaded += s => output.WriteLine($"[{world.Clock.Time,7:F2} s] scene loaded: {s.Name} ({s.BuildIndex})");
+        world.Scenes.SceneUnloaded += s => output.WriteLine($"[{world.Clock.Time,7:F2} s] scene unloaded: {s.Name} ({s.BuildIndex})");
+        world.Data.Written += path => output.WriteLine($"[{world.Clock.Time,7:F2} s] file written: {Path.GetRelativePath(dataFolder, path)}");
+        world.Log.Written += e =>
+        {
+            if (e.Level >= Engine.Device.LogLevel.Warning)
+            {
+                output.WriteLine($"[{world.Clock.Time,7:F2} s] {e.Level}: {e.Message}");
+            }
+        };
     }
 
     private void PrintStats(HeadlessHost host, int frames, TimeSpan wall, long allocated)
@@ -56,69 +64,5 @@ public sealed class Runner(TextWriter output)
         var before = GC.GetAllocatedBytesForCurrentThread();
         host.Run(Frames);
         return (GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
-    }
-
-    /// <summary>Prints each scene change as it happens.</summary>
-    private sealed class SceneWatch(TextWriter output, SceneSystem scenes)
-    {
-        private readonly List<string> last = [];
-
-        public IDisposable Attach(HeadlessHost host)
-        {
-            Report();
-            return new Poller(this, host);
-        }
-
-        private void Report()
-        {
-            var now = new List<string>();
-            for (var i = 0; i < scenes.LoadedCount; i++)
-            {
-                var s = scenes.GetLoaded(i);
-                if (s.IsLoaded)
-                {
-                    now.Add(s.Name);
-                }
-            }
-            foreach (var name in now.Except(last))
-            {
-                output.WriteLine($"scene loaded: {name}");
-            }
-            foreach (var name in last.Except(now))
-            {
-                output.WriteLine($"scene unloaded: {name}");
-            }
-            last.Clear();
-            last.AddRange(now);
-        }
-
-        private sealed class Poller : IDisposable
-        {
-            private readonly SceneWatch watch;
-            private readonly CancellationTokenSource stop = new();
-
-            public Poller(SceneWatch watch, HeadlessHost host)
-            {
-                this.watch = watch;
-                host.World.Timers.After(0f, Tick, unscaled: true);
-            }
-
-            private void Tick()
-            {
-                if (stop.IsCancellationRequested)
-                {
-                    return;
-                }
-                watch.Report();
-                Engine.Core.World.Current?.Timers.After(0f, Tick, unscaled: true);
-            }
-
-            public void Dispose()
-            {
-                watch.Report();
-                stop.Cancel();
-                stop.Dispose();
-            }
-        }
     }
 }

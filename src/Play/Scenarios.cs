@@ -1,5 +1,3 @@
-using Engine.Hosting;
-
 namespace Play;
 
 /// <summary>The scripted runs the program can play.</summary>
@@ -7,12 +5,12 @@ public static class Scenarios
 {
     public const string Default = "boot";
 
-    private static readonly Dictionary<string, Func<HeadlessHost, TextWriter, float, bool>> All = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, Func<ScenarioContext, bool>> All = new(StringComparer.Ordinal)
     {
-        [Default] = BuildListTour.Play,
+        [Default] = BootScenario.Play,
     };
 
     public static IEnumerable<string> Names => All.Keys;
 
-    public static Func<HeadlessHost, TextWriter, float, bool>? Find(string name) => All.GetValueOrDefault(name);
+    public static Func<ScenarioContext, bool>? Find(string name) => All.GetValueOrDefault(name);
 }

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Scenes;
+using Game.Core;
+using Game.Level;
+
+namespace Content.Scenes;
+
+/// <summary>The two sample levels: a floor, the start point under the level's stations, and a trigger to the next level.</summary>
+public static class LevelScene
+{
+    public const string StationsName = "Stations";
+    public const string TriggerName = "NextLevelTrigger";
+
+    /// <summary>Where each level's trigger to the next level stands.</summary>
+    public static readonly Vector3 FirstTrigger = new(0f, 1f, 12f);
+    public static readonly Vector3 SecondTrigger = new(12f, 1f, 0f);
+
+    public static void BuildFirst(World world, Scene scene) => Build(world, FirstTrigger);
+
+    public static void BuildSecond(World world, Scene scene) => Build(world, SecondTrigger);
+
+    private static void Build(World world, Vector3 triggerPosition)
+    {
+        var floor = world.CreateObject("Floor");
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 60f);
+
+        var stations = world.CreateObject(StationsName);
+        var start = world.CreateObject("SpawnPoint");
+        start.Transform.SetParent(stations.Transform, false);
+        start.AddComponent<SpawnPoint>();
+
+        var trigger = world.CreateObject(TriggerName);
+        trigger.Transform.Position = triggerPosition;
+        trigger.AddComponent<BoxCollider>().Size = new Vector3(4f, 2f, 1f);
+        var load = trigger.AddComponent<LevelLoadTrigger>();
+        load.triggerMode = new TriggerModeStruct { triggerMode = TriggerModeStruct.TriggerMode.Trigger, activeString = string.Empty };
+        load.loadMode = new LevelLoadStruct { loadTyp = LoadTyp.LoadNext };
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Content;
+using Content.Scenes;
+using Engine.Physics;
+using Engine.Scenes;
+using Game.Core;
+using Game.Level;
+
+namespace Play;
+
+/// <summary>
+/// Boots to the menu, starts a new game as the menu's loading panel does, walks into the first level's trigger,
+/// retries the second level from its save as the game-over window does, exits to the menu and quits.
+/// </summary>
+public static class BootScenario
+{
+    private const float WalkSpeed = 4f;
+
+    public static bool Play(ScenarioContext run)
+    {
+        var scenes = run.World.Scenes;
+        scenes.LoadNow(0);
+        return run.WaitFor("the main menu", () => IsLoaded(scenes, "MainMenu") && scenes.GetLoaded("Loading") is null)
+            && StartNewGame(run)
+            && run.WaitFor("the first level", () => IsOnlyLevel(scenes, SampleContent.FirstLevel))
+            && WalkTo(run, LevelScene.FirstTrigger, SampleContent.FirstLevel + 1)
+            && Retry(run)
+            && ExitToMenu(run)
+            && Quit(run);
+    }
+
+    /// <summary>What the loading panel does for a new game: the shipped records, a stamped slot, the level after 2 s.</summary>
+    private static bool StartNewGame(ScenarioContext run)
+    {
+        run.Say("new game");
+        SaveManage.ResetInfo();
+        var slots = GameTimeManage.Instance;
+        slots.ItemStartTime();
+        slots.nodeTime = run.World.Clock.RealTimeSinceStartup;
+        var flow = LevelLaodManage.Instance;
+        var level = flow.SavedLevelIndex(LevelManage.Instance?.currentLevel ?? SampleContent.FirstLevel);
+        flow.DelayTimeLoadLevelIndex(level, 2f);
+        return true;
+    }
+
+    /// <summary>Moves the player's body towards a trigger, frame by frame, until the next level has replaced this one.</summary>
+    private static bool WalkTo(ScenarioContext run, Vector3 target, int nextLevel)
+    {
+        PlaceAtStart(run);
+        var body = PlayerBody(run);
+        if (body is null)
+        {
+            return false;
+        }
+        run.Say($"walking to the trigger at {target}");
+        var scenes = run.World.Scenes;
+        for (var frame = 0; frame < run.FrameBudget; frame++)
+        {
+            if (IsOnlyLevel(scenes, nextLevel))
+            {
+                return true;
+            }
+            var flat = target - body.Transform.Position;
+            flat.Y = 0f;
+            var step = flat.Length() > 0.01f ? Vector3.Normalize(flat) * WalkSpeed * run.World.Clock.DeltaTime : Vector3.Zero;
+            body.Move(step + new Vector3(0f, -0.1f, 0f));
+            run.Host.Step();
+        }
+        run.Say("gave up walking to the trigger");
+        return false;
+    }
+
+    /// <summary>What the game-over window does: the level in play again, from the slot's save.</summary>
+    private static bool Retry(ScenarioContext run)
+    {
+        PlaceAtStart(run);
+        var level = LevelLaodManage.Instance.LastLevelIndex();
+        run.Say($"retry level {level}");
+        var scenes = run.World.Scenes;
+        var before = scenes.GetLoadedByBuildIndex(level);
+        LevelLaodManage.Instance.ResetLevel();
+        return run.WaitFor("the level to load again", () => scenes.GetLoadedByBuildIndex(level) is { IsLoaded: true } again && again != before);
+    }
+
+    /// <summary>What the exit prompt does: the play time into the slot, the slot list written, back to the menu.</summary>
+    private static bool ExitToMenu(ScenarioContext run)
+    {
+        run.Say("exit to the menu");
+        var slots = GameTimeManage.Instance;
+        var flow = LevelLaodManage.Instance;
+        slots.ItemLastIndex(flow.LastLevelIndex());
+        if (slots.TryGetSelectedSlot(out var slot))
+        {
+            slots.ItemGameTime(slot.gameTime + (run.World.Clock.RealTimeSinceStartup - slots.nodeTime));
+        }
+        slots.SaveInfo();
+        run.World.Clock.TimeScale = 1f;
+        flow.LoadLevelName("MainMenu");
+        var scenes = run.World.Scenes;
+        return run.WaitFor("the main menu", () => IsLoaded(scenes, "MainMenu") && scenes.LoadedCount == 2);
+    }
+
+    private static bool Quit(ScenarioContext run)
+    {
+        run.Say("quit");
+        run.World.Quit();
+        return true;
+    }
+
+    /// <summary>Stands the player on the level's start point, as the player's own placement will once it exists.</summary>
+    private static void PlaceAtStart(ScenarioContext run)
+    {
+        var start = run.World.FindFirst<SpawnPoint>();
+        if (start is not null && PlayerBody(run) is { } body)
+        {
+            body.Transform.Position = start.Transform.Position;
+        }
+    }
+
+    private static CharacterController? PlayerBody(ScenarioContext run) =>
+        run.World.Find(MainScene.PlayerName)?.GetComponent<CharacterController>();
+
+    private static bool IsLoaded(SceneSystem scenes, string name) => scenes.GetLoaded(name) is { IsLoaded: true };
+
+    private static bool IsOnlyLevel(SceneSystem scenes, int buildIndex) =>
+        scenes.GetLoadedByBuildIndex(buildIndex) is { IsLoaded: true } && scenes.LoadedCount == 2;
+}
