@@ -46,6 +46,9 @@ public sealed class World : IDisposable
         Resources.RegisterLoader<AudioClip>(Audio.LoadClip);
         Resources.RegisterLoader<AudioMixer>(Audio.LoadMixer);
         Rendering = new RenderingSystem(this);
+        Resources.RegisterLoader<Material>(Rendering.LoadMaterial);
+        Resources.RegisterLoader<Texture>(Rendering.LoadTexture);
+        Resources.RegisterLoader<RenderTexture>(Rendering.LoadRenderTexture);
         UI = new UiSystem(this);
         Tweens = new TweenRunner(this);
         Input = new InputSystem(this);

@@ -64,6 +64,21 @@ public readonly struct Bounds : IEquatable<Bounds>
     /// <summary>The smallest box holding this one and <paramref name="other"/>.</summary>
     public Bounds Encapsulate(Bounds other) => FromMinMax(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
 
+    /// <summary>The box grown by <paramref name="amount"/> in every size.</summary>
+    public Bounds Expand(float amount) => new(Center, Size + new Vector3(amount));
+
+    /// <summary>The axis-aligned box around this one after scaling, rotating and moving it.</summary>
+    public Bounds Transform(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        var e = Vector3.Abs(Extents * scale);
+        var extents = new Vector3(
+            (MathF.Abs(m.M11) * e.X) + (MathF.Abs(m.M21) * e.Y) + (MathF.Abs(m.M31) * e.Z),
+            (MathF.Abs(m.M12) * e.X) + (MathF.Abs(m.M22) * e.Y) + (MathF.Abs(m.M32) * e.Z),
+            (MathF.Abs(m.M13) * e.X) + (MathF.Abs(m.M23) * e.Y) + (MathF.Abs(m.M33) * e.Z));
+        return new Bounds(position + Vector3.Transform(Center * scale, rotation), extents * 2f);
+    }
+
     public bool Equals(Bounds other) => Center == other.Center && Extents == other.Extents;
 
     public override bool Equals(object? obj) => obj is Bounds other && Equals(other);

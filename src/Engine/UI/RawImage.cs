@@ -1,3 +1,5 @@
+using Engine.Rendering;
+
 namespace Engine.UI;
 
 /// <summary>Draws a whole texture, such as the target a video plays into.</summary>

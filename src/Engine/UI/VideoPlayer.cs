@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Rendering;
 
 namespace Engine.UI;
 
@@ -25,7 +26,7 @@ public sealed class VideoPlayer : Component
         }
     }
 
-    public Texture? TargetTexture { get; set; }
+    public RenderTexture? TargetTexture { get; set; }
 
     public bool IsLooping { get; set; }
 

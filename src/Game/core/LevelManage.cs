@@ -26,6 +26,8 @@ public sealed class LevelManage : Component
     [NotSaved] public string bossName = "Boss";
     [NotSaved] public Vector3 boosPos;
     public List<int> propList = [];
+    [NotSaved] public Mesh? anqiMesh;
+    [NotSaved] public Material? anqiMat;
     [NotSaved] public float waterHeight;
     public Vector3 pushPos;
     public int _hitCount;
