@@ -69,6 +69,14 @@ public abstract class Component : EngineObject
 
     internal bool Has(Steps step) => (Steps & step) != 0;
 
+    internal void RunTriggerEntered(Collider other) => OnTriggerEntered(other);
+
+    internal void RunTriggerStayed(Collider other) => OnTriggerStayed(other);
+
+    internal void RunTriggerExited(Collider other) => OnTriggerExited(other);
+
+    internal void RunCollisionEntered(Collision collision) => OnCollisionEntered(collision);
+
     // Steps. The loop calls an override only; the defaults are never dispatched.
     protected internal virtual void OnCreated() { }
     protected internal virtual void OnEnabled() { }
