@@ -7,7 +7,8 @@ namespace Engine.Physics;
 /// climbs steps up to <see cref="StepOffset"/> and slopes up to <see cref="SlopeLimit"/>, and keeps
 /// <see cref="SkinWidth"/> clear of surfaces. A sweep cannot pass through anything however long the move.
 /// Writing the transform's position places the controller exactly there: it never pushes itself out of what it
-/// was placed into; a later move may carry it out of that collider, never further into it.
+/// was placed into. A later move may carry it out of such a collider but not further in, unless the capsule's
+/// axis itself is inside, in which case that collider is ignored until the capsule is out.
 /// Disabled, it neither moves nor blocks others nor appears in queries.</summary>
 public sealed class CharacterController : Collider
 {
@@ -83,8 +84,8 @@ public sealed class CharacterController : Collider
         var start = WorldShape;
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
         var lift = IsGrounded && horizontal.LengthSquared() > 1e-12f && motion.Y <= 0f ? stepOffset : 0f;
-        var end = Attempt(physics, start, motion, lift, out var flags, out var steepLanding);
-        if (lift > 0f && steepLanding)
+        var end = Attempt(physics, start, motion, lift, out var flags, out var badLanding);
+        if (lift > 0f && badLanding)
         {
             end = Attempt(physics, start, motion, 0f, out flags, out _);
         }
@@ -110,33 +111,36 @@ public sealed class CharacterController : Collider
         return Shape.Capsule(c - (Vector3.UnitY * half), c + (Vector3.UnitY * half), r);
     }
 
-    /// <summary>Up (the rise and any step lift), across, then down (the fall and the lift back).</summary>
-    private Shape Attempt(PhysicsWorld physics, Shape shape, Vector3 motion, float lift, out CollisionFlags flags, out bool steepLanding)
+    /// <summary>Up (the rise and any step lift), across, then down (the fall and the lift back). A lifted attempt
+    /// lands badly on ground too steep or higher than a step, and is then tried again without the lift.</summary>
+    private Shape Attempt(PhysicsWorld physics, Shape shape, Vector3 motion, float lift, out CollisionFlags flags, out bool badLanding)
     {
         flags = CollisionFlags.None;
-        steepLanding = false;
+        badLanding = false;
+        var feet = shape.A.Y - shape.Radius;
         var rise = MathF.Max(motion.Y, 0f) + lift;
         var lifted = 0f;
         if (rise > 0f)
         {
             var before = shape.Center.Y;
-            Slide(physics, ref shape, Vector3.UnitY * rise, Pass.Up, ref flags, out _);
+            Slide(physics, ref shape, Vector3.UnitY * rise, Pass.Up, feet, ref flags, out _);
             lifted = lift > 0f ? shape.Center.Y - before : 0f;
         }
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
         if (horizontal.LengthSquared() > 0f)
         {
-            Slide(physics, ref shape, horizontal, Pass.Across, ref flags, out _);
+            Slide(physics, ref shape, horizontal, Pass.Across, feet, ref flags, out _);
         }
         var fall = lifted + MathF.Max(-motion.Y, 0f);
-        if (fall > 0f && Slide(physics, ref shape, -Vector3.UnitY * fall, Pass.Down, ref flags, out var ground))
+        if (fall > 0f && Slide(physics, ref shape, -Vector3.UnitY * fall, Pass.Down, feet, ref flags, out var ground))
         {
-            steepLanding = !IsWalkable(ground, shape);
+            badLanding = !IsWalkable(ground, shape, feet) || ground.Point.Y > feet + stepOffset + 1e-3f;
         }
+        badLanding |= shape.A.Y - shape.Radius > feet + MathF.Max(motion.Y, 0f) + stepOffset + 1e-3f;
         return shape;
     }
 
-    private bool Slide(PhysicsWorld physics, ref Shape shape, Vector3 motion, Pass pass, ref CollisionFlags flags, out PhysicsHit ground)
+    private bool Slide(PhysicsWorld physics, ref Shape shape, Vector3 motion, Pass pass, float feet, ref CollisionFlags flags, out PhysicsHit ground)
     {
         ground = default;
         var landed = false;
@@ -162,7 +166,7 @@ public sealed class CharacterController : Collider
             {
                 break;
             }
-            var walkable = IsWalkable(hit, shape);
+            var walkable = IsWalkable(hit, shape, feet);
             if (pass == Pass.Down && hit.Normal.Y > 0f)
             {
                 ground = hit;
@@ -196,12 +200,17 @@ public sealed class CharacterController : Collider
     private static CollisionFlags Classify(Vector3 normal) =>
         normal.Y > 0.05f ? CollisionFlags.Below : normal.Y < -0.05f ? CollisionFlags.Above : CollisionFlags.Sides;
 
-    /// <summary>Within the slope limit; a contact on an edge counts by the face beside it, found with a short ray down just past the contact.</summary>
-    private bool IsWalkable(in PhysicsHit hit, in Shape shape)
+    /// <summary>Within the slope limit. A contact on an edge no higher than a step above the feet the move started
+    /// from counts by the face beside it, found with a short ray down just past the contact.</summary>
+    private bool IsWalkable(in PhysicsHit hit, in Shape shape, float feet)
     {
         if (SlopeOf(hit.Normal) <= slopeLimit + 0.01f)
         {
             return true;
+        }
+        if (hit.Point.Y > feet + stepOffset + 1e-3f)
+        {
+            return false;
         }
         var axis = Geometry.ClosestOnSegment(hit.Point, shape.A, shape.B);
         var outward = VectorMath.Normalize(new Vector3(hit.Point.X - axis.X, 0f, hit.Point.Z - axis.Z));
