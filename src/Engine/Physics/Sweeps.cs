@@ -25,20 +25,26 @@ internal static class Sweeps
         for (var i = 0; i < MaxIterations; i++)
         {
             var gap = Gap(mover.Translated(direction * t), target, -direction, out normal, out point);
-            if (gap <= Tolerance)
-            {
-                distance = t;
-                return true;
-            }
             var approach = -Vector3.Dot(direction, normal);
             if (approach <= 1e-6f)
             {
+                if (gap <= Tolerance)
+                {
+                    distance = t;
+                    return true;
+                }
                 break;
             }
-            t += gap / approach;
+            var advance = gap / approach;
+            t += advance;
             if (t > maxDistance)
             {
                 break;
+            }
+            if (advance <= Tolerance)
+            {
+                distance = t;
+                return true;
             }
         }
         distance = 0f;
