@@ -65,12 +65,14 @@ public sealed class CharacterController : Collider
     }
 
     /// <summary>Where the last move was blocked.</summary>
+    [field: NonSerialized]
     public CollisionFlags Flags { get; private set; }
 
     /// <summary>True when the last move was blocked below.</summary>
     public bool IsGrounded => (Flags & CollisionFlags.Below) != 0;
 
     /// <summary>Distance actually travelled by the last move divided by the frame (or fixed) time.</summary>
+    [field: NonSerialized]
     public Vector3 Velocity { get; private set; }
 
     /// <summary>Moves by <paramref name="motion"/> as far as the world allows, sliding along obstacles; returns where it was blocked.</summary>

@@ -319,6 +319,22 @@ public sealed class QueryTests : PhysicsTest
     }
 
     [Fact]
+    public void A_copy_of_a_live_object_has_colliders_of_its_own()
+    {
+        var original = Sphere(new Vector3(0f, 0f, 5f), 1f);
+        original.SceneObject.AddComponent<RigidBody>().UseGravity = false;
+
+        var copy = World.Instantiate(original.SceneObject, new Vector3(0f, 0f, 10f), System.Numerics.Quaternion.Identity);
+        Assert.Equal(2, Physics.ColliderCount);
+        World.DestroyNow(original.SceneObject);
+
+        Assert.True(Physics.Raycast(Vector3.Zero, Forward, out var hit));
+        Assert.Same(copy.GetComponent<SphereCollider>(), hit.Collider);
+        Assert.Equal(9f, hit.Distance, Tolerance);
+        Assert.Same(copy.GetComponent<RigidBody>(), hit.Body);
+    }
+
+    [Fact]
     public void Odd_arguments_find_nothing()
     {
         Sphere(new Vector3(0f, 0f, 5f), 1f);
