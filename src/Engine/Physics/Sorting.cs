@@ -26,6 +26,30 @@ internal static class Sorting
         InsertionSort(items, comparer);
     }
 
+    /// <summary>Reorders so that the item at <paramref name="k"/> is the one a full sort would put there, smaller ones before it and larger after.</summary>
+    public static void SelectNth<T, TComparer>(Span<T> items, int k, TComparer comparer)
+        where TComparer : struct, IComparer<T>
+    {
+        while (items.Length > SmallRun)
+        {
+            var pivot = Partition(items, comparer);
+            if (pivot == k)
+            {
+                return;
+            }
+            if (k < pivot)
+            {
+                items = items[..pivot];
+            }
+            else
+            {
+                k -= pivot + 1;
+                items = items[(pivot + 1)..];
+            }
+        }
+        InsertionSort(items, comparer);
+    }
+
     private static int Partition<T, TComparer>(Span<T> items, TComparer comparer)
         where TComparer : struct, IComparer<T>
     {
