@@ -19,7 +19,8 @@ internal interface IRayVisitor
 internal sealed class AabbTree
 {
     private const float Margin = 0.1f;
-    private const int StackSize = 256;
+    // Depth-first search keeps at most one pending sibling per level; a balanced tree of a million leaves is under 30 deep.
+    private const int StackSize = 64;
     private Node[] nodes = new Node[64];
     private int[] leafScratch = new int[64];
     private int root = -1;
