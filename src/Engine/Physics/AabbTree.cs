@@ -90,16 +90,33 @@ internal sealed class AabbTree
         }
         var min = new Vector3(float.PositiveInfinity);
         var max = new Vector3(float.NegativeInfinity);
-        foreach (var leaf in leaves)
+        var all = nodes[leaves[0]].Box;
+        var largest = 0;
+        for (var i = 0; i < leaves.Length; i++)
         {
-            var c = nodes[leaf].Box.Center;
+            ref var box = ref nodes[leaves[i]].Box;
+            var c = box.Center;
             min = Vector3.Min(min, c);
             max = Vector3.Max(max, c);
+            all = Aabb.Union(all, box);
+            if (box.Area > nodes[leaves[largest]].Box.Area)
+            {
+                largest = i;
+            }
         }
-        var spread = max - min;
-        var axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
         var half = leaves.Length / 2;
-        Sorting.SelectNth(leaves, half, new ByCentre(nodes, axis));
+        if (nodes[leaves[largest]].Box.Area >= 0.25f * all.Area)
+        {
+            // A leaf spanning most of the set (a floor, a terrain box) goes beside the rest, so it does not widen every node on its way down.
+            (leaves[largest], leaves[0]) = (leaves[0], leaves[largest]);
+            half = 1;
+        }
+        else
+        {
+            var spread = max - min;
+            var axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
+            Sorting.SelectNth(leaves, half, new ByCentre(nodes, axis));
+        }
         var index = Allocate();
         var left = Build(leaves[..half], index);
         var right = Build(leaves[half..], index);
