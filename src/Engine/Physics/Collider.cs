@@ -67,9 +67,9 @@ public abstract class Collider : Component
 
     internal bool IsRegistered => Proxy >= 0;
 
-    /// <summary>The world shape as of the last refresh; valid while registered.</summary>
-    [field: NonSerialized]
-    internal Shape WorldShape { get; set; }
+    /// <summary>The world shape as of the last refresh; valid while registered. A field, so queries read it in place.</summary>
+    [NonSerialized]
+    internal Shape WorldShape;
 
     /// <summary>Moves or may move: a controller, a collider with a rigid body, or one that was moved by code.</summary>
     [field: NonSerialized]

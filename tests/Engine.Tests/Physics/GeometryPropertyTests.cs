@@ -77,7 +77,7 @@ public sealed class GeometryPropertyTests
                 return;
             }
             var exact = RayTests.Cast(shape, r, origin, direction, 100f, out var exactDistance, out _);
-            var advanced = Sweeps.Cast(mover, direction, 100f, shape, out var advancedDistance, out _, out _);
+            var advanced = Sweeps.Cast(mover, direction, 100f, shape, out var advancedDistance, out _, out _, out _);
             if (exact)
             {
                 AssertTouching(mover, shape, direction, exactDistance, grazingAllowed: !advanced);
