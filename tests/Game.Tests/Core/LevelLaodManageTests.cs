@@ -34,7 +34,7 @@ public sealed class LevelLaodManageTests : LevelFlowTest
     }
 
     [Fact]
-    public void Streaming_in_with_99_keeps_the_old_level_and_with_3_unloads_it_three_seconds_after_activation()
+    public void Streaming_in_with_99_activates_the_next_level_and_never_unloads_the_current_one()
     {
         Open(3);
         Flow.LoadAddNext(99f);
@@ -42,12 +42,19 @@ public sealed class LevelLaodManageTests : LevelFlowTest
         Host.RunSeconds(20f);
         Assert.Equal([1, 3, 4], LoadedIndices());
         Assert.Equal(LevelLoadType.Add, Run.levelLoadType);
+    }
 
+    [Fact]
+    public void Streaming_in_with_3_unloads_the_old_level_three_seconds_of_game_time_after_activation()
+    {
+        Open(3);
+        ListenForUnloads();
         Flow.LoadAddNext(3f);
-        Assert.True(Settles([1, 3, 4, 5]));
+        Assert.True(Settles([1, 3, 4]));
         var activated = World.Clock.Time;
-        Assert.True(Settles([1, 4, 5], 400));
-        Assert.InRange(World.Clock.Time - activated, 2.9f, 3.1f);
+        Assert.True(Settles([1, 4], 400));
+        Assert.InRange(World.Clock.Time - activated, 2.95f, 3.05f);
+        Assert.Equal([3], Unloaded);
     }
 
     [Fact]

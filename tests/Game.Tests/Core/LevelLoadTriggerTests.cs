@@ -31,11 +31,13 @@ public sealed class LevelLoadTriggerTests : LevelFlowTest
     {
         body.Transform.Position = new Vector3(0f, 0f, fromZ);
         Host.Step();
-        while (body.Transform.Position.Z < toZ)
+        for (var frame = 0; frame < 200 && body.Transform.Position.Z < toZ; frame++)
         {
             body.Move(new Vector3(0f, 0f, 0.1f));
             Host.Step();
         }
+        Assert.True(body.Transform.Position.Z >= toZ, $"{body.Name} stopped at {body.Transform.Position}");
+        body.SceneObject.SetActive(false);
     }
 
     [Fact]
@@ -47,6 +49,7 @@ public sealed class LevelLoadTriggerTests : LevelFlowTest
 
         var player = Body("Player");
         Walk(player, 0f, 8f);
+        player.SceneObject.SetActive(true);
         Walk(player, 0f, 8f);
         Assert.Equal(500, Run.totalScore);
         Assert.True(Settles([1, 4]));
