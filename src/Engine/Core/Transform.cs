@@ -28,6 +28,12 @@ public sealed class Transform : EngineObject
     /// <summary>Counts every change of this transform's own pose or parent; lets caches notice moves cheaply.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Colliders the physics world tracks at or below this transform; only such transforms report moves.</summary>
+    internal int PhysicsWatchers { get; private set; }
+
+    /// <summary>Set while a move is waiting in the physics world's list, so it is listed once.</summary>
+    internal bool PhysicsDirty { get; set; }
+
     public Transform? Parent { get; private set; }
 
     public int ChildCount => children.Count;
@@ -51,7 +57,7 @@ public sealed class Transform : EngineObject
         set
         {
             localPosition = value;
-            Version++;
+            Changed();
         }
     }
 
@@ -61,7 +67,7 @@ public sealed class Transform : EngineObject
         set
         {
             localRotation = QuaternionMath.Normalize(value);
-            Version++;
+            Changed();
         }
     }
 
@@ -71,7 +77,7 @@ public sealed class Transform : EngineObject
         set
         {
             localScale = value;
-            Version++;
+            Changed();
         }
     }
 
@@ -187,6 +193,7 @@ public sealed class Transform : EngineObject
         var position = Position;
         var rotation = Rotation;
         var scale = LossyScale;
+        Parent?.AddPhysicsWatchers(-PhysicsWatchers);
         if (Parent is null)
         {
             SceneObject.Scene.RemoveRoot(SceneObject);
@@ -196,6 +203,7 @@ public sealed class Transform : EngineObject
             Parent.children.Remove(this);
         }
         Parent = parent;
+        parent?.AddPhysicsWatchers(PhysicsWatchers);
         if (parent is null)
         {
             SceneObject.Scene.AddRoot(SceneObject);
@@ -212,11 +220,30 @@ public sealed class Transform : EngineObject
             var parentScale = parent?.LossyScale ?? Vector3.One;
             localScale = new Vector3(Div(scale.X, parentScale.X), Div(scale.Y, parentScale.Y), Div(scale.Z, parentScale.Z));
         }
-        Version++;
+        Changed();
         World.Lifecycle.ParentChanged(SceneObject);
     }
 
     internal void DetachChild(Transform child) => children.Remove(child);
+
+    /// <summary>Adds to the tracked-collider count of this transform and each parent.</summary>
+    internal void AddPhysicsWatchers(int delta)
+    {
+        for (var t = this; t is not null; t = t.Parent)
+        {
+            t.PhysicsWatchers += delta;
+        }
+    }
+
+    private void Changed()
+    {
+        Version++;
+        if (PhysicsWatchers > 0 && !PhysicsDirty)
+        {
+            PhysicsDirty = true;
+            World.Physics.TransformMoved(this);
+        }
+    }
 
     internal void DetachFromParent()
     {

@@ -1,0 +1,80 @@
+using System.Numerics;
+
+namespace Engine.Physics;
+
+/// <summary>An axis-aligned box in world space: the bounds of a collider.</summary>
+public readonly struct Aabb : IEquatable<Aabb>
+{
+    public Aabb(Vector3 min, Vector3 max)
+    {
+        Min = min;
+        Max = max;
+    }
+
+    public Vector3 Min { get; }
+
+    public Vector3 Max { get; }
+
+    public Vector3 Center => (Min + Max) * 0.5f;
+
+    public Vector3 Size => Max - Min;
+
+    public Vector3 Extents => (Max - Min) * 0.5f;
+
+    public static Aabb FromCenter(Vector3 center, Vector3 extents) => new(center - extents, center + extents);
+
+    /// <summary>The point of the box nearest to <paramref name="point"/>; the point itself when inside.</summary>
+    public Vector3 ClosestPoint(Vector3 point) => Vector3.Clamp(point, Min, Max);
+
+    public bool Contains(Vector3 point) =>
+        point.X >= Min.X && point.X <= Max.X && point.Y >= Min.Y && point.Y <= Max.Y && point.Z >= Min.Z && point.Z <= Max.Z;
+
+    public bool Contains(in Aabb other) =>
+        other.Min.X >= Min.X && other.Min.Y >= Min.Y && other.Min.Z >= Min.Z &&
+        other.Max.X <= Max.X && other.Max.Y <= Max.Y && other.Max.Z <= Max.Z;
+
+    public bool Intersects(in Aabb other) =>
+        Min.X <= other.Max.X && Max.X >= other.Min.X &&
+        Min.Y <= other.Max.Y && Max.Y >= other.Min.Y &&
+        Min.Z <= other.Max.Z && Max.Z >= other.Min.Z;
+
+    public Aabb Expanded(float margin) => new(Min - new Vector3(margin), Max + new Vector3(margin));
+
+    public Aabb Expanded(Vector3 margin) => new(Min - margin, Max + margin);
+
+    public static Aabb Union(in Aabb a, in Aabb b) => new(Vector3.Min(a.Min, b.Min), Vector3.Max(a.Max, b.Max));
+
+    /// <summary>Surface area; the cost measure of the broad phase's tree.</summary>
+    internal float Area
+    {
+        get
+        {
+            var d = Max - Min;
+            return 2f * ((d.X * d.Y) + (d.Y * d.Z) + (d.Z * d.X));
+        }
+    }
+
+    /// <summary>Entry distance of a ray into the box within [0, maxDistance], or -1 when it misses.</summary>
+    internal float RayEntry(Vector3 origin, Vector3 inverseDirection, float maxDistance)
+    {
+        var t1 = (Min - origin) * inverseDirection;
+        var t2 = (Max - origin) * inverseDirection;
+        var lo = Vector3.Min(t1, t2);
+        var hi = Vector3.Max(t1, t2);
+        var enter = MathF.Max(MathF.Max(lo.X, lo.Y), MathF.Max(lo.Z, 0f));
+        var exit = MathF.Min(MathF.Min(hi.X, hi.Y), MathF.Min(hi.Z, maxDistance));
+        return enter <= exit ? enter : -1f;
+    }
+
+    public bool Equals(Aabb other) => Min == other.Min && Max == other.Max;
+
+    public override bool Equals(object? obj) => obj is Aabb other && Equals(other);
+
+    public override int GetHashCode() => HashCode.Combine(Min, Max);
+
+    public static bool operator ==(Aabb left, Aabb right) => left.Equals(right);
+
+    public static bool operator !=(Aabb left, Aabb right) => !left.Equals(right);
+
+    public override string ToString() => $"Aabb({Min}, {Max})";
+}

@@ -1,0 +1,233 @@
+using System.Numerics;
+using Engine.Mathematics;
+
+namespace Engine.Physics;
+
+/// <summary>An upright capsule moved by <see cref="Move"/>: it sweeps through the world and slides along what blocks it,
+/// climbs steps up to <see cref="StepOffset"/> and slopes up to <see cref="SlopeLimit"/>, and keeps
+/// <see cref="SkinWidth"/> clear of surfaces. A sweep cannot pass through anything however long the move.
+/// Writing the transform's position places the controller exactly there: it never pushes itself out of what it
+/// was placed into. A later move may carry it out of such a collider but not further in, unless the capsule's
+/// axis itself is inside, in which case that collider is ignored until the capsule is out.
+/// Disabled, it neither moves nor blocks others nor appears in queries.</summary>
+public sealed class CharacterController : Collider
+{
+    private const int SlideIterations = 4;
+    private const float ProbeRise = 0.05f;
+    private const float ProbeInset = 0.01f;
+    private float radius = 0.5f;
+    private float height = 2f;
+    private float slopeLimit = 45f;
+    private float stepOffset = 0.3f;
+    private float skinWidth = 0.02f;
+
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = MathF.Max(0f, value);
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>Total height, end caps included.</summary>
+    public float Height
+    {
+        get => height;
+        set
+        {
+            height = MathF.Max(0f, value);
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>Steepest walkable slope, in degrees from level.</summary>
+    public float SlopeLimit
+    {
+        get => slopeLimit;
+        set => slopeLimit = Math.Clamp(value, 0f, 90f);
+    }
+
+    /// <summary>Tallest step climbed while walking on the ground.</summary>
+    public float StepOffset
+    {
+        get => stepOffset;
+        set => stepOffset = MathF.Max(0f, value);
+    }
+
+    /// <summary>Gap kept between the capsule and surfaces; a surface within it counts as touched.</summary>
+    public float SkinWidth
+    {
+        get => skinWidth;
+        set => skinWidth = MathF.Max(1e-4f, value);
+    }
+
+    /// <summary>Where the last move was blocked.</summary>
+    public CollisionFlags Flags { get; private set; }
+
+    /// <summary>True when the last move was blocked below.</summary>
+    public bool IsGrounded => (Flags & CollisionFlags.Below) != 0;
+
+    /// <summary>Distance actually travelled by the last move divided by the frame (or fixed) time.</summary>
+    public Vector3 Velocity { get; private set; }
+
+    /// <summary>Moves by <paramref name="motion"/> as far as the world allows, sliding along obstacles; returns where it was blocked.</summary>
+    public CollisionFlags Move(Vector3 motion)
+    {
+        if (!IsActiveAndEnabled)
+        {
+            return CollisionFlags.None;
+        }
+        var physics = World.Physics;
+        physics.Sync();
+        var start = WorldShape;
+        var horizontal = new Vector3(motion.X, 0f, motion.Z);
+        var lift = IsGrounded && horizontal.LengthSquared() > 1e-12f && motion.Y <= 0f ? stepOffset : 0f;
+        var end = Attempt(physics, start, motion, lift, out var flags, out var badLanding);
+        if (lift > 0f && badLanding)
+        {
+            end = Attempt(physics, start, motion, 0f, out flags, out _);
+        }
+        var offset = end.Center - start.Center;
+        if (offset != Vector3.Zero)
+        {
+            Transform.Position += offset;
+            physics.Sync();
+        }
+        var dt = World.Clock.DeltaTime;
+        Velocity = dt > 0f ? offset / dt : Vector3.Zero;
+        Flags = flags;
+        return flags;
+    }
+
+    internal override Shape BuildShape()
+    {
+        var t = Transform;
+        var scale = t.LossyScale;
+        var r = radius * MaxAbs(scale.X, scale.Z);
+        var half = MathF.Max(0f, (height * MathF.Abs(scale.Y) * 0.5f) - r);
+        var c = t.TransformPoint(Center);
+        return Shape.Capsule(c - (Vector3.UnitY * half), c + (Vector3.UnitY * half), r);
+    }
+
+    /// <summary>Up (the rise and any step lift), across, then down (the fall and the lift back). A lifted attempt
+    /// lands badly on ground too steep or higher than a step, and is then tried again without the lift.</summary>
+    private Shape Attempt(PhysicsWorld physics, Shape shape, Vector3 motion, float lift, out CollisionFlags flags, out bool badLanding)
+    {
+        flags = CollisionFlags.None;
+        badLanding = false;
+        var feet = shape.A.Y - shape.Radius;
+        var rise = MathF.Max(motion.Y, 0f) + lift;
+        var lifted = 0f;
+        if (rise > 0f)
+        {
+            var before = shape.Center.Y;
+            Slide(physics, ref shape, Vector3.UnitY * rise, Pass.Up, feet, ref flags, out _);
+            lifted = lift > 0f ? shape.Center.Y - before : 0f;
+        }
+        var horizontal = new Vector3(motion.X, 0f, motion.Z);
+        if (horizontal.LengthSquared() > 0f)
+        {
+            Slide(physics, ref shape, horizontal, Pass.Across, feet, ref flags, out _);
+        }
+        var fall = lifted + MathF.Max(-motion.Y, 0f);
+        if (fall > 0f && Slide(physics, ref shape, -Vector3.UnitY * fall, Pass.Down, feet, ref flags, out var ground))
+        {
+            badLanding = !IsWalkable(ground, shape, feet) || ground.Point.Y > feet + stepOffset + 1e-3f;
+        }
+        badLanding |= shape.A.Y - shape.Radius > feet + MathF.Max(motion.Y, 0f) + stepOffset + 1e-3f;
+        return shape;
+    }
+
+    private bool Slide(PhysicsWorld physics, ref Shape shape, Vector3 motion, Pass pass, float feet, ref CollisionFlags flags, out PhysicsHit ground)
+    {
+        ground = default;
+        var landed = false;
+        var remaining = motion;
+        for (var i = 0; i < SlideIterations; i++)
+        {
+            var distance = remaining.Length();
+            if (distance < 1e-6f)
+            {
+                break;
+            }
+            var direction = remaining / distance;
+            if (!physics.SweepController(this, shape, direction, distance + skinWidth, out var hit))
+            {
+                shape = shape.Translated(remaining);
+                break;
+            }
+            var advance = Math.Clamp(hit.Distance - skinWidth, 0f, distance);
+            shape = shape.Translated(direction * advance);
+            flags |= Classify(hit.Normal);
+            remaining = direction * (distance - advance);
+            if (pass == Pass.Up)
+            {
+                break;
+            }
+            var walkable = IsWalkable(hit, shape, feet);
+            if (pass == Pass.Down && hit.Normal.Y > 0f)
+            {
+                ground = hit;
+                landed = true;
+                if (walkable)
+                {
+                    break;
+                }
+            }
+            remaining = Deflect(remaining, hit.Normal, pass == Pass.Across && !walkable);
+        }
+        return landed;
+    }
+
+    /// <summary>Removes the part of the motion into the surface; a steep surface met while walking is treated as an upright wall, so it is never climbed.</summary>
+    private static Vector3 Deflect(Vector3 remaining, Vector3 normal, bool asWall)
+    {
+        if (asWall)
+        {
+            normal = VectorMath.Normalize(new Vector3(normal.X, 0f, normal.Z));
+            remaining.Y = MathF.Min(remaining.Y, 0f);
+            if (normal == Vector3.Zero)
+            {
+                return Vector3.Zero;
+            }
+        }
+        var into = Vector3.Dot(remaining, normal);
+        return into < 0f ? remaining - (normal * into) : remaining;
+    }
+
+    private static CollisionFlags Classify(Vector3 normal) =>
+        normal.Y > 0.05f ? CollisionFlags.Below : normal.Y < -0.05f ? CollisionFlags.Above : CollisionFlags.Sides;
+
+    /// <summary>Within the slope limit. A contact on an edge no higher than a step above the feet the move started
+    /// from counts by the face beside it, found with a short ray down just past the contact.</summary>
+    private bool IsWalkable(in PhysicsHit hit, in Shape shape, float feet)
+    {
+        if (SlopeOf(hit.Normal) <= slopeLimit + 0.01f)
+        {
+            return true;
+        }
+        if (hit.Point.Y > feet + stepOffset + 1e-3f)
+        {
+            return false;
+        }
+        var axis = Geometry.ClosestOnSegment(hit.Point, shape.A, shape.B);
+        var outward = VectorMath.Normalize(new Vector3(hit.Point.X - axis.X, 0f, hit.Point.Z - axis.Z));
+        if (outward == Vector3.Zero)
+        {
+            return false;
+        }
+        var origin = hit.Point + (Vector3.UnitY * ProbeRise) + (outward * ProbeInset);
+        return hit.Collider.Raycast(origin, -Vector3.UnitY, out var probe, ProbeRise * 2f) && SlopeOf(probe.Normal) <= slopeLimit + 0.01f;
+    }
+
+    private static float SlopeOf(Vector3 normal) => MathF.Acos(Math.Clamp(normal.Y, -1f, 1f)) * QuaternionMath.Rad2Deg;
+
+    private enum Pass
+    {
+        Up,
+        Across,
+        Down,
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+
+namespace Engine.Physics;
+
+/// <summary>The sweep a character controller moves by: every blocking collider but its own object's and its children's.
+/// A collider the capsule already sinks into blocks only motion further into it.</summary>
+internal struct ControllerSweep : IRayVisitor
+{
+    private readonly CharacterController self;
+    private readonly Shape mover;
+    private readonly Vector3 direction;
+
+    public ControllerSweep(CharacterController self, in Shape mover, Vector3 direction)
+    {
+        this.self = self;
+        this.mover = mover;
+        this.direction = direction;
+        Found = false;
+        Best = default;
+    }
+
+    public bool Found { get; private set; }
+
+    public PhysicsHit Best { get; private set; }
+
+    public float Visit(Collider collider, float maxDistance)
+    {
+        if (!collider.IsRegistered || collider.IsTrigger || collider == self || collider.Transform.IsChildOf(self.Transform))
+        {
+            return maxDistance;
+        }
+        var target = collider.WorldShape;
+        var gap = Sweeps.Gap(mover, target, -direction, out var normal, out var point);
+        float distance;
+        if (gap <= 0f)
+        {
+            if (Vector3.Dot(direction, normal) >= 0f || Geometry.CoreDistance(mover, target, out _, out _) <= 1e-6f)
+            {
+                return maxDistance;
+            }
+            distance = 0f;
+        }
+        else if (!Sweeps.Cast(mover, direction, maxDistance, target, out distance, out normal, out point))
+        {
+            return maxDistance;
+        }
+        if (!Found || distance < Best.Distance)
+        {
+            Found = true;
+            Best = new PhysicsHit(collider, point, normal, distance);
+        }
+        return Best.Distance;
+    }
+}

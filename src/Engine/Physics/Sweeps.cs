@@ -1,0 +1,49 @@
+using System.Numerics;
+
+namespace Engine.Physics;
+
+/// <summary>Casts of a sphere or capsule against any shape by conservative advancement: the plane through the
+/// closest points separates the two, so moving the gap divided by the approach speed never passes a contact.</summary>
+internal static class Sweeps
+{
+    public const float Tolerance = 1e-4f;
+    private const int MaxIterations = 64;
+
+    /// <summary>Gap between two shapes (negative when they overlap) and the direction from the target to the mover.</summary>
+    public static float Gap(in Shape mover, in Shape target, Vector3 fallback, out Vector3 normal, out Vector3 onTarget)
+    {
+        var core = Geometry.CoreDistance(mover, target, out var onMover, out var onTargetCore);
+        normal = core > 1e-6f ? (onMover - onTargetCore) / core : fallback;
+        onTarget = onTargetCore + (normal * target.Radius);
+        return core - mover.Radius - target.Radius;
+    }
+
+    /// <summary>First contact of <paramref name="mover"/> travelling along the unit <paramref name="direction"/>; the mover must start clear.</summary>
+    public static bool Cast(in Shape mover, Vector3 direction, float maxDistance, in Shape target, out float distance, out Vector3 normal, out Vector3 point)
+    {
+        var t = 0f;
+        for (var i = 0; i < MaxIterations; i++)
+        {
+            var gap = Gap(mover.Translated(direction * t), target, -direction, out normal, out point);
+            if (gap <= Tolerance)
+            {
+                distance = t;
+                return true;
+            }
+            var approach = -Vector3.Dot(direction, normal);
+            if (approach <= 1e-6f)
+            {
+                break;
+            }
+            t += gap / approach;
+            if (t > maxDistance)
+            {
+                break;
+            }
+        }
+        distance = 0f;
+        normal = default;
+        point = default;
+        return false;
+    }
+}
