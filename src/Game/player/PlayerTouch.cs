@@ -33,7 +33,7 @@ public sealed class PlayerTouch : Component
     }
 
     /// <summary>Motor 0 at the strength of the settings for that long.</summary>
-    public void GamePadVibration(float duration) => GamePadVibration(0, OptionsManage.Instance.GamePadVibration * 0.1f, duration);
+    public void GamePadVibration(float duration) => GamePadVibration(0, OptionsManage.Instance.VibrationStrength, duration);
 
     /// <summary>The short pulse of a hit: motor 0 at the strength of the settings.</summary>
     public void GamePadVibration() => GamePadVibration(PulseSeconds);

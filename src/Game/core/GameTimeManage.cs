@@ -1,0 +1,173 @@
+using System.Globalization;
+
+namespace Game.Core;
+
+/// <summary>The list of save slots ("GameTime.json") and which one is selected.</summary>
+public sealed class GameTimeManage : Component
+{
+    private const string FileName = "GameTime.json";
+    private const string NoProgress = "0%";
+
+    /// <summary>The first level's build index, for a slot made while no run state exists.</summary>
+    private const int FirstLevelIndex = 3;
+
+    private static readonly InstanceSlot<GameTimeManage> instance = new();
+
+    /// <summary>The last slot id handed out.</summary>
+    public int itemID;
+
+    /// <summary>The slots, in ascending id order.</summary>
+    public List<GameTimeStruct> gameTimeList = [];
+
+    /// <summary>Position in <see cref="gameTimeList"/> of the selected slot.</summary>
+    public int curItemIndex;
+
+    /// <summary>Real time when the current play began from the menu.</summary>
+    [NotSaved] public float nodeTime;
+
+    public static GameTimeManage Instance => instance.OnDemand();
+
+    /// <summary>The selected slot; false when <see cref="curItemIndex"/> names none.</summary>
+    public bool TryGetSelectedSlot(out GameTimeStruct slot)
+    {
+        var selected = curItemIndex >= 0 && curItemIndex < gameTimeList.Count;
+        slot = selected ? gameTimeList[curItemIndex] : default;
+        return selected;
+    }
+
+    /// <summary>Makes the first slot when there is none.</summary>
+    public void Init()
+    {
+        if (gameTimeList.Count == 0)
+        {
+            AddGameItem();
+        }
+    }
+
+    /// <summary>Appends a new slot and selects it.</summary>
+    public void AddGameItem()
+    {
+        itemID = NextId();
+        gameTimeList.Add(new GameTimeStruct
+        {
+            id = itemID,
+            startTime = Now(),
+            gameTime = 0f,
+            gameProgress = NoProgress,
+            lastIndex = StartLevel(),
+        });
+        curItemIndex = gameTimeList.Count - 1;
+    }
+
+    /// <summary>Removes the selected slot; the caller selects another.</summary>
+    public void RemoveGameItem()
+    {
+        if (TryGetSelectedSlot(out _))
+        {
+            gameTimeList.RemoveAt(curItemIndex);
+        }
+    }
+
+    public void ItemStartTime()
+    {
+        if (TryGetSelectedSlot(out var slot))
+        {
+            slot.startTime = Now();
+            gameTimeList[curItemIndex] = slot;
+        }
+    }
+
+    public void ItemLastIndex(int mIndex)
+    {
+        if (TryGetSelectedSlot(out var slot))
+        {
+            slot.lastIndex = mIndex;
+            gameTimeList[curItemIndex] = slot;
+        }
+    }
+
+    public void ItemGameTime(float mTime)
+    {
+        if (TryGetSelectedSlot(out var slot))
+        {
+            slot.gameTime = mTime;
+            gameTimeList[curItemIndex] = slot;
+        }
+    }
+
+    /// <summary>Stores the selected slot's progress: its last level counts, up to checkpoint <paramref name="curChild"/> of <paramref name="childCount"/>.</summary>
+    public void ItemGameProgress(int childCount, int curChild)
+    {
+        if (TryGetSelectedSlot(out var slot))
+        {
+            slot.gameProgress = Progress(slot.lastIndex, childCount, curChild);
+            gameTimeList[curItemIndex] = slot;
+        }
+    }
+
+    /// <summary>Whole seconds as hours, minutes and seconds: "01:02:05"; the hours take as many digits as they need.</summary>
+    public static string TimeToString(float time)
+    {
+        var t = float.IsNaN(time) ? 0 : (int)Math.Clamp(time, 0f, int.MaxValue);
+        return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", t / 3600, t % 3600 / 60, t % 60);
+    }
+
+    public string JsonString() => JsonRecord.ToJson(this);
+
+    public void SaveInfo() => RecordFiles.Write(World, FileName, this);
+
+    /// <summary>Overwrites the fields the file names; a missing file is created empty and changes nothing.</summary>
+    public void ReadInfo()
+    {
+        var kept = gameTimeList;
+        RecordFiles.Read(World, FileName, this, createWhenMissing: true);
+        gameTimeList ??= kept;
+        for (var i = 0; i < gameTimeList.Count; i++)
+        {
+            var slot = gameTimeList[i];
+            if (slot.startTime is null || slot.gameProgress is null)
+            {
+                slot.startTime ??= string.Empty;
+                slot.gameProgress ??= NoProgress;
+                gameTimeList[i] = slot;
+            }
+        }
+    }
+
+    protected override void OnEnabled()
+    {
+        ReadInfo();
+        Init();
+    }
+
+    protected override void OnApplicationQuitting() => SaveInfo();
+
+    /// <summary>Above every id handed out and every id in the list, so an edited list cannot make two slots share a folder.</summary>
+    private int NextId()
+    {
+        var top = itemID;
+        foreach (var slot in gameTimeList)
+        {
+            top = Math.Max(top, slot.id);
+        }
+        return top + 1;
+    }
+
+    /// <summary>((lastIndex − startLevel) + curChild / childCount) / levels, in single precision, clamped to 0..1.</summary>
+    private string Progress(int lastIndex, int childCount, int curChild)
+    {
+        var start = StartLevel();
+        var levels = World.Scenes.BuildCount - start - 1;
+        if (levels <= 0 || childCount == 0)
+        {
+            return NoProgress;
+        }
+        float l = levels;
+        var progress = (lastIndex - start + 1) / l - 1 / l + 1 / l / childCount * curChild;
+        return Math.Clamp(progress, 0f, 1f).ToString("P0", World.Device.Culture);
+    }
+
+    private string Now() => World.Device.LocalNow.ToString("g", World.Device.Culture);
+
+    private static int StartLevel() => LevelManage.Instance is { } run && run.Alive() ? run.startLevel : FirstLevelIndex;
+}

@@ -1,0 +1,7 @@
+namespace Game.UI;
+
+/// <summary>A skill help resource: its list of entries.</summary>
+public sealed class SkillBagJson
+{
+    public SkillBagInfo[]? skillBagInfo;
+}
