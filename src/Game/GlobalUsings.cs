@@ -20,4 +20,5 @@ global using Game.Bosses;
 global using Game.Core;
 global using Game.Enemies;
 global using Game.Player;
+global using Game.Level;
 global using Game.UI;
