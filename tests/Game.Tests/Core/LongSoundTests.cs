@@ -218,6 +218,26 @@ public sealed class LongSoundTests : SoundTest
     }
 
     [Fact]
+    public void Fading_players_allocate_nothing_from_frame_to_frame()
+    {
+        AMBManage.Instance.ambTyp = AmbTyp.Rain_Heavy;
+        AMBManage.Instance.PlayLoop(1f, 0f);
+        BGMManage.Instance.bgmTyp = BgmTyp.Loop_Qin_2;
+        BGMManage.Instance.PlayLoop(1f);
+        WARManage.Instance.warTyp = WarTyp.War_2;
+        WARManage.Instance.PlayOnce(1f);
+        WARManage.Instance.Stop();
+        Host.Run(10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Run(50);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.InRange(BGMManage.Instance.mAudio.Volume, 0.55f, 0.65f);
+    }
+
+    [Fact]
     public void The_sample_content_has_a_clip_for_every_value_that_names_one()
     {
         var store = World.Resources;
