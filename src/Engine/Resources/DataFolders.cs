@@ -34,6 +34,9 @@ public sealed class DataFolders
 
     public string PersistentPath { get; }
 
+    /// <summary>Raised with the full path after a file in the persistent folder was written or created.</summary>
+    public event Action<string>? Written;
+
     public string ShippedPath { get; }
 
     /// <summary>Test hook: stops a write after the temporary file is on disk, as a crash before the replace would.</summary>
@@ -99,6 +102,7 @@ public sealed class DataFolders
                 return false;
             }
             File.Move(temporary, full, overwrite: true);
+            Written?.Invoke(full);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -117,11 +121,17 @@ public sealed class DataFolders
         {
             return false;
         }
-        return Guard(full, "create", () =>
+        var existed = File.Exists(full);
+        var created = Guard(full, "create", () =>
         {
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write).Dispose();
         });
+        if (created && !existed)
+        {
+            Written?.Invoke(full);
+        }
+        return created;
     }
 
     public bool CreateFolder(string? path)

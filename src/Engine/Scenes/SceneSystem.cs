@@ -23,6 +23,12 @@ public sealed class SceneSystem
 
     public BuildList BuildList { get; }
 
+    /// <summary>Raised when a scene's objects have been built and its load is done.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    /// <summary>Raised when a scene's objects have been destroyed and it has left the loaded list.</summary>
+    public event Action<Scene>? SceneUnloaded;
+
     /// <summary>Frames a load takes to reach 0.9.</summary>
     public int FramesToLoad { get; set; } = 3;
 
@@ -150,6 +156,7 @@ public sealed class SceneSystem
             ActiveScene = loaded.Find(s => s.IsLoaded) ?? loaded[0];
         }
         op.Complete();
+        SceneUnloaded?.Invoke(op.Scene);
         return true;
     }
 
@@ -174,6 +181,7 @@ public sealed class SceneSystem
             world.Lifecycle.EndConstruction();
         }
         op.Complete();
+        SceneLoaded?.Invoke(scene);
     }
 
     private void DestroyAll(Scene scene)

@@ -18,6 +18,9 @@ public abstract class Tween
     private double elapsed;
     private double delay;
     private double loopDuration;
+    private int loops = 1;
+    private double full;
+    private double span;
     private bool started;
     private bool finished;
     private int seekVersion;
@@ -29,7 +32,7 @@ public abstract class Tween
     public float Delay => (float)delay;
 
     /// <summary>Number of loops; -1 for endless.</summary>
-    public int Loops { get; private set; } = 1;
+    public int Loops => loops;
 
     public LoopKind LoopKind { get; internal set; }
 
@@ -55,7 +58,7 @@ public abstract class Tween
     public float Elapsed => (float)Position;
 
     /// <summary>All loops without the delay; infinite for endless loops.</summary>
-    public float TotalDuration => Endless ? float.PositiveInfinity : (float)Full;
+    public float TotalDuration => Endless ? float.PositiveInfinity : (float)full;
 
     public int CompletedLoops =>
         finished ? Math.Max(1, Loops) : LoopDuration > 0 ? (int)Math.Floor((Position / LoopDuration) + Epsilon) : 0;
@@ -76,20 +79,22 @@ public abstract class Tween
     internal double LoopDuration
     {
         get => loopDuration;
-        set => loopDuration = Quantize(value);
+        set
+        {
+            loopDuration = Quantize(value);
+            UpdateSpan();
+        }
     }
 
     internal bool Endless => Loops < 0 && LoopDuration > 0;
 
     /// <summary>Delay plus all loops.</summary>
-    internal double Span => Endless ? double.PositiveInfinity : Quantize(delay + Full);
+    internal double Span => span;
 
     internal int SeekVersion => seekVersion;
 
     /// <summary>Times are kept on a microsecond grid, so sums of frame times meet item times and ends exactly.</summary>
-    internal static double Quantize(double seconds) => Math.Round(seconds * TimeGrid) / TimeGrid;
-
-    private double Full => loopDuration <= 0 ? 0 : Endless ? double.PositiveInfinity : Quantize(loopDuration * Loops);
+    internal static double Quantize(double seconds) => Math.Round(seconds * TimeGrid) * (1 / TimeGrid);
 
     private double Position => Math.Max(0, elapsed - delay);
 
@@ -180,7 +185,7 @@ public abstract class Tween
         {
             return;
         }
-        var to = delay + Math.Clamp(time, 0, Full);
+        var to = delay + Math.Clamp(time, 0, full);
         Seek(to, to >= elapsed, false);
         IsPlaying = false;
         if (play)
@@ -215,7 +220,7 @@ public abstract class Tween
         IsPlaying = true;
         PlayFrame = runner.Frame;
         delay = 0;
-        Loops = 1;
+        loops = 1;
         LoopKind = LoopKind.Restart;
         LoopDuration = 0;
         Ease = runner.DefaultEase;
@@ -231,12 +236,14 @@ public abstract class Tween
     {
         EnsureUnplaced();
         delay = Quantize(Math.Max(0f, seconds));
+        UpdateSpan();
     }
 
     internal void SetLoops(int count)
     {
         EnsureUnplaced();
-        Loops = count < 0 ? -1 : Math.Max(1, count);
+        loops = count < 0 ? -1 : Math.Max(1, count);
+        UpdateSpan();
     }
 
     internal void SetCompleted(Action? action) => completed = action;
@@ -446,6 +453,12 @@ public abstract class Tween
     private static int LoopAt(double position, double d, int last) => Math.Min(last, (int)Math.Floor((position / d) + Epsilon));
 
     private static double Local(double position, int loop, double d) => Math.Clamp(Quantize(position - (loop * d)), 0, d);
+
+    private void UpdateSpan()
+    {
+        full = loopDuration <= 0 ? 0 : Endless ? double.PositiveInfinity : Quantize(loopDuration * loops);
+        span = Endless ? double.PositiveInfinity : Quantize(delay + full);
+    }
 
     private void EnsureUnplaced()
     {

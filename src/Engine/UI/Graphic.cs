@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Mathematics;
+using Engine.Rendering;
 
 namespace Engine.UI;
 
@@ -15,5 +16,5 @@ public abstract class Graphic : Component
     }
 
     /// <summary>A rendering material, or null for the default one. Untyped so widgets need not know the renderer.</summary>
-    public object? Material { get; set; }
+    public Material? Material { get; set; }
 }

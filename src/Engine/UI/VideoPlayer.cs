@@ -26,7 +26,7 @@ public sealed class VideoPlayer : Component
         }
     }
 
-    public Texture? TargetTexture { get; set; }
+    public RenderTexture? TargetTexture { get; set; }
 
     public bool IsLooping { get; set; }
 

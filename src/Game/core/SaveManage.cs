@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.IO;
 
@@ -93,7 +94,7 @@ public sealed class SaveManage : Component
     }
 
     /// <summary>The folder of a difficulty by name, created when missing; null, touching nothing, for any other name.</summary>
-    public static string? DifficultyPath(string difficultyString)
+    public static string? DifficultyPath(string? difficultyString)
     {
         if (!IsDifficultyName(difficultyString))
         {
@@ -106,7 +107,7 @@ public sealed class SaveManage : Component
     }
 
     /// <summary>Whether the folder of a difficulty exists; false for any name that is not a difficulty.</summary>
-    public static bool IsDifficultyPolde(string difficultyString)
+    public static bool IsDifficultyPolde(string? difficultyString)
     {
         if (!IsDifficultyName(difficultyString))
         {
@@ -116,7 +117,7 @@ public sealed class SaveManage : Component
         return world.Data.FolderExists(Path.Combine(world.Data.PersistentPath, difficultyString));
     }
 
-    private static bool IsDifficultyName(string? name) =>
+    private static bool IsDifficultyName([NotNullWhen(true)] string? name) =>
         name is nameof(DifficultyMode.Normal) or nameof(DifficultyMode.Hard) or nameof(DifficultyMode.Easy);
 
     private static string SlotFolder(string difficultyFolder, GameTimeStruct slot) =>

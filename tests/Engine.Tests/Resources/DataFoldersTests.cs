@@ -53,6 +53,23 @@ public sealed class DataFoldersTests : IDisposable
     }
 
     [Fact]
+    public void Each_completed_write_and_each_new_empty_file_is_announced_once()
+    {
+        var written = new List<string>();
+        data.Written += written.Add;
+        var options = Persistent("Options.json");
+        var slots = Persistent("GameTime.json");
+
+        data.WriteText(options, "{}");
+        data.CreateEmptyFile(slots);
+        data.CreateEmptyFile(slots);
+        data.CrashBeforeReplace = true;
+        data.WriteText(options, "lost");
+
+        Assert.Equal([options, slots], written);
+    }
+
+    [Fact]
     public void Records_are_written_on_one_line_with_a_line_break_and_read_into_existing_records()
     {
         var path = Persistent("Options.json");

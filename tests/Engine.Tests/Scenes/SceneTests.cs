@@ -97,6 +97,19 @@ public sealed class SceneTests : EngineTest
     }
 
     [Fact]
+    public void Loads_and_unloads_are_announced_when_they_complete()
+    {
+        var events = new List<string>();
+        World.Scenes.SceneLoaded += s => events.Add("loaded " + s.Name);
+        World.Scenes.SceneUnloaded += s => events.Add("unloaded " + s.Name);
+        var load = World.Scenes.LoadAsync("Level")!;
+        Host.RunUntil(() => load.IsDone, 10);
+        var unload = World.Scenes.UnloadAsync("Level")!;
+        Host.RunUntil(() => unload.IsDone, 10);
+        Assert.Equal(["loaded Level", "unloaded Level"], events);
+    }
+
+    [Fact]
     public void New_objects_land_in_the_active_scene()
     {
         var load = World.Scenes.LoadAsync("Level")!;

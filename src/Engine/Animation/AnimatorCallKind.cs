@@ -1,0 +1,11 @@
+namespace Engine.Animation;
+
+public enum AnimatorCallKind
+{
+    Play,
+    CrossFade,
+    CrossFadeInFixedTime,
+    LayerWeight,
+    ControllerSwap,
+    OverridesSwap,
+}

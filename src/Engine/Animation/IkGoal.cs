@@ -1,0 +1,9 @@
+namespace Engine.Animation;
+
+public enum IkGoal
+{
+    LeftFoot,
+    RightFoot,
+    LeftHand,
+    RightHand,
+}

@@ -1,0 +1,9 @@
+namespace Engine.Animation;
+
+public enum ParameterKind
+{
+    Float,
+    Int,
+    Bool,
+    Trigger,
+}
