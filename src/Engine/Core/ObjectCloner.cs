@@ -5,7 +5,8 @@ using System.Reflection;
 namespace Engine.Core;
 
 /// <summary>Copies a live hierarchy: objects, poses and components with their fields. Engine references that point
-/// into the copied hierarchy are redirected to the copies; lists and arrays are copied so clones do not share them.</summary>
+/// into the copied hierarchy are redirected to the copies; lists and arrays are copied so clones do not share them.
+/// Fields marked [NonSerialized] hold run-time state (such as a collider's place in the physics world) and are not copied.</summary>
 internal static class ObjectCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> Fields = new();
@@ -85,7 +86,13 @@ internal static class ObjectCloner
         var list = new List<FieldInfo>();
         for (var k = t; k is not null && k != typeof(Component); k = k.BaseType)
         {
-            list.AddRange(k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+            foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!f.IsDefined(typeof(NonSerializedAttribute), false))
+                {
+                    list.Add(f);
+                }
+            }
         }
         return [.. list];
     });

@@ -19,14 +19,20 @@ internal interface IRayVisitor
 internal sealed class AabbTree
 {
     private const float Margin = 0.1f;
-    private const int StackSize = 256;
+    // Depth-first search keeps at most one pending sibling per level; a balanced tree of a million leaves is under 30 deep.
+    private const int StackSize = 64;
     private Node[] nodes = new Node[64];
+    private int[] leafScratch = new int[64];
     private int root = -1;
     private int freeList = -1;
     private int nodeCount;
+    private int leafCount;
+    private int freshLeaves;
 
     public int Insert(Collider item, in Aabb box)
     {
+        leafCount++;
+        freshLeaves++;
         var leaf = Allocate();
         nodes[leaf].Box = box.Expanded(Margin);
         nodes[leaf].Item = item;
@@ -37,8 +43,90 @@ internal sealed class AabbTree
 
     public void Remove(int leaf)
     {
+        leafCount--;
         RemoveLeaf(leaf);
         Free(leaf);
+    }
+
+    /// <summary>Rebuilds the tree top-down when a quarter of its leaves arrived since the last build: a level built
+    /// one collider at a time gets a tree as good as one built in one go, and steady play never pays for it.</summary>
+    public void RebuildIfGrown()
+    {
+        if (freshLeaves < 32 || freshLeaves * 4 < leafCount)
+        {
+            return;
+        }
+        freshLeaves = 0;
+        if (leafScratch.Length < leafCount)
+        {
+            leafScratch = new int[Math.Max(leafCount, leafScratch.Length * 2)];
+        }
+        var leaves = leafScratch.AsSpan(0, leafCount);
+        var found = 0;
+        for (var i = 0; i < nodeCount; i++)
+        {
+            if (nodes[i].Height < 0)
+            {
+                continue;
+            }
+            if (nodes[i].IsLeaf)
+            {
+                leaves[found++] = i;
+            }
+            else
+            {
+                Free(i);
+            }
+        }
+        root = Build(leaves, -1);
+    }
+
+    private int Build(Span<int> leaves, int parent)
+    {
+        if (leaves.Length == 1)
+        {
+            nodes[leaves[0]].Parent = parent;
+            return leaves[0];
+        }
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        var all = nodes[leaves[0]].Box;
+        var largest = 0;
+        for (var i = 0; i < leaves.Length; i++)
+        {
+            ref var box = ref nodes[leaves[i]].Box;
+            var c = box.Center;
+            min = Vector3.Min(min, c);
+            max = Vector3.Max(max, c);
+            all = Aabb.Union(all, box);
+            if (box.Area > nodes[leaves[largest]].Box.Area)
+            {
+                largest = i;
+            }
+        }
+        var half = leaves.Length / 2;
+        if (nodes[leaves[largest]].Box.Area >= 0.25f * all.Area)
+        {
+            // A leaf spanning most of the set (a floor, a terrain box) goes beside the rest, so it does not widen every node on its way down.
+            (leaves[largest], leaves[0]) = (leaves[0], leaves[largest]);
+            half = 1;
+        }
+        else
+        {
+            var spread = max - min;
+            var axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
+            Sorting.SelectNth(leaves, half, new ByCentre(nodes, axis));
+        }
+        var index = Allocate();
+        var left = Build(leaves[..half], index);
+        var right = Build(leaves[half..], index);
+        ref var node = ref nodes[index];
+        node.Parent = parent;
+        node.Left = left;
+        node.Right = right;
+        node.Box = Aabb.Union(nodes[left].Box, nodes[right].Box);
+        node.Height = 1 + Math.Max(nodes[left].Height, nodes[right].Height);
+        return index;
     }
 
     /// <summary>Moves a leaf when its box left the grown box it was filed under.</summary>
@@ -84,7 +172,8 @@ internal sealed class AabbTree
         }
     }
 
-    /// <summary>Visits leaves whose boxes, grown by <paramref name="inflate"/>, the ray enters within the current distance.</summary>
+    /// <summary>Visits leaves whose boxes, grown by <paramref name="inflate"/>, the ray enters within the current distance,
+    /// nearer subtrees first so that a first-hit query can stop early.</summary>
     public void Raycast<T>(Vector3 origin, Vector3 direction, float maxDistance, Vector3 inflate, ref T visitor)
         where T : struct, IRayVisitor
     {
@@ -93,24 +182,43 @@ internal sealed class AabbTree
             return;
         }
         var inverse = new Vector3(Inverse(direction.X), Inverse(direction.Y), Inverse(direction.Z));
+        var rootEntry = nodes[root].Box.Expanded(inflate).RayEntry(origin, inverse, maxDistance);
+        if (rootEntry < 0f)
+        {
+            return;
+        }
         Span<int> stack = stackalloc int[StackSize];
+        Span<float> entries = stackalloc float[StackSize];
         var count = 0;
-        stack[count++] = root;
+        stack[count] = root;
+        entries[count++] = rootEntry;
         while (count > 0)
         {
-            var index = stack[--count];
-            ref var node = ref nodes[index];
-            if (node.Box.Expanded(inflate).RayEntry(origin, inverse, maxDistance) < 0f)
+            count--;
+            if (entries[count] > maxDistance)
             {
                 continue;
             }
+            ref var node = ref nodes[stack[count]];
             if (node.IsLeaf)
             {
                 maxDistance = visitor.Visit(node.Item!, maxDistance);
                 continue;
             }
-            stack[count++] = node.Left;
-            stack[count++] = node.Right;
+            var left = nodes[node.Left].Box.Expanded(inflate).RayEntry(origin, inverse, maxDistance);
+            var right = nodes[node.Right].Box.Expanded(inflate).RayEntry(origin, inverse, maxDistance);
+            var nearFirst = left >= 0f && (right < 0f || left <= right);
+            var (near, nearEntry, far, farEntry) = nearFirst ? (node.Left, left, node.Right, right) : (node.Right, right, node.Left, left);
+            if (farEntry >= 0f)
+            {
+                stack[count] = far;
+                entries[count++] = farEntry;
+            }
+            if (nearEntry >= 0f)
+            {
+                stack[count] = near;
+                entries[count++] = nearEntry;
+            }
         }
     }
 
@@ -307,6 +415,21 @@ internal sealed class AabbTree
         nodes[tall].Box = Aabb.Union(nodes[a].Box, nodes[keepUp].Box);
         nodes[tall].Height = 1 + Math.Max(nodes[a].Height, nodes[keepUp].Height);
         return tall;
+    }
+
+    private readonly struct ByCentre : IComparer<int>
+    {
+        private readonly Node[] nodes;
+        private readonly int axis;
+
+        public ByCentre(Node[] nodes, int axis)
+        {
+            this.nodes = nodes;
+            this.axis = axis;
+        }
+
+        public int Compare(int x, int y) =>
+            RayTests.Component(nodes[x].Box.Center, axis).CompareTo(RayTests.Component(nodes[y].Box.Center, axis));
     }
 
     private struct Node

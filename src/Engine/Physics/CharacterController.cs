@@ -15,6 +15,7 @@ public sealed class CharacterController : Collider
     private const int SlideIterations = 4;
     private const float ProbeRise = 0.05f;
     private const float ProbeInset = 0.01f;
+    private const float GrazeLimit = 0.2f;
     private float radius = 0.5f;
     private float height = 2f;
     private float slopeLimit = 45f;
@@ -64,12 +65,14 @@ public sealed class CharacterController : Collider
     }
 
     /// <summary>Where the last move was blocked.</summary>
+    [field: NonSerialized]
     public CollisionFlags Flags { get; private set; }
 
     /// <summary>True when the last move was blocked below.</summary>
     public bool IsGrounded => (Flags & CollisionFlags.Below) != 0;
 
     /// <summary>Distance actually travelled by the last move divided by the frame (or fixed) time.</summary>
+    [field: NonSerialized]
     public Vector3 Velocity { get; private set; }
 
     /// <summary>Moves by <paramref name="motion"/> as far as the world allows, sliding along obstacles; returns where it was blocked.</summary>
@@ -158,9 +161,15 @@ public sealed class CharacterController : Collider
                 shape = shape.Translated(remaining);
                 break;
             }
-            var advance = Math.Clamp(hit.Distance - skinWidth, 0f, distance);
-            shape = shape.Translated(direction * advance);
             flags |= Classify(hit.Normal);
+            var advance = Math.Clamp(hit.Distance - skinWidth, 0f, distance);
+            if (-Vector3.Dot(hit.Normal, direction) < GrazeLimit)
+            {
+                // A graze: backing off along the motion would stall here, so reach the contact and stand off along the normal.
+                advance = Math.Min(hit.Distance, distance);
+                shape = shape.Translated(hit.Normal * skinWidth);
+            }
+            shape = shape.Translated(direction * advance);
             remaining = direction * (distance - advance);
             if (pass == Pass.Up)
             {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Mathematics;
 
 namespace Engine.Physics;
 
@@ -30,6 +31,7 @@ public abstract class Collider : Component
     public int Layer => SceneObject.Layer;
 
     /// <summary>The rigid body on this collider's object, if any.</summary>
+    [field: NonSerialized]
     public RigidBody? AttachedBody { get; internal set; }
 
     /// <summary>World-space bounds of the shape as it stands now.</summary>
@@ -46,7 +48,7 @@ public abstract class Collider : Component
     {
         hit = default;
         var shape = BuildShape();
-        var unit = Mathematics.VectorMath.Normalize(direction);
+        var unit = VectorMath.Normalize(direction);
         if (unit == Vector3.Zero || !(maxDistance >= 0f) || Geometry.Contains(shape, origin))
         {
             return false;
@@ -60,14 +62,17 @@ public abstract class Collider : Component
     }
 
     /// <summary>Index in the broad phase while registered, else -1.</summary>
+    [field: NonSerialized]
     internal int Proxy { get; set; } = -1;
 
     internal bool IsRegistered => Proxy >= 0;
 
-    /// <summary>The world shape as of the last refresh; valid while registered.</summary>
-    internal Shape WorldShape { get; set; }
+    /// <summary>The world shape as of the last refresh; valid while registered. A field, so queries read it in place.</summary>
+    [NonSerialized]
+    internal Shape WorldShape;
 
     /// <summary>Moves or may move: a controller, a collider with a rigid body, or one that was moved by code.</summary>
+    [field: NonSerialized]
     internal bool IsDynamic { get; set; }
 
     /// <summary>Builds the world shape from the transform and the collider's own fields.</summary>

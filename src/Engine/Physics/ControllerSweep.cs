@@ -29,18 +29,12 @@ internal struct ControllerSweep : IRayVisitor
         {
             return maxDistance;
         }
-        var target = collider.WorldShape;
-        var gap = Sweeps.Gap(mover, target, -direction, out var normal, out var point);
-        float distance;
-        if (gap <= 0f)
+        ref readonly var target = ref collider.WorldShape;
+        if (!Sweeps.Cast(mover, direction, maxDistance, target, out var distance, out var normal, out var point, out var startsInside))
         {
-            if (Vector3.Dot(direction, normal) >= 0f || Geometry.CoreDistance(mover, target, out _, out _) <= 1e-6f)
-            {
-                return maxDistance;
-            }
-            distance = 0f;
+            return maxDistance;
         }
-        else if (!Sweeps.Cast(mover, direction, maxDistance, target, out distance, out normal, out point))
+        if (startsInside && (Vector3.Dot(direction, normal) >= 0f || Geometry.CoreDistance(mover, target, out _, out _) <= 1e-6f))
         {
             return maxDistance;
         }

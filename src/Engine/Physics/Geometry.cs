@@ -297,12 +297,15 @@ internal static class Geometry
 
     public static float DistanceToCore(in Shape s, Vector3 p, out Vector3 onCore)
     {
-        onCore = s.Kind switch
+        if (s.Kind == CoreKind.Box)
         {
-            CoreKind.Box => ClosestOnBox(s, p),
-            CoreKind.Segment => ClosestOnSegment(p, s.A, s.B),
-            _ => s.A,
-        };
+            // Measured in the box's frame, so a point on or inside the box is exactly 0 away.
+            var local = s.ToLocal(p);
+            var clamped = Vector3.Clamp(local, -s.HalfExtents, s.HalfExtents);
+            onCore = local == clamped ? p : s.ToWorld(clamped);
+            return Vector3.Distance(local, clamped);
+        }
+        onCore = s.Kind == CoreKind.Segment ? ClosestOnSegment(p, s.A, s.B) : s.A;
         return Vector3.Distance(p, onCore);
     }
 

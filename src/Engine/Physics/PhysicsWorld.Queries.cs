@@ -147,7 +147,7 @@ public sealed partial class PhysicsWorld
         Sync();
         var visitor = new CastVisitor(mover, unit, layerMask, triggers, reportInitial, results);
         tree.Raycast(mover.Center, unit, maxDistance, Reach(mover), ref visitor);
-        CollectionsMarshal.AsSpan(results).Sort(default(NearestFirst));
+        Sorting.Sort(CollectionsMarshal.AsSpan(results), default(NearestFirst));
         return results.Count;
     }
 
@@ -161,7 +161,7 @@ public sealed partial class PhysicsWorld
         Sync();
         var visitor = new OverlapVisitor(query, layerMask, triggers, results);
         tree.Query(query.Bounds, ref visitor);
-        CollectionsMarshal.AsSpan(results).Sort(default(CreationOrder));
+        Sorting.Sort(CollectionsMarshal.AsSpan(results), default(CreationOrder));
         return results.Count;
     }
 

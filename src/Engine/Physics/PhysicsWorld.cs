@@ -84,6 +84,7 @@ public sealed partial class PhysicsWorld
             RefreshBelow(t);
         }
         movedTransforms.Clear();
+        tree.RebuildIfGrown();
     }
 
     private void RefreshBelow(Transform t)

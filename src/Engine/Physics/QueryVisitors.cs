@@ -48,13 +48,29 @@ internal struct CastVisitor : IRayVisitor
         return Best.Distance;
     }
 
-    /// <summary>One candidate: rays never see a collider holding their origin; casts see an initial overlap only when asked, at distance 0.</summary>
+    /// <summary>One candidate: rays never see a collider holding their origin; casts see an initial overlap only when asked, at distance 0.
+    /// The exact ray and sphere tests report a start inside as a hit at 0, so only such hits need the containment check.</summary>
     public static bool CastOne(in Shape mover, Vector3 direction, float maxDistance, Collider collider, bool reportInitial, out PhysicsHit hit)
     {
         hit = default;
-        var target = collider.WorldShape;
-        var gap = Sweeps.Gap(mover, target, -direction, out _, out _);
-        if (gap <= 0f)
+        ref readonly var target = ref collider.WorldShape;
+        float distance;
+        Vector3 normal, point;
+        bool startsInside;
+        if (mover.Kind == CoreKind.Point)
+        {
+            if (!RayTests.Cast(target, mover.Radius, mover.A, direction, maxDistance, out distance, out normal))
+            {
+                return false;
+            }
+            startsInside = distance <= 0f && Sweeps.Gap(mover, target, -direction, out _, out _) <= 0f;
+            point = mover.A + (direction * distance) - (normal * mover.Radius);
+        }
+        else if (!Sweeps.Cast(mover, direction, maxDistance, target, out distance, out normal, out point, out startsInside))
+        {
+            return false;
+        }
+        if (startsInside)
         {
             if (!reportInitial || mover.Radius <= 0f)
             {
@@ -62,20 +78,6 @@ internal struct CastVisitor : IRayVisitor
             }
             hit = new PhysicsHit(collider, Geometry.ClosestPoint(target, mover.Center), -direction, 0f);
             return true;
-        }
-        float distance;
-        Vector3 normal, point;
-        if (mover.Kind == CoreKind.Point)
-        {
-            if (!RayTests.Cast(target, mover.Radius, mover.A, direction, maxDistance, out distance, out normal))
-            {
-                return false;
-            }
-            point = mover.A + (direction * distance) - (normal * mover.Radius);
-        }
-        else if (!Sweeps.Cast(mover, direction, maxDistance, target, out distance, out normal, out point))
-        {
-            return false;
         }
         hit = new PhysicsHit(collider, point, normal, distance);
         return true;

@@ -172,47 +172,58 @@ internal static class RayTests
         return true;
     }
 
-    /// <summary>The box grown by a radius is three boxes grown along one axis each, twelve edge capsules and the corners they cover.</summary>
+    /// <summary>The box grown by a radius: the ray enters the box grown square by the radius first. Where that entry
+    /// lies beside one face it is the answer; beside an edge only that edge's capsule can be met, and beside a corner
+    /// only the three edge capsules that meet there.</summary>
     private static bool RoundedBox(Vector3 half, float radius, Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal)
     {
+        if (!Box(half + new Vector3(radius), origin, direction, maxDistance, out distance, out normal))
+        {
+            return false;
+        }
+        var entry = origin + (direction * distance);
+        var outside = 0;
+        var inside = -1;
+        for (var i = 0; i < 3; i++)
+        {
+            if (MathF.Abs(Component(entry, i)) > Component(half, i))
+            {
+                outside++;
+            }
+            else
+            {
+                inside = i;
+            }
+        }
+        if (outside <= 1)
+        {
+            return true;
+        }
+        var corner = new Vector3(MathF.CopySign(half.X, entry.X), MathF.CopySign(half.Y, entry.Y), MathF.CopySign(half.Z, entry.Z));
+        if (outside == 2)
+        {
+            return EdgeCapsule(corner, inside, radius, origin, direction, maxDistance, out distance, out normal);
+        }
         var found = false;
         distance = maxDistance;
         normal = default;
-        for (var i = 0; i < 3; i++)
+        for (var axis = 0; axis < 3; axis++)
         {
-            if (Box(half + (AxisVector(i, 1f) * radius), origin, direction, distance, out var t, out var n) && (!found || t < distance))
+            if (EdgeCapsule(corner, axis, radius, origin, direction, distance, out var t, out var n) && (!found || t < distance))
             {
                 found = true;
                 distance = t;
                 normal = n;
             }
         }
-        for (var axis = 0; axis < 3; axis++)
-        {
-            for (var corner = 0; corner < 4; corner++)
-            {
-                var end = Corner(half, axis, corner);
-                var start = end - (AxisVector(axis, 2f * Component(half, axis)));
-                if (Capsule(start, end, radius, origin, direction, distance, out var t, out var n) && (!found || t < distance))
-                {
-                    found = true;
-                    distance = t;
-                    normal = n;
-                }
-            }
-        }
         return found;
     }
 
-    /// <summary>A corner on the +axis face of the box; corner bits pick the signs of the two other axes.</summary>
-    private static Vector3 Corner(Vector3 half, int axis, int corner)
+    /// <summary>The capsule round the box edge through <paramref name="corner"/> that runs along <paramref name="axis"/>.</summary>
+    private static bool EdgeCapsule(Vector3 corner, int axis, float radius, Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal)
     {
-        var u = (axis + 1) % 3;
-        var v = (axis + 2) % 3;
-        var p = AxisVector(axis, Component(half, axis));
-        p += AxisVector(u, (corner & 1) == 0 ? Component(half, u) : -Component(half, u));
-        p += AxisVector(v, (corner & 2) == 0 ? Component(half, v) : -Component(half, v));
-        return p;
+        var other = corner - AxisVector(axis, 2f * Component(corner, axis));
+        return Capsule(other, corner, radius, origin, direction, maxDistance, out distance, out normal);
     }
 
     private static int LargestRatioAxis(Vector3 p, Vector3 half)

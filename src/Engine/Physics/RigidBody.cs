@@ -12,13 +12,19 @@ public sealed class RigidBody : Component
     private const float ContactSlop = 0.005f;
     private const int MaxSubsteps = 32;
     private const int ResolvePasses = 4;
+    [NonSerialized]
     private readonly List<Collider> shapes = [];
+    [NonSerialized]
     private readonly List<Collider> candidates = [];
-    private List<Collider> touching = [];
-    private List<Collider> touchedNow = [];
+    [NonSerialized]
     private readonly List<Collision> entered = [];
-    private float mass = 1f;
+    [NonSerialized]
+    private List<Collider> touching = [];
+    [NonSerialized]
+    private List<Collider> touchedNow = [];
+    [NonSerialized]
     private Vector3 pendingAcceleration;
+    private float mass = 1f;
 
     public float Mass
     {
@@ -40,6 +46,7 @@ public sealed class RigidBody : Component
 
     public float AngularDrag { get; set; } = 0.05f;
 
+    [field: NonSerialized]
     internal bool Listed { get; set; }
 
     public void AddForce(Vector3 force, ForceKind kind = ForceKind.Force)

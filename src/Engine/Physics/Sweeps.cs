@@ -18,27 +18,41 @@ internal static class Sweeps
         return core - mover.Radius - target.Radius;
     }
 
-    /// <summary>First contact of <paramref name="mover"/> travelling along the unit <paramref name="direction"/>; the mover must start clear.</summary>
-    public static bool Cast(in Shape mover, Vector3 direction, float maxDistance, in Shape target, out float distance, out Vector3 normal, out Vector3 point)
+    /// <summary>First contact of <paramref name="mover"/> travelling along the unit <paramref name="direction"/>.
+    /// A mover that starts touching or overlapping the target reports a contact at distance 0 with <paramref name="startsInside"/> set.</summary>
+    public static bool Cast(in Shape mover, Vector3 direction, float maxDistance, in Shape target, out float distance, out Vector3 normal, out Vector3 point, out bool startsInside)
     {
         var t = 0f;
+        startsInside = false;
         for (var i = 0; i < MaxIterations; i++)
         {
-            var gap = Gap(mover.Translated(direction * t), target, -direction, out normal, out point);
-            if (gap <= Tolerance)
+            var gap = Gap(i == 0 ? mover : mover.Translated(direction * t), target, -direction, out normal, out point);
+            if (i == 0 && gap <= 0f)
             {
-                distance = t;
+                startsInside = true;
+                distance = 0f;
                 return true;
             }
             var approach = -Vector3.Dot(direction, normal);
             if (approach <= 1e-6f)
             {
+                if (gap <= Tolerance)
+                {
+                    distance = t;
+                    return true;
+                }
                 break;
             }
-            t += gap / approach;
+            var advance = gap / approach;
+            t += advance;
             if (t > maxDistance)
             {
                 break;
+            }
+            if (advance <= Tolerance)
+            {
+                distance = t;
+                return true;
             }
         }
         distance = 0f;

@@ -72,8 +72,14 @@ internal sealed class TriggerContacts
         }
     }
 
+    /// <summary>Colliders of one object, of one body, or of a mover and the objects it carries below it never meet.</summary>
     private static bool SameBody(Collider a, Collider b) =>
-        a.SceneObject == b.SceneObject || (a.AttachedBody is not null && a.AttachedBody == b.AttachedBody);
+        a.SceneObject == b.SceneObject ||
+        (a.AttachedBody is not null && a.AttachedBody == b.AttachedBody) ||
+        (b.Transform.IsChildOf(a.Transform) && MovesAsOne(a.SceneObject)) ||
+        (a.Transform.IsChildOf(b.Transform) && MovesAsOne(b.SceneObject));
+
+    private static bool MovesAsOne(SceneObject obj) => obj.GetComponent<CharacterController>() is not null || obj.GetComponent<RigidBody>() is not null;
 }
 
 /// <summary>Two colliders, the older first, so a pair has one key whichever side found it.</summary>

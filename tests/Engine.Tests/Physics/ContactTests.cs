@@ -100,16 +100,21 @@ public sealed class ContactTests : PhysicsTest
     }
 
     [Fact]
-    public void Colliders_of_one_object_never_meet_each_other()
+    public void A_mover_never_meets_colliders_of_its_own_object_or_carried_below_it()
     {
         var walker = Controller(Vector3.Zero);
         var reach = walker.SceneObject.AddComponent<SphereCollider>();
         reach.IsTrigger = true;
         var log = walker.SceneObject.AddComponent<ContactLog>();
+        var hurtZone = Sphere(Vector3.Zero, 0.5f, "HurtZone");
+        hurtZone.IsTrigger = true;
+        hurtZone.Transform.SetParent(walker.Transform);
+        var childLog = hurtZone.SceneObject.AddComponent<ContactLog>();
 
         Host.Run(5);
 
         Assert.Equal(0, log.Enters);
+        Assert.Equal(0, childLog.Enters);
     }
 
     [Fact]

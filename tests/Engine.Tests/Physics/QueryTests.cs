@@ -195,6 +195,39 @@ public sealed class QueryTests : PhysicsTest
     }
 
     [Fact]
+    public void The_broad_phase_finds_what_a_full_scan_finds_through_adds_moves_and_removals()
+    {
+        var random = World.Random;
+        var all = new List<Collider>();
+        for (var round = 0; round < 6; round++)
+        {
+            for (var i = 0; i < 80; i++)
+            {
+                var at = new Vector3(random.Range(-30f, 30f), random.Range(-3f, 3f), random.Range(-30f, 30f));
+                all.Add(i % 3 == 0 ? Box(at, new Vector3(random.Range(0.2f, 4f))) : i % 3 == 1 ? Sphere(at, random.Range(0.2f, 2f)) : Capsule(at, 0.5f, 3f));
+            }
+            foreach (var c in all)
+            {
+                var roll = random.Range(0, 10);
+                if (roll == 0)
+                {
+                    c.Enabled = !c.Enabled;
+                }
+                else if (roll < 4)
+                {
+                    c.Transform.Position += new Vector3(random.Range(-8f, 8f), 0f, random.Range(-8f, 8f));
+                }
+            }
+            for (var probe = 0; probe < 20; probe++)
+            {
+                var center = new Vector3(random.Range(-30f, 30f), 0f, random.Range(-30f, 30f));
+                var expected = all.Where(c => c.Enabled && Vector3.Distance(c.ClosestPoint(center), center) <= 5f).ToList();
+                Assert.Equal(expected, Physics.OverlapSphere(center, 5f));
+            }
+        }
+    }
+
+    [Fact]
     public void All_hits_come_nearest_first()
     {
         var far = Sphere(new Vector3(0f, 0f, 10f), 1f);
@@ -316,6 +349,22 @@ public sealed class QueryTests : PhysicsTest
             set(true);
             Assert.True(Physics.Raycast(Vector3.Zero, Forward));
         }
+    }
+
+    [Fact]
+    public void A_copy_of_a_live_object_has_colliders_of_its_own()
+    {
+        var original = Sphere(new Vector3(0f, 0f, 5f), 1f);
+        original.SceneObject.AddComponent<RigidBody>().UseGravity = false;
+
+        var copy = World.Instantiate(original.SceneObject, new Vector3(0f, 0f, 10f), System.Numerics.Quaternion.Identity);
+        Assert.Equal(2, Physics.ColliderCount);
+        World.DestroyNow(original.SceneObject);
+
+        Assert.True(Physics.Raycast(Vector3.Zero, Forward, out var hit));
+        Assert.Same(copy.GetComponent<SphereCollider>(), hit.Collider);
+        Assert.Equal(9f, hit.Distance, Tolerance);
+        Assert.Same(copy.GetComponent<RigidBody>(), hit.Body);
     }
 
     [Fact]
