@@ -45,7 +45,7 @@ public sealed class PhysicsAllocationTests : PhysicsTest
 
         public int Found { get; private set; }
 
-        protected internal override void OnFrame()
+        protected override void OnFrame()
         {
             var physics = World.Physics;
             var controller = GetComponent<CharacterController>()!;
@@ -68,6 +68,6 @@ public sealed class PhysicsAllocationTests : PhysicsTest
             Found += physics.CheckCapsule(p, p - new Vector3(0f, 0.2f, 0f), 0.2f) ? 1 : 0;
         }
 
-        protected internal override void OnTriggerStayed(Collider other) => Found++;
+        protected override void OnTriggerStayed(Collider other) => Found++;
     }
 }
