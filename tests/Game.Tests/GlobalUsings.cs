@@ -6,3 +6,4 @@ global using Game.Bosses;
 global using Game.Core;
 global using Game.Enemies;
 global using Game.Player;
+global using Game.UI;

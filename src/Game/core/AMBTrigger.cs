@@ -1,0 +1,74 @@
+namespace Game.Core;
+
+/// <summary>
+/// Starts an ambience on the player's contact with its box or on its activation string, whatever the string's flag.
+/// With <see cref="TriggerTyp.Once"/> it then switches itself off; with <see cref="TriggerTyp.More"/> it fires every time.
+/// </summary>
+public sealed class AMBTrigger : Component
+{
+    private const float LoopWait = 0.1f;
+
+    public TriggerModeStruct _triggerMode;
+    public TriggerTyp triggerTyp = TriggerTyp.More;
+    public AmbTyp ambTyp = AmbTyp.None;
+    public PlayMode playMode = PlayMode.Loop;
+    public float maxVolume = 1f;
+
+    protected override void OnStarted()
+    {
+        if (SoundTriggers.ListensForString(_triggerMode))
+        {
+            SoundTriggers.DisableBox(this);
+            NotifyCenter.IsActiveTrap += IsActiveTrap;
+        }
+    }
+
+    protected override void OnTriggerEntered(Collider other)
+    {
+        if (!SoundTriggers.IsPlayer(other))
+        {
+            return;
+        }
+        Play();
+        if (triggerTyp == TriggerTyp.Once)
+        {
+            SoundTriggers.SwitchOff(this);
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (SoundTriggers.ListensForString(_triggerMode))
+        {
+            NotifyCenter.IsActiveTrap -= IsActiveTrap;
+        }
+    }
+
+    private void IsActiveTrap(bool b, string s)
+    {
+        if (s != _triggerMode.activeString)
+        {
+            return;
+        }
+        Play();
+        if (triggerTyp == TriggerTyp.Once)
+        {
+            NotifyCenter.IsActiveTrap -= IsActiveTrap;
+            SoundTriggers.SwitchOff(this);
+        }
+    }
+
+    private void Play()
+    {
+        var player = AMBManage.Instance;
+        player.ambTyp = ambTyp;
+        if (playMode == PlayMode.Loop)
+        {
+            player.PlayLoop(maxVolume, LoopWait);
+        }
+        else
+        {
+            player.PlayOnce(maxVolume);
+        }
+    }
+}

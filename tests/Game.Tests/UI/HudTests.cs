@@ -1,0 +1,148 @@
+namespace Game.Tests.UI;
+
+public sealed class HudTests : GameTest
+{
+    private readonly LevelManage run;
+    private readonly SkillManage skills;
+    private readonly HudRig rig;
+
+    public HudTests()
+    {
+        run = Create("Run").AddComponent<LevelManage>();
+        skills = SkillManage.Instance;
+        rig = new HudRig(World);
+    }
+
+    private Hud Started()
+    {
+        Host.Step();
+        return rig.Hud;
+    }
+
+    private void LearnThrows(bool knives, bool bombs)
+    {
+        skills.fly_LV = knives ? Fly_LV.Lv1 : Fly_LV.Lv0;
+        skills.flyBomb_LV = bombs ? FlyBomb_LV.Lv1 : FlyBomb_LV.Lv0;
+    }
+
+    [Fact]
+    public void The_display_registers_when_it_starts_and_hides_what_is_not_learned()
+    {
+        Assert.Null(Hud.Instance);
+        var hud = Started();
+        Assert.Same(hud, Hud.Instance);
+        run.bloodGrade = 1;
+        run.currentLifeValue = 80;
+        run.currentSoulValue = 20;
+        run.score = 345;
+        run.flyCount = 7;
+        run.flyBombCount = 3;
+
+        hud.UpdateHud();
+        Host.Run(60);
+
+        Assert.Equal((50, 1f), (run.currentLifeValue, hud.playerBlood!.Value));
+        Assert.Equal(0f, rig.SoulGroup.Alpha);
+        Assert.Equal("345", hud.score!.Text);
+        Assert.Equal((0, 0), (run.flyCount, run.flyBombCount));
+        Assert.Equal((0f, 0f), (hud.flyCanvasGroup!.Alpha, hud.flyBombCanvasGroup!.Alpha));
+        Assert.Same(rig.Sprites[1], hud.flyButtonImage!.Sprite);
+        Assert.Equal((0f, false), (hud.partSkillCanvasGroup!.Alpha, hud.partSkillCanvasGroup.BlocksPointer));
+    }
+
+    [Fact]
+    public void The_life_bar_moves_to_the_clamped_fraction_on_real_time()
+    {
+        var hud = Started();
+        run.currentLifeValue = -5;
+        hud.UpdateHud();
+        run.currentLifeValue = 15;
+        hud.ShowPlayerBar();
+        World.Clock.TimeScale = 0f;
+
+        Host.Run(50);
+
+        Assert.Equal(0.5f, hud.playerBloodValue);
+        Assert.Equal(0.5f, hud.playerBlood!.Value, 4);
+    }
+
+    [Theory]
+    [InlineData(1, 59, 1, true)]
+    [InlineData(0, 1, 0, false)]
+    [InlineData(0, 2, 0, true)]
+    public void The_soul_bar_shows_one_skill_glyph_per_30_soul_and_the_skills_need_2(int soulGrade, int soul, int glyphs, bool usable)
+    {
+        skills.partSkill_LV = PartSkill_LV.Lv1;
+        skills.fallSkill_LV = FallSkill_LV.Lv2;
+        var hud = Started();
+        run.soulGrade = soulGrade;
+        run.currentSoulValue = soul;
+
+        hud.UpdateHud();
+
+        Assert.Equal(1f, rig.SoulGroup.Alpha);
+        Assert.Equal((float)soul / run.SetSoulValue(), hud.playerSoulValue);
+        Assert.Equal(glyphs, hud.skillCount!.CountSprites("SK"));
+        Assert.Equal((1f, 1f), (hud.partSkillCanvasGroup!.Alpha, hud.fallSkillCanvasGroup!.Alpha));
+        Assert.Equal((usable, usable), (hud.partSkillCanvasGroup.Interactable, hud.fallSkillCanvasGroup.Interactable));
+    }
+
+    [Theory]
+    [InlineData(true, true, 0, 5, false, true)]
+    [InlineData(true, true, 5, 0, true, false)]
+    [InlineData(true, false, 0, 5, true, true)]
+    [InlineData(false, true, 5, 0, false, false)]
+    public void Running_out_of_one_weapon_switches_the_throw_to_the_other_only_when_both_are_learned(
+        bool knives, bool bombs, int knifeCount, int bombCount, bool bombSelected, bool expectBombs)
+    {
+        LearnThrows(knives, bombs);
+        var hud = Started();
+        run.flyCount = knifeCount;
+        run.flyBombCount = bombCount;
+        run.isFlyBomb = bombSelected;
+
+        hud.UpdateHud();
+
+        Assert.Equal(expectBombs, run.isFlyBomb);
+        if (knives && bombs)
+        {
+            var dimmed = expectBombs ? hud.FlyToggle!.flyImage : hud.FlyToggle!.flyBombImage;
+            Assert.Equal(0.5f, dimmed!.Color.A);
+        }
+    }
+
+    [Fact]
+    public void Learned_weapons_show_their_counts_and_the_throw_button_in_colour()
+    {
+        LearnThrows(true, true);
+        var hud = Started();
+        run.flyCount = 12;
+        run.flyBombCount = 4;
+
+        hud.UpdateHud();
+
+        Assert.Equal(("12", "4"), (hud.flyCount!.Text, hud.flyBombCount!.Text));
+        Assert.Equal((1f, 1f), (hud.flyCanvasGroup!.Alpha, hud.flyBombCanvasGroup!.Alpha));
+        Assert.Same(rig.Sprites[0], hud.flyButtonImage!.Sprite);
+    }
+
+    [Theory]
+    [InlineData(0, 2, 0f, 1f, true)]
+    [InlineData(3, 2, 1f, 1f, false)]
+    [InlineData(3, 0, 1f, 0f, false)]
+    public void The_jade_button_takes_the_ginseng_place_only_when_there_is_no_ginseng(int ginseng, int jade, float ginsengAlpha, float jadeAlpha, bool inGinsengPlace)
+    {
+        var hud = Started();
+        run.ginsengCount = ginseng;
+        run.jadeCount = jade;
+
+        hud.UpdateHud();
+
+        Assert.Equal((ginsengAlpha, jadeAlpha), (hud.ginsengCanvasGroup!.Alpha, hud.gemCanvasGroup!.Alpha));
+        Assert.Equal(inGinsengPlace ? rig.GinsengPosition : new Vector2(0f, -50f), rig.GemPosition);
+        if (jade > 0)
+        {
+            Assert.Equal(jade.ToString(World.Device.Culture), hud.jadeCountText!.Text);
+        }
+    }
+}
