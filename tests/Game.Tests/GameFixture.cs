@@ -25,6 +25,12 @@ public abstract class GameTest : IDisposable
     {
         Host.Dispose();
         StaticState.Reset();
+        Cleanup();
         GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Removes what a test made outside its world, such as a data folder it chose itself.</summary>
+    protected virtual void Cleanup()
+    {
     }
 }
