@@ -91,7 +91,7 @@ public sealed class LevelLaodManage : Component
     public void LoadAddNext(float unTime)
     {
         var last = LastLevelIndex();
-        if (last < 0 || last + 1 >= AllLevelCount())
+        if (last < 0)
         {
             return;
         }
