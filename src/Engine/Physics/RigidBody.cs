@@ -6,7 +6,9 @@ namespace Engine.Physics;
 
 /// <summary>Moves its object under gravity and forces on each physics step, stopped by static and kinematic colliders
 /// (and character controllers): it is pushed out of what it sinks into and loses the velocity into the surface.
-/// Bodies do not collide with other non-kinematic bodies. A kinematic body is moved by code only.</summary>
+/// Bodies do not collide with other non-kinematic bodies. A kinematic body is moved by code only.
+/// The body's shape is the non-trigger colliders on its own object; it turns with its angular velocity but
+/// contacts do not make it spin.</summary>
 public sealed class RigidBody : Component
 {
     private const float ContactSlop = 0.005f;
