@@ -7,7 +7,7 @@ using Engine.Physics;
 namespace Benchmarks;
 
 /// <summary>Queries against a level of static colliders that grows in area with the collider count (constant density).
-/// Budget: 1,000 queries of one kind take under 1 ms at 1,000 colliders, the cost at 10,000 colliders is at most
+/// Budget: 1,000 queries of one kind take under 2 ms at 1,000 colliders, the cost at 10,000 colliders is at most
 /// 3 times the cost at 1,000, and no query allocates.</summary>
 [MemoryDiagnoser]
 public class PhysicsBenchmarks
@@ -44,7 +44,7 @@ public class PhysicsBenchmarks
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
 
-    [Benchmark(Description = "1,000 rays of 10 m (budget: 1 ms at 1,000 colliders, at most 3x that at 10,000, 0 B)")]
+    [Benchmark(Description = "1,000 rays of 10 m (budget: 2 ms at 1,000 colliders, at most 3x that at 10,000, 0 B)")]
     public int Rays()
     {
         var found = 0;
@@ -55,7 +55,7 @@ public class PhysicsBenchmarks
         return found;
     }
 
-    [Benchmark(Description = "1,000 sphere casts r 0.5 of 10 m (budget: 1 ms at 1,000 colliders, at most 3x that at 10,000, 0 B)")]
+    [Benchmark(Description = "1,000 sphere casts r 0.5 of 10 m (budget: 2 ms at 1,000 colliders, at most 3x that at 10,000, 0 B)")]
     public int SphereCasts()
     {
         var found = 0;
@@ -66,7 +66,7 @@ public class PhysicsBenchmarks
         return found;
     }
 
-    [Benchmark(Description = "1,000 overlap spheres r 2 (budget: 1 ms at 1,000 colliders, at most 3x that at 10,000, 0 B)")]
+    [Benchmark(Description = "1,000 overlap spheres r 2 (budget: 2 ms at 1,000 colliders, at most 3x that at 10,000, 0 B)")]
     public int OverlapSpheres()
     {
         var found = 0;

@@ -61,10 +61,15 @@ public readonly struct Aabb : IEquatable<Aabb>
         var t2 = (Max - origin) * inverseDirection;
         var lo = Vector3.Min(t1, t2);
         var hi = Vector3.Max(t1, t2);
-        var enter = MathF.Max(MathF.Max(lo.X, lo.Y), MathF.Max(lo.Z, 0f));
-        var exit = MathF.Min(MathF.Min(hi.X, hi.Y), MathF.Min(hi.Z, maxDistance));
+        var enter = Larger(Larger(lo.X, lo.Y), Larger(lo.Z, 0f));
+        var exit = Smaller(Smaller(hi.X, hi.Y), Smaller(hi.Z, maxDistance));
         return enter <= exit ? enter : -1f;
     }
+
+    // Plain comparisons: the inputs are never NaN here, so the NaN rules of MathF.Max are not worth their cost.
+    private static float Larger(float a, float b) => a > b ? a : b;
+
+    private static float Smaller(float a, float b) => a < b ? a : b;
 
     public bool Equals(Aabb other) => Min == other.Min && Max == other.Max;
 

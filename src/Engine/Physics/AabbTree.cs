@@ -20,7 +20,10 @@ internal sealed class AabbTree
 {
     private const float Margin = 0.1f;
     // Depth-first search keeps at most one pending sibling per level; a balanced tree of a million leaves is under 30 deep.
+    // The search stacks are shared: no visitor starts another search.
     private const int StackSize = 64;
+    private readonly int[] stack = new int[StackSize];
+    private readonly float[] entries = new float[StackSize];
     private Node[] nodes = new Node[64];
     private int[] leafScratch = new int[64];
     private int root = -1;
@@ -148,7 +151,6 @@ internal sealed class AabbTree
         {
             return;
         }
-        Span<int> stack = stackalloc int[StackSize];
         var count = 0;
         stack[count++] = root;
         while (count > 0)
@@ -187,8 +189,6 @@ internal sealed class AabbTree
         {
             return;
         }
-        Span<int> stack = stackalloc int[StackSize];
-        Span<float> entries = stackalloc float[StackSize];
         var count = 0;
         stack[count] = root;
         entries[count++] = rootEntry;

@@ -126,8 +126,14 @@ public sealed class CharacterController : Collider
         if (rise > 0f)
         {
             var before = shape.Center.Y;
-            Slide(physics, ref shape, Vector3.UnitY * rise, Pass.Up, feet, ref flags, out _);
+            var riseFlags = CollisionFlags.None;
+            Slide(physics, ref shape, Vector3.UnitY * rise, Pass.Up, feet, ref riseFlags, out _);
             lifted = lift > 0f ? shape.Center.Y - before : 0f;
+            if (motion.Y > 0f)
+            {
+                // The step lift is the controller's own doing: a ceiling it meets is reported only for a real rise.
+                flags |= riseFlags;
+            }
         }
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
         if (horizontal.LengthSquared() > 0f)

@@ -5,7 +5,13 @@ namespace Engine.Physics;
 
 /// <summary>The world's colliders, rigid bodies and contacts, and every physics query.
 /// Colliders follow their transforms: a moved transform is noted at once and the broad phase is brought up to date
-/// before the next query, move or step.</summary>
+/// before the next query, move or step. Only enabled colliders on active objects take part.
+/// Rules the game relies on: a ray never reports a collider that contains its origin (so a ray from inside one's own
+/// capsule sees past it); a sphere or capsule cast skips colliders its shape overlaps where it starts unless asked to
+/// report them, and then reports them at distance 0 with the normal facing back along the cast; queries hit trigger
+/// volumes unless told to ignore them; overlap results come in collider creation order, cast-all results nearest first.
+/// Trigger contacts need a trigger and a collider of which at least one moves (a character controller, a rigid body's
+/// collider, or a collider its code has moved); they are found on each physics step after the rigid bodies move.</summary>
 public sealed partial class PhysicsWorld
 {
     private readonly World world;

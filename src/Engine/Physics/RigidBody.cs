@@ -6,7 +6,9 @@ namespace Engine.Physics;
 
 /// <summary>Moves its object under gravity and forces on each physics step, stopped by static and kinematic colliders
 /// (and character controllers): it is pushed out of what it sinks into and loses the velocity into the surface.
-/// Bodies do not collide with other non-kinematic bodies. A kinematic body is moved by code only.</summary>
+/// Bodies do not collide with other non-kinematic bodies. A kinematic body is moved by code only.
+/// The body's shape is the non-trigger colliders on its own object; it turns with its angular velocity but
+/// contacts do not make it spin.</summary>
 public sealed class RigidBody : Component
 {
     private const float ContactSlop = 0.005f;
@@ -17,7 +19,7 @@ public sealed class RigidBody : Component
     [NonSerialized]
     private readonly List<Collider> candidates = [];
     [NonSerialized]
-    private readonly List<Collision> entered = [];
+    private readonly List<(Collider Own, Collision Contact)> entered = [];
     [NonSerialized]
     private List<Collider> touching = [];
     [NonSerialized]
@@ -90,7 +92,11 @@ public sealed class RigidBody : Component
 
     protected override void OnEnabled() => World.Physics.AddBody(this);
 
-    protected override void OnDisabled() => World.Physics.RemoveBody(this);
+    protected override void OnDisabled()
+    {
+        touching.Clear();
+        World.Physics.RemoveBody(this);
+    }
 
     private Vector3 NearestPoint(Vector3 from)
     {
@@ -215,7 +221,7 @@ public sealed class RigidBody : Component
             {
                 continue;
             }
-            Touch(other, shape, normal);
+            Touch(own, other, shape, normal);
             depth -= ContactSlop;
             if (depth > 0f)
             {
@@ -236,7 +242,7 @@ public sealed class RigidBody : Component
         other.IsRegistered && !other.IsTrigger && other.SceneObject != SceneObject &&
         (other.AttachedBody is null || other.AttachedBody.IsKinematic);
 
-    private void Touch(Collider other, in Shape own, Vector3 normal)
+    private void Touch(Collider own, Collider other, in Shape ownShape, Vector3 normal)
     {
         if (touchedNow.Contains(other))
         {
@@ -245,8 +251,8 @@ public sealed class RigidBody : Component
         touchedNow.Add(other);
         if (!touching.Contains(other))
         {
-            var point = Geometry.ClosestPoint(other.WorldShape, own.Center);
-            entered.Add(new Collision(other, point, normal, Velocity));
+            var point = Geometry.ClosestPoint(other.WorldShape, ownShape.Center);
+            entered.Add((own, new Collision(other, point, normal, Velocity)));
         }
     }
 
@@ -255,27 +261,11 @@ public sealed class RigidBody : Component
     /// <summary>Collision enter for each collider first touched in this step, to both objects.</summary>
     internal void DeliverCollisions()
     {
-        if (entered.Count == 0)
-        {
-            return;
-        }
-        Collider? own = null;
-        var components = SceneObject.Components;
-        for (var i = 0; i < components.Count && own is null; i++)
-        {
-            if (components[i] is Collider { IsAlive: true, IsTrigger: false } c)
-            {
-                own = c;
-            }
-        }
         for (var i = 0; i < entered.Count; i++)
         {
-            var hit = entered[i];
-            if (own is not null)
-            {
-                ContactEvents.CollisionEntered(own, hit);
-                ContactEvents.CollisionEntered(hit.Other, new Collision(own, hit.Point, -hit.Normal, -hit.RelativeVelocity));
-            }
+            var (own, hit) = entered[i];
+            ContactEvents.CollisionEntered(own, hit);
+            ContactEvents.CollisionEntered(hit.Other, new Collision(own, hit.Point, -hit.Normal, -hit.RelativeVelocity));
         }
         entered.Clear();
     }

@@ -56,6 +56,7 @@ public sealed class QueryTests : PhysicsTest
     [InlineData("box", 0.6f, 3.5f, 0.6f, 0f, -1f)]
     [InlineData("sphere", 0.6f, 3.6252f, 0.4f, 0.4f, -0.9165f)]
     [InlineData("capsule", 0.6f, 3.6252f, 0.4f, 0.4f, -0.9165f)]
+    [InlineData("controller", 0.6f, 3.6252f, 0.4f, 0.4f, -0.9165f)]
     public void A_sphere_cast_reports_the_contact_on_the_surface(string kind, float x, float distance, float pointX, float normalX, float normalZ)
     {
         var target = Unit(kind, Vector3.Zero);
@@ -80,6 +81,22 @@ public sealed class QueryTests : PhysicsTest
         Assert.Equal(3.5f, hit.Distance, Tolerance);
         Near(-Vector3.UnitZ, hit.Normal);
         Assert.Equal(-1f, hit.Point.Z, Tolerance);
+    }
+
+    [Theory]
+    [InlineData(CapsuleAxis.X, 4f)]
+    [InlineData(CapsuleAxis.Y, 4f)]
+    [InlineData(CapsuleAxis.Z, 2f)]
+    public void A_capsule_lies_along_its_axis(CapsuleAxis axis, float distance)
+    {
+        // Radius 1, height 6: lying along z its end cap faces the ray at z = -3.
+        var capsule = Capsule(Vector3.Zero, 1f, 6f);
+        capsule.Direction = axis;
+
+        Assert.True(Physics.Raycast(new Vector3(0f, 0f, -5f), Forward, out var hit));
+
+        Assert.Equal(distance, hit.Distance, Tolerance);
+        Near(-Vector3.UnitZ, hit.Normal);
     }
 
     [Fact]
