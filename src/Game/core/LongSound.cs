@@ -53,15 +53,10 @@ internal sealed class LongSound(ILongSoundOwner owner, string folder, bool loads
     /// starts after it rather than at once.</summary>
     public void PlayLoop(float target, float? startAfter)
     {
-        owner.StopAllRoutines();
-        var clip = owner.Clip;
-        if (clip is null)
+        if (Cue(loop: true) is null)
         {
             return;
         }
-        var source = owner.Source;
-        source.Loop = true;
-        source.Clip = clip;
         if (startAfter is null)
         {
             Start(loopStart);
@@ -72,16 +67,11 @@ internal sealed class LongSound(ILongSoundOwner owner, string folder, bool loads
     /// <summary>Plays the loaded clip once at that volume and releases it a second after its end, in game time.</summary>
     public void PlayOnce(float volume)
     {
-        owner.StopAllRoutines();
-        var clip = owner.Clip;
-        if (clip is null)
+        if (Cue(loop: false) is not { } clip)
         {
             return;
         }
-        var source = owner.Source;
-        source.Loop = false;
-        source.Volume = volume;
-        source.Clip = clip;
+        owner.Source.Volume = volume;
         Start(onceStart);
         owner.StartRoutine(ReleaseAfter(clip.Length + 1f));
     }
@@ -136,6 +126,20 @@ internal sealed class LongSound(ILongSoundOwner owner, string folder, bool loads
         var done = v <= 0f;
         source.Volume = done ? 0f : v;
         return done;
+    }
+
+    /// <summary>Ends this player's routines, so a new play cuts a fade-out or a pending release, and gives the source
+    /// the loaded clip; none when no clip is loaded.</summary>
+    private AudioClip? Cue(bool loop)
+    {
+        owner.StopAllRoutines();
+        var clip = owner.Clip;
+        if (clip is not null)
+        {
+            owner.Source.Loop = loop;
+            owner.Source.Clip = clip;
+        }
+        return clip;
     }
 
     private void Start(StartMode mode)
