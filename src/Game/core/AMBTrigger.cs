@@ -14,14 +14,7 @@ public sealed class AMBTrigger : Component
     public PlayMode playMode = PlayMode.Loop;
     public float maxVolume = 1f;
 
-    protected override void OnStarted()
-    {
-        if (SoundTriggers.ListensForString(_triggerMode))
-        {
-            SoundTriggers.DisableBox(this);
-            NotifyCenter.IsActiveTrap += IsActiveTrap;
-        }
-    }
+    protected override void OnStarted() => SoundTriggers.Arm(this, _triggerMode, IsActiveTrap);
 
     protected override void OnTriggerEntered(Collider other)
     {
@@ -36,13 +29,7 @@ public sealed class AMBTrigger : Component
         }
     }
 
-    protected override void OnDestroyed()
-    {
-        if (SoundTriggers.ListensForString(_triggerMode))
-        {
-            NotifyCenter.IsActiveTrap -= IsActiveTrap;
-        }
-    }
+    protected override void OnDestroyed() => SoundTriggers.Disarm(_triggerMode, IsActiveTrap);
 
     private void IsActiveTrap(bool b, string s)
     {

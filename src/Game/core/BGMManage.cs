@@ -4,13 +4,13 @@ namespace Game.Core;
 /// The music on a 2D source of its own: one clip from "BGM/" at a time, looped with a fade-in of 0.01 a frame or
 /// played once, faded out on real time and unloaded when it stops.
 /// </summary>
-public sealed class BGMManage : Component
+public sealed class BGMManage : Component, ILongSoundOwner
 {
-    private const string Folder = "BGM/";
-    private const float FadeInPerFrame = 0.01f;
-    private const float FadeOutPerSecond = 0.15f;
-
     private static readonly InstanceSlot<BGMManage> instance = new();
+
+    // A copy of the object keeps the player its constructor made for it, not the original's.
+    [NonSerialized]
+    private readonly LongSound sound;
 
     public BgmTyp _bgmTyp = BgmTyp.None;
     public AudioSource mAudio = null!;
@@ -22,6 +22,9 @@ public sealed class BGMManage : Component
     /// <summary>The play position saved by <see cref="Pause"/>.</summary>
     public float PauseTime;
 
+    public BGMManage() => sound = new LongSound(this, "BGM/", loadsNone: false, fadeInPerFrame: 0.01f, fadeInPerSecond: 0f,
+        fadeOutPerSecond: 0.15f, loopStart: LongSound.StartMode.Always, onceStart: LongSound.StartMode.FromZeroIfNotPlaying);
+
     public static BGMManage Instance => instance.OnDemand<AudioSource>();
 
     /// <summary>The selected music. A new value loads its clip; <see cref="BgmTyp.None"/> keeps the loaded one, and
@@ -29,90 +32,30 @@ public sealed class BGMManage : Component
     public BgmTyp bgmTyp
     {
         get => _bgmTyp;
-        set
-        {
-            if (value == _bgmTyp)
-            {
-                return;
-            }
-            _bgmTyp = value;
-            if (value == BgmTyp.StopAndResources)
-            {
-                ResourcesClip();
-            }
-            else if (value != BgmTyp.None)
-            {
-                audioClip = LongSounds.Load(Folder, value);
-            }
-        }
+        set => sound.Select(ref _bgmTyp, value, BgmTyp.StopAndResources);
     }
+
+    AudioSource ILongSoundOwner.Source => mAudio;
+
+    AudioClip? ILongSoundOwner.Clip { get => audioClip; set => audioClip = value; }
+
+    float ILongSoundOwner.FadedTo { get => curVolume; set => curVolume = value; }
+
+    float ILongSoundOwner.PausedAt { get => PauseTime; set => PauseTime = value; }
 
     /// <summary>Loops the loaded clip from its start, fading in to <paramref name="mVolume"/> by 0.01 a frame.</summary>
-    public void PlayLoop(float mVolume)
-    {
-        StopAllRoutines();
-        if (audioClip is null)
-        {
-            return;
-        }
-        mAudio.Loop = true;
-        mAudio.Clip = audioClip;
-        mAudio.Play();
-        StartRoutine(Rise(mVolume));
-    }
+    public void PlayLoop(float mVolume) => sound.PlayLoop(mVolume, null);
 
     /// <summary>Plays the loaded clip once at that volume and unloads it a second after its end, in game time.</summary>
-    public void PlayOnce(float mVolume)
-    {
-        StopAllRoutines();
-        if (audioClip is null)
-        {
-            return;
-        }
-        mAudio.Loop = false;
-        mAudio.Volume = mVolume;
-        mAudio.Clip = audioClip;
-        if (!mAudio.IsPlaying)
-        {
-            mAudio.Time = 0f;
-            mAudio.Play();
-        }
-        StartRoutine(ReleaseAfter(audioClip.Length + 1f));
-    }
+    public void PlayOnce(float mVolume) => sound.PlayOnce(mVolume);
 
-    public void Pause()
-    {
-        if (mAudio.Clip is null)
-        {
-            return;
-        }
-        mAudio.Pause();
-        PauseTime = mAudio.Time;
-    }
+    public void Pause() => sound.Pause();
 
     /// <summary>Resumes where <see cref="Pause"/> left off, fading up from silence to <see cref="curVolume"/>.</summary>
-    public void Continue()
-    {
-        if (mAudio.Clip is null)
-        {
-            return;
-        }
-        mAudio.Time = PauseTime;
-        if (!mAudio.IsPlaying)
-        {
-            mAudio.Play();
-        }
-        StartRoutine(Rise(curVolume));
-    }
+    public void Continue() => sound.Continue();
 
     /// <summary>Fades out on real time, then stops and unloads the clip.</summary>
-    public void Stop()
-    {
-        if (mAudio.Clip is not null)
-        {
-            StartRoutine(FadeOut());
-        }
-    }
+    public void Stop() => sound.Stop();
 
     public float GetVolume() => curVolume;
 
@@ -121,56 +64,11 @@ public sealed class BGMManage : Component
 
     public string GetClipName() => audioClip?.Name ?? string.Empty;
 
+    void ILongSoundOwner.Deselect() => bgmTyp = BgmTyp.None;
+
     protected override void OnCreated()
     {
         instance.Register(this);
-        mAudio = GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
-        SoundSources.SetUp(mAudio, SoundSources.MusicGroup, loop: true, spatialBlend: 0f, maxDistance: 100f, AudioRollOff.Linear);
-    }
-
-    private IEnumerator Rise(float target)
-    {
-        var v = 0f;
-        while (!LongSounds.FadeUp(mAudio, ref v, FadeInPerFrame, target))
-        {
-            yield return null;
-        }
-        curVolume = target;
-    }
-
-    private IEnumerator FadeOut()
-    {
-        var v = mAudio.Volume;
-        while (!LongSounds.FadeDown(mAudio, ref v, FadeOutPerSecond * RealTime.deltaTime))
-        {
-            yield return null;
-        }
-        if (mAudio.IsPlaying)
-        {
-            mAudio.Stop();
-        }
-        ResourcesClip();
-    }
-
-    private IEnumerator ReleaseAfter(float seconds)
-    {
-        yield return new WaitSeconds(seconds);
-        ResourcesClip();
-    }
-
-    /// <summary>Empties the source and unloads the clip, back to no music; nothing while the source holds no clip.</summary>
-    private void ResourcesClip()
-    {
-        if (mAudio.Clip is null)
-        {
-            return;
-        }
-        if (mAudio.IsPlaying)
-        {
-            mAudio.Stop();
-        }
-        mAudio.Clip = null;
-        LongSounds.Unload(audioClip);
-        bgmTyp = BgmTyp.None;
+        mAudio = SoundSources.ForMusic(this, AudioRollOff.Linear);
     }
 }

@@ -31,4 +31,13 @@ internal static class SoundSources
         source.MaxDistance = maxDistance;
         source.RollOff = rollOff;
     }
+
+    /// <summary>The owner's audio source, added when it has none, set up for music, ambience or battle music: looping
+    /// and 2D on the music group.</summary>
+    public static AudioSource ForMusic(Component owner, AudioRollOff rollOff)
+    {
+        var source = owner.GetComponent<AudioSource>() ?? owner.AddComponent<AudioSource>();
+        SetUp(source, MusicGroup, loop: true, spatialBlend: 0f, maxDistance: 100f, rollOff);
+        return source;
+    }
 }

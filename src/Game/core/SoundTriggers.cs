@@ -5,17 +5,24 @@ internal static class SoundTriggers
 {
     public const string PlayerTag = "Player";
 
-    public static bool ListensForString(in TriggerModeStruct mode) => mode.triggerMode == TriggerModeStruct.TriggerMode.Active;
-
     public static bool IsPlayer(Collider other) => other.Tag == PlayerTag;
 
-    /// <summary>Turns off the box volume, so that contact no longer fires the trigger.</summary>
-    public static void DisableBox(Component trigger)
+    /// <summary>When the trigger fires on its activation string: turns off its box and hands it the strings.</summary>
+    public static void Arm(Component trigger, in TriggerModeStruct mode, NotifyCenter.BoolStringHandler onString)
     {
-        var box = trigger.GetComponent<BoxCollider>();
-        if (box is not null)
+        if (ListensForString(mode))
         {
-            box.Enabled = false;
+            DisableBox(trigger);
+            NotifyCenter.IsActiveTrap += onString;
+        }
+    }
+
+    /// <summary>Lets go of the strings that <see cref="Arm"/> subscribed to.</summary>
+    public static void Disarm(in TriggerModeStruct mode, NotifyCenter.BoolStringHandler onString)
+    {
+        if (ListensForString(mode))
+        {
+            NotifyCenter.IsActiveTrap -= onString;
         }
     }
 
@@ -25,5 +32,17 @@ internal static class SoundTriggers
         DisableBox(trigger);
         trigger.Enabled = false;
         trigger.SceneObject.SetActive(false);
+    }
+
+    private static bool ListensForString(in TriggerModeStruct mode) => mode.triggerMode == TriggerModeStruct.TriggerMode.Active;
+
+    /// <summary>Turns off the box volume, so that contact no longer fires the trigger.</summary>
+    private static void DisableBox(Component trigger)
+    {
+        var box = trigger.GetComponent<BoxCollider>();
+        if (box is not null)
+        {
+            box.Enabled = false;
+        }
     }
 }

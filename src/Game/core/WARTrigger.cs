@@ -12,14 +12,7 @@ public sealed class WARTrigger : Component
     public float maxVolume = 1f;
     public bool isAllEnemyDiedCheck;
 
-    protected override void OnStarted()
-    {
-        if (SoundTriggers.ListensForString(_triggerMode))
-        {
-            SoundTriggers.DisableBox(this);
-            NotifyCenter.IsActiveTrap += IsActiveTrap;
-        }
-    }
+    protected override void OnStarted() => SoundTriggers.Arm(this, _triggerMode, IsActiveTrap);
 
     protected override void OnTriggerEntered(Collider other)
     {
@@ -30,13 +23,7 @@ public sealed class WARTrigger : Component
         }
     }
 
-    protected override void OnDestroyed()
-    {
-        if (SoundTriggers.ListensForString(_triggerMode))
-        {
-            NotifyCenter.IsActiveTrap -= IsActiveTrap;
-        }
-    }
+    protected override void OnDestroyed() => SoundTriggers.Disarm(_triggerMode, IsActiveTrap);
 
     private void IsActiveTrap(bool b, string s)
     {

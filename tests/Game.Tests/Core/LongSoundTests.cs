@@ -26,6 +26,26 @@ public sealed class LongSoundTests : SoundTest
     }
 
     [Theory]
+    [InlineData("AMB")]
+    [InlineData("BGM")]
+    [InlineData("WAR")]
+    public void A_copied_player_plays_on_its_own_source_and_leaves_the_original_silent(string name)
+    {
+        var player = LongSoundPlayer.Of(name);
+        var original = player.Instance();
+
+        var copy = World.Instantiate(original.SceneObject, Vector3.Zero, Quaternion.Identity);
+        Assert.Same(copy, player.Instance().SceneObject);
+        player.Select();
+        player.PlayOnce(0.5f);
+
+        Assert.Same(copy, player.Source().SceneObject);
+        Assert.True(player.Source().IsPlaying);
+        Assert.NotNull(player.Loaded());
+        Assert.False(original.GetComponent<AudioSource>()!.IsPlaying);
+    }
+
+    [Theory]
     [InlineData("AMB", 0.5f)]
     [InlineData("BGM", 0.5f)]
     [InlineData("WAR", 1f)]
