@@ -32,7 +32,7 @@ public static class Layers
     private static readonly string[] Names = BuildNames();
 
     /// <summary>The layer's number, or -1 for an unknown name.</summary>
-    public static int NameToLayer(string name)
+    public static int FromName(string name)
     {
         for (var i = 0; i < Names.Length; i++)
         {
@@ -45,7 +45,7 @@ public static class Layers
     }
 
     /// <summary>The layer's name, or "" for an unnamed or out-of-range number.</summary>
-    public static string LayerToName(int layer) => layer is >= 0 and < 32 ? Names[layer] : string.Empty;
+    public static string NameOf(int layer) => layer is >= 0 and < 32 ? Names[layer] : string.Empty;
 
     /// <summary>The mask of the named layers; unknown names add nothing.</summary>
     public static int GetMask(params ReadOnlySpan<string> names)
@@ -53,7 +53,7 @@ public static class Layers
         var mask = 0;
         foreach (var name in names)
         {
-            var layer = NameToLayer(name);
+            var layer = FromName(name);
             if (layer >= 0)
             {
                 mask |= 1 << layer;

@@ -118,6 +118,24 @@ public sealed class ContactTests : PhysicsTest
     }
 
     [Fact]
+    public void A_falling_body_passes_through_a_volume_and_is_stopped_by_the_floor()
+    {
+        Floor();
+        var volume = Box(new Vector3(0f, 3f, 0f), new Vector3(4f, 1f, 4f), "Volume");
+        volume.IsTrigger = true;
+        var inVolume = volume.SceneObject.AddComponent<ContactLog>();
+        var ball = Sphere(new Vector3(0f, 6f, 0f), 0.25f, "Ball");
+        ball.SceneObject.AddComponent<RigidBody>();
+
+        Host.RunSeconds(2f);
+
+        Assert.Equal((1, 1), (inVolume.Enters, inVolume.Exits));
+        Assert.True(inVolume.Stays > 0);
+        Assert.Same(ball, inVolume.Other);
+        Assert.Equal(0.25f, ball.Transform.Position.Y, 0.01f);
+    }
+
+    [Fact]
     public void A_body_landing_gets_collision_enter_once_with_the_first_contact_point_on_both_sides()
     {
         var floor = Floor();

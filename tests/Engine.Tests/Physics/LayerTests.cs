@@ -14,10 +14,10 @@ public sealed class LayerTests
     [InlineData("", -1)]
     public void Fixed_layers_keep_their_numbers(string name, int layer)
     {
-        Assert.Equal(layer, Layers.NameToLayer(name));
+        Assert.Equal(layer, Layers.FromName(name));
         if (layer >= 0)
         {
-            Assert.Equal(name, Layers.LayerToName(layer));
+            Assert.Equal(name, Layers.NameOf(layer));
         }
     }
 
@@ -26,7 +26,7 @@ public sealed class LayerTests
     {
         string[] names = ["Default", "Ignore Raycast", "Player", "Enemy", "Prop", "HandWall", "AirWall", "EnemyWall", "Mono", "Rail", "Pole", "Wall", "RunWall", "Water", "Npc", "Horse", "Shadow", "Distort"];
 
-        var numbers = names.Select(Layers.NameToLayer).ToArray();
+        var numbers = names.Select(Layers.FromName).ToArray();
 
         Assert.All(numbers, n => Assert.InRange(n, 0, 31));
         Assert.Equal(names.Length, numbers.Distinct().Count());
@@ -34,7 +34,7 @@ public sealed class LayerTests
         Assert.Equal(0x8200, Layers.GetMask("Enemy", "Nothing", "Prop"));
         Assert.Equal(0, Layers.GetMask());
         Assert.Equal(~0x4, Layers.DefaultQueryMask);
-        Assert.Equal(string.Empty, Layers.LayerToName(31));
-        Assert.Equal(string.Empty, Layers.LayerToName(40));
+        Assert.Equal(string.Empty, Layers.NameOf(31));
+        Assert.Equal(string.Empty, Layers.NameOf(40));
     }
 }
