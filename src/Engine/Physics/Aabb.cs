@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Engine.Physics;
 
-/// <summary>An axis-aligned box in world space: the bounds of a collider.</summary>
-public readonly struct Aabb : IEquatable<Aabb>
+/// <summary>An axis-aligned box in world space by its corners, as the broad phase keeps it.</summary>
+internal readonly struct Aabb : IEquatable<Aabb>
 {
     public Aabb(Vector3 min, Vector3 max)
     {

@@ -35,7 +35,14 @@ public abstract class Collider : Component
     public RigidBody? AttachedBody { get; internal set; }
 
     /// <summary>World-space bounds of the shape as it stands now.</summary>
-    public Aabb Bounds => BuildShape().Bounds;
+    public Bounds Bounds
+    {
+        get
+        {
+            var box = BuildShape().Bounds;
+            return Bounds.FromMinMax(box.Min, box.Max);
+        }
+    }
 
     /// <summary>The point of the shape nearest to <paramref name="point"/>; the point itself when inside.</summary>
     public Vector3 ClosestPoint(Vector3 point) => Geometry.ClosestPoint(BuildShape(), point);
