@@ -287,8 +287,7 @@ public sealed class Hud : Component
         HideCounter(flyBombCanvasGroup);
     }
 
-    // The player's state machine is not part of the game yet, so no one is ever in the skill state.
-    private static bool PlayerInSkill() => false;
+    private static bool PlayerInSkill() => PlayerControllers.Instance is { } player && player.Alive() && player.status == Status.Skill;
 
     private static void ResetSlider(Slider? slider)
     {
