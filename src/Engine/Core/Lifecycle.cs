@@ -31,15 +31,19 @@ internal sealed class Lifecycle
         {
             return;
         }
-        for (var i = 0; i < constructed.Count; i++)
+        // A created step may build more; what it builds forms a batch of its own, activated after the current one.
+        while (constructed.Count > 0)
         {
-            var c = constructed[i];
-            if (c.IsAlive && c.SceneObject.ActiveInHierarchy)
+            var batch = constructed.ToArray();
+            constructed.Clear();
+            foreach (var c in batch)
             {
-                Activate(c);
+                if (c.IsAlive && c.SceneObject.ActiveInHierarchy)
+                {
+                    Activate(c);
+                }
             }
         }
-        constructed.Clear();
     }
 
     public void ObjectCreated(SceneObject obj) => obj.ActiveInHierarchy = obj.ActiveSelf;

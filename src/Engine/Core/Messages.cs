@@ -4,7 +4,7 @@ namespace Engine.Core;
 public static class Messages
 {
     /// <summary>No component method takes this, so a send with it reaches the parameterless methods only.</summary>
-    private readonly struct NoArgument;
+    internal readonly struct NoArgument;
 
     public static bool Send(SceneObject obj, string name) => Send(obj, name, default(NoArgument));
 

@@ -51,7 +51,7 @@ internal static class MethodCache
 
     private static Func<Component, T, IEnumerator?>? BuildWithArg<T>(Type type, string name)
     {
-        var m = Find(type, name, static p => p.Length == 1 && p[0].ParameterType.IsAssignableFrom(typeof(T)))
+        var m = (typeof(T) == typeof(Messages.NoArgument) ? null : Find(type, name, static p => p.Length == 1 && p[0].ParameterType.IsAssignableFrom(typeof(T))))
             ?? Find(type, name, static p => p.Length == 0);
         if (m is null)
         {

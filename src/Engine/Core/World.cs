@@ -98,9 +98,9 @@ public sealed class World : IDisposable
 
     internal Lifecycle Lifecycle { get; }
 
-    internal int NextTransformId() => nextTransformId += 1024;
+    internal int NextTransformId() => nextTransformId = checked(nextTransformId + 1024);
 
-    internal int NextObjectId() => --nextObjectId;
+    internal int NextObjectId() => nextObjectId = checked(nextObjectId - 1);
 
     internal long NextOrder() => ++nextOrder;
 

@@ -34,16 +34,29 @@ public sealed class LogSink
             return;
         }
         var entry = new LogEntry(level, message, frame());
+        Keep(entry);
+        try
+        {
+            Written?.Invoke(entry);
+        }
+        catch (Exception e)
+        {
+            // Kept without telling the listeners again, so a failing listener cannot loop.
+            Keep(new LogEntry(LogLevel.Error, $"A log listener failed: {e.Message}", entry.Frame));
+        }
+    }
+
+    private void Keep(LogEntry entry)
+    {
         if (entries.Count == Kept)
         {
             entries.Dequeue();
         }
         entries.Enqueue(entry);
-        if (level == LogLevel.Error)
+        if (entry.Level == LogLevel.Error)
         {
             ErrorCount++;
         }
-        Written?.Invoke(entry);
     }
 
     public void Debug(string message) => Write(LogLevel.Debug, message);

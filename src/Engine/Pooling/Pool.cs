@@ -176,6 +176,7 @@ public sealed class Pool
 
     private PooledInstance? Make(PoolStock stock, Vector3 position, Quaternion rotation, Transform? parent, bool active)
     {
+        ForgetDestroyed(stock);
         SceneObject obj;
         try
         {
@@ -243,6 +244,18 @@ public sealed class Pool
                 {
                     Forget(instance);
                 }
+            }
+        }
+    }
+
+    /// <summary>Drops objects that were destroyed while out of the pool, so they are not kept for ever.</summary>
+    private void ForgetDestroyed(PoolStock stock)
+    {
+        for (var i = stock.All.Count - 1; i >= 0; i--)
+        {
+            if (!stock.All[i].Transform.IsAlive)
+            {
+                Forget(stock.All[i]);
             }
         }
     }

@@ -63,7 +63,7 @@ public sealed class PoolRegistry
 
     public bool IsSpawned(Transform? instance) => Out(instance) is not null;
 
-    internal Template? FindTemplate(string name) => templates.GetValueOrDefault(name);
+    internal Template? FindTemplate(string name) => templates.GetValueOrDefault(name) ?? world.Resources.LoadTemplate(name);
 
     internal void Track(PooledInstance instance) => instances[instance.Transform] = instance;
 

@@ -88,7 +88,7 @@ public sealed class DataFolders
     public bool WriteText(string? path, string text)
     {
         var full = Resolve(path, write: true);
-        if (full is null)
+        if (full is null || string.Equals(full, PersistentPath, PathComparison))
         {
             return false;
         }

@@ -23,10 +23,11 @@ public sealed class SceneOperation : IAwaitableOperation
 
     public event Action<SceneOperation>? Completed;
 
-    internal void Complete()
+    internal void MarkDone()
     {
         Progress = 1f;
         IsDone = true;
-        Completed?.Invoke(this);
     }
+
+    internal void RaiseCompleted() => Completed?.Invoke(this);
 }

@@ -84,6 +84,7 @@ public sealed class SceneSystem
         var op = LoadAsync(buildIndex) ?? throw new ArgumentOutOfRangeException(nameof(buildIndex));
         operations.Remove(op);
         Activate(op);
+        Finish(op);
         var first = loaded[0];
         if (first.BuildIndex == -1 && first.RootCount == 0)
         {
@@ -109,6 +110,8 @@ public sealed class SceneSystem
             return null;
         }
         scene.IsUnloading = true;
+        // Unloading a scene still loading cancels its load: its objects are never built.
+        operations.RemoveAll(o => o.IsLoad && o.Scene == scene);
         var op = new SceneOperation(scene, false);
         operations.Add(op);
         return op;
@@ -122,7 +125,35 @@ public sealed class SceneSystem
             if (op.IsLoad ? AdvanceLoad(op) : AdvanceUnload(op))
             {
                 operations.RemoveAt(i--);
+                Finish(op);
             }
+        }
+    }
+
+    /// <summary>Completes an operation that has left the list, so a throwing listener cannot make it run again.</summary>
+    private void Finish(SceneOperation op)
+    {
+        op.MarkDone();
+        Announce(op.IsLoad ? SceneLoaded : SceneUnloaded, op.Scene);
+        try
+        {
+            op.RaiseCompleted();
+        }
+        catch (Exception e)
+        {
+            world.Log.Error($"A listener of scene {op.Scene.Name} failed: {e}");
+        }
+    }
+
+    private void Announce(Action<Scene>? listeners, Scene scene)
+    {
+        try
+        {
+            listeners?.Invoke(scene);
+        }
+        catch (Exception e)
+        {
+            world.Log.Error($"A listener of scene {scene.Name} failed: {e}");
         }
     }
 
@@ -155,8 +186,6 @@ public sealed class SceneSystem
         {
             ActiveScene = loaded.Find(s => s.IsLoaded) ?? loaded[0];
         }
-        op.Complete();
-        SceneUnloaded?.Invoke(op.Scene);
         return true;
     }
 
@@ -180,8 +209,6 @@ public sealed class SceneSystem
             scene.IsLoaded = true;
             world.Lifecycle.EndConstruction();
         }
-        op.Complete();
-        SceneLoaded?.Invoke(scene);
     }
 
     private void DestroyAll(Scene scene)

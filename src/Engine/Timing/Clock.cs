@@ -6,6 +6,7 @@ public sealed class Clock
     private float timeScale = 1f;
     private float deltaTime;
     private float unscaledDeltaTime;
+    private float fixedDeltaTime = 0.02f;
 
     public float TimeScale
     {
@@ -24,7 +25,11 @@ public sealed class Clock
 
     public float RealTimeSinceStartup => (float)RealTimeD;
 
-    public float FixedDeltaTime { get; set; } = 0.02f;
+    public float FixedDeltaTime
+    {
+        get => fixedDeltaTime;
+        set => fixedDeltaTime = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), "The physics step must be positive.");
+    }
 
     public float FixedTime => (float)FixedTimeD;
 

@@ -25,6 +25,11 @@ public sealed class DelayedCalls
 
     internal void Schedule(Component owner, string name, float delay, float repeat)
     {
+        if (!owner.IsAlive || !owner.SceneObject.ActiveInHierarchy)
+        {
+            world.Log.Warning($"{owner.GetType().Name} on {owner.Name} cannot call {name} later while its object is inactive.");
+            return;
+        }
         var call = MethodCache.Get(owner.GetType(), name);
         if (call is null)
         {

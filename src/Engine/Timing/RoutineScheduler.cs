@@ -21,6 +21,13 @@ public sealed class RoutineScheduler
     {
         var r = new Routine(owner, body, methodName);
         owner.RoutineCount++;
+        if (!owner.IsAlive || !owner.SceneObject.ActiveInHierarchy)
+        {
+            // Deactivation ends routines for good, so none may start on an inactive object.
+            world.Log.Warning($"{owner.GetType().Name} on {owner.Name} cannot start a routine while its object is inactive.");
+            r.End();
+            return r;
+        }
         active.Add(r);
         Step(r);
         return r;

@@ -53,6 +53,13 @@ public sealed class DataFoldersTests : IDisposable
     }
 
     [Fact]
+    public void A_write_aimed_at_the_persistent_folder_itself_is_refused_and_leaves_nothing_beside_it()
+    {
+        Assert.False(data.WriteText(data.PersistentPath, "x"));
+        Assert.False(File.Exists(data.PersistentPath + ".tmp"));
+    }
+
+    [Fact]
     public void Each_completed_write_and_each_new_empty_file_is_announced_once()
     {
         var written = new List<string>();
