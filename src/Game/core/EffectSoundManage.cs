@@ -18,9 +18,9 @@ public sealed class EffectSoundManage : Component
     public static EffectSoundManage Instance => instance.OnDemand<AudioSource>();
 
     /// <summary>Moves to <paramref name="pos"/> and plays the clip of that name over what plays; a name without a clip plays nothing.</summary>
-    public void PlayOnce(string soundName, Vector3 pos)
+    public void PlayOnce(string? soundName, Vector3 pos)
     {
-        if (mAudio is null || !soundDic.TryGetValue(soundName, out var clip))
+        if (mAudio is null || soundName is null || !soundDic.TryGetValue(soundName, out var clip))
         {
             return;
         }

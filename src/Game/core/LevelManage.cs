@@ -121,5 +121,11 @@ public sealed class LevelManage : Component
     public void SaveInfo(string jsonPath) => World.Data.WriteRecord(jsonPath, this);
 
     /// <summary>Overwrites the saved fields the file names; a missing, empty or malformed file changes nothing.</summary>
-    public void ReadInfo(string jsonPath) => World.Data.ReadRecord(jsonPath, this);
+    public void ReadInfo(string jsonPath)
+    {
+        var kept = propList;
+        World.Data.ReadRecord(jsonPath, this);
+        // A record naming no list keeps the one in force, so the prop list is never missing.
+        propList ??= kept;
+    }
 }

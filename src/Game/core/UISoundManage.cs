@@ -14,9 +14,9 @@ public sealed class UISoundManage : Component
     public static UISoundManage Instance => instance.OnDemand<AudioSource>();
 
     /// <summary>Plays the clip of that name in place of whatever this player plays; a name without a clip plays nothing.</summary>
-    public void PlayOnce(string soundName)
+    public void PlayOnce(string? soundName)
     {
-        if (mAudio is null || !soundDic.TryGetValue(soundName, out var clip))
+        if (mAudio is null || soundName is null || !soundDic.TryGetValue(soundName, out var clip))
         {
             return;
         }

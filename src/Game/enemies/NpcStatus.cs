@@ -20,4 +20,5 @@ public enum NpcStatus
     HurtAirGround = 14,
     Died = 15,
     Destroy = 16,
+    MoveToTarget = 17,
 }

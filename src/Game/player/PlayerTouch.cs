@@ -12,24 +12,28 @@ public sealed class PlayerTouch : Component
     /// <summary>The input component that registered itself when it started; nothing before that.</summary>
     public static PlayerTouch? Instance => instance.Registered;
 
-    protected override void OnStarted()
+    protected override void OnStarted() => instance.Register(this);
+
+    /// <summary>Player 0 once the input layer is ready; looked up again until it is.</summary>
+    private InputPlayer? PlayerInput()
     {
-        instance.Register(this);
-        if (World.Input.IsReady)
+        if (playerInput is null && World.Input.IsReady)
         {
             playerInput = World.Input.Player(0);
         }
+        return playerInput;
     }
 
     /// <summary>With the pad as input device: stops any vibration, then runs motor <paramref name="motorIndex"/> at that level.</summary>
     public void GamePadVibration(int motorIndex, float motorLevel, float duration)
     {
-        if (playerInput is null || OptionsManage.Instance.inputDevice != OptionsManage.InputDevice.GamePad)
+        var input = PlayerInput();
+        if (input is null || OptionsManage.Instance.inputDevice != OptionsManage.InputDevice.GamePad)
         {
             return;
         }
-        playerInput.StopVibration();
-        playerInput.Vibrate(motorIndex, motorLevel, duration);
+        input.StopVibration();
+        input.Vibrate(motorIndex, motorLevel, duration);
     }
 
     /// <summary>Motor 0 at the strength of the settings for that long.</summary>

@@ -80,7 +80,7 @@ public sealed class GamePadPulseTests : GameTest
     }
 
     [Fact]
-    public void No_pulse_when_input_was_not_ready_as_the_component_started()
+    public void No_pulse_while_input_is_not_ready_and_pulses_once_it_is()
     {
         StaticState.Reset();
         options.inputDevice = OptionsManage.InputDevice.GamePad;
@@ -90,9 +90,12 @@ public sealed class GamePadPulseTests : GameTest
         NotifyCenter.EnemyHurt += OnEnemyHurt;
 
         NotifyCenter.OnEnemyHurt(7, HurtMode.Normal, Vector3.Zero, 3, WeaponTyp.Sword);
-
         Assert.NotNull(PlayerTouch.Instance);
         Assert.Empty(Vibrations);
+
+        World.Input.IsReady = true;
+        NotifyCenter.OnEnemyHurt(7, HurtMode.Normal, Vector3.Zero, 3, WeaponTyp.Sword);
+        Assert.NotEmpty(Vibrations);
     }
 
     [Fact]

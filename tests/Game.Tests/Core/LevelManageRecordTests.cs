@@ -122,6 +122,7 @@ public sealed class LevelManageRecordTests : GameTest
     [InlineData("[1,2]")]
     [InlineData("42")]
     [InlineData("{\"score\":")]
+    [InlineData("{\"propList\":null}")]
     public void A_missing_empty_or_malformed_file_changes_nothing(string? text)
     {
         var state = NewState();

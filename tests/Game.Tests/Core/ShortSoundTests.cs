@@ -37,6 +37,7 @@ public sealed class ShortSoundTests : SoundTest
         ui.PlayOnce("UI_ButtonFlick");
         ui.PlayOnce("UI_GameStart");
         ui.PlayOnce("UI_NoSuchSound");
+        ui.PlayOnce(null);
         Host.Step();
 
         Assert.Equal("UI_GameStart", source.Clip?.Name);
@@ -58,6 +59,7 @@ public sealed class ShortSoundTests : SoundTest
         effects.PlayOnce("AddSoul", first);
         effects.PlayOnce("AddGold", second);
         effects.PlayOnce("Unknown", Vector3.Zero);
+        effects.PlayOnce(null, Vector3.Zero);
         Host.Step();
 
         Assert.Equal(2, source.OneShotCount);

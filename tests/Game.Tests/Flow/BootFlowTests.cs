@@ -15,7 +15,10 @@ public sealed class BootFlowTests : GameTest
 
     private bool BootToMenu()
     {
-        World.Scenes.LoadNow(0);
+        if (World.Scenes.GetLoaded("Loading") is null && World.Scenes.GetLoaded("Main") is null)
+        {
+            World.Scenes.LoadNow(0);
+        }
         return Host.RunUntil(() => World.Scenes.GetLoaded("MainMenu") is { IsLoaded: true } && World.Scenes.GetLoaded("Loading") is null, 1_000);
     }
 
@@ -64,8 +67,18 @@ public sealed class BootFlowTests : GameTest
     {
         var anims = new List<bool>();
         NotifyCenter.IsAnim += anims.Add;
+        World.Scenes.LoadNow(0);
+        var boot = World.FindFirst<LoadingManage>()!;
+        var canvas = boot.manageCanvasGroup!;
+        var logo = boot.logoCanvasGroup!;
+        Assert.Equal((1f, 0f), (canvas.Alpha, logo.Alpha));
+        Host.RunSeconds(1f);
+        Assert.InRange(logo.Alpha, 0.45f, 0.55f);
+        Assert.Equal(1f, canvas.Alpha);
+
         Assert.True(BootToMenu());
         Assert.Equal([true], anims);
+        Assert.Equal((0f, 0f), (canvas.Alpha, logo.Alpha));
         Assert.InRange(World.Clock.Time, 4f, 4.2f);
     }
 }
