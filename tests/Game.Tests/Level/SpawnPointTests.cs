@@ -87,14 +87,13 @@ public sealed class SpawnPointTests : GameTest
     public void A_streamed_in_level_saves_nothing_while_the_level_before_stays_and_listens_to_the_first_unload_only()
     {
         Open(3);
-        var flow = LevelLaodManage.Instance;
-        flow.LoadAddNext(99f);
+        LevelLaodManage.Instance.LoadAddNext(99f);
         Assert.True(Host.RunUntil(() => World.Scenes.GetLoadedByBuildIndex(4) is { IsLoaded: true }, 50));
         Host.Run(5);
         Assert.DoesNotContain("\"currentLevel\":4", SavedLevel, StringComparison.Ordinal);
 
         written.Clear();
-        NotifyCenter.OnUnloadLevel(2);
+        NotifyCenter.OnUnloadLevel(7);
         NotifyCenter.OnUnloadLevel(3);
         Assert.Empty(written);
     }
