@@ -247,9 +247,9 @@ internal sealed class Lifecycle
         {
             return;
         }
-        subtree.Clear();
         Collect(root);
         var objects = subtree.ToArray();
+        subtree.Clear();
         foreach (var o in objects)
         {
             foreach (var c in o.Components.ToArray())

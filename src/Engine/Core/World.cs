@@ -207,7 +207,15 @@ public sealed class World : IDisposable
         }
         if (delay > 0f)
         {
-            Timers.After(delay, () => Lifecycle.RequestDestroy(obj));
+            // The timer keeps only a weak hold, so an object destroyed meanwhile is not kept alive by it.
+            var target = new WeakReference<EngineObject>(obj);
+            Timers.After(delay, () =>
+            {
+                if (target.TryGetTarget(out var o))
+                {
+                    Lifecycle.RequestDestroy(o);
+                }
+            });
             return;
         }
         Lifecycle.RequestDestroy(obj);

@@ -132,6 +132,28 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void A_pending_delayed_destroy_does_not_keep_an_object_destroyed_meanwhile_alive()
+    {
+        var weak = DestroyLaterThenNow();
+        Host.Step();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(weak.TryGetTarget(out _));
+        Host.RunSeconds(11f);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference<SceneObject> DestroyLaterThenNow()
+    {
+        var obj = Create("Doomed");
+        obj.AddComponent<Recorder>().Journal = [];
+        World.Destroy(obj, 10f);
+        World.DestroyNow(obj);
+        return new WeakReference<SceneObject>(obj);
+    }
+
+    [Fact]
     public void A_throwing_step_is_reported_with_object_and_component_names_and_the_frame_goes_on()
     {
         Create("Bad").AddComponent<Thrower>();
