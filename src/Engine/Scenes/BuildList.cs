@@ -13,5 +13,15 @@ public sealed class BuildList
 
     public void Add(SceneDefinition definition) => scenes.Add(definition);
 
-    public int IndexOf(string name) => scenes.FindIndex(s => s.Name == name);
+    public int IndexOf(string name)
+    {
+        for (var i = 0; i < scenes.Count; i++)
+        {
+            if (scenes[i].Name == name)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
 }

@@ -45,9 +45,30 @@ public sealed class SceneSystem
 
     public Scene GetLoaded(int index) => loaded[index];
 
-    public Scene? GetLoaded(string name) => loaded.Find(s => s.Name == name);
+    // Lookups loop by hand: callers poll them every frame while waiting on a load.
+    public Scene? GetLoaded(string name)
+    {
+        foreach (var s in loaded)
+        {
+            if (s.Name == name)
+            {
+                return s;
+            }
+        }
+        return null;
+    }
 
-    public Scene? GetLoadedByBuildIndex(int buildIndex) => loaded.Find(s => s.BuildIndex == buildIndex);
+    public Scene? GetLoadedByBuildIndex(int buildIndex)
+    {
+        foreach (var s in loaded)
+        {
+            if (s.BuildIndex == buildIndex)
+            {
+                return s;
+            }
+        }
+        return null;
+    }
 
     public string? NameOf(int buildIndex) => buildIndex >= 0 && buildIndex < BuildList.Count ? BuildList[buildIndex].Name : null;
 
