@@ -261,11 +261,16 @@ public sealed class World : IDisposable
         }
     }
 
-    /// <summary>Destroys at the end of the current frame, or after a delay of scaled time.</summary>
+    /// <summary>Destroys at the end of the current frame, or after a delay of scaled time, of the object's own world.</summary>
     public void Destroy(EngineObject? obj, float delay = 0f)
     {
         if (!obj.Alive())
         {
+            return;
+        }
+        if (obj.World != this)
+        {
+            obj.World.Destroy(obj, delay);
             return;
         }
         if (delay > 0f)
@@ -288,7 +293,7 @@ public sealed class World : IDisposable
     {
         if (obj.Alive())
         {
-            Lifecycle.DestroyNow(obj);
+            obj.World.Lifecycle.DestroyNow(obj);
         }
     }
 

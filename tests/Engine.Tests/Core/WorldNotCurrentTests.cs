@@ -85,6 +85,19 @@ public sealed class WorldNotCurrentTests : IDisposable
     }
 
     [Fact]
+    public void A_destroy_asked_of_the_current_world_takes_effect_at_the_end_of_the_objects_own_frame()
+    {
+        var obj = World.CreateObject("Here");
+
+        other.World.Destroy(obj);
+        other.Step();
+        Assert.True(obj.IsAlive);
+        host.Step();
+        Assert.False(obj.IsAlive);
+        Assert.Null(World.Find("Here"));
+    }
+
+    [Fact]
     public void A_parent_of_another_world_is_refused_and_nothing_is_built()
     {
         var foreign = other.World.CreateObject("Foreign");
