@@ -25,10 +25,6 @@ public static class MainScene
         body.Radius = 0.3f;
         body.Center = new Vector3(0f, 0.9f, 0f);
 
-        var camera = world.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent<Camera>();
-        camera.AddComponent<AudioListener>();
-        camera.Transform.Position = new Vector3(0f, 3f, -6f);
+        CameraRig.Build(world);
     }
 }
