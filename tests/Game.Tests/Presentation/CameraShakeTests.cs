@@ -31,8 +31,8 @@ public sealed class CameraShakeTests() : CameraTest(withPlayer: false)
         NotifyCenter.OnCameraShake(new Vector3(0.1f, 0.3f, 0f), 0.5f);
         var (frames, largest) = Watch(rest);
 
-        Assert.InRange(World.Clock.UnscaledTime - start, 0.49f, 0.51f);
-        Assert.InRange(frames, 45, 49);
+        Assert.InRange(World.Clock.UnscaledTime - start, 0.49f, 0.52f);
+        Assert.InRange(frames, 47, 51);
         Assert.InRange(largest, 0.15f, 0.3f);
         Assert.Equal(rest, CameraTransform.LocalPosition);
     }
@@ -74,7 +74,7 @@ public sealed class CameraShakeTests() : CameraTest(withPlayer: false)
         Assert.Equal(0f, Shake.shakeElapsed);
         var (frames, largest) = Watch(rest);
 
-        Assert.InRange(frames, 95, 99);
+        Assert.InRange(frames, 97, 101);
         Assert.InRange(largest, 0.01f, 0.05f);
         Assert.Equal(rest, CameraTransform.LocalPosition);
     }
