@@ -61,7 +61,7 @@ public abstract class CameraTest : GameTest
     /// <summary>Presses the lock button in the next frame and runs that frame.</summary>
     protected void PressLock()
     {
-        Input.Tap("R_Click", World.Clock.FrameCount + 1);
+        Input.Tap("R_Click", World.Clock.FrameCount + 1, 0);
         Host.Step();
     }
 
