@@ -120,8 +120,8 @@ public static class BootScenario
     private static CharacterController? PlayerBody(ScenarioContext run) =>
         run.World.Find(MainScene.PlayerName)?.GetComponent<CharacterController>();
 
-    private static bool IsLoaded(SceneSystem scenes, string name) => scenes.GetLoaded(name) is { IsLoaded: true };
+    internal static bool IsLoaded(SceneSystem scenes, string name) => scenes.GetLoaded(name) is { IsLoaded: true };
 
-    private static bool IsOnlyLevel(SceneSystem scenes, int buildIndex) =>
+    internal static bool IsOnlyLevel(SceneSystem scenes, int buildIndex) =>
         scenes.GetLoadedByBuildIndex(buildIndex) is { IsLoaded: true } && scenes.LoadedCount == 2;
 }

@@ -18,10 +18,12 @@ public static class TrainingScene
     public const string RunWallName = "RunWall";
     public const string DummyName = "TrainingDummy";
     public const string PostName = "WoodenPost";
+    public const string LockTargetName = "LockTarget";
 
     public static readonly Vector3 RunWallPosition = new(3f, 2f, 16f);
     public static readonly Vector3 DummyPosition = new(0f, 0f, 26f);
     public static readonly Vector3 PostPosition = new(-2f, 0f, 30f);
+    public static readonly Vector3 LockTargetPosition = new(0f, 0f, 6f);
 
     public static void Build(World world, Scene scene)
     {
@@ -50,6 +52,16 @@ public static class TrainingScene
         body.Radius = 0.4f;
         body.Height = 1.8f;
         body.Center = new Vector3(0f, 0.9f, 0f);
+
+        // A trigger, so the route stays open while the camera can still lock on it.
+        var lockTarget = world.CreateObject(LockTargetName);
+        lockTarget.Layer = Layers.Enemy;
+        lockTarget.Transform.Position = LockTargetPosition;
+        var shape = lockTarget.AddComponent<CapsuleCollider>();
+        shape.IsTrigger = true;
+        shape.Radius = 0.4f;
+        shape.Height = 1.8f;
+        shape.Center = new Vector3(0f, 0.9f, 0f);
 
         var post = world.CreateObject(PostName);
         post.Layer = Layers.Default;
