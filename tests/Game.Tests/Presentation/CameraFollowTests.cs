@@ -190,6 +190,23 @@ public sealed class CameraFollowTests : CameraTest
     }
 
     [Fact]
+    public void A_lock_paused_by_a_cut_scene_resumes_on_the_same_target_afterwards()
+    {
+        var target = Enemy("Ahead", new Vector3(0f, 0f, 10f)).Transform;
+        PressLock();
+
+        NotifyCenter.OnAnim(true);
+        Host.Step();
+        Assert.False(Lock.isLockCam);
+        Assert.False(Orbit.isController);
+
+        NotifyCenter.OnAnim(false);
+        Host.Step();
+        Assert.True(Lock.isLockCam);
+        Assert.Same(target, Lock.curEnemy);
+    }
+
+    [Fact]
     public void A_stopped_director_keeps_orbit_and_lock_off()
     {
         PressLock();
