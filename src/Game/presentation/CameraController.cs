@@ -62,7 +62,7 @@ public sealed class CameraController : Component
     /// <summary>The camera's yaw relative to the target, in [-180, 180].</summary>
     public float LocalY => ScalarMath.AngleSigned(QuaternionMath.ToEuler(RelativeRotation()).Y);
 
-    private Transform Camera => thisTransform ?? Transform;
+    private Transform View => thisTransform ?? Transform;
 
     public void OnRotationX(InputEvent data) => inputX = data.Value * AxisScale(0.15f, horizontal: true);
 
@@ -75,7 +75,7 @@ public sealed class CameraController : Component
         joyCount = count + 1;
         var locking = count % 2 == 0;
         NotifyCenter.OnCameraLockr(locking);
-        Hud.Instance?.LookToggleIsOn(locking);
+        CameraLock.ShowLockButton(locking);
         isController = !locking;
         if (!locking)
         {
@@ -97,7 +97,7 @@ public sealed class CameraController : Component
     /// <summary>The (pitch, yaw) step of this frame, blended from the smoothed angles towards the asked ones.</summary>
     public Vector3 GetCameraInput()
     {
-        var camera = Camera;
+        var camera = View;
         if (mLastPosition != camera.Position)
         {
             lastCameraPos = GetFocusPosition(camera.Rotation);
@@ -118,7 +118,7 @@ public sealed class CameraController : Component
     /// <summary>Turns the camera by this frame's input around the focus point and keeps it at its distance and limits.</summary>
     public void RigLateUpdate()
     {
-        var camera = Camera;
+        var camera = View;
         inputAngle = GetCameraInput();
         var current = camera.Rotation;
         var pitchTurn = QuaternionMath.AngleAxis(inputAngle.X, rightVector);
@@ -141,7 +141,7 @@ public sealed class CameraController : Component
     /// <summary>Water below the camera holds the pitch up and lifts the camera; an obstacle pulls it in front of itself.</summary>
     public void UpdateCollisions()
     {
-        var camera = Camera;
+        var camera = View;
         var position = camera.Position;
         var focus = GetFocusPosition(camera.Rotation);
         var distance = Vector3.Distance(position, focus);
@@ -185,7 +185,7 @@ public sealed class CameraController : Component
     /// <summary>Takes the focus point for the next step and settles the smoothed angles once the input has.</summary>
     public void PostRigLateUpdate()
     {
-        lastCameraPos = GetFocusPosition(Camera.Rotation);
+        lastCameraPos = GetFocusPosition(View.Rotation);
         if (MathF.Abs(_EulerTarget.X - _Euler.X) < SettledAngle)
         {
             _EulerTarget.X = _Euler.X = LocalX;
@@ -202,7 +202,7 @@ public sealed class CameraController : Component
     public static float SmoothDamp(float source, float target, float smoothing, float frameTime) =>
         ScalarMath.Lerp(source, target, 1f - MathF.Pow(smoothing, frameTime));
 
-    public void IsLastPos() => mLastPosition = Camera.Position;
+    public void IsLastPos() => mLastPosition = View.Position;
 
     protected override void OnStarted()
     {
@@ -325,7 +325,7 @@ public sealed class CameraController : Component
 
     private Quaternion RelativeRotation()
     {
-        var rotation = Camera.Rotation;
+        var rotation = View.Rotation;
         return target is null ? rotation : Quaternion.Inverse(target.Rotation) * rotation;
     }
 }

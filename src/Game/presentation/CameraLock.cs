@@ -58,14 +58,23 @@ public sealed class CameraLock : Component
         get => _isLockCam;
         set
         {
-            Hud.Instance?.LookToggleIsOn(value);
+            ShowLockButton(value);
             _isLockCam = value;
         }
     }
 
-    private Transform Camera => thisTransform ?? Transform;
+    private Transform View => thisTransform ?? Transform;
 
     private static Vector3 PlayerPos => LevelManage.Instance?.playerPos ?? Vector3.Zero;
+
+    /// <summary>Shows the lock on the heads-up display's lock button, when there is a display.</summary>
+    public static void ShowLockButton(bool locked)
+    {
+        if (Hud.Instance is { } hud && hud.Alive())
+        {
+            hud.LookToggleIsOn(locked);
+        }
+    }
 
     public void IsCameraLock(bool b)
     {
@@ -187,7 +196,7 @@ public sealed class CameraLock : Component
     public void CamLockTarget()
     {
         var playerPos = PlayerPos;
-        var camera = Camera;
+        var camera = View;
         Vector3 look;
         if (isBoss)
         {
@@ -226,7 +235,7 @@ public sealed class CameraLock : Component
         currentPos = mPos;
         targetPos = playerPos + (Vector3.UnitY * BowLookHeight);
         smoothTime = TargetSmoothTime;
-        FollowAndLook(Camera, currentPos, targetPos, smoothTime);
+        FollowAndLook(View, currentPos, targetPos, smoothTime);
     }
 
     protected override void OnStarted()
