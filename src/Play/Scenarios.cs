@@ -9,6 +9,8 @@ public static class Scenarios
     {
         [Default] = BootScenario.Play,
         ["looks"] = LooksScenario.Play,
+        ["camera"] = CameraScenario.Play,
+        ["training"] = TrainingScenario.Play,
     };
 
     public static IEnumerable<string> Names => All.Keys;

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Rendering;
+using Content.Scenes;
 using Game.Presentation;
 
 namespace Content.Looks;
@@ -8,7 +9,7 @@ namespace Content.Looks;
 public static class PlayerLooks
 {
     public const string BodyName = "Body";
-    public const string SwordName = "Sword";
+    public const string SwordName = PlayerContent.WeaponName;
 
     public static void Add(SceneObject player)
     {

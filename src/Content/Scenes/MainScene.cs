@@ -25,14 +25,10 @@ public static class MainScene
         body.Height = 1.8f;
         body.Radius = 0.3f;
         body.Center = new Vector3(0f, 0.9f, 0f);
+        PlayerContent.Dress(world, player);
         PlayerLooks.Add(player);
 
-        var camera = world.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent<Camera>();
-        camera.AddComponent<AudioListener>();
-        camera.Transform.Position = new Vector3(0f, 3f, -6f);
-        CameraLooks.Add(camera);
+        CameraLooks.Add(CameraRig.Build(world));
         EffectTemplates.Register(world);
     }
 }

@@ -43,6 +43,7 @@ public sealed class Hud : Component
     public TextLabel? ginsengCountText;
     public CanvasGroup? gemCanvasGroup;
     public TextLabel? jadeCountText;
+    public Image? cameraLock;
 
     /// <summary>The display that registered itself when it started; nothing before that.</summary>
     public static Hud? Instance => instance.Registered;
@@ -225,6 +226,10 @@ public sealed class Hud : Component
         }
         jadeCountText?.Text = run.jadeCount.ToString(World.Device.Culture);
     }
+
+    /// <summary>The camera-lock button as locked (true) or unlocked.</summary>
+    public void LookToggleIsOn(bool b) =>
+        cameraLock?.Sprite = World.Resources.Load<Sprite>(b ? "UI/Button/CamLock" : "UI/Button/CamUnLock");
 
     /// <summary>Shows or hides a button: opaque, interactable and blocking the pointer, or none of these.</summary>
     public void IsShowButton(CanvasGroup? mCanvasGroup, bool b)
