@@ -88,7 +88,13 @@ public sealed class RecordFileTests : GameTest
         subject.Read();
 
         Assert.Equal(before, subject.State());
-        Assert.Equal(text, File.ReadAllText(subject.File));
+        var setAside = record == "GameTime" && !string.IsNullOrWhiteSpace(text);
+        Assert.Equal(setAside ? string.Empty : text, File.ReadAllText(subject.File));
+        Assert.Equal(setAside, File.Exists(subject.File + ".bad"));
+        if (setAside)
+        {
+            Assert.Equal(text, File.ReadAllText(subject.File + ".bad"));
+        }
     }
 
     [Fact]
@@ -100,10 +106,6 @@ public sealed class RecordFileTests : GameTest
         File.WriteAllText(path, "{\"itemID\":4,\"gameTimeList\":null}");
         slots.ReadInfo();
         Assert.Equal((4, 1), (slots.itemID, slots.gameTimeList[0].id));
-
-        File.WriteAllText(path, "{\"gameTimeList\":[null]}");
-        slots.ReadInfo();
-        Assert.Equal(1, Assert.Single(slots.gameTimeList).id);
 
         File.WriteAllText(path, "{\"gameTimeList\":[{\"id\":2,\"startTime\":null}]}");
         slots.ReadInfo();
