@@ -208,15 +208,26 @@ public sealed class DataFolders
     /// <summary>
     /// Reads a record file into an existing record: <see cref="JsonReadResult.Missing"/> when there is no file,
     /// <see cref="JsonReadResult.Unreadable"/> when it cannot be read, <see cref="JsonReadResult.Malformed"/> when
-    /// the place holds something that is not a file. Entries left out of a list are warned of.
+    /// the place holds something that is not a file. Entries left out of a list are warned of, once per list.
     /// </summary>
-    public JsonReadResult ReadRecord(string? path, object record)
+    /// <param name="dropped">Told of each list element left out: the field's name and the element's position.</param>
+    public JsonReadResult ReadRecord(string? path, object record, Action<string, int>? dropped = null)
     {
         if (ReadFile(path, out var text) is { } failed)
         {
             return failed;
         }
-        return JsonRecord.ReadInto(text, record, note => log?.Warning($"\"{path}\": {note}."));
+        var counts = new Dictionary<string, int>(StringComparer.Ordinal);
+        var result = JsonRecord.ReadInto(text, record, (field, position) =>
+        {
+            counts[field] = counts.GetValueOrDefault(field) + 1;
+            dropped?.Invoke(field, position);
+        });
+        foreach (var (field, count) in counts)
+        {
+            log?.Warning($"\"{path}\": {count} entries of \"{field}\" were not valid and were left out");
+        }
+        return result;
     }
 
     /// <summary>Removes the temporary persistent folder this instance made up, if any.</summary>

@@ -54,8 +54,8 @@ public static class JsonRecord
     }
 
     /// <summary>Overwrites the fields of <paramref name="target"/> that the text names; anything but an object changes nothing.</summary>
-    /// <param name="report">Told of each list element left out.</param>
-    public static JsonReadResult ReadInto(string? text, object target, Action<string>? report = null)
+    /// <param name="dropped">Told of each list element left out: the field's name and the element's position.</param>
+    public static JsonReadResult ReadInto(string? text, object target, Action<string, int>? dropped = null)
     {
         ArgumentNullException.ThrowIfNull(target);
         var result = Parse(text, out var document);
@@ -65,7 +65,7 @@ public static class JsonRecord
         }
         using (document)
         {
-            JsonCodecs.Record(target.GetType()).ReadFields(document.RootElement, target, new ReadScope(0, report));
+            JsonCodecs.Record(target.GetType()).ReadFields(document.RootElement, target, new ReadScope(0, dropped));
         }
         return result;
     }

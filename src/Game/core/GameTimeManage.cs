@@ -126,11 +126,13 @@ public sealed class GameTimeManage : Component
     public void ReadInfo()
     {
         var kept = gameTimeList;
-        if (RecordFiles.IsDamaged(RecordFiles.Read(World, FileName, this, createWhenMissing: true)))
+        var dropped = new List<int>();
+        if (RecordFiles.IsDamaged(RecordFiles.Read(World, FileName, this, createWhenMissing: true, (_, position) => dropped.Add(position))))
         {
             RecordFiles.SetAside(World, FileName);
         }
         gameTimeList ??= kept;
+        KeepSelection(dropped);
         DropRepeatedIds();
         for (var i = 0; i < gameTimeList.Count; i++)
         {
@@ -151,6 +153,22 @@ public sealed class GameTimeManage : Component
     }
 
     protected override void OnApplicationQuitting() => SaveInfo();
+
+    /// <summary>The selection follows its slot past the entries left out; it names none when its own entry was left out.</summary>
+    private void KeepSelection(List<int> dropped)
+    {
+        if (dropped.Contains(curItemIndex))
+        {
+            curItemIndex = -1;
+            return;
+        }
+        var before = 0;
+        foreach (var position in dropped)
+        {
+            before += position < curItemIndex ? 1 : 0;
+        }
+        curItemIndex -= before;
+    }
 
     /// <summary>Two slots with one id would share a folder: the later one goes, and the selection follows the one kept.</summary>
     private void DropRepeatedIds()

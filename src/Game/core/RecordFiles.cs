@@ -17,12 +17,12 @@ internal static class RecordFiles
     /// <summary>
     /// Overwrites the fields the file names. Anything but a JSON object changes nothing; a missing file is created
     /// empty when asked, so the next start finds it. A file that cannot be read is reported by the data folders and
-    /// kept as it is.
+    /// kept as it is. List entries left out are told to <paramref name="dropped"/>.
     /// </summary>
-    public static JsonReadResult Read(World world, string fileName, object record, bool createWhenMissing)
+    public static JsonReadResult Read(World world, string fileName, object record, bool createWhenMissing, Action<string, int>? dropped = null)
     {
         var path = PersistentFile(world, fileName);
-        var result = world.Data.ReadRecord(path, record);
+        var result = world.Data.ReadRecord(path, record, dropped);
         if (result == JsonReadResult.Missing && createWhenMissing)
         {
             world.Data.CreateEmptyFile(path);

@@ -112,4 +112,23 @@ public sealed class RecordFileTests : GameTest
         var slot = Assert.Single(slots.gameTimeList);
         Assert.Equal((2, "", "0%"), (slot.id, slot.startTime, slot.gameProgress));
     }
+
+    [Theory]
+    [InlineData(4, 0)]
+    [InlineData(3, 1)]
+    [InlineData(1, -1)]
+    public void Slot_entries_that_are_no_slot_or_repeat_an_id_are_dropped_and_the_selection_follows_its_slot(int selected, int expected)
+    {
+        var slots = GameTimeManage.Instance;
+        File.WriteAllText(
+            DataPath("GameTime.json"),
+            $"{{\"itemID\":3,\"gameTimeList\":[{{\"id\":1}},null,7,{{\"id\":2}},{{\"id\":1,\"gameTime\":5}}],\"curItemIndex\":{selected}}}");
+
+        slots.ReadInfo();
+
+        Assert.Equal([1, 2], slots.gameTimeList.Select(s => s.id));
+        Assert.Equal(0f, slots.gameTimeList[0].gameTime);
+        Assert.Equal(expected, slots.curItemIndex);
+        Assert.Equal(2, World.Log.Entries.Count(e => e.Level == Engine.Device.LogLevel.Warning && e.Message.Contains("GameTime.json", StringComparison.Ordinal)));
+    }
 }

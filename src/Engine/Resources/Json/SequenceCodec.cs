@@ -73,7 +73,6 @@ internal sealed class SequenceCodec : JsonCodec
         }
         var items = Array.CreateInstance(elementType, json.GetArrayLength());
         var count = 0;
-        var firstDropped = -1;
         var position = 0;
         foreach (var item in json.EnumerateArray())
         {
@@ -85,16 +84,11 @@ internal sealed class SequenceCodec : JsonCodec
             {
                 return false;
             }
-            else if (firstDropped < 0)
+            else
             {
-                firstDropped = position;
+                scope.Dropped?.Invoke(droppingField, position);
             }
             position++;
-        }
-        if (firstDropped >= 0)
-        {
-            scope.Report?.Invoke(
-                $"{items.Length - count} of the {items.Length} entries of \"{droppingField}\" were not valid and were left out, the first at position {firstDropped}");
         }
         value = listType is null ? Shrink(items, count) : ToList(items, count);
         return true;
