@@ -11,7 +11,7 @@ namespace Engine.Resources;
 /// <para>
 /// A file that is there but cannot be read is reported as an error and is never written over in the same run, so
 /// the values in force (defaults, most likely) cannot replace what the player had. A write that fails is an error
-/// too, reported once per folder and cause, since one read-only folder or full disk fails every write in it.
+/// too, reported once per folder, since one read-only folder or full disk fails every write in it.
 /// </para>
 /// </summary>
 public sealed class DataFolders
@@ -30,7 +30,7 @@ public sealed class DataFolders
     private readonly LogSink? log;
     private readonly bool ownsPersistentFolder;
     private readonly HashSet<string> unreadable = new(StringComparer.FromComparison(PathComparison));
-    private readonly HashSet<string> reportedFailures = new(StringComparer.Ordinal);
+    private readonly HashSet<string> reportedFailures = new(StringComparer.FromComparison(PathComparison));
 
     /// <param name="persistentPath">None means a fresh temporary folder, deleted when the world is disposed.</param>
     /// <param name="shippedPath">None means an empty shipped folder.</param>
@@ -320,11 +320,14 @@ public sealed class DataFolders
         }
     }
 
-    /// <summary>An error the first time a folder fails for a cause; the same cause there again is only noted.</summary>
+    /// <summary>
+    /// An error the first time writing into a folder fails; later failures there are only noted, since one cause (a
+    /// read-only folder, a full disk, a file where a folder belongs) most often explains them all.
+    /// </summary>
     private void ReportWriteFailure(string full, Exception e)
     {
         var folder = NearestFolder(full);
-        if (reportedFailures.Add($"{folder}|{e.GetType().FullName}|{e.HResult}"))
+        if (reportedFailures.Add(folder))
         {
             log?.Error($"Could not save in \"{folder}\": {e.Message}");
             return;

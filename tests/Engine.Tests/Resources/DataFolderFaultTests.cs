@@ -76,7 +76,7 @@ public sealed class DataFolderFaultTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_failed_write_or_rename_keeps_the_old_file_leaves_no_temporary_and_is_one_error_per_folder_and_cause(bool rename)
+    public void A_failed_write_or_rename_keeps_the_old_file_leaves_no_temporary_and_is_one_error_per_folder(bool rename)
     {
         var failing = rename ? DataStep.Replace : DataStep.Write;
         var slots = Existing("GameTime.json", "old slots\n");
@@ -99,9 +99,9 @@ public sealed class DataFolderFaultTests : IDisposable
         Assert.False(File.Exists(options));
         Assert.Empty(written);
         var errors = Errors();
-        Assert.Equal(3, errors.Count);
-        Assert.Equal(2, errors.Count(e => e.Message.Contains($"\"{data.PersistentPath}\"", StringComparison.Ordinal)));
-        Assert.Single(errors, e => e.Message.Contains($"\"{Persistent("Normal/1")}\"", StringComparison.Ordinal));
+        Assert.Equal(2, errors.Count);
+        Assert.Contains($"\"{data.PersistentPath}\": No space left", errors[0].Message, StringComparison.Ordinal);
+        Assert.Contains($"\"{Persistent("Normal/1")}\"", errors[1].Message, StringComparison.Ordinal);
     }
 
     [Fact]
