@@ -45,7 +45,11 @@ public sealed class Runner(TextWriter output)
             Directory.CreateDirectory(folder);
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return FileOnTheWay(folder) is { } file ? $"\"{file}\" is a file, not a folder." : e.Message;
         }
