@@ -10,7 +10,6 @@ internal static class FilePlace
 {
     private const int TypeMask = 0xF000;
     private const int RegularFile = 0x8000;
-    private const int Folder = 0x4000;
 
     public static FilePlaceKind Of(string full)
     {
@@ -23,6 +22,7 @@ internal static class FilePlace
                 _ => FilePlaceKind.Other,
             };
         }
+        // Windows keeps pipes and devices out of folders; without the native call only folders are told apart.
         if (Directory.Exists(full))
         {
             return FilePlaceKind.Other;
