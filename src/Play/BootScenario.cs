@@ -16,17 +16,21 @@ public static class BootScenario
 {
     private const float WalkSpeed = 4f;
 
-    public static bool Play(ScenarioContext run)
+    public static bool Play(ScenarioContext run) =>
+        ToFirstLevel(run)
+            && WalkTo(run, LevelScene.FirstTrigger, SampleContent.FirstLevel + 1)
+            && Retry(run)
+            && ExitToMenu(run)
+            && Quit(run);
+
+    /// <summary>Boots to the menu and starts a new game into the first level.</summary>
+    internal static bool ToFirstLevel(ScenarioContext run)
     {
         var scenes = run.World.Scenes;
         scenes.LoadNow(0);
         return run.WaitFor("the main menu", () => IsLoaded(scenes, "MainMenu") && scenes.GetLoaded("Loading") is null)
             && StartNewGame(run)
-            && run.WaitFor("the first level", () => IsOnlyLevel(scenes, SampleContent.FirstLevel))
-            && WalkTo(run, LevelScene.FirstTrigger, SampleContent.FirstLevel + 1)
-            && Retry(run)
-            && ExitToMenu(run)
-            && Quit(run);
+            && run.WaitFor("the first level", () => IsOnlyLevel(scenes, SampleContent.FirstLevel));
     }
 
     /// <summary>What the loading panel does for a new game: the shipped records, a stamped slot, the level after 2 s.</summary>

@@ -8,6 +8,7 @@ public static class Scenarios
     private static readonly Dictionary<string, Func<ScenarioContext, bool>> All = new(StringComparer.Ordinal)
     {
         [Default] = BootScenario.Play,
+        ["looks"] = LooksScenario.Play,
         ["saves"] = SavesScenario.Play,
     };
 

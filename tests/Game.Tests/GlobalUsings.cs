@@ -6,4 +6,5 @@ global using Game.Bosses;
 global using Game.Core;
 global using Game.Enemies;
 global using Game.Player;
+global using Game.Presentation;
 global using Game.UI;

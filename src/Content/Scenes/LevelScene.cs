@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Looks;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Scenes;
@@ -17,7 +18,11 @@ public static class LevelScene
     public static readonly Vector3 FirstTrigger = new(0f, 1f, 12f);
     public static readonly Vector3 SecondTrigger = new(12f, 1f, 0f);
 
-    public static void BuildFirst(World world, Scene scene) => Build(world, FirstTrigger);
+    public static void BuildFirst(World world, Scene scene)
+    {
+        Build(world, FirstTrigger);
+        LevelLooks.Build(world);
+    }
 
     public static void BuildSecond(World world, Scene scene) => Build(world, SecondTrigger);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Looks;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Physics;
@@ -24,11 +25,14 @@ public static class MainScene
         body.Height = 1.8f;
         body.Radius = 0.3f;
         body.Center = new Vector3(0f, 0.9f, 0f);
+        PlayerLooks.Add(player);
 
         var camera = world.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>();
         camera.AddComponent<AudioListener>();
         camera.Transform.Position = new Vector3(0f, 3f, -6f);
+        CameraLooks.Add(camera);
+        EffectTemplates.Register(world);
     }
 }

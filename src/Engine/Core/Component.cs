@@ -127,12 +127,31 @@ public abstract class Component : EngineObject
     public T AddComponent<T>() where T : Component, new() => SceneObject.AddComponent<T>();
 
     // Routines.
-    public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine, null);
+    // A routine's first step runs inside the call, with this component's world current.
+    public Routine StartRoutine(IEnumerator routine)
+    {
+        using (World.EnterCurrent())
+        {
+            return World.Routines.Start(this, routine, null);
+        }
+    }
 
     /// <summary>Starts the iterator method of that name on this component, so that it can later be stopped by name.</summary>
-    public Routine? StartRoutine(string methodName) => World.Routines.StartByName(this, methodName);
+    public Routine? StartRoutine(string methodName)
+    {
+        using (World.EnterCurrent())
+        {
+            return World.Routines.StartByName(this, methodName);
+        }
+    }
 
-    public Routine? StartRoutine<T>(string methodName, T arg) => World.Routines.StartByName(this, methodName, arg);
+    public Routine? StartRoutine<T>(string methodName, T arg)
+    {
+        using (World.EnterCurrent())
+        {
+            return World.Routines.StartByName(this, methodName, arg);
+        }
+    }
 
     public void StopRoutine(Routine? routine) => World.Routines.Stop(routine);
 
@@ -157,4 +176,8 @@ public abstract class Component : EngineObject
     public void SendMessage(string methodName, bool requireReceiver = false) => SceneObject.SendMessage(methodName, requireReceiver);
 
     public void SendMessage<T>(string methodName, T arg, bool requireReceiver = false) => SceneObject.SendMessage(methodName, arg, requireReceiver);
+
+    public void SendMessageUpwards(string methodName) => SceneObject.SendMessageUpwards(methodName);
+
+    public void SendMessageUpwards<T>(string methodName, T arg, bool requireReceiver = false) => SceneObject.SendMessageUpwards(methodName, arg, requireReceiver);
 }

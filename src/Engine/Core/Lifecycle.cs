@@ -79,6 +79,7 @@ internal sealed class Lifecycle
         {
             return;
         }
+        using var scope = world.EnterCurrent();
         if (c.Enabled)
         {
             Enable(c);
@@ -101,6 +102,7 @@ internal sealed class Lifecycle
         {
             return;
         }
+        using var scope = world.EnterCurrent();
         obj.ActiveInHierarchy = active;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
@@ -227,6 +229,7 @@ internal sealed class Lifecycle
 
     public void DestroyNow(EngineObject obj)
     {
+        using var scope = world.EnterCurrent();
         switch (obj)
         {
             case SceneObject so:

@@ -1,6 +1,6 @@
 namespace Engine.Core;
 
-/// <summary>Calls a method by name on every live component of an active object.</summary>
+/// <summary>Calls a method by name on every live component of an active object, with the object's world current.</summary>
 public static class Messages
 {
     /// <summary>No component method takes this, so a send with it reaches the parameterless methods only.</summary>
@@ -14,6 +14,7 @@ public static class Messages
         {
             return false;
         }
+        using var scope = obj.World.EnterCurrent();
         var any = false;
         var components = obj.Components;
         var count = components.Count;
@@ -50,7 +51,10 @@ public static class Messages
         {
             return false;
         }
-        Run(c, name, call);
+        using (c.World.EnterCurrent())
+        {
+            Run(c, name, call);
+        }
         return true;
     }
 

@@ -54,11 +54,15 @@ public sealed class SceneObject : EngineObject
         World.Lifecycle.ActiveChanged(this);
     }
 
+    /// <summary>Adds a component of this object's world, whichever world is current; its created and enabled steps run inside the call.</summary>
     public T AddComponent<T>() where T : Component, new()
     {
-        var c = new T();
-        Attach(c);
-        return c;
+        using (World.EnterCurrent())
+        {
+            var c = new T();
+            Attach(c);
+            return c;
+        }
     }
 
     public Component AddComponent(Type type)
@@ -67,9 +71,12 @@ public sealed class SceneObject : EngineObject
         {
             throw new ArgumentException($"{type.Name} is not a component.", nameof(type));
         }
-        var c = (Component)Activator.CreateInstance(type)!;
-        Attach(c);
-        return c;
+        using (World.EnterCurrent())
+        {
+            var c = (Component)Activator.CreateInstance(type)!;
+            Attach(c);
+            return c;
+        }
     }
 
     private void Attach(Component c)
@@ -181,6 +188,10 @@ public sealed class SceneObject : EngineObject
             World.Log.Error($"SendMessage {methodName} on {Name} has no receiver.");
         }
     }
+
+    /// <summary>Sends without an argument to this object and then to each of its parents; a missing receiver is ignored.
+    /// There is deliberately no receiver flag here: ("Name", true) must stay a send of the argument true.</summary>
+    public void SendMessageUpwards(string methodName) => SendMessageUpwards(methodName, default(Messages.NoArgument));
 
     /// <summary>Sends to this object and then to each of its parents.</summary>
     public void SendMessageUpwards<T>(string methodName, T arg, bool requireReceiver = false)

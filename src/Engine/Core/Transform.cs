@@ -186,6 +186,10 @@ public sealed class Transform : EngineObject
 
     public void SetParent(Transform? parent, bool keepWorldPose = true)
     {
+        if (parent is not null && parent.World != World)
+        {
+            throw new ArgumentException("A parent must belong to the same world.", nameof(parent));
+        }
         if (parent == Parent || (parent is not null && parent.IsChildOf(this)))
         {
             return;

@@ -152,57 +152,125 @@ public sealed class World : IDisposable
     /// <summary>Builds objects in one go: their created and enabled steps run when the outermost scope ends.</summary>
     public ConstructionScope Construct() => new(this);
 
+    /// <summary>Also makes the world current while it lasts, so objects built inside belong to it whichever world was current.</summary>
     public readonly struct ConstructionScope : IDisposable
     {
         private readonly World world;
+        private readonly CurrentScope current;
 
         internal ConstructionScope(World world)
         {
             this.world = world;
+            current = world.EnterCurrent();
             world.Lifecycle.BeginConstruction();
         }
 
-        public void Dispose() => world.Lifecycle.EndConstruction();
+        public void Dispose()
+        {
+            try
+            {
+                world.Lifecycle.EndConstruction();
+            }
+            finally
+            {
+                current.Dispose();
+            }
+        }
+    }
+
+    /// <summary>Makes this world current until disposed, then gives the thread back the world that was current before.
+    /// Work done on this world's objects from outside its frame (steps, routines, messages) runs inside one.</summary>
+    internal CurrentScope EnterCurrent() => new(this);
+
+    internal readonly struct CurrentScope : IDisposable
+    {
+        private readonly World? previous;
+
+        internal CurrentScope(World world)
+        {
+            previous = current;
+            current = world;
+        }
+
+        public void Dispose() => current = previous;
     }
 
     public SceneObject CreateObject(string name) => new(this, name);
 
-    public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    /// <summary>Builds a template at a world position and rotation, under the parent when one is given.</summary>
+    public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Instantiate(template, position, rotation, parent, PoseSpace.World);
+
+    /// <summary>Builds a template under a parent with the pose given in world space or in the parent's space. The parent
+    /// and pose are in place before the new components' created and enabled steps run.</summary>
+    public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent, PoseSpace space)
     {
+        ArgumentNullException.ThrowIfNull(template);
+        CheckParent(parent);
         SceneObject obj;
         using (Construct())
         {
             obj = template.Build(this);
-            if (parent is not null)
-            {
-                obj.Transform.SetParent(parent, false);
-            }
-            obj.Transform.SetPositionAndRotation(position, rotation);
+            Place(obj.Transform, position, rotation, parent, space);
         }
         return obj;
     }
 
     /// <summary>Copies a live object and its children, with their components' fields; references into the copied hierarchy point at the copies.</summary>
-    public SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
+    public SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Instantiate(original, position, rotation, parent, PoseSpace.World);
+
+    /// <summary>Copies a live object under a parent with the pose given in world space or in the parent's space.</summary>
+    public SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent, PoseSpace space)
     {
+        ArgumentNullException.ThrowIfNull(original);
+        CheckParent(parent);
         SceneObject obj;
         using (Construct())
         {
             obj = ObjectCloner.Clone(this, original);
-            if (parent is not null)
-            {
-                obj.Transform.SetParent(parent, false);
-            }
-            obj.Transform.SetPositionAndRotation(position, rotation);
+            Place(obj.Transform, position, rotation, parent, space);
         }
         return obj;
     }
 
-    /// <summary>Destroys at the end of the current frame, or after a delay of scaled time.</summary>
+    private void CheckParent(Transform? parent)
+    {
+        if (parent is not null && parent.World != this)
+        {
+            throw new ArgumentException("The parent belongs to another world.", nameof(parent));
+        }
+    }
+
+    /// <summary>Puts a transform under a parent (or keeps it where it is when none) and sets its pose; without a parent
+    /// the parent's space is the world.</summary>
+    internal static void Place(Transform t, Vector3 position, Quaternion rotation, Transform? parent, PoseSpace space)
+    {
+        if (parent is not null && t.Parent != parent)
+        {
+            t.SetParent(parent, false);
+        }
+        if (space == PoseSpace.Parent && parent is not null)
+        {
+            t.LocalPosition = position;
+            t.LocalRotation = rotation;
+        }
+        else
+        {
+            t.SetPositionAndRotation(position, rotation);
+        }
+    }
+
+    /// <summary>Destroys at the end of the current frame, or after a delay of scaled time, of the object's own world.</summary>
     public void Destroy(EngineObject? obj, float delay = 0f)
     {
         if (!obj.Alive())
         {
+            return;
+        }
+        if (obj.World != this)
+        {
+            obj.World.Destroy(obj, delay);
             return;
         }
         if (delay > 0f)
@@ -225,7 +293,7 @@ public sealed class World : IDisposable
     {
         if (obj.Alive())
         {
-            Lifecycle.DestroyNow(obj);
+            obj.World.Lifecycle.DestroyNow(obj);
         }
     }
 
@@ -330,6 +398,7 @@ public sealed class World : IDisposable
     /// <summary>Runs the application-pause step of every live component.</summary>
     public void Pause(bool paused)
     {
+        using var scope = EnterCurrent();
         ForEachComponent(c =>
         {
             if (!c.Has(Steps.ApplicationPause))
@@ -350,6 +419,7 @@ public sealed class World : IDisposable
     /// <summary>Runs the application-quit step of every live component.</summary>
     public void Quit()
     {
+        using var scope = EnterCurrent();
         ForEachComponent(c => Lifecycle.Call(c, Steps.ApplicationQuit));
         Device.QuitRequested = true;
     }

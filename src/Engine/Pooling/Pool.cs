@@ -61,7 +61,7 @@ public sealed class Pool
         var made = 0;
         while (stock.All.Count < count)
         {
-            var instance = Make(stock, Vector3.Zero, Quaternion.Identity, null, false);
+            var instance = Make(stock, Vector3.Zero, Quaternion.Identity, null, PoseSpace.World, false);
             if (instance is null)
             {
                 break;
@@ -78,10 +78,20 @@ public sealed class Pool
     /// <summary>Places a waiting (or new) object, activates it and runs the spawned step of every component of it and its
     /// children before returning its transform; null, with nothing spawned, for an unknown template.</summary>
     public Transform? Spawn(string template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
-        SpawnCheckout(template, position, rotation, parent).Transform;
+        SpawnCheckout(template, position, rotation, parent, PoseSpace.World).Transform;
+
+    /// <summary>Spawns under a parent with the pose in world space or in the parent's space; without a parent the pose
+    /// is a world pose under the pool's root.</summary>
+    public Transform? Spawn(string template, Vector3 position, Quaternion rotation, Transform? parent, PoseSpace space) =>
+        SpawnCheckout(template, position, rotation, parent, space).Transform;
 
     /// <summary>Spawns and returns the checkout, for a later despawn that must not touch a later spawn of the same object.</summary>
-    public PoolCheckout SpawnCheckout(string template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    public PoolCheckout SpawnCheckout(string template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        SpawnCheckout(template, position, rotation, parent, PoseSpace.World);
+
+    /// <summary>Spawns under a parent with the pose in world space or in the parent's space, and returns the checkout.
+    /// The parent and pose are in place before the object's created, enabled and spawned steps run.</summary>
+    public PoolCheckout SpawnCheckout(string template, Vector3 position, Quaternion rotation, Transform? parent, PoseSpace space)
     {
         var stock = StockFor(template);
         if (stock is null)
@@ -89,11 +99,20 @@ public sealed class Pool
             World.Log.Warning($"Pool {Name} has no template {template}; nothing spawned.");
             return default;
         }
+        if (parent is not null && parent.World != World)
+        {
+            World.Log.Warning($"Pool {Name} cannot spawn {template} under a parent of another world; nothing spawned.");
+            return default;
+        }
         EnsureRoot();
+        if (parent is null)
+        {
+            space = PoseSpace.World;
+        }
         var instance = TakeIdle(stock);
         if (instance is null)
         {
-            instance = Make(stock, position, rotation, parent, true);
+            instance = Make(stock, position, rotation, parent, space, true);
             if (instance is null)
             {
                 return default;
@@ -101,7 +120,7 @@ public sealed class Pool
         }
         else
         {
-            Place(instance.Transform, position, rotation, parent);
+            World.Place(instance.Transform, position, rotation, parent ?? root!.Transform, space);
         }
         instance.Generation++;
         instance.IsOut = true;
@@ -174,7 +193,7 @@ public sealed class Pool
         return null;
     }
 
-    private PooledInstance? Make(PoolStock stock, Vector3 position, Quaternion rotation, Transform? parent, bool active)
+    private PooledInstance? Make(PoolStock stock, Vector3 position, Quaternion rotation, Transform? parent, PoseSpace space, bool active)
     {
         ForgetDestroyed(stock);
         SceneObject obj;
@@ -182,7 +201,7 @@ public sealed class Pool
         {
             using (World.Construct())
             {
-                obj = World.Instantiate(stock.Template, position, rotation, parent ?? root!.Transform);
+                obj = World.Instantiate(stock.Template, position, rotation, parent ?? root!.Transform, space);
                 if (!active)
                 {
                     obj.SetActive(false);
@@ -198,16 +217,6 @@ public sealed class Pool
         stock.All.Add(instance);
         registry.Track(instance);
         return instance;
-    }
-
-    private void Place(Transform t, Vector3 position, Quaternion rotation, Transform? parent)
-    {
-        var target = parent ?? root!.Transform;
-        if (t.Parent != target)
-        {
-            t.SetParent(target, false);
-        }
-        t.SetPositionAndRotation(position, rotation);
     }
 
     private SceneObject EnsureRoot()

@@ -54,6 +54,10 @@ public sealed class PoolRegistry
     public Transform? Spawn(string pool, string template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
         Get(pool).Spawn(template, position, rotation, parent);
 
+    /// <summary>Spawns under a parent with the pose in world space or in the parent's space.</summary>
+    public Transform? Spawn(string pool, string template, Vector3 position, Quaternion rotation, Transform? parent, PoseSpace space) =>
+        Get(pool).Spawn(template, position, rotation, parent, space);
+
     /// <summary>Returns an object to whichever pool it came from, now or after scaled seconds; false when it is not out.</summary>
     public bool Despawn(Transform? instance, float delay = 0f)
     {
@@ -114,6 +118,7 @@ public sealed class PoolRegistry
     /// <summary>Runs the spawned or despawned step of every component of the object and its children, then logs it.</summary>
     internal void Announce(PooledInstance instance, PoolRecordKind kind)
     {
+        using var current = world.EnterCurrent();
         var components = RentScratch();
         try
         {

@@ -215,6 +215,7 @@ public sealed class SceneSystem
         var scene = op.Scene;
         var previous = constructionTarget;
         constructionTarget = scene;
+        using var current = world.EnterCurrent();
         world.Lifecycle.BeginConstruction();
         try
         {

@@ -1,0 +1,24 @@
+namespace Game.Presentation;
+
+/// <summary>Tunes a still water surface's shader once, when it starts.</summary>
+public sealed class Water : Component
+{
+    public Color color = Color.White;
+    public float waveSize = 0.25f;
+    public Vector4 waveOffset = LookMaterials.DefaultWaveOffset;
+    public float rimSpeed = 10f;
+    public Renderer? rend;
+
+    protected override void OnStarted()
+    {
+        rend = LookMaterials.Find(this, rend);
+        if (LookMaterials.Instance(rend) is not { } m)
+        {
+            return;
+        }
+        m.SetColor("_WaterColor", color);
+        m.SetVector("_WaveOffset", waveOffset);
+        m.SetFloat("_WaveSize", waveSize);
+        m.SetFloat("_RimSpeed", rimSpeed);
+    }
+}

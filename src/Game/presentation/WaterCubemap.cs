@@ -1,0 +1,28 @@
+namespace Game.Presentation;
+
+/// <summary>Tunes a reflecting water surface's shader once, when it starts.</summary>
+public sealed class WaterCubemap : Component
+{
+    public Texture? cubeMap;
+    public Color color = Color.White;
+    public float waveSize = 0.25f;
+    public Vector4 waveOffset = LookMaterials.DefaultWaveOffset;
+    public float rimSpeed = 10f;
+    public float bumpPower = 0.5f;
+    public Renderer? rend;
+
+    protected override void OnStarted()
+    {
+        rend = LookMaterials.Find(this, rend);
+        if (LookMaterials.Instance(rend) is not { } m)
+        {
+            return;
+        }
+        m.SetTexture("_CubeMap", cubeMap);
+        m.SetColor("_WaterColor", color);
+        m.SetFloat("_WaveSize", waveSize);
+        m.SetVector("_WaveOffset", waveOffset);
+        m.SetFloat("_BumpPower", bumpPower);
+        m.SetFloat("_RimSpeed", rimSpeed);
+    }
+}
