@@ -16,7 +16,11 @@ public sealed class Runner(TextWriter output)
             output.WriteLine($"Unknown scenario \"{options.Scenario}\". Scenarios: {string.Join(", ", Scenarios.Names)}.");
             return 2;
         }
-        Directory.CreateDirectory(options.DataFolder);
+        if (UnusableDataFolder(options.DataFolder) is { } reason)
+        {
+            output.WriteLine($"The data folder \"{options.DataFolder}\" cannot be used: {reason}");
+            return 1;
+        }
         using var host = new HeadlessHost(SampleContent.CreateOptions(options.DataFolder));
         Report(host.World, options.DataFolder);
         var clock = Stopwatch.StartNew();
@@ -28,8 +32,39 @@ public sealed class Runner(TextWriter output)
         {
             PrintStats(host, frames, clock.Elapsed, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
         }
-        output.WriteLine(ok ? "The run ended." : "The run failed.");
-        return ok && host.World.Log.ErrorCount == 0 ? 0 : 1;
+        var errors = host.World.Log.ErrorCount;
+        output.WriteLine(!ok ? "The run failed." : errors == 0 ? "The run ended." : $"The run ended, but {errors} error(s) were reported.");
+        return ok && errors == 0 ? 0 : 1;
+    }
+
+    /// <summary>Why the folder can be neither found nor made (a file is in its place or on its way); none when it can.</summary>
+    private static string? UnusableDataFolder(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return FileOnTheWay(folder) is { } file ? $"\"{file}\" is a file, not a folder." : e.Message;
+        }
+    }
+
+    private static string? FileOnTheWay(string folder)
+    {
+        for (var path = Path.GetFullPath(folder); path is not null; path = Path.GetDirectoryName(path))
+        {
+            if (File.Exists(path))
+            {
+                return path;
+            }
+        }
+        return null;
     }
 
     /// <summary>Prints scene changes, files written and warnings as they happen.</summary>

@@ -11,6 +11,7 @@ public static class Scenarios
         ["looks"] = LooksScenario.Play,
         ["camera"] = CameraScenario.Play,
         ["training"] = TrainingScenario.Play,
+        ["saves"] = SavesScenario.Play,
     };
 
     public static IEnumerable<string> Names => All.Keys;

@@ -12,9 +12,12 @@ public enum JsonReadResult
     /// <summary>The text was empty or only white space.</summary>
     Empty = 2,
 
-    /// <summary>The text was not JSON.</summary>
+    /// <summary>The text was not JSON, or the record's place holds something that is not a file.</summary>
     Malformed = 3,
 
     /// <summary>The text was JSON, but not an object.</summary>
     NotAnObject = 4,
+
+    /// <summary>A file is there but could not be read (an I/O error, no permission); it is not written over in this run.</summary>
+    Unreadable = 5,
 }

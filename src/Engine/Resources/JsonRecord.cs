@@ -23,7 +23,8 @@ namespace Engine.Resources;
 /// <para>
 /// Reading overwrites only the fields the object names; unknown keys are ignored. A value of the wrong type for a
 /// field (a string for a number, a fraction for an int, one bad element in a list) leaves that field as it was.
-/// A nested record already present is updated in place; list elements are made fresh.
+/// A nested record already present is updated in place; list elements are made fresh. A list marked
+/// <see cref="DropsBadElementsAttribute"/> keeps its good elements and tells the reader of each one it left out.
 /// </para>
 /// </summary>
 public static class JsonRecord
@@ -53,7 +54,8 @@ public static class JsonRecord
     }
 
     /// <summary>Overwrites the fields of <paramref name="target"/> that the text names; anything but an object changes nothing.</summary>
-    public static JsonReadResult ReadInto(string? text, object target)
+    /// <param name="dropped">Told of each list element left out: the field's name and the element's position.</param>
+    public static JsonReadResult ReadInto(string? text, object target, Action<string, int>? dropped = null)
     {
         ArgumentNullException.ThrowIfNull(target);
         var result = Parse(text, out var document);
@@ -63,7 +65,7 @@ public static class JsonRecord
         }
         using (document)
         {
-            JsonCodecs.Record(target.GetType()).ReadFields(document.RootElement, target, 0);
+            JsonCodecs.Record(target.GetType()).ReadFields(document.RootElement, target, new ReadScope(0, dropped));
         }
         return result;
     }

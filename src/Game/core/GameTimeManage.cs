@@ -13,11 +13,14 @@ public sealed class GameTimeManage : Component
 
     private static readonly InstanceSlot<GameTimeManage> instance = new();
 
+    /// <summary>A whole percentage with the sign straight after it, whatever the device's culture.</summary>
+    private static readonly NumberFormatInfo PercentForm = WholePercent();
+
     /// <summary>The last slot id handed out.</summary>
     public int itemID;
 
     /// <summary>The slots, in ascending id order.</summary>
-    public List<GameTimeStruct> gameTimeList = [];
+    [DropsBadElements] public List<GameTimeStruct> gameTimeList = [];
 
     /// <summary>Position in <see cref="gameTimeList"/> of the selected slot.</summary>
     public int curItemIndex;
@@ -116,12 +119,21 @@ public sealed class GameTimeManage : Component
 
     public void SaveInfo() => RecordFiles.Write(World, FileName, this);
 
-    /// <summary>Overwrites the fields the file names; a missing file is created empty and changes nothing.</summary>
+    /// <summary>
+    /// Overwrites the fields the file names; a missing file is created empty and changes nothing. A damaged file is
+    /// moved aside first; entries that are no slot, and the later of two slots with one id, are dropped.
+    /// </summary>
     public void ReadInfo()
     {
         var kept = gameTimeList;
-        RecordFiles.Read(World, FileName, this, createWhenMissing: true);
+        var dropped = new List<int>();
+        if (RecordFiles.IsDamaged(RecordFiles.Read(World, FileName, this, createWhenMissing: true, (_, position) => dropped.Add(position))))
+        {
+            RecordFiles.SetAside(World, FileName);
+        }
         gameTimeList ??= kept;
+        KeepSelection(dropped);
+        DropRepeatedIds();
         for (var i = 0; i < gameTimeList.Count; i++)
         {
             var slot = gameTimeList[i];
@@ -142,15 +154,76 @@ public sealed class GameTimeManage : Component
 
     protected override void OnApplicationQuitting() => SaveInfo();
 
-    /// <summary>Above every id handed out and every id in the list, so an edited list cannot make two slots share a folder.</summary>
+    /// <summary>The selection follows its slot past the entries left out; it names none when its own entry was left out.</summary>
+    private void KeepSelection(List<int> dropped)
+    {
+        if (dropped.Contains(curItemIndex))
+        {
+            curItemIndex = -1;
+            return;
+        }
+        var before = 0;
+        foreach (var position in dropped)
+        {
+            before += position < curItemIndex ? 1 : 0;
+        }
+        curItemIndex -= before;
+    }
+
+    /// <summary>Two slots with one id would share a folder: the later one goes, and the selection follows the one kept.</summary>
+    private void DropRepeatedIds()
+    {
+        var positions = new Dictionary<int, int>();
+        var selected = curItemIndex;
+        var kept = 0;
+        for (var i = 0; i < gameTimeList.Count; i++)
+        {
+            var slot = gameTimeList[i];
+            if (positions.TryAdd(slot.id, kept))
+            {
+                gameTimeList[kept++] = slot;
+            }
+            if (i == curItemIndex)
+            {
+                selected = positions[slot.id];
+            }
+        }
+        var dropped = gameTimeList.Count - kept;
+        if (dropped > 0)
+        {
+            gameTimeList.RemoveRange(kept, dropped);
+            curItemIndex = selected;
+            World.Log.Warning($"\"{FileName}\": {dropped} slot(s) repeated the id of an earlier slot and were dropped.");
+        }
+    }
+
+    /// <summary>
+    /// Above every id handed out, every id in the list and every slot folder on disk, so neither an edited list nor a
+    /// list lost or moved aside can hand out the folder of a slot that exists. Should that pass the largest id, the
+    /// lowest id in use by neither is taken.
+    /// </summary>
     private int NextId()
     {
-        var top = itemID;
+        var used = SaveManage.SlotFolderIds();
         foreach (var slot in gameTimeList)
         {
-            top = Math.Max(top, slot.id);
+            used.Add(slot.id);
         }
-        return top + 1;
+        var top = itemID;
+        foreach (var id in used)
+        {
+            top = Math.Max(top, id);
+        }
+        if (top < int.MaxValue)
+        {
+            return top + 1;
+        }
+        var free = 1;
+        while (used.Contains(free))
+        {
+            free++;
+        }
+        return free;
     }
 
     /// <summary>((lastIndex − startLevel) + curChild / childCount) / levels, in single precision, clamped to 0..1.</summary>
@@ -164,7 +237,15 @@ public sealed class GameTimeManage : Component
         }
         float l = levels;
         var progress = (lastIndex - start + 1) / l - 1 / l + 1 / l / childCount * curChild;
-        return Math.Clamp(progress, 0f, 1f).ToString("P0", World.Device.Culture);
+        return Math.Clamp(progress, 0f, 1f).ToString("P0", PercentForm);
+    }
+
+    private static NumberFormatInfo WholePercent()
+    {
+        var form = (NumberFormatInfo)NumberFormatInfo.InvariantInfo.Clone();
+        form.PercentPositivePattern = 1;
+        form.PercentNegativePattern = 1;
+        return NumberFormatInfo.ReadOnly(form);
     }
 
     private string Now() => World.Device.LocalNow.ToString("g", World.Device.Culture);

@@ -48,8 +48,12 @@ public sealed class LevelManage : Component
     public int lastLevelProgress;
     public int totalScore;
 
-    /// <summary>The run state that registered itself when created; nothing before that.</summary>
-    public static LevelManage? Instance => instance.Registered;
+    /// <summary>The run state that registered itself when created; nothing before that. Setting it changes nothing.</summary>
+    public static LevelManage? Instance
+    {
+        get => instance.Registered;
+        set { }
+    }
 
     /// <summary>The combo count. Each new count above zero is shown and added to the total score once.</summary>
     public int hitCount
@@ -112,6 +116,11 @@ public sealed class LevelManage : Component
         }
         lastLevel = currentLevel;
         lastLevelProgress = currentLevelProgress;
+    }
+
+    /// <summary>Asks the platform for a store review; this edition asks nothing.</summary>
+    public void ShowIosReview()
+    {
     }
 
     /// <summary>The saved fields as one JSON object on one line.</summary>

@@ -117,6 +117,24 @@ public sealed class SaveManage : Component
         return world.Data.FolderExists(Path.Combine(world.Data.PersistentPath, difficultyString));
     }
 
+    /// <summary>The ids of the slot folders on disk: every folder named by a decimal number under a difficulty folder.</summary>
+    internal static HashSet<int> SlotFolderIds()
+    {
+        var ids = new HashSet<int>();
+        var data = CurrentWorld.Get().Data;
+        foreach (var difficulty in Enum.GetNames<DifficultyMode>())
+        {
+            foreach (var name in data.FolderNames(Path.Combine(data.PersistentPath, difficulty)))
+            {
+                if (int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out var id))
+                {
+                    ids.Add(id);
+                }
+            }
+        }
+        return ids;
+    }
+
     private static bool IsDifficultyName([NotNullWhen(true)] string? name) =>
         name is nameof(DifficultyMode.Normal) or nameof(DifficultyMode.Hard) or nameof(DifficultyMode.Easy);
 

@@ -97,3 +97,13 @@ public sealed class ValueSlots
     public SlotValue current;
     public Engine.Device.LogLevel level;
 }
+
+/// <summary>Lists that keep their good entries when others are damaged, and one that does not.</summary>
+public sealed class TolerantSlots
+{
+    [DropsBadElements]
+    public List<SlotValue> slots = [];
+    [DropsBadElements]
+    public int[] ids = [];
+    public List<int> strict = [9];
+}

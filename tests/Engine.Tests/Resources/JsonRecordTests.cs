@@ -128,6 +128,21 @@ public sealed class JsonRecordTests : EngineTest
     }
 
     [Fact]
+    public void A_list_that_drops_bad_elements_keeps_the_good_ones_in_order_and_tells_where_each_bad_one_was()
+    {
+        var record = new TolerantSlots();
+        var notes = new List<(string, int)>();
+        const string text = """{"slots":[{"id":1},null,5,{"id":2},"x"],"ids":[4,"five",6],"strict":[1,null]}""";
+
+        Assert.Equal(JsonReadResult.Applied, JsonRecord.ReadInto(text, record, (field, position) => notes.Add((field, position))));
+
+        Assert.Equal([1, 2], record.slots.Select(s => s.id));
+        Assert.Equal([4, 6], record.ids);
+        Assert.Equal([9], record.strict);
+        Assert.Equal([("slots", 1), ("slots", 2), ("slots", 4), ("ids", 1)], notes);
+    }
+
+    [Fact]
     public void Null_references_travel_as_null()
     {
         var record = new SaveRecord { propList = null!, startTime = null!, content = null! };

@@ -92,6 +92,19 @@ public sealed class InstanceTests : GameTest
     }
 
     [Fact]
+    public void Setting_the_run_states_instance_changes_nothing_and_the_review_request_asks_nothing()
+    {
+        var state = Create("Main").AddComponent<LevelManage>();
+        var before = state.JsonString();
+
+        LevelManage.Instance = null;
+        state.ShowIosReview();
+
+        Assert.Same(state, LevelManage.Instance);
+        Assert.Equal(before, state.JsonString());
+    }
+
+    [Fact]
     public void Reset_forgets_registered_and_created_instances()
     {
         Create("Main").AddComponent<LevelManage>();

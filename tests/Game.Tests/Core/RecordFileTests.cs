@@ -88,7 +88,13 @@ public sealed class RecordFileTests : GameTest
         subject.Read();
 
         Assert.Equal(before, subject.State());
-        Assert.Equal(text, File.ReadAllText(subject.File));
+        var setAside = record == "GameTime" && !string.IsNullOrWhiteSpace(text);
+        Assert.Equal(setAside ? string.Empty : text, File.ReadAllText(subject.File));
+        Assert.Equal(setAside, File.Exists(subject.File + ".bad"));
+        if (setAside)
+        {
+            Assert.Equal(text, File.ReadAllText(subject.File + ".bad"));
+        }
     }
 
     [Fact]
@@ -101,13 +107,28 @@ public sealed class RecordFileTests : GameTest
         slots.ReadInfo();
         Assert.Equal((4, 1), (slots.itemID, slots.gameTimeList[0].id));
 
-        File.WriteAllText(path, "{\"gameTimeList\":[null]}");
-        slots.ReadInfo();
-        Assert.Equal(1, Assert.Single(slots.gameTimeList).id);
-
         File.WriteAllText(path, "{\"gameTimeList\":[{\"id\":2,\"startTime\":null}]}");
         slots.ReadInfo();
         var slot = Assert.Single(slots.gameTimeList);
         Assert.Equal((2, "", "0%"), (slot.id, slot.startTime, slot.gameProgress));
+    }
+
+    [Theory]
+    [InlineData(4, 0)]
+    [InlineData(3, 1)]
+    [InlineData(1, -1)]
+    public void Slot_entries_that_are_no_slot_or_repeat_an_id_are_dropped_and_the_selection_follows_its_slot(int selected, int expected)
+    {
+        var slots = GameTimeManage.Instance;
+        File.WriteAllText(
+            DataPath("GameTime.json"),
+            $"{{\"itemID\":3,\"gameTimeList\":[{{\"id\":1}},null,7,{{\"id\":2}},{{\"id\":1,\"gameTime\":5}}],\"curItemIndex\":{selected}}}");
+
+        slots.ReadInfo();
+
+        Assert.Equal([1, 2], slots.gameTimeList.Select(s => s.id));
+        Assert.Equal(0f, slots.gameTimeList[0].gameTime);
+        Assert.Equal(expected, slots.curItemIndex);
+        Assert.Equal(2, World.Log.Entries.Count(e => e.Level == Engine.Device.LogLevel.Warning && e.Message.Contains("GameTime.json", StringComparison.Ordinal)));
     }
 }

@@ -152,7 +152,9 @@ public sealed class SaveSlotTests : GameTest
 
     [Theory]
     [InlineData("en-US", 3, 4, 4, 2, "25%")]
-    [InlineData("tr-TR", 3, 4, 4, 2, "%25")]
+    [InlineData("tr-TR", 3, 4, 4, 2, "25%")]
+    [InlineData("", 3, 8, 1, 1, "100%")]
+    [InlineData("fr-FR", 3, 4, 4, 2, "25%")]
     [InlineData("en-US", 3, 3, 4, 1, "4%")]
     [InlineData("en-US", 3, 8, 1, 1, "100%")]
     [InlineData("en-US", 3, 20, 1, 1, "100%")]

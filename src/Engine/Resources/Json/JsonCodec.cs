@@ -12,5 +12,5 @@ internal abstract class JsonCodec
 
     /// <summary>False when the element does not fit the type; the caller then keeps the old value.</summary>
     /// <param name="existing">The field's current value, which records and vectors update in place.</param>
-    public abstract bool TryRead(JsonElement element, object? existing, int depth, out object? value);
+    public abstract bool TryRead(JsonElement element, object? existing, ReadScope scope, out object? value);
 }

@@ -39,7 +39,7 @@ internal sealed class RecordCodec : JsonCodec
     }
 
     /// <summary>An existing instance is updated in place, so keys absent from the text keep their values there too.</summary>
-    public override bool TryRead(JsonElement element, object? existing, int depth, out object? value)
+    public override bool TryRead(JsonElement element, object? existing, ReadScope scope, out object? value)
     {
         value = null;
         if (element.ValueKind == JsonValueKind.Null)
@@ -51,11 +51,11 @@ internal sealed class RecordCodec : JsonCodec
             return false;
         }
         value = existing ?? Activator.CreateInstance(type, nonPublic: true)!;
-        ReadFields(element, value, depth);
+        ReadFields(element, value, scope);
         return true;
     }
 
-    public void ReadFields(JsonElement element, object target, int depth)
+    public void ReadFields(JsonElement element, object target, ReadScope scope)
     {
         var index = byName.Value;
         foreach (var property in element.EnumerateObject())
@@ -64,7 +64,7 @@ internal sealed class RecordCodec : JsonCodec
             {
                 continue;
             }
-            if (field.Codec.TryRead(property.Value, field.Info.GetValue(target), depth + 1, out var read))
+            if (field.Codec.TryRead(property.Value, field.Info.GetValue(target), scope.Deeper, out var read))
             {
                 field.Info.SetValue(target, read);
             }
@@ -91,6 +91,10 @@ internal sealed class RecordCodec : JsonCodec
             foreach (var info in declared)
             {
                 var codec = IsSaved(info) ? JsonCodecs.For(info.FieldType) : null;
+                if (codec is SequenceCodec sequence && info.IsDefined(typeof(DropsBadElementsAttribute), false))
+                {
+                    codec = sequence.DroppingBadElements(info.Name);
+                }
                 if (codec is not null)
                 {
                     found.RemoveAll(f => f.Name == info.Name);

@@ -9,7 +9,7 @@ internal sealed class BoolCodec : JsonCodec
 
     public override void Write(Utf8JsonWriter writer, object? value, int depth) => writer.WriteBooleanValue((bool)value!);
 
-    public override bool TryRead(JsonElement element, object? existing, int depth, out object? value)
+    public override bool TryRead(JsonElement element, object? existing, ReadScope scope, out object? value)
     {
         value = element.ValueKind switch
         {
@@ -35,7 +35,7 @@ internal sealed class StringCodec : JsonCodec
         writer.WriteNullValue();
     }
 
-    public override bool TryRead(JsonElement element, object? existing, int depth, out object? value)
+    public override bool TryRead(JsonElement element, object? existing, ReadScope scope, out object? value)
     {
         value = element.ValueKind == JsonValueKind.String ? element.GetString() : null;
         return element.ValueKind is JsonValueKind.String or JsonValueKind.Null;
@@ -61,7 +61,7 @@ internal sealed class IntegerCodec : JsonCodec
         writer.WriteNumberValue(Convert.ToInt64(value, CultureInfo.InvariantCulture));
     }
 
-    public override bool TryRead(JsonElement element, object? existing, int depth, out object? value)
+    public override bool TryRead(JsonElement element, object? existing, ReadScope scope, out object? value)
     {
         value = element.ValueKind == JsonValueKind.Number ? Parse(element) : null;
         return value is not null;
@@ -94,9 +94,9 @@ internal sealed class EnumCodec : JsonCodec
 
     public override void Write(Utf8JsonWriter writer, object? value, int depth) => underlying.Write(writer, value, depth);
 
-    public override bool TryRead(JsonElement element, object? existing, int depth, out object? value)
+    public override bool TryRead(JsonElement element, object? existing, ReadScope scope, out object? value)
     {
-        value = underlying.TryRead(element, null, depth, out var number) ? Enum.ToObject(type, number!) : null;
+        value = underlying.TryRead(element, null, scope, out var number) ? Enum.ToObject(type, number!) : null;
         return value is not null;
     }
 }
@@ -124,7 +124,7 @@ internal sealed class FloatingCodec : JsonCodec
         WriteSingle(writer, (float)value!);
     }
 
-    public override bool TryRead(JsonElement element, object? existing, int depth, out object? value)
+    public override bool TryRead(JsonElement element, object? existing, ReadScope scope, out object? value)
     {
         if (isDouble)
         {

@@ -5,7 +5,7 @@ namespace Engine.Resources.Json;
 
 /// <summary>
 /// Lists and one-dimensional arrays as JSON arrays. Reading builds a new collection; when any element does not fit,
-/// the whole field keeps its old value.
+/// the whole field keeps its old value, unless the field drops bad elements: then only those are left out, each told.
 /// </summary>
 internal sealed class SequenceCodec : JsonCodec
 {
@@ -13,11 +13,15 @@ internal sealed class SequenceCodec : JsonCodec
     private readonly Type? listType;
     private readonly JsonCodec element;
 
-    private SequenceCodec(Type elementType, Type? listType, JsonCodec element)
+    /// <summary>The field whose bad elements are left out; none when one bad element spoils the whole field.</summary>
+    private readonly string? droppingField;
+
+    private SequenceCodec(Type elementType, Type? listType, JsonCodec element, string? droppingField = null)
     {
         this.elementType = elementType;
         this.listType = listType;
         this.element = element;
+        this.droppingField = droppingField;
     }
 
     public static SequenceCodec? For(Type type)
@@ -39,6 +43,8 @@ internal sealed class SequenceCodec : JsonCodec
         return codec is null ? null : new SequenceCodec(elementType, listType, codec);
     }
 
+    public SequenceCodec DroppingBadElements(string fieldName) => new(elementType, listType, element, fieldName);
+
     public override void Write(Utf8JsonWriter writer, object? value, int depth)
     {
         if (value is not IList items || depth > MaxDepth)
@@ -54,7 +60,7 @@ internal sealed class SequenceCodec : JsonCodec
         writer.WriteEndArray();
     }
 
-    public override bool TryRead(JsonElement json, object? existing, int depth, out object? value)
+    public override bool TryRead(JsonElement json, object? existing, ReadScope scope, out object? value)
     {
         value = null;
         if (json.ValueKind == JsonValueKind.Null)
@@ -66,25 +72,45 @@ internal sealed class SequenceCodec : JsonCodec
             return false;
         }
         var items = Array.CreateInstance(elementType, json.GetArrayLength());
-        var i = 0;
+        var count = 0;
+        var position = 0;
         foreach (var item in json.EnumerateArray())
         {
-            if (!element.TryRead(item, null, depth + 1, out var read))
+            if (element.TryRead(item, null, scope.Deeper, out var read))
+            {
+                items.SetValue(read, count++);
+            }
+            else if (droppingField is null)
             {
                 return false;
             }
-            items.SetValue(read, i++);
+            else
+            {
+                scope.Dropped?.Invoke(droppingField, position);
+            }
+            position++;
         }
-        value = listType is null ? items : ToList(items);
+        value = listType is null ? Shrink(items, count) : ToList(items, count);
         return true;
     }
 
-    private IList ToList(Array items)
+    private Array Shrink(Array items, int count)
     {
-        var list = (IList)Activator.CreateInstance(listType!, items.Length)!;
-        foreach (var item in items)
+        if (count == items.Length)
         {
-            list.Add(item);
+            return items;
+        }
+        var shrunk = Array.CreateInstance(elementType, count);
+        Array.Copy(items, shrunk, count);
+        return shrunk;
+    }
+
+    private IList ToList(Array items, int count)
+    {
+        var list = (IList)Activator.CreateInstance(listType!, count)!;
+        for (var i = 0; i < count; i++)
+        {
+            list.Add(items.GetValue(i));
         }
         return list;
     }

@@ -47,7 +47,7 @@ internal sealed class VectorCodec : JsonCodec
     }
 
     /// <summary>Only the components present are overwritten; a component of the wrong type keeps its value.</summary>
-    public override bool TryRead(JsonElement element, object? existing, int depth, out object? value)
+    public override bool TryRead(JsonElement element, object? existing, ReadScope scope, out object? value)
     {
         value = null;
         if (element.ValueKind != JsonValueKind.Object)

@@ -1,0 +1,275 @@
+using System.Runtime.InteropServices;
+using Engine.Device;
+using Engine.Resources;
+
+namespace Engine.Tests.Resources;
+
+/// <summary>Disks that fail: unreadable files, failed writes and renames, links and places that are not files.</summary>
+public sealed class DataFolderFaultTests : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), "data-faults-test-" + Guid.NewGuid().ToString("N"));
+    private readonly LogSink log = new(() => 0);
+    private readonly DataFolders data;
+
+    public DataFolderFaultTests()
+    {
+        data = new DataFolders(Path.Combine(root, "persistent"), Path.Combine(root, "shipped"), log);
+        Directory.CreateDirectory(data.PersistentPath);
+    }
+
+    public void Dispose()
+    {
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(data.PersistentPath, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+        Directory.Delete(root, recursive: true);
+    }
+
+    private string Persistent(string relative) => data.Join(data.PersistentPath, relative)!;
+
+    private string Existing(string relative, string text)
+    {
+        var path = Persistent(relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    private List<LogEntry> Errors() => [.. log.Entries.Where(e => e.Level == LogLevel.Error)];
+
+    private static void Link(string link, string target)
+    {
+        try
+        {
+            File.CreateSymbolicLink(link, target);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Assert.Skip($"Symbolic links cannot be made here: {e.Message}");
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_unreadable_file_is_one_error_and_is_never_written_over_in_the_run(bool noPermission)
+    {
+        var path = Existing("Normal/1/LevelInfo.json", "{\"_hitCount\":5}\n");
+        Exception fault = noPermission ? new UnauthorizedAccessException("Access denied") : new IOException("Input/output error");
+        data.InjectFault = (step, full) => step == DataStep.Read && full == path ? fault : null;
+        var record = new SaveRecord { _hitCount = 2 };
+
+        Assert.Equal(JsonReadResult.Unreadable, data.ReadRecord(path, record));
+        Assert.Equal(JsonReadResult.Unreadable, data.ReadRecord(path, record));
+        Assert.Null(data.ReadText(path));
+        data.InjectFault = null;
+
+        Assert.False(data.WriteRecord(path, record));
+        Assert.True(data.CreateEmptyFile(path));
+        Assert.Equal(2, record._hitCount);
+        Assert.Equal("{\"_hitCount\":5}\n", File.ReadAllText(path));
+        Assert.Contains(path, Assert.Single(Errors()).Message, StringComparison.Ordinal);
+        Assert.True(data.WriteRecord(Persistent("Normal/1/SkillInfo.json"), record));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_failed_write_or_rename_keeps_the_old_file_leaves_no_temporary_and_is_one_error_per_folder(bool rename)
+    {
+        var failing = rename ? DataStep.Replace : DataStep.Write;
+        var slots = Existing("GameTime.json", "old slots\n");
+        var level = Existing("Normal/1/LevelInfo.json", "old level\n");
+        var options = Persistent("Options.json");
+        data.InjectFault = (step, full) => step != failing ? null
+            : full == options ? new UnauthorizedAccessException("Access denied")
+            : new IOException("No space left on device", 28);
+        var written = new List<string>();
+        data.Written += written.Add;
+
+        Assert.False(data.WriteText(slots, "new"));
+        Assert.False(data.WriteText(slots, "newer"));
+        Assert.False(data.WriteText(Persistent("Language.json"), "new"));
+        Assert.False(data.WriteText(options, "new"));
+        Assert.False(data.WriteText(level, "new"));
+
+        Assert.Equal(("old slots\n", "old level\n"), (File.ReadAllText(slots), File.ReadAllText(level)));
+        Assert.Empty(Directory.GetFiles(data.PersistentPath, "*.tmp", SearchOption.AllDirectories));
+        Assert.False(File.Exists(options));
+        Assert.Empty(written);
+        var errors = Errors();
+        Assert.Equal(2, errors.Count);
+        Assert.Contains($"\"{data.PersistentPath}\": No space left", errors[0].Message, StringComparison.Ordinal);
+        Assert.Contains($"\"{Persistent("Normal/1")}\"", errors[1].Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Failing_to_create_folders_files_or_to_move_and_delete_is_an_error_too()
+    {
+        var kept = Existing("Normal/2/LevelInfo.json", "{}");
+        data.InjectFault = (step, _) => step is DataStep.Create or DataStep.Move or DataStep.Delete ? new IOException("Read-only file system", 30) : null;
+
+        Assert.False(data.CreateFolder(Persistent("Normal/3")));
+        Assert.False(data.CreateEmptyFile(Persistent("Options.json")));
+        Assert.False(data.MoveFile(kept, Persistent("Normal/2/LevelInfo.json.bad")));
+        Assert.False(data.DeleteFolder(Persistent("Normal/2")));
+
+        Assert.Equal("{}", File.ReadAllText(kept));
+        Assert.False(Directory.Exists(Persistent("Normal/3")));
+        Assert.Equal(3, Errors().Count);
+    }
+
+    [Fact]
+    public void A_stale_temporary_file_that_is_a_link_is_replaced_and_never_written_through()
+    {
+        var outside = Path.Combine(root, "outside.txt");
+        File.WriteAllText(outside, "not yours");
+        var path = Persistent("GameTime.json");
+        Link(path + DataFolders.TemporarySuffix, outside);
+
+        Assert.True(data.WriteText(path, "slots\n"));
+
+        Assert.Equal("not yours", File.ReadAllText(outside));
+        Assert.Equal("slots\n", File.ReadAllText(path));
+        Assert.Null(new FileInfo(path).LinkTarget);
+        Assert.False(File.Exists(path + DataFolders.TemporarySuffix));
+    }
+
+    [Fact]
+    public void A_link_in_a_records_place_is_read_through_but_a_new_record_is_never_created_through_it()
+    {
+        var outside = Path.Combine(root, "elsewhere");
+        Directory.CreateDirectory(outside);
+        var target = Path.Combine(outside, "Language.json");
+        var language = Persistent("Language.json");
+        Link(language, target);
+        var options = Persistent("Options.json");
+        Link(options, Existing("Normal/Options.json", "{\"_hitCount\":3}"));
+
+        Assert.True(data.CreateEmptyFile(language));
+        Assert.Equal(JsonReadResult.Missing, data.ReadRecord(language, new SaveRecord()));
+        var record = new SaveRecord();
+        Assert.Equal(JsonReadResult.Applied, data.ReadRecord(options, record));
+        Assert.True(data.WriteText(language, "{}\n"));
+
+        Assert.False(File.Exists(target));
+        Assert.Equal("{}\n", File.ReadAllText(language));
+        Assert.Equal(3, record._hitCount);
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("named pipe")]
+    [InlineData("link to a device")]
+    public async Task A_place_that_is_not_a_file_reads_as_damaged_and_is_never_opened(string kind)
+    {
+        var path = Persistent("GameTime.json");
+        switch (kind)
+        {
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "named pipe":
+                MakePipe(path);
+                break;
+            default:
+                Link(path, OperatingSystem.IsWindows() ? "NUL" : "/dev/null");
+                break;
+        }
+        var record = new SaveRecord { _hitCount = 4 };
+
+        var read = Task.Run(() => (data.ReadRecord(path, record), data.ReadText(path)), TestContext.Current.CancellationToken);
+        var (result, text) = await read.WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken);
+
+        Assert.Equal((JsonReadResult.Malformed, null), (result, text));
+        Assert.Equal(4, record._hitCount);
+        Assert.Empty(Errors());
+    }
+
+    [Fact]
+    public void A_real_read_only_folder_fails_every_write_in_it_as_one_error()
+    {
+        var slots = Existing("GameTime.json", "old\n");
+        MakeReadOnly(data.PersistentPath);
+
+        Assert.False(data.WriteText(slots, "new"));
+        Assert.False(data.CreateEmptyFile(Persistent("Options.json")));
+        Assert.False(data.CreateFolder(Persistent("Normal")));
+        Assert.False(data.WriteText(Persistent("Normal/1/LevelInfo.json"), "new"));
+
+        Assert.Equal("old\n", File.ReadAllText(slots));
+        Assert.Contains(data.PersistentPath, Assert.Single(Errors()).Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_real_file_without_read_permission_is_unreadable_and_kept()
+    {
+        var slots = Existing("GameTime.json", "{\"_hitCount\":1}\n");
+        SetMode(slots, UnixFileMode.None);
+        if (CanOpen(slots))
+        {
+            Assert.Skip("This user reads files without read permission (running as root).");
+        }
+
+        Assert.Equal(JsonReadResult.Unreadable, data.ReadRecord(slots, new SaveRecord()));
+        Assert.False(data.WriteText(slots, "{}\n"));
+
+        SetMode(slots, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.Equal("{\"_hitCount\":1}\n", File.ReadAllText(slots));
+    }
+
+    private static bool CanOpen(string path)
+    {
+        try
+        {
+            File.ReadAllBytes(path);
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static void SetMode(string path, UnixFileMode mode)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Assert.Skip("File modes are a Unix notion.");
+        }
+        else
+        {
+            File.SetUnixFileMode(path, mode);
+        }
+    }
+
+    private static void MakeReadOnly(string folder)
+    {
+        SetMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        var probe = Path.Combine(folder, "probe");
+        try
+        {
+            File.WriteAllText(probe, string.Empty);
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return;
+        }
+        File.Delete(probe);
+        Assert.Skip("This user writes into read-only folders (running as root); the injected faults cover it.");
+    }
+
+    private static void MakePipe(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Assert.Skip("Named pipes do not live in folders here.");
+        }
+        Assert.Equal(0, MakeFifo(path, 0x1B6));
+    }
+
+    [DllImport("libc", EntryPoint = "mkfifo")]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static extern int MakeFifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
+}

@@ -1,0 +1,92 @@
+using Play;
+
+namespace Game.Tests.Flow;
+
+/// <summary>The program's answer to data folders it cannot use or cannot save in: its output and its exit code.</summary>
+public sealed class ProgramTests : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), "program-test-" + Guid.NewGuid().ToString("N"));
+    private readonly StringWriter output = new();
+
+    public ProgramTests()
+    {
+        StaticState.Reset();
+        Directory.CreateDirectory(root);
+    }
+
+    public void Dispose()
+    {
+        StaticState.Reset();
+        var data = Path.Combine(root, "data");
+        if (!OperatingSystem.IsWindows() && Directory.Exists(data))
+        {
+            File.SetUnixFileMode(data, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+        Directory.Delete(root, recursive: true);
+        output.Dispose();
+    }
+
+    private string[] Lines => output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+    private int Run(string dataFolder) => new Runner(output).Run(new RunOptions(dataFolder, 30f, Scenarios.Default, Stats: false));
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("below")]
+    public void A_data_folder_that_is_a_file_or_lies_under_one_ends_the_program_with_one_line(string below)
+    {
+        var file = Path.Combine(root, "data");
+        File.WriteAllText(file, "not a folder");
+
+        var exit = Run(Path.Combine(file, below));
+
+        Assert.Equal(1, exit);
+        var line = Assert.Single(Lines);
+        Assert.Contains($"\"{file}\" is a file", line, StringComparison.Ordinal);
+        Assert.Equal("not a folder", File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void A_run_whose_saves_cannot_be_kept_ends_its_scenario_but_exits_with_an_error()
+    {
+        var data = Path.Combine(root, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "Normal"), "a file where the slot folders belong");
+
+        var exit = Run(data);
+
+        Assert.Equal(1, exit);
+        var error = Assert.Single(Lines, l => l.Contains("Error:", StringComparison.Ordinal));
+        Assert.Contains($"\"{data}\"", error, StringComparison.Ordinal);
+        Assert.Equal("The run ended, but 1 error(s) were reported.", Lines[^1]);
+    }
+
+    [Fact]
+    public void A_read_only_data_folder_exits_with_an_error_on_one_line_naming_it()
+    {
+        var data = Path.Combine(root, "data");
+        Directory.CreateDirectory(data);
+        if (OperatingSystem.IsWindows())
+        {
+            Assert.Skip("Folder modes are a Unix notion.");
+        }
+        else
+        {
+            File.SetUnixFileMode(data, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        }
+        try
+        {
+            File.WriteAllText(Path.Combine(data, "probe"), string.Empty);
+            Assert.Skip("This user writes into read-only folders (running as root); the injected faults cover it.");
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+
+        var exit = Run(data);
+
+        Assert.NotEqual(0, exit);
+        var error = Assert.Single(Lines, l => l.Contains("Error:", StringComparison.Ordinal));
+        Assert.Contains($"\"{data}\"", error, StringComparison.Ordinal);
+    }
+}
