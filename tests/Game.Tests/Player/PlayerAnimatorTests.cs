@@ -33,12 +33,14 @@ public sealed class PlayerAnimatorTests : PlayerTest
         var pull = Anim.GetLayerIndex("Pull");
         Assert.True(Anim.GetCurrentStateInfo(pull).IsName("PullOut_Stand"));
 
-        Anim.Play("WallIdle");
-        Host.Step();
-        P.status = Status.WallUp;
-        P.status = Status.Idle;
-        Host.Run(30);
-        Assert.True(Anim.GetCurrentStateInfo(0).IsName("Idle"));
+        foreach (var (state, speed) in new[] { ("WallIdle", "WallSpeed"), ("RailLoop", "RailSpeed"), ("PoleUp", "PoleSpeed"), ("SwimRun", "SwimSpeed") })
+        {
+            Anim.Play(state);
+            Host.Step();
+            Anim.SetInt(speed, 100);
+            Host.Run(30);
+            Assert.True(Anim.GetCurrentStateInfo(0).IsName("Idle"), state);
+        }
     }
 
     /// <summary>Sword out or not, and every combo step, kind of finishing move, skill and door in turn.</summary>
