@@ -14,11 +14,15 @@ public sealed class AMBTrigger : Component
     public PlayMode playMode = PlayMode.Loop;
     public float maxVolume = 1f;
 
-    protected override void OnStarted() => SoundTriggers.Arm(this, _triggerMode, IsActiveTrap);
+    private readonly ActiveTrapListener listener;
+
+    public AMBTrigger() => listener = new(IsActiveTrap);
+
+    protected override void OnStarted() => SoundTriggers.Arm(this, _triggerMode, listener);
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (!SoundTriggers.IsPlayer(other))
+        if (!LevelObjects.IsPlayer(other))
         {
             return;
         }
@@ -29,18 +33,14 @@ public sealed class AMBTrigger : Component
         }
     }
 
-    protected override void OnDestroyed() => SoundTriggers.Disarm(_triggerMode, IsActiveTrap);
+    protected override void OnDestroyed() => listener.Stop();
 
-    private void IsActiveTrap(bool b, string s)
+    private void IsActiveTrap(bool b)
     {
-        if (s != _triggerMode.activeString)
-        {
-            return;
-        }
         Play();
         if (triggerTyp == TriggerTyp.Once)
         {
-            NotifyCenter.IsActiveTrap -= IsActiveTrap;
+            listener.Stop();
             SoundTriggers.SwitchOff(this);
         }
     }
