@@ -45,17 +45,5 @@ public sealed class AMBTrigger : Component
         }
     }
 
-    private void Play()
-    {
-        var player = AMBManage.Instance;
-        player.ambTyp = ambTyp;
-        if (playMode == PlayMode.Loop)
-        {
-            player.PlayLoop(maxVolume, LoopWait);
-        }
-        else
-        {
-            player.PlayOnce(maxVolume);
-        }
-    }
+    private void Play() => LevelObjects.PlayAmbience(ambTyp, playMode, maxVolume, LoopWait);
 }

@@ -34,5 +34,32 @@ public static class LevelObjects
         }
     }
 
+    /// <summary>Starts an ambience: a loop that fades in after the wait, or one play at once.</summary>
+    public static void PlayAmbience(AmbTyp ambTyp, PlayMode playMode, float maxVolume, float waitTime)
+    {
+        var ambience = AMBManage.Instance;
+        ambience.ambTyp = ambTyp;
+        if (playMode == PlayMode.Loop)
+        {
+            ambience.PlayLoop(maxVolume, waitTime);
+        }
+        else
+        {
+            ambience.PlayOnce(maxVolume);
+        }
+    }
+
+    /// <summary>Stands the player at a station, facing as it faces, with its local angles.</summary>
+    public static void PlacePlayer(Transform station)
+    {
+        var player = PlayerControllers.Instance;
+        if (!player.Alive())
+        {
+            return;
+        }
+        player.ResetPos(station.Position, station.Forward);
+        player.Transform.LocalEulerAngles = station.LocalEulerAngles;
+    }
+
     public static bool IsActive(in TriggerModeStruct mode) => mode.triggerMode == TriggerModeStruct.TriggerMode.Active;
 }
