@@ -16,7 +16,7 @@ public sealed class AMBTrigger : Component
 
     private readonly ActiveTrapListener listener;
 
-    public AMBTrigger() => listener = new(IsActiveTrap);
+    public AMBTrigger() => listener = new(() => _triggerMode.activeString, IsActiveTrap);
 
     protected override void OnStarted() => SoundTriggers.Arm(this, _triggerMode, listener);
 

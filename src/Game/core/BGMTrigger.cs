@@ -11,7 +11,7 @@ public sealed class BGMTrigger : Component
 
     private readonly ActiveTrapListener listener;
 
-    public BGMTrigger() => listener = new(IsActiveTrap);
+    public BGMTrigger() => listener = new(() => _triggerMode.activeString, IsActiveTrap);
 
     protected override void OnStarted() => SoundTriggers.Arm(this, _triggerMode, listener);
 

@@ -9,7 +9,7 @@ public sealed class LevelLoadTrigger : Component
     private readonly ActiveTrapListener listener;
     private BoxCollider? box;
 
-    public LevelLoadTrigger() => listener = new(IsActiveTrap);
+    public LevelLoadTrigger() => listener = new(() => triggerMode.activeString, IsActiveTrap);
 
     protected override void OnStarted()
     {
@@ -26,7 +26,7 @@ public sealed class LevelLoadTrigger : Component
         {
             box.Enabled = false;
         }
-        listener.Listen(triggerMode.activeString);
+        listener.Listen();
     }
 
     protected override void OnTriggerEntered(Collider other)

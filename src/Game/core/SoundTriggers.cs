@@ -9,7 +9,7 @@ internal static class SoundTriggers
         if (LevelObjects.IsActive(mode))
         {
             LevelObjects.SetCollider(trigger, false);
-            listener.Listen(mode.activeString);
+            listener.Listen();
         }
     }
 

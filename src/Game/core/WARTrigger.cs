@@ -14,7 +14,7 @@ public sealed class WARTrigger : Component
 
     private readonly ActiveTrapListener listener;
 
-    public WARTrigger() => listener = new(IsActiveTrap);
+    public WARTrigger() => listener = new(() => _triggerMode.activeString, IsActiveTrap);
 
     protected override void OnStarted() => SoundTriggers.Arm(this, _triggerMode, listener);
 

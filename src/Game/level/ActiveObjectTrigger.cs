@@ -14,7 +14,7 @@ public sealed class ActiveObjectTrigger : Component
 
     private readonly ActiveTrapListener listener;
 
-    public ActiveObjectTrigger() => listener = new(IsActiveTrap);
+    public ActiveObjectTrigger() => listener = new(() => _triggerMode.activeString, IsActiveTrap);
 
     protected override void OnCreated()
     {
@@ -22,7 +22,7 @@ public sealed class ActiveObjectTrigger : Component
         if (LevelObjects.IsActive(_triggerMode))
         {
             LevelObjects.SetCollider(this, false);
-            listener.Listen(_triggerMode.activeString);
+            listener.Listen();
         }
     }
 

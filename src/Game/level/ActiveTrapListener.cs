@@ -1,28 +1,29 @@
 namespace Game.Level;
 
 /// <summary>
-/// One component's subscription to activation strings: it hands the flag of every raise of its own string, compared
-/// ordinally, to the component's handler. Listening twice subscribes once, and stopping a listener that does not
-/// listen does nothing, so components may stop in their handler and again when they go away.
+/// One component's subscription to activation strings: it hands the flag of every raise of the component's own
+/// string, read at the raise and compared ordinally, to the component's handler. Listening twice subscribes once,
+/// and stopping a listener that does not listen does nothing, so components may stop in their handler and again
+/// when they go away.
 /// </summary>
 public sealed class ActiveTrapListener
 {
+    private readonly Func<string?> activeString;
     private readonly Action<bool> handler;
     private readonly NotifyCenter.BoolStringHandler relay;
-    private string activeString = string.Empty;
 
-    public ActiveTrapListener(Action<bool> handler)
+    public ActiveTrapListener(Func<string?> activeString, Action<bool> handler)
     {
+        this.activeString = activeString;
         this.handler = handler;
         relay = Relay;
     }
 
     public bool IsListening { get; private set; }
 
-    /// <summary>Listens for this string from the next raise on; while already listening, only the string changes.</summary>
-    public void Listen(string? listenFor)
+    /// <summary>Listens from the next raise on.</summary>
+    public void Listen()
     {
-        activeString = listenFor ?? string.Empty;
         if (IsListening)
         {
             return;
@@ -43,7 +44,7 @@ public sealed class ActiveTrapListener
 
     private void Relay(bool on, string raised)
     {
-        if (string.Equals(raised, activeString, StringComparison.Ordinal))
+        if (string.Equals(raised, activeString() ?? string.Empty, StringComparison.Ordinal))
         {
             handler(on);
         }

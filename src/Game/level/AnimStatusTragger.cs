@@ -8,9 +8,9 @@ public sealed class AnimStatusTragger : Component
 
     private readonly ActiveTrapListener listener;
 
-    public AnimStatusTragger() => listener = new(IsActiveTrap);
+    public AnimStatusTragger() => listener = new(() => activeString, IsActiveTrap);
 
-    protected override void OnEnabled() => listener.Listen(activeString);
+    protected override void OnEnabled() => listener.Listen();
 
     protected override void OnDisabled() => listener.Stop();
 

@@ -8,7 +8,7 @@ public sealed class CharacterPosTrigger : Component
 
     private readonly ActiveTrapListener listener;
 
-    public CharacterPosTrigger() => listener = new(IsActiveTrap);
+    public CharacterPosTrigger() => listener = new(() => activeString, IsActiveTrap);
 
     public enum SetCharacter
     {
@@ -17,7 +17,7 @@ public sealed class CharacterPosTrigger : Component
         Npc = 2,
     }
 
-    protected override void OnEnabled() => listener.Listen(activeString);
+    protected override void OnEnabled() => listener.Listen();
 
     protected override void OnDisabled() => listener.Stop();
 

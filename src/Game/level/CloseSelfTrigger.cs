@@ -7,9 +7,9 @@ public sealed class CloseSelfTrigger : Component
 
     private readonly ActiveTrapListener listener;
 
-    public CloseSelfTrigger() => listener = new(IsActiveTrap);
+    public CloseSelfTrigger() => listener = new(() => activeString, IsActiveTrap);
 
-    protected override void OnStarted() => listener.Listen(activeString);
+    protected override void OnStarted() => listener.Listen();
 
     protected override void OnDestroyed() => listener.Stop();
 

@@ -12,14 +12,14 @@ public sealed class DestroyObjectTrigger : Component
 
     private readonly ActiveTrapListener listener;
 
-    public DestroyObjectTrigger() => listener = new(IsActiveTrap);
+    public DestroyObjectTrigger() => listener = new(() => _triggerMode.activeString, IsActiveTrap);
 
     protected override void OnStarted()
     {
         if (LevelObjects.IsActive(_triggerMode))
         {
             LevelObjects.SetCollider(this, false);
-            listener.Listen(_triggerMode.activeString);
+            listener.Listen();
         }
     }
 

@@ -16,7 +16,7 @@ public sealed class FadeTrigger : Component
 
     private readonly ActiveTrapListener listener;
 
-    public FadeTrigger() => listener = new(IsActiveTrap);
+    public FadeTrigger() => listener = new(() => activeString, IsActiveTrap);
 
     public enum UseImpose
     {
@@ -25,7 +25,7 @@ public sealed class FadeTrigger : Component
         OnlyAdd = 2,
     }
 
-    protected override void OnEnabled() => listener.Listen(activeString);
+    protected override void OnEnabled() => listener.Listen();
 
     protected override void OnDisabled()
     {

@@ -7,9 +7,9 @@ public sealed class FullSoulTrigger : Component
 
     private readonly ActiveTrapListener listener;
 
-    public FullSoulTrigger() => listener = new(IsActiveTrap);
+    public FullSoulTrigger() => listener = new(() => activeString, IsActiveTrap);
 
-    protected override void OnEnabled() => listener.Listen(activeString);
+    protected override void OnEnabled() => listener.Listen();
 
     protected override void OnDisabled() => listener.Stop();
 

@@ -18,7 +18,7 @@ public sealed class GetSkillTrigger : Component
 
     public GetSkillTrigger()
     {
-        listener = new(IsActiveTrap);
+        listener = new(() => activeString, IsActiveTrap);
         onGetSkill = IsGetSkill;
     }
 
@@ -32,7 +32,7 @@ public sealed class GetSkillTrigger : Component
         FallSkill_LV = 30,
     }
 
-    protected override void OnStarted() => listener.Listen(activeString);
+    protected override void OnStarted() => listener.Listen();
 
     protected override void OnDestroyed()
     {

@@ -12,14 +12,14 @@ public sealed class InstantiateObjectTrigger : Component
 
     private readonly ActiveTrapListener listener;
 
-    public InstantiateObjectTrigger() => listener = new(IsActiveTrap);
+    public InstantiateObjectTrigger() => listener = new(() => _triggerMode.activeString, IsActiveTrap);
 
     protected override void OnStarted()
     {
         if (LevelObjects.IsActive(_triggerMode))
         {
             LevelObjects.SetCollider(this, false);
-            listener.Listen(_triggerMode.activeString);
+            listener.Listen();
         }
     }
 

@@ -10,7 +10,7 @@ public sealed class PushRock : Component
 
     private readonly ActiveTrapListener listener;
 
-    public PushRock() => listener = new(IsActiveTrap);
+    public PushRock() => listener = new(() => activeString, IsActiveTrap);
 
     protected override void OnStarted()
     {
@@ -26,7 +26,7 @@ public sealed class PushRock : Component
                 Transform.Position = run.pushPos;
             }
         }
-        listener.Listen(activeString);
+        listener.Listen();
     }
 
     protected override void OnDestroyed() => listener.Stop();

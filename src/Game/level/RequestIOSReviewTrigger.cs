@@ -7,9 +7,9 @@ public sealed class RequestIOSReviewTrigger : Component
 
     private readonly ActiveTrapListener listener;
 
-    public RequestIOSReviewTrigger() => listener = new(IsActiveTrap);
+    public RequestIOSReviewTrigger() => listener = new(() => activeString, IsActiveTrap);
 
-    protected override void OnStarted() => listener.Listen(activeString);
+    protected override void OnStarted() => listener.Listen();
 
     protected override void OnDestroyed() => listener.Stop();
 

@@ -11,13 +11,13 @@ public sealed class SequenceActiveTrigger : Component
 
     private readonly ActiveTrapListener listener;
 
-    public SequenceActiveTrigger() => listener = new(IsActiveTrap);
+    public SequenceActiveTrigger() => listener = new(() => triggerMode.activeString, IsActiveTrap);
 
     protected override void OnStarted()
     {
         if (LevelObjects.IsActive(triggerMode))
         {
-            listener.Listen(triggerMode.activeString);
+            listener.Listen();
         }
     }
 

@@ -23,7 +23,7 @@ public sealed class SpawnPointTrigger : Component
 
     public SpawnPointTrigger()
     {
-        listener = new(IsActiveTrap);
+        listener = new(() => activeString, IsActiveTrap);
         onPlayerRespawn = PlayerRespawn;
     }
 
@@ -36,7 +36,7 @@ public sealed class SpawnPointTrigger : Component
             NotifyCenter.PlayerRespawn += onPlayerRespawn;
             respawnListening = true;
         }
-        listener.Listen(activeString);
+        listener.Listen();
     }
 
     protected override void OnDisabled()

@@ -13,9 +13,9 @@ public sealed class TimeScaleTrigger : Component
 
     private readonly ActiveTrapListener listener;
 
-    public TimeScaleTrigger() => listener = new(IsActiveTrap);
+    public TimeScaleTrigger() => listener = new(() => activeString, IsActiveTrap);
 
-    protected override void OnEnabled() => listener.Listen(activeString);
+    protected override void OnEnabled() => listener.Listen();
 
     protected override void OnDisabled()
     {

@@ -8,14 +8,14 @@ public sealed class TumbleTrigger : Component
 
     private readonly ActiveTrapListener listener;
 
-    public TumbleTrigger() => listener = new(IsActiveTrap);
+    public TumbleTrigger() => listener = new(() => _triggerMode.activeString, IsActiveTrap);
 
     protected override void OnStarted()
     {
         if (LevelObjects.IsActive(_triggerMode))
         {
             LevelObjects.SetCollider(this, false);
-            listener.Listen(_triggerMode.activeString);
+            listener.Listen();
         }
     }
 
