@@ -50,16 +50,17 @@ public sealed class ActivationTriggerTests : LevelTest
         var body = PlayerBody();
         Host.Step();
 
-        MoveTo(body, Inside);
+        var box = trap.GetComponent<BoxCollider>()!;
+        body.Transform.Position = Inside;
+        Assert.True(Host.RunUntil(() => !box.Enabled, 5));
         var touched = World.Clock.Time;
-        Assert.False(trap.GetComponent<BoxCollider>()!.Enabled);
         Assert.False(trap.isCheck);
         MoveTo(body, Outside);
         MoveTo(body, Inside);
         Assert.True(Host.RunUntil(() => Raised.Count > 0, 300));
 
         Assert.Equal([(false, "Fall")], Strings());
-        Assert.InRange(Raised[0].Scaled - touched, 1.97f, 2.01f);
+        Assert.Equal(2f, Raised[0].Scaled - touched, 0.011f);
         Assert.False(trap.SceneObject.ActiveSelf);
         Assert.False(trap.Enabled);
     }

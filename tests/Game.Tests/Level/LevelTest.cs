@@ -48,10 +48,10 @@ public abstract class LevelTest : GameTest
     /// <summary>Runs as many frames as make up that much real time, whatever the time scale.</summary>
     protected void RunReal(float seconds) => Host.Run((int)MathF.Round(seconds / Host.FrameTime));
 
-    /// <summary>Moves a body to a place and runs a few frames, so that contacts have been delivered.</summary>
+    /// <summary>Moves a body to a place and runs a few frames, so that its entry and stays have been delivered.</summary>
     protected void MoveTo(SceneObject body, Vector3 position)
     {
         body.Transform.Position = position;
-        Host.Run(3);
+        Host.Run(5);
     }
 }
