@@ -24,6 +24,7 @@ public static class MainScene
         body.Height = 1.8f;
         body.Radius = 0.3f;
         body.Center = new Vector3(0f, 0.9f, 0f);
+        PlayerContent.Dress(world, player);
 
         var camera = world.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
