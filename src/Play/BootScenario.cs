@@ -30,7 +30,7 @@ public static class BootScenario
     }
 
     /// <summary>What the loading panel does for a new game: the shipped records, a stamped slot, the level after 2 s.</summary>
-    private static bool StartNewGame(ScenarioContext run)
+    internal static bool StartNewGame(ScenarioContext run)
     {
         run.Say("new game");
         SaveManage.ResetInfo();
@@ -47,16 +47,22 @@ public static class BootScenario
     private static bool WalkTo(ScenarioContext run, Vector3 target, int nextLevel)
     {
         PlaceAtStart(run);
+        var scenes = run.World.Scenes;
+        return WalkUntil(run, target, () => IsOnlyLevel(scenes, nextLevel));
+    }
+
+    /// <summary>Moves the player's body towards a target, frame by frame, until the condition holds.</summary>
+    internal static bool WalkUntil(ScenarioContext run, Vector3 target, Func<bool> arrived)
+    {
         var body = PlayerBody(run);
         if (body is null)
         {
             return false;
         }
         run.Say($"walking to the trigger at {target}");
-        var scenes = run.World.Scenes;
         for (var frame = 0; frame < run.FrameBudget; frame++)
         {
-            if (IsOnlyLevel(scenes, nextLevel))
+            if (arrived())
             {
                 return true;
             }
@@ -117,11 +123,11 @@ public static class BootScenario
         }
     }
 
-    private static CharacterController? PlayerBody(ScenarioContext run) =>
+    internal static CharacterController? PlayerBody(ScenarioContext run) =>
         run.World.Find(MainScene.PlayerName)?.GetComponent<CharacterController>();
 
-    private static bool IsLoaded(SceneSystem scenes, string name) => scenes.GetLoaded(name) is { IsLoaded: true };
+    internal static bool IsLoaded(SceneSystem scenes, string name) => scenes.GetLoaded(name) is { IsLoaded: true };
 
-    private static bool IsOnlyLevel(SceneSystem scenes, int buildIndex) =>
+    internal static bool IsOnlyLevel(SceneSystem scenes, int buildIndex) =>
         scenes.GetLoadedByBuildIndex(buildIndex) is { IsLoaded: true } && scenes.LoadedCount == 2;
 }

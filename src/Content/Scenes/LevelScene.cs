@@ -17,11 +17,12 @@ public static class LevelScene
     public static readonly Vector3 FirstTrigger = new(0f, 1f, 12f);
     public static readonly Vector3 SecondTrigger = new(12f, 1f, 0f);
 
-    public static void BuildFirst(World world, Scene scene) => Build(world, FirstTrigger);
+    public static void BuildFirst(World world, Scene scene) => FirstLevelWing.Build(world, Build(world, FirstTrigger));
 
     public static void BuildSecond(World world, Scene scene) => Build(world, SecondTrigger);
 
-    private static void Build(World world, Vector3 triggerPosition)
+    /// <summary>Builds the level and returns its stations, so that a level can add its checkpoints.</summary>
+    private static Transform Build(World world, Vector3 triggerPosition)
     {
         var floor = world.CreateObject("Floor");
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
@@ -38,5 +39,6 @@ public static class LevelScene
         var load = trigger.AddComponent<LevelLoadTrigger>();
         load.triggerMode = new TriggerModeStruct { triggerMode = TriggerModeStruct.TriggerMode.Trigger, activeString = string.Empty };
         load.loadMode = new LevelLoadStruct { loadTyp = LoadTyp.LoadNext };
+        return stations.Transform;
     }
 }

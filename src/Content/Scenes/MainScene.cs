@@ -25,6 +25,7 @@ public static class MainScene
         body.Radius = 0.3f;
         body.Center = new Vector3(0f, 0.9f, 0f);
         PlayerContent.Dress(world, player);
+        FirstLevelWing.RegisterTemplates(world);
 
         var camera = world.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
