@@ -250,4 +250,33 @@ public sealed class SceneTriggerTests : LevelTest
         Assert.Equal(new Vector3(0f, 4f, 0f), parent.Transform.GetChild(0).Position);
         Assert.False(trigger.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_scripted_start_resets_the_player_here_hands_the_camera_to_the_script_and_plays_its_list()
+    {
+        RunState();
+        var player = Create("Player").AddComponent<PlayerControllers>();
+        var camera = Create("Main Camera").AddComponent<Game.Presentation.CameraFollow>();
+        camera.isFollow = true;
+        Host.Step();
+        player.status = Status.Run;
+        DifficultyManage.Instance.difficultyMode = DifficultyMode.Hard;
+        var cleanUps = World.Device.MemoryCleanUpCount;
+        var origin = Create("Origin");
+        origin.Transform.Position = new Vector3(3f, 0f, 4f);
+        origin.AddComponent<OriginPoint>().sendNotify.Add(Entry(0.3f, "Intro"));
+        var dusts = new List<CurrentDust>();
+        NotifyCenter.IsDustEffect += dusts.Add;
+
+        Host.Step();
+
+        Assert.Equal(new Vector3(3f, 0f, 4f), player.Transform.Position);
+        Assert.Equal(Status.Idle, player.status);
+        Assert.False(camera.isFollow);
+        Assert.Equal([CurrentDust.Ground], dusts);
+        Assert.Equal(DifficultyMode.Normal, DifficultyManage.Instance.difficultyMode);
+        Assert.Equal(cleanUps + 1, World.Device.MemoryCleanUpCount);
+        RunReal(0.35f);
+        Assert.Contains(Raised, r => r.Text == "Intro");
+    }
 }
