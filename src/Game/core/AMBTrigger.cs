@@ -18,7 +18,7 @@ public sealed class AMBTrigger : Component
 
     public AMBTrigger() => listener = new(() => _triggerMode.activeString, IsActiveTrap);
 
-    protected override void OnStarted() => SoundTriggers.Arm(this, _triggerMode, listener);
+    protected override void OnStarted() => LevelObjects.ArmOnString(this, _triggerMode, listener);
 
     protected override void OnTriggerEntered(Collider other)
     {
@@ -29,7 +29,7 @@ public sealed class AMBTrigger : Component
         Play();
         if (triggerTyp == TriggerTyp.Once)
         {
-            SoundTriggers.SwitchOff(this);
+            LevelObjects.SwitchOffWithCollider(this);
         }
     }
 
@@ -41,7 +41,7 @@ public sealed class AMBTrigger : Component
         if (triggerTyp == TriggerTyp.Once)
         {
             listener.Stop();
-            SoundTriggers.SwitchOff(this);
+            LevelObjects.SwitchOffWithCollider(this);
         }
     }
 

@@ -13,14 +13,14 @@ public sealed class BGMTrigger : Component
 
     public BGMTrigger() => listener = new(() => _triggerMode.activeString, IsActiveTrap);
 
-    protected override void OnStarted() => SoundTriggers.Arm(this, _triggerMode, listener);
+    protected override void OnStarted() => LevelObjects.ArmOnString(this, _triggerMode, listener);
 
     protected override void OnTriggerEntered(Collider other)
     {
         if (LevelObjects.IsPlayer(other))
         {
             Play();
-            SoundTriggers.SwitchOff(this);
+            LevelObjects.SwitchOffWithCollider(this);
         }
     }
 

@@ -19,11 +19,7 @@ public sealed class ActiveObjectTrigger : Component
     protected override void OnCreated()
     {
         SetAll(_activeObject, false);
-        if (LevelObjects.IsActive(_triggerMode))
-        {
-            LevelObjects.SetCollider(this, false);
-            listener.Listen();
-        }
+        LevelObjects.ArmOnString(this, _triggerMode, listener);
     }
 
     protected override void OnStarted()

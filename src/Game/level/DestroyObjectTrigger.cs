@@ -14,14 +14,7 @@ public sealed class DestroyObjectTrigger : Component
 
     public DestroyObjectTrigger() => listener = new(() => _triggerMode.activeString, IsActiveTrap);
 
-    protected override void OnStarted()
-    {
-        if (LevelObjects.IsActive(_triggerMode))
-        {
-            LevelObjects.SetCollider(this, false);
-            listener.Listen();
-        }
-    }
+    protected override void OnStarted() => LevelObjects.ArmOnString(this, _triggerMode, listener);
 
     private void IsActiveTrap(bool b)
     {

@@ -14,14 +14,7 @@ public sealed class InstantiateObjectTrigger : Component
 
     public InstantiateObjectTrigger() => listener = new(() => _triggerMode.activeString, IsActiveTrap);
 
-    protected override void OnStarted()
-    {
-        if (LevelObjects.IsActive(_triggerMode))
-        {
-            LevelObjects.SetCollider(this, false);
-            listener.Listen();
-        }
-    }
+    protected override void OnStarted() => LevelObjects.ArmOnString(this, _triggerMode, listener);
 
     private void IsActiveTrap(bool b)
     {

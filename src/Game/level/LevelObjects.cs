@@ -24,6 +24,13 @@ public static class LevelObjects
         component.SceneObject.SetActive(false);
     }
 
+    /// <summary>The trigger's volume, the trigger and its object off: it has fired for good.</summary>
+    public static void SwitchOffWithCollider(Component trigger)
+    {
+        SetCollider(trigger, false);
+        SwitchOff(trigger);
+    }
+
     /// <summary>Tells the player's effects about the ground kind and records it in the run state.</summary>
     public static void SetDust(CurrentDust dust)
     {
@@ -59,6 +66,16 @@ public static class LevelObjects
         }
         player.ResetPos(station.Position, station.Forward);
         player.Transform.LocalEulerAngles = station.LocalEulerAngles;
+    }
+
+    /// <summary>A trigger set to its activation string turns its volume off and listens; one set to contact does neither.</summary>
+    public static void ArmOnString(Component trigger, in TriggerModeStruct mode, ActiveTrapListener listener)
+    {
+        if (IsActive(mode))
+        {
+            SetCollider(trigger, false);
+            listener.Listen();
+        }
     }
 
     public static bool IsActive(in TriggerModeStruct mode) => mode.triggerMode == TriggerModeStruct.TriggerMode.Active;

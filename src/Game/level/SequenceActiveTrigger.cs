@@ -29,8 +29,7 @@ public sealed class SequenceActiveTrigger : Component
             StartRoutine(DoActiveNotify());
             return;
         }
-        LevelObjects.SetCollider(this, false);
-        LevelObjects.SwitchOff(this);
+        LevelObjects.SwitchOffWithCollider(this);
     }
 
     protected override void OnTriggerEntered(Collider other)

@@ -39,8 +39,7 @@ public sealed class TrapActiveTrigger : Component
             return;
         }
         NotifyCenter.OnActiveTrap(on, activeString);
-        LevelObjects.SetCollider(this, false);
-        LevelObjects.SwitchOff(this);
+        LevelObjects.SwitchOffWithCollider(this);
         isCheck = false;
     }
 

@@ -10,14 +10,7 @@ public sealed class TumbleTrigger : Component
 
     public TumbleTrigger() => listener = new(() => _triggerMode.activeString, IsActiveTrap);
 
-    protected override void OnStarted()
-    {
-        if (LevelObjects.IsActive(_triggerMode))
-        {
-            LevelObjects.SetCollider(this, false);
-            listener.Listen();
-        }
-    }
+    protected override void OnStarted() => LevelObjects.ArmOnString(this, _triggerMode, listener);
 
     private void IsActiveTrap(bool b)
     {

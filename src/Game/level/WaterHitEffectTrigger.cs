@@ -19,7 +19,6 @@ public sealed class WaterHitEffectTrigger : Component
         {
             pools.Despawn(splash, EffectSeconds);
         }
-        LevelObjects.SetCollider(this, false);
-        LevelObjects.SwitchOff(this);
+        LevelObjects.SwitchOffWithCollider(this);
     }
 }
