@@ -9,6 +9,7 @@ public static class Scenarios
     {
         [Default] = BootScenario.Play,
         ["level"] = LevelScenario.Play,
+        ["training"] = TrainingScenario.Play,
     };
 
     public static IEnumerable<string> Names => All.Keys;

@@ -3,6 +3,7 @@ using Content.Animators;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Physics;
 using Engine.Pooling;
 using Engine.Rendering;
 using Game.Player;
@@ -22,7 +23,21 @@ public static class PlayerContent
         "Bip001/Bip001 Pelvis/Bip001 Spine/Bip001 R Thigh/Bip001 R Calf/Bip001 R Foot",
     ];
 
-    public static void Dress(World world, SceneObject player)
+    /// <summary>The player's object, tagged and on his layer, with his character controller and his body.</summary>
+    public static SceneObject Create(World world, string name)
+    {
+        var player = world.CreateObject(name);
+        player.Tag = "Player";
+        player.Layer = Layers.Player;
+        var body = player.AddComponent<CharacterController>();
+        body.Height = 1.8f;
+        body.Radius = 0.3f;
+        body.Center = new Vector3(0f, 0.9f, 0f);
+        Dress(world, player);
+        return player;
+    }
+
+    private static void Dress(World world, SceneObject player)
     {
         world.Resources.RegisterTemplate(new Template(PushDustName, static w =>
         {

@@ -25,14 +25,7 @@ public abstract class PlayerTest : GameTest
         camera.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 3f, -6f);
 
-        var body = Create(MainScene.PlayerName);
-        body.Tag = "Player";
-        body.Layer = Layers.Player;
-        var controller = body.AddComponent<CharacterController>();
-        controller.Height = 1.8f;
-        controller.Radius = 0.3f;
-        controller.Center = new Vector3(0f, 0.9f, 0f);
-        PlayerContent.Dress(World, body);
+        var body = PlayerContent.Create(World, MainScene.PlayerName);
         P = body.GetComponent<PlayerControllers>()!;
         Sound = body.GetComponent<PlayerSound>()!;
         Audio = body.GetComponent<Engine.Audio.AudioSource>()!;
