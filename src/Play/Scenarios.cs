@@ -10,6 +10,7 @@ public static class Scenarios
         [Default] = BootScenario.Play,
         ["looks"] = LooksScenario.Play,
         ["camera"] = CameraScenario.Play,
+        ["level"] = LevelScenario.Play,
         ["training"] = TrainingScenario.Play,
         ["saves"] = SavesScenario.Play,
     };
