@@ -43,6 +43,8 @@ public sealed class Hud : Component
     public TextLabel? ginsengCountText;
     public CanvasGroup? gemCanvasGroup;
     public TextLabel? jadeCountText;
+    public CanvasGroup? pushCanvasGroup;
+    public CanvasGroup? pushButtonCanvasGroup;
 
     /// <summary>The display that registered itself when it started; nothing before that.</summary>
     public static Hud? Instance => instance.Registered;
@@ -224,6 +226,18 @@ public sealed class Hud : Component
             JadeToGinsengPlace();
         }
         jadeCountText?.Text = run.jadeCount.ToString(World.Device.Culture);
+    }
+
+    /// <summary>The push hint (shown on the gamepad only) and the touch push button, shown while something the push
+    /// button acts on is in reach.</summary>
+    public void ShowPushTip(bool isShow)
+    {
+        var onPad = OptionsManage.Instance.inputDevice == OptionsManage.InputDevice.GamePad;
+        if (!isShow || onPad)
+        {
+            pushCanvasGroup?.Alpha = isShow ? 1f : 0f;
+        }
+        IsShowButton(pushButtonCanvasGroup, isShow);
     }
 
     /// <summary>Shows or hides a button: opaque, interactable and blocking the pointer, or none of these.</summary>
