@@ -30,8 +30,12 @@ public abstract class SensingTest : GameTest
         Anim.Controller = PlayerAnimator();
         Player = player.AddComponent<PlayerControllers>();
         Ray = player.AddComponent<PlayerRay>();
+        // Where a landing leaves the body: the controller's skin above the floor.
+        player.Transform.Position = new Vector3(0f, Skin, 0f);
         Host.Run(2);
     }
+
+    protected const float Skin = 0.02f;
 
     protected LevelManage Run { get; }
 
