@@ -7,9 +7,12 @@ namespace Game.Player;
 /// </summary>
 public sealed partial class PlayerRay : Component
 {
+    // Room for the crowd of a big fight, so that the per-frame lists do not grow mid-fight.
+    private const int Prealloc = 64;
+
     public float lockDist = 5f;
     public EnemyRegistry enemyDic = new();
-    public List<Transform> searchList = [];
+    public List<Transform> searchList = new(Prealloc);
     public Transform? soleEnemy;
     public int enemyCount;
     public int listCount;
@@ -36,7 +39,7 @@ public sealed partial class PlayerRay : Component
     public int wallSpeed = Animator.StringToHash("WallSpeed");
     public int railSpeed = Animator.StringToHash("RailSpeed");
 
-    private readonly List<Collider> overlaps = [];
+    private readonly List<Collider> overlaps = new(Prealloc);
     private PhysicsWorld physics = null!;
     private PlayerControllers pc = null!;
     private Transform body = null!;
