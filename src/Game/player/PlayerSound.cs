@@ -19,13 +19,13 @@ public sealed class PlayerSound : Component
     public AudioSource? playerAudio;
 
     private bool subscribed;
+    private bool routed;
 
     private bool PlainGround => currentDust == CurrentDust.Ground;
 
     protected override void OnStarted()
     {
         playerAudio = GetComponent<AudioSource>();
-        playerAudio?.OutputGroup = SoundSources.Group(SoundSources.SoundGroup);
         currentDust = CurrentDust.Ground;
         var clips = World.Audio.LoadAllClips(Folder);
         if (clips.Count > 0)
@@ -90,10 +90,26 @@ public sealed class PlayerSound : Component
 
     public void StopSound() => playerAudio?.Stop();
 
+    /// <summary>The clip of that name, with the source routed to the sound group of the settings. The player starts
+    /// in "Main" before the boot has made the settings, so the routing waits for the first sound.</summary>
     private bool TryClip(string clipName, out AudioClip clip)
     {
         clip = null!;
-        return soundDic is not null && soundDic.TryGetValue(clipName, out clip!);
+        if (soundDic is null || !soundDic.TryGetValue(clipName, out clip!))
+        {
+            return false;
+        }
+        Route();
+        return true;
+    }
+
+    private void Route()
+    {
+        if (!routed && playerAudio is not null)
+        {
+            playerAudio.OutputGroup = SoundSources.Group(SoundSources.SoundGroup);
+            routed = true;
+        }
     }
 
     /// <summary>A battle cry on two draws in five, never the same draw twice running.</summary>
@@ -314,6 +330,7 @@ public sealed class PlayerSound : Component
         var clip = World.Audio.LoadClip(path);
         if (clip is not null && playerAudio is not null)
         {
+            Route();
             playerAudio.PlayOneShot(clip);
         }
     }
