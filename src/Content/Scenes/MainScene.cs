@@ -4,10 +4,11 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
 using Game.Core;
+using Game.Player;
 
 namespace Content.Scenes;
 
-/// <summary>The persistent scene: the run state, the player's body and the main camera.</summary>
+/// <summary>The persistent scene: the run state, the player's body and senses, and the main camera.</summary>
 public static class MainScene
 {
     public const string PlayerName = "Player";
@@ -16,7 +17,7 @@ public static class MainScene
     {
         world.CreateObject("LevelManage").AddComponent<LevelManage>();
 
-        PlayerContent.Create(world, PlayerName);
+        PlayerContent.Create(world, PlayerName).AddComponent<PlayerRay>();
 
         var camera = world.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;

@@ -1,53 +1,31 @@
-using Engine.Animation;
 using Engine.Mathematics;
-using Engine.Rendering;
 
 namespace Game.Tests.Player;
 
 /// <summary>
-/// A player (controller, animator, blackboard and senses) standing at the origin facing +z on a wide floor, with the
-/// run state and a main camera behind him. Helpers build level pieces on named layers and announce enemies as a
-/// spawner would.
+/// The player's body with his senses, standing at the origin facing +z on the floor of <see cref="PlayerTest"/>.
+/// Helpers build level pieces on named layers and announce enemies as a spawner would.
 /// </summary>
-public abstract class SensingTest : GameTest
+public abstract class SensingTest : PlayerTest
 {
+    /// <summary>Where a landing leaves the body: the controller's skin above the floor.</summary>
+    protected const float Skin = 0.02f;
+
     protected SensingTest()
     {
-        Run = Create("LevelManage").AddComponent<LevelManage>();
-        var camera = Create("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(0f, 3f, -6f);
-        Floor = Box("Floor", Layers.Default, new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f));
-        var player = Create("Player");
-        player.Tag = "Player";
-        player.Layer = Layers.Player;
-        var body = player.AddComponent<CharacterController>();
-        body.Height = 1.8f;
-        body.Radius = 0.3f;
-        body.Center = new Vector3(0f, 0.9f, 0f);
-        Anim = player.AddComponent<Animator>();
-        Anim.Controller = PlayerAnimator();
-        Player = player.AddComponent<PlayerControllers>();
-        Ray = player.AddComponent<PlayerRay>();
-        // Where a landing leaves the body: the controller's skin above the floor.
-        player.Transform.Position = new Vector3(0f, Skin, 0f);
+        Floor = World.Find("Floor")!.GetComponent<BoxCollider>()!;
+        Ray = P.SceneObject.AddComponent<PlayerRay>();
+        Body.Position = new Vector3(0f, Skin, 0f);
         Host.Run(2);
     }
 
-    protected const float Skin = 0.02f;
-
-    protected LevelManage Run { get; }
-
     protected BoxCollider Floor { get; }
 
-    protected Animator Anim { get; }
-
-    protected PlayerControllers Player { get; }
+    protected PlayerControllers Player => P;
 
     protected PlayerRay Ray { get; }
 
-    protected Transform Body => Player.Transform;
+    protected Transform Body => P.Transform;
 
     protected float Now => World.Clock.Time;
 
@@ -58,7 +36,7 @@ public abstract class SensingTest : GameTest
     {
         Body.Position = position;
         Body.Rotation = QuaternionMath.LookRotation(facing ?? Vector3.UnitZ, Vector3.UnitY);
-        Player.moveDirection = facing ?? Vector3.UnitZ;
+        P.moveDirection = facing ?? Vector3.UnitZ;
     }
 
     protected BoxCollider Box(string name, int layer, Vector3 center, Vector3 size, string tag = "Untagged")
@@ -92,24 +70,10 @@ public abstract class SensingTest : GameTest
         return obj.Transform;
     }
 
-    /// <summary>Sets the status and lets the frames run with the stick as given.</summary>
+    /// <summary>Sets the status and lets the frames run.</summary>
     protected void Hold(Status status, int frames = 1)
     {
-        Player.status = status;
+        P.status = status;
         Step(frames);
-    }
-
-    private static AnimatorController PlayerAnimator()
-    {
-        var controller = new AnimatorController("Player");
-        controller.AddState("Idle", 1f, loop: true);
-        controller.AddInt("WallSpeed");
-        controller.AddInt("RailSpeed");
-        controller.AddInt("PoleSpeed");
-        controller.AddInt("SwimSpeed");
-        controller.AddFloat("MoveSpeed");
-        controller.AddBool("IsParry");
-        controller.AddBool("IsWeapon");
-        return controller;
     }
 }
