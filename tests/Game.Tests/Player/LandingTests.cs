@@ -46,6 +46,25 @@ public sealed class LandingTests : SensingTest
     }
 
     [Theory]
+    [InlineData(Status.HurtAir, false, Status.HurtAirGround)]
+    [InlineData(Status.DiedAir, false, Status.DiedAirGround)]
+    [InlineData(Status.WallTurn, false, Status.Flyer)]
+    [InlineData(Status.WallTurn, true, Status.JumpBack)]
+    public void Other_landings_beside_an_enemy_go_down_or_hop_off(Status falling, bool blockedAhead, Status expected)
+    {
+        Enemy(101, new Vector3(0.8f, 0f, 0f));
+        if (blockedAhead)
+        {
+            Box("Crate", Layers.AirWall, new Vector3(0f, 0.5f, 0.45f), new Vector3(0.4f, 1f, 0.2f));
+        }
+        Descend(falling);
+
+        Step();
+
+        Assert.Equal(expected, Player.status);
+    }
+
+    [Theory]
     [InlineData(Layers.Default, AttackAir.Air_XX, Status.JumpGround)]
     [InlineData(Layers.Default, AttackAir.Air_XXX, Status.AirAttackGround)]
     [InlineData(Layers.Default, AttackAir.Air_XXXXX, Status.AirAttackGround)]
