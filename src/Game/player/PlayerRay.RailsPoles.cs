@@ -87,27 +87,6 @@ public sealed partial class PlayerRay
         }
     }
 
-    private void WallProbes()
-    {
-        if (AnimInt(wallSpeed) is 2 or -2)
-        {
-            WallTurnRay();
-        }
-        WallPosRay();
-        WallJumpRay();
-        RemoveLockEnemy();
-    }
-
-    private void WallRunUpJumpProbes()
-    {
-        WallAllRay();
-        RailRay();
-        if (Now > lockTime)
-        {
-            WallRunUpJumpRay();
-        }
-    }
-
     private bool RailAbove() => physics.SphereCast(Raised(1f), 1f, body.Up, out rayHit, 0.8f, railLayer);
 
     private bool PoleAhead() => physics.SphereCast(Raised(1f), 0.5f, Forward, out rayHit, 0.3f, poleLayer);

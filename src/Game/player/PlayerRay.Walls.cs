@@ -110,6 +110,28 @@ public sealed partial class PlayerRay
         }
     }
 
+    private void WallProbes()
+    {
+        if (AnimInt(wallSpeed) is 2 or -2)
+        {
+            WallTurnRay();
+        }
+        WallPosRay();
+        WallJumpRay();
+        RemoveLockEnemy();
+    }
+
+    // The jump off a run wall looks for the next one only after the gate of the wall run.
+    private void WallRunUpJumpProbes()
+    {
+        WallAllRay();
+        RailRay();
+        if (Now > lockTime)
+        {
+            WallRunUpJumpRay();
+        }
+    }
+
     private void WallGrab(float height, float length)
     {
         if (Ray(Raised(height), Forward, length, wallLayer))

@@ -39,6 +39,38 @@ public sealed class ClimbingTests : SensingTest
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Hanging_on_a_wall_a_ledge_above_allows_the_wall_jump(bool ledge)
+    {
+        Player.target = ClimbingWall();
+        if (ledge)
+        {
+            Box("Ledge", Layers.Wall, new Vector3(0f, 5.5f, 0.7f), new Vector3(2f, 0.5f, 0.5f));
+        }
+        Place(new Vector3(0f, 1f, 0f));
+
+        Hold(Status.Wall);
+
+        Assert.Equal(ledge, Player.isWallJump);
+    }
+
+    [Fact]
+    public void Shimmying_at_full_speed_into_a_corner_turns_onto_the_next_face()
+    {
+        Player.target = ClimbingWall();
+        var corner = Box("Corner", Layers.Wall, new Vector3(2.2f, 2f, 1.8f), new Vector3(0.2f, 4f, 2f));
+        Place(new Vector3(1.5f, 1f, 0f));
+        Player.minPos = new Vector3(2f, 1f, 0.55f);
+        Player.joy_X = 1f;
+
+        Hold(Status.Wall);
+
+        Assert.Equal(Status.WallRightTurn, Player.status);
+        Assert.Same(corner.Transform, Player.target);
+    }
+
+    [Theory]
     [InlineData(4.9f, Status.WallRunUp)]
     [InlineData(5.0f, Status.WallRun)]
     public void A_narrow_run_wall_is_run_up_and_a_wide_one_along(float width, Status expected)
