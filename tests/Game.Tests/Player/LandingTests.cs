@@ -82,6 +82,31 @@ public sealed class LandingTests : SensingTest
     }
 
     [Theory]
+    [InlineData(Status.DiedAir, Status.DiedAirGround)]
+    [InlineData(Status.Died, Status.Died)]
+    [InlineData(Status.DiedFall, Status.DiedFall)]
+    [InlineData(Status.DiedWater, Status.DiedWater)]
+    public void A_dead_body_is_left_alone_unless_it_still_falls(Status dead, Status expected)
+    {
+        Descend(dead);
+
+        Step();
+
+        Assert.Equal(expected, Player.status);
+    }
+
+    [Theory]
+    [InlineData(0f, 2.5f, 0f, true)]
+    [InlineData(0f, 0.1f, 2.5f, true)]
+    [InlineData(0f, 0.1f, 3.5f, false)]
+    public void On_the_horse_something_within_3_m_above_or_ahead_is_seen(float x, float y, float z, bool seen)
+    {
+        Box("Branch", Layers.Default, new Vector3(x, y, z), new Vector3(0.5f, 0.2f, 0.2f));
+
+        Assert.Equal(seen, Ray.IsHorseJumpCheckRay());
+    }
+
+    [Theory]
     [InlineData(KickAir.KickAir_XX, Status.JumpGround)]
     [InlineData(KickAir.KickAir_XXX, Status.AirKickGround)]
     public void An_air_kick_lands_by_its_combo_step(KickAir step, Status expected)

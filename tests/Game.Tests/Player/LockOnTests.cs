@@ -119,6 +119,21 @@ public sealed class LockOnTests : SensingTest
     }
 
     [Fact]
+    public void Among_several_in_the_throw_cone_only_one_within_about_14_m_takes_the_lock()
+    {
+        var near = Enemy(101, AtBearing(20f, 20f));
+        Enemy(102, AtBearing(-20f, 25f));
+        World.Find("Main Camera")!.Transform.Rotation = Engine.Mathematics.QuaternionMath.LookRotation(-Vector3.UnitX);
+
+        Hold(Status.ShootFly);
+        Assert.False(Player.isLockEnemy);
+
+        near.Position = AtBearing(20f, 12f);
+        Step();
+        Assert.Same(near, Player.enemy);
+    }
+
+    [Fact]
     public void An_air_attack_takes_the_first_enemy_in_the_capsule_ahead_and_keeps_the_lock_without_one()
     {
         var old = Enemy(101, new Vector3(0f, 0f, -20f));
