@@ -79,8 +79,8 @@ public sealed class PlayerSound : Component
         curClipName = clipName;
     }
 
-    /// <summary>Plays the clip once over whatever plays.</summary>
-    public void SoundPlayOneShot(string clipName)
+    /// <summary>Plays the clip once over whatever plays; no name plays nothing.</summary>
+    public void SoundPlayOneShot(string? clipName)
     {
         if (playerAudio is not null && TryClip(clipName, out var clip))
         {
@@ -92,10 +92,10 @@ public sealed class PlayerSound : Component
 
     /// <summary>The clip of that name, with the source routed to the sound group of the settings. The player starts
     /// in "Main" before the boot has made the settings, so the routing waits for the first sound.</summary>
-    private bool TryClip(string clipName, out AudioClip clip)
+    private bool TryClip(string? clipName, out AudioClip clip)
     {
         clip = null!;
-        if (soundDic is null || !soundDic.TryGetValue(clipName, out clip!))
+        if (soundDic is null || clipName is null || !soundDic.TryGetValue(clipName, out clip!))
         {
             return false;
         }
@@ -226,10 +226,7 @@ public sealed class PlayerSound : Component
             HitTyp.Rock => "SwordHit_Rock",
             _ => null,
         };
-        if (clip is not null)
-        {
-            SoundPlayOneShot(clip);
-        }
+        SoundPlayOneShot(clip);
     }
 
     public void WeaponHitGroundSound() => ByGround("SwordHitGround_Ground", "SwordHitGround_Rain");
@@ -282,10 +279,7 @@ public sealed class PlayerSound : Component
             WeaponTyp.Wolf => "Hurt_Wolf",
             _ => null,
         };
-        if (clip is not null)
-        {
-            SoundPlayOneShot(clip);
-        }
+        SoundPlayOneShot(clip);
     }
 
     public void DiedHumanSound() => SoundPlayOneShot("Died");
@@ -301,10 +295,7 @@ public sealed class PlayerSound : Component
             WeaponTyp.Wolf => "Died_Wolf",
             _ => null,
         };
-        if (clip is not null)
-        {
-            SoundPlayOneShot(clip);
-        }
+        SoundPlayOneShot(clip);
         SoundPlayOneShot("Died");
     }
 

@@ -164,4 +164,23 @@ public sealed class PlayerLocomotionTests : PlayerTest
         Host.Run(50);
         Assert.True(box.Position.Z < z, "a push box also pulls");
     }
+
+    [Theory]
+    [InlineData(Status.SpeedRun, Status.SpeedRunStop)]
+    [InlineData(Status.WallRun, Status.WallRunStay)]
+    [InlineData(Status.Idle, Status.Swim)]
+    public void Some_states_end_themselves_when_the_stick_is_released_or_the_player_is_in_water(Status from, Status to)
+    {
+        P.target = Thing("RunWall", new Vector3(1f, 2f, 0f), 0f);
+        P.joy_Y = 1f;
+        P.status = from;
+        Host.Run(5);
+        Assert.Equal(from, P.status);
+
+        P.joy_Y = 0f;
+        P.isWater = from == Status.Idle;
+        Host.Run(2);
+
+        Assert.Equal(to, P.status);
+    }
 }

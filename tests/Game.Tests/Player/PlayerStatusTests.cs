@@ -272,4 +272,42 @@ public sealed class PlayerStatusTests : PlayerTest
         Assert.Equal(errors, World.Log.ErrorCount);
         Assert.Equal(RiderAttack.HorseAttack_XX, P.riderAttack);
     }
+
+    [Theory]
+    [InlineData(-30f, "WallRunRight", 60f, 1f)]
+    [InlineData(0f, "WallRunLeft", -90f, -1f)]
+    [InlineData(150f, "WallRunLeft", 60f, -1f)]
+    public void A_wall_run_takes_the_side_the_wall_is_on(float wallYaw, string state, float runYaw, float side)
+    {
+        P.target = Thing("RunWall", new Vector3(1f, 2f, 0f), wallYaw);
+        P.isWeapon = true;
+        Log.Clear();
+
+        P.status = Status.WallRun;
+
+        Assert.Equal(1, Asked(state));
+        Assert.Equal(side, P.currentDir);
+        Assert.Equal(0f, Engine.Mathematics.ScalarMath.DeltaAngle(runYaw, Yaw(P.targetRot)), 2);
+        Assert.Equal(P.runSpeed, P.moveSpeed);
+        Assert.Equal(1, Asked("PullIn_Run"));
+    }
+
+    [Theory]
+    [InlineData(-1f, -3f, 1f, -1)]
+    [InlineData(-1f, -0.5f, 0f, -2)]
+    [InlineData(1f, 3f, 1f, 1)]
+    [InlineData(1f, 0.8f, 0f, 2)]
+    [InlineData(0.05f, 3f, 0f, 0)]
+    public void On_a_wall_the_player_shuffles_towards_an_end_and_stops_short_of_it(float stick, float endX, float speed, int wallSpeed)
+    {
+        var end = new Vector3(endX, 0f, 0f);
+        P.maxPos = end;
+        P.minPos = end;
+        P.joy_X = stick;
+        P.joySpeed = 1f;
+
+        P.status = Status.Wall;
+
+        Assert.Equal((speed, wallSpeed), (P.moveSpeed, Anim.GetInt("WallSpeed")));
+    }
 }
