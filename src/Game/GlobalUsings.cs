@@ -20,5 +20,6 @@ global using Game.Bosses;
 global using Game.Core;
 global using Game.Enemies;
 global using Game.Player;
+global using Game.Presentation;
 global using Game.Level;
 global using Game.UI;
