@@ -13,13 +13,16 @@ public static class SampleContent
 
     public static string ShippedDataFolder => Path.Combine(AppContext.BaseDirectory, "Content", "Data");
 
-    /// <summary>0 "Loading", 1 "Main", 2 "MainMenu", 3 and 4 the levels, 5 the end scene.</summary>
+    public const int TrainingLevel = 5;
+
+    /// <summary>0 "Loading", 1 "Main", 2 "MainMenu", 3 and 4 the levels, 5 the training ground, 6 the end scene.</summary>
     public static BuildList CreateBuildList() => new(
         new SceneDefinition("Loading", LoadingScene.Build),
         new SceneDefinition("Main", MainScene.Build),
         new SceneDefinition("MainMenu", MenuScene.Build),
         new SceneDefinition("Level01", LevelScene.BuildFirst),
         new SceneDefinition("Level02", LevelScene.BuildSecond),
+        new SceneDefinition(TrainingScene.Name, TrainingScene.Build),
         new SceneDefinition("GameEnd", EndScene.Build));
 
     public static WorldOptions CreateOptions(string? persistentDataPath) => new()

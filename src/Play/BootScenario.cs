@@ -19,8 +19,7 @@ public static class BootScenario
     public static bool Play(ScenarioContext run)
     {
         var scenes = run.World.Scenes;
-        scenes.LoadNow(0);
-        return run.WaitFor("the main menu", () => IsLoaded(scenes, "MainMenu") && scenes.GetLoaded("Loading") is null)
+        return BootToMenu(run)
             && StartNewGame(run)
             && run.WaitFor("the first level", () => IsOnlyLevel(scenes, SampleContent.FirstLevel))
             && WalkTo(run, LevelScene.FirstTrigger, SampleContent.FirstLevel + 1)
@@ -29,8 +28,17 @@ public static class BootScenario
             && Quit(run);
     }
 
-    /// <summary>What the loading panel does for a new game: the shipped records, a stamped slot, the level after 2 s.</summary>
-    private static bool StartNewGame(ScenarioContext run)
+    /// <summary>Boots from "Loading" until the menu stands beside "Main".</summary>
+    public static bool BootToMenu(ScenarioContext run)
+    {
+        var scenes = run.World.Scenes;
+        scenes.LoadNow(0);
+        return run.WaitFor("the main menu", () => IsLoaded(scenes, "MainMenu") && scenes.GetLoaded("Loading") is null);
+    }
+
+    /// <summary>What the loading panel does for a new game: the shipped records, a stamped slot, the level after 2 s;
+    /// the saved level unless another is named.</summary>
+    public static bool StartNewGame(ScenarioContext run, int? level = null)
     {
         run.Say("new game");
         SaveManage.ResetInfo();
@@ -38,8 +46,7 @@ public static class BootScenario
         slots.ItemStartTime();
         slots.nodeTime = run.World.Clock.RealTimeSinceStartup;
         var flow = LevelLaodManage.Instance;
-        var level = flow.SavedLevelIndex(LevelManage.Instance?.currentLevel ?? SampleContent.FirstLevel);
-        flow.DelayTimeLoadLevelIndex(level, 2f);
+        flow.DelayTimeLoadLevelIndex(level ?? flow.SavedLevelIndex(LevelManage.Instance?.currentLevel ?? SampleContent.FirstLevel), 2f);
         return true;
     }
 
@@ -122,6 +129,6 @@ public static class BootScenario
 
     private static bool IsLoaded(SceneSystem scenes, string name) => scenes.GetLoaded(name) is { IsLoaded: true };
 
-    private static bool IsOnlyLevel(SceneSystem scenes, int buildIndex) =>
+    public static bool IsOnlyLevel(SceneSystem scenes, int buildIndex) =>
         scenes.GetLoadedByBuildIndex(buildIndex) is { IsLoaded: true } && scenes.LoadedCount == 2;
 }

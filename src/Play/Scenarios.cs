@@ -8,6 +8,7 @@ public static class Scenarios
     private static readonly Dictionary<string, Func<ScenarioContext, bool>> All = new(StringComparer.Ordinal)
     {
         [Default] = BootScenario.Play,
+        ["training"] = TrainingScenario.Play,
     };
 
     public static IEnumerable<string> Names => All.Keys;

@@ -10,4 +10,11 @@ public sealed class ContentTests
         var list = SampleContent.CreateBuildList();
         Assert.Equal(["Loading", "Main", "MainMenu"], [list[0].Name, list[1].Name, list[2].Name]);
     }
+
+    [Fact]
+    public void The_training_ground_comes_after_the_levels_and_before_the_end()
+    {
+        var list = SampleContent.CreateBuildList();
+        Assert.Equal(["Training", "GameEnd"], [list[SampleContent.TrainingLevel].Name, list[SampleContent.TrainingLevel + 1].Name]);
+    }
 }

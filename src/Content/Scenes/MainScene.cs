@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
-using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Game.Core;
@@ -17,13 +16,7 @@ public static class MainScene
     {
         world.CreateObject("LevelManage").AddComponent<LevelManage>();
 
-        var player = world.CreateObject(PlayerName);
-        player.Tag = "Player";
-        player.Layer = Layers.Player;
-        var body = player.AddComponent<CharacterController>();
-        body.Height = 1.8f;
-        body.Radius = 0.3f;
-        body.Center = new Vector3(0f, 0.9f, 0f);
+        PlayerContent.Create(world, PlayerName);
 
         var camera = world.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;

@@ -41,11 +41,24 @@ public sealed class SpawnPoint : Component
 
     private void StartFresh(LevelManage run)
     {
+        PlacePlayer();
         NotifyCenter.OnDustEffect(currentDust);
         run.currentDust = currentDust;
         Record(run);
         NotifyCenter.OnAnim(isAnimStatus);
         NotifyCenter.OnPlayerRespawn();
+    }
+
+    /// <summary>Stands the player on this point, facing and turned as it is.</summary>
+    private void PlacePlayer()
+    {
+        var player = PlayerControllers.Instance;
+        if (!player.Alive())
+        {
+            return;
+        }
+        player.ResetPos(Transform.Position, Transform.Forward);
+        player.Transform.LocalEulerAngles = Transform.LocalEulerAngles;
     }
 
     private void RecordSlot()

@@ -19,13 +19,13 @@ public sealed class PlayerSound : Component
     public AudioSource? playerAudio;
 
     private bool subscribed;
+    private bool routed;
 
     private bool PlainGround => currentDust == CurrentDust.Ground;
 
     protected override void OnStarted()
     {
         playerAudio = GetComponent<AudioSource>();
-        playerAudio?.OutputGroup = SoundSources.Group(SoundSources.SoundGroup);
         currentDust = CurrentDust.Ground;
         var clips = World.Audio.LoadAllClips(Folder);
         if (clips.Count > 0)
@@ -79,8 +79,8 @@ public sealed class PlayerSound : Component
         curClipName = clipName;
     }
 
-    /// <summary>Plays the clip once over whatever plays.</summary>
-    public void SoundPlayOneShot(string clipName)
+    /// <summary>Plays the clip once over whatever plays; no name plays nothing.</summary>
+    public void SoundPlayOneShot(string? clipName)
     {
         if (playerAudio is not null && TryClip(clipName, out var clip))
         {
@@ -90,10 +90,26 @@ public sealed class PlayerSound : Component
 
     public void StopSound() => playerAudio?.Stop();
 
-    private bool TryClip(string clipName, out AudioClip clip)
+    /// <summary>The clip of that name, with the source routed to the sound group of the settings. The player starts
+    /// in "Main" before the boot has made the settings, so the routing waits for the first sound.</summary>
+    private bool TryClip(string? clipName, out AudioClip clip)
     {
         clip = null!;
-        return soundDic is not null && soundDic.TryGetValue(clipName, out clip!);
+        if (soundDic is null || clipName is null || !soundDic.TryGetValue(clipName, out clip!))
+        {
+            return false;
+        }
+        Route();
+        return true;
+    }
+
+    private void Route()
+    {
+        if (!routed && playerAudio is not null)
+        {
+            playerAudio.OutputGroup = SoundSources.Group(SoundSources.SoundGroup);
+            routed = true;
+        }
     }
 
     /// <summary>A battle cry on two draws in five, never the same draw twice running.</summary>
@@ -210,10 +226,7 @@ public sealed class PlayerSound : Component
             HitTyp.Rock => "SwordHit_Rock",
             _ => null,
         };
-        if (clip is not null)
-        {
-            SoundPlayOneShot(clip);
-        }
+        SoundPlayOneShot(clip);
     }
 
     public void WeaponHitGroundSound() => ByGround("SwordHitGround_Ground", "SwordHitGround_Rain");
@@ -266,10 +279,7 @@ public sealed class PlayerSound : Component
             WeaponTyp.Wolf => "Hurt_Wolf",
             _ => null,
         };
-        if (clip is not null)
-        {
-            SoundPlayOneShot(clip);
-        }
+        SoundPlayOneShot(clip);
     }
 
     public void DiedHumanSound() => SoundPlayOneShot("Died");
@@ -285,10 +295,7 @@ public sealed class PlayerSound : Component
             WeaponTyp.Wolf => "Died_Wolf",
             _ => null,
         };
-        if (clip is not null)
-        {
-            SoundPlayOneShot(clip);
-        }
+        SoundPlayOneShot(clip);
         SoundPlayOneShot("Died");
     }
 
@@ -314,6 +321,7 @@ public sealed class PlayerSound : Component
         var clip = World.Audio.LoadClip(path);
         if (clip is not null && playerAudio is not null)
         {
+            Route();
             playerAudio.PlayOneShot(clip);
         }
     }

@@ -26,7 +26,17 @@ public sealed class SpawnPointTests : GameTest
             new SceneDefinition("MainMenu", static (w, _) => w.CreateObject("Menu")));
         list.Add(new SceneDefinition("Level3", Level));
         list.Add(new SceneDefinition("Level4", Level));
+        list.Add(new SceneDefinition("Level5", TurnedLevel));
         return list;
+    }
+
+    /// <summary>A level whose start point stands away from the origin, turned a quarter to the east.</summary>
+    private static void TurnedLevel(World world, Scene scene)
+    {
+        Level(world, scene);
+        var start = world.FindFirst<SpawnPoint>()!.Transform;
+        start.Position = new Vector3(3f, 0f, 4f);
+        start.Rotation = Engine.Mathematics.QuaternionMath.Euler(0f, 90f, 0f);
     }
 
     private static void Level(World world, Scene scene)
@@ -109,5 +119,22 @@ public sealed class SpawnPointTests : GameTest
         LevelLaodManage.Instance.UnloadLastLevel();
         Assert.Contains("\"currentLevel\":4", SavedLevel, StringComparison.Ordinal);
         Assert.Equal((4, 0, 4), (Run.currentLevel, Run.currentLevelProgress, Run.oldLevel));
+    }
+
+    [Fact]
+    public void A_fresh_start_stands_the_player_on_the_start_point_facing_its_way()
+    {
+        var player = Content.Scenes.PlayerContent.Create(World, "Player").GetComponent<PlayerControllers>()!;
+        player.Transform.Position = new Vector3(-5f, 2f, -5f);
+        Open(2);
+
+        LevelLaodManage.Instance.LoadLevelIndex(5);
+        Assert.True(Host.RunUntil(() => World.Scenes.GetLoadedByBuildIndex(5) is { IsLoaded: true }, 50));
+        Host.Step();
+
+        Assert.Equal(3f, player.Transform.Position.X, 3);
+        Assert.Equal(4f, player.Transform.Position.Z, 3);
+        Assert.Equal(90f, player.Transform.EulerAngles.Y, 2);
+        Assert.Equal(1f, player.moveDirection.X, 3);
     }
 }

@@ -1,6 +1,6 @@
 namespace Game.Tests.Player;
 
-public sealed class ComboScriptTests : PlayerTest
+public sealed class ComboScriptTests : StateScriptTest
 {
     [Fact]
     public void A_press_at_exactly_the_window_chains_only_once_the_stroke_passes_it()
@@ -9,7 +9,7 @@ public sealed class ComboScriptTests : PlayerTest
         RunUntilState("Attack01");
         FreezeAt(0.5f);
         Player.isAttack = true;
-        Run(5);
+        RunFrames(5);
         Assert.Equal("Attack01", Current);
         Assert.True(Player.isAttack);
 
@@ -24,7 +24,7 @@ public sealed class ComboScriptTests : PlayerTest
     public void The_press_that_starts_the_combo_does_not_chain_and_the_stroke_ends_standing()
     {
         StartSwordCombo();
-        Run(150);
+        RunFrames(150);
 
         Assert.Equal(["Idle", "Attack01", "Idle_Weapon"], Trace);
         Assert.Equal(Status.Idle, Player.status);
@@ -47,7 +47,7 @@ public sealed class ComboScriptTests : PlayerTest
         Player.isAttack = true;
         Step();
         Assert.False(Player.isAttack);
-        Run(60);
+        RunFrames(60);
 
         Assert.Equal(["Idle", "Attack01", "Attack02", "Attack03", "Attack04", "Attack05", "Idle_Weapon"], Trace);
         Assert.Equal(Status.Idle, Player.status);
@@ -78,11 +78,11 @@ public sealed class ComboScriptTests : PlayerTest
             Player.isLockEnemy = true;
             Player.enemy = enemy;
             RunUntilState(state);
-            Run(3);
+            RunFrames(3);
             Assert.True(T < 0.2f);
             Assert.Equal(speed, Player.moveSpeed);
             Player.status = Status.Idle;
-            Run(40);
+            RunFrames(40);
         }
     }
 
@@ -154,7 +154,7 @@ public sealed class ComboScriptTests : PlayerTest
         RunUntilState("AttackLayAirCut");
         Host.RunUntil(() => !Anim.IsInTransition(0));
         var raised = frames.Count;
-        Run(30);
+        RunFrames(30);
         NotifyCenter.EnemyWaitKill -= onWait;
 
         Assert.Equal(raised, frames.Count);

@@ -2,7 +2,7 @@ using Content.Animators;
 
 namespace Game.Tests.Player;
 
-public sealed class MovementScriptTests : PlayerTest
+public sealed class MovementScriptTests : StateScriptTest
 {
     /// <summary>Steps until the status changes from the one given; returns the T that the state playing at the start
     /// had in the update that changed it.</summary>
@@ -137,7 +137,7 @@ public sealed class MovementScriptTests : PlayerTest
     public void A_deadly_landing_keeps_the_player_down()
     {
         Player.status = Status.DiedAirGround;
-        Run(300);
+        RunFrames(300);
 
         Assert.Equal(Status.DiedAirGround, Player.status);
         Assert.Equal("Died_AirGround", Current);

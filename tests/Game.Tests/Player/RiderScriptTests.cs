@@ -1,6 +1,6 @@
 namespace Game.Tests.Player;
 
-public sealed class RiderScriptTests : PlayerTest
+public sealed class RiderScriptTests : StateScriptTest
 {
     public RiderScriptTests() => Create("Horse").AddComponent<HorseControllers>();
 
@@ -36,7 +36,7 @@ public sealed class RiderScriptTests : PlayerTest
         Player.isHorseAttack = true;
         Step();
         Assert.False(Player.isHorseAttack);
-        Run(120);
+        RunFrames(120);
 
         Assert.DoesNotContain("HorseAttack03", Trace);
         Assert.Equal(Status.HorseIdle, Player.status);
@@ -64,7 +64,7 @@ public sealed class RiderScriptTests : PlayerTest
     public void A_stroke_that_runs_out_leaves_the_rider_in_the_gait_of_his_horse(float stick, Status riding)
     {
         Mount(stick);
-        Run(150);
+        RunFrames(150);
 
         Assert.Equal(riding, Player.status);
         Assert.Equal(RiderAttack.HorseAttack_X, Player.riderAttack);
