@@ -53,6 +53,52 @@ public sealed class ComboScriptTests : StateScriptTest
         Assert.Equal(Status.Idle, Player.status);
     }
 
+    public static TheoryData<Status, bool, string[], Status> Chains => new()
+    {
+        { Status.Kick, true, ["Kick01", "Kick02", "Kick03", "Kick04", "Kick05", "Idle_Weapon"], Status.Idle },
+        { Status.ShootFly, false, ["ShootFly01", "ShootFly02", "ShootFly03", "Idle_Weapon"], Status.Idle },
+        { Status.AirKick, true, ["Kick_Air01", "Kick_Air02", "Kick_Air03"], Status.AirKick },
+    };
+
+    [Theory]
+    [MemberData(nameof(Chains))]
+    public void A_combo_pressed_in_rhythm_plays_every_step_and_then_ends_or_waits_for_the_landing(Status move, bool kick, string[] steps, Status after)
+    {
+        Player.ShowWeapon();
+        Player.attack = Attack.Attack_XX;
+        Press(kick);
+        Player.status = move;
+        foreach (var step in steps[..^1])
+        {
+            RunUntilState(step);
+            RunPast(0.1f);
+            Press(kick);
+        }
+        RunFrames(150);
+
+        Assert.Equal(["Idle", .. steps], Trace);
+        Assert.Equal(after, Player.status);
+        if (after == Status.Idle)
+        {
+            // Running out starts the combos over, the sword's too for a kick.
+            Assert.Equal(Attack.Attack_X, Player.attack);
+            Assert.Equal(Kick.Kick_X, Player.kick);
+            Assert.Equal(FlyAttack.FlyAttack_X, Player.flyAttack);
+        }
+    }
+
+    private void Press(bool kick)
+    {
+        if (kick)
+        {
+            Player.isKickAttack = true;
+        }
+        else
+        {
+            Player.isAttack = true;
+        }
+    }
+
     public static TheoryData<Status, string, float> Lunges => new()
     {
         { Status.Attack, "Attack01", 10f },

@@ -1,3 +1,5 @@
+using Content.Animators;
+
 namespace Game.Tests.Player;
 
 public sealed class RiderScriptTests : StateScriptTest
@@ -5,7 +7,7 @@ public sealed class RiderScriptTests : StateScriptTest
     public RiderScriptTests() => Create("Horse").AddComponent<HorseControllers>();
 
     /// <summary>The first stroke, with the horse's gait chosen from the stick as the stroke starts.</summary>
-    private void Mount(float stick = 0f)
+    private void FirstStroke(float stick = 0f)
     {
         Player.joy_Y = stick;
         Step();
@@ -18,7 +20,7 @@ public sealed class RiderScriptTests : StateScriptTest
     /// <summary>Presses once in each stroke past <paramref name="at"/> until the stroke named plays.</summary>
     private void ChainTo(string stroke, float at = 0.65f)
     {
-        Mount();
+        FirstStroke();
         while (Current != stroke)
         {
             RunPast(at);
@@ -63,10 +65,26 @@ public sealed class RiderScriptTests : StateScriptTest
     [InlineData(0f, Status.HorseIdle)]
     public void A_stroke_that_runs_out_leaves_the_rider_in_the_gait_of_his_horse(float stick, Status riding)
     {
-        Mount(stick);
+        FirstStroke(stick);
         RunFrames(150);
 
         Assert.Equal(riding, Player.status);
         Assert.Equal(RiderAttack.HorseAttack_X, Player.riderAttack);
+    }
+
+    [Fact]
+    public void The_riders_sword_layer_is_let_go_only_in_a_mounted_blow()
+    {
+        var layer = Anim.GetLayerIndex(PlayerAnimator.HorseWeaponLayer);
+        Player.status = Status.HorseIdle;
+        Anim.SetLayerWeight(layer, 1f);
+        RunFrames(120);
+        Assert.Equal(1f, Anim.GetLayerWeight(layer));
+
+        FirstStroke();
+        Anim.SetLayerWeight(layer, 1f);
+        Step();
+
+        Assert.Equal(0f, Anim.GetLayerWeight(layer));
     }
 }
