@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Scenes;
 using Game.Core;
 using Game.Player;
+using Game.UI;
 
 namespace Content.Scenes;
 
@@ -22,5 +23,6 @@ public static class MainScene
 
         CameraLooks.Add(CameraRig.Build(world));
         EffectTemplates.Register(world);
+        world.CreateObject(nameof(UIWindowManager)).AddComponent<UIWindowManager>();
     }
 }

@@ -15,6 +15,7 @@ public sealed class UIWindowManager : Component
     public CanvasGroup? hudCanvasGroup;
     public Transform? teachTrans;
     public CanvasGroup? getSkillCanvasGroup;
+    public CanvasGroup? pauseCanvasGroup;
     public Transform? thisTransform;
 
     /// <summary>The manager that registered itself when created; nothing before that.</summary>
@@ -26,6 +27,15 @@ public sealed class UIWindowManager : Component
         SetShown(getSkillCanvasGroup, true);
         World.Clock.TimeScale = 0f;
         HideHud();
+    }
+
+    /// <summary>The player's pause: hides the display, shows the pause window at once and stops the game's time.</summary>
+    public void ShowPause()
+    {
+        UISoundManage.Instance.PlayOnce("UI_ButtonCancel");
+        HideHud();
+        SetShown(pauseCanvasGroup, true);
+        World.Clock.TimeScale = 0f;
     }
 
     /// <summary>The saved tip's sound, unless a tutorial card is on screen or time runs below half speed.</summary>
@@ -74,6 +84,8 @@ public sealed class UIWindowManager : Component
         teachTrans = Transform.Find("Teach");
         getSkillCanvasGroup = Transform.Find("GetSkill")?.SceneObject.GetComponent<CanvasGroup>();
         SetShown(getSkillCanvasGroup, false);
+        pauseCanvasGroup = Transform.Find("Pause")?.SceneObject.GetComponent<CanvasGroup>();
+        SetShown(pauseCanvasGroup, false);
     }
 
     private static void SetShown(CanvasGroup? group, bool shown)
