@@ -122,7 +122,7 @@ public sealed class PlayerAnimation : Component
         var dist = float.MaxValue;
         while (dist > ArriveReach)
         {
-            dist = FlatDistance(p.Transform.Position, _targetPos);
+            dist = VectorMath.HorizontalDistance(p.Transform.Position, _targetPos);
             yield return null;
         }
         p.isLockTarget = false;
@@ -141,7 +141,7 @@ public sealed class PlayerAnimation : Component
         {
             p.WeaponIn();
         }
-        if (FlatDistance(p.Transform.Position, target.Position) < StandReach)
+        if (VectorMath.HorizontalDistance(p.Transform.Position, target.Position) < StandReach)
         {
             StopMove();
             p.isLockTarget = false;
@@ -193,11 +193,5 @@ public sealed class PlayerAnimation : Component
             StopRoutine(moveRoutine);
             moveRoutine = null;
         }
-    }
-
-    private static float FlatDistance(Vector3 a, Vector3 b)
-    {
-        var d = new Vector2(a.X - b.X, a.Z - b.Z);
-        return d.Length();
     }
 }
