@@ -34,5 +34,6 @@ public static class MainScene
         camera.Transform.Position = new Vector3(0f, 3f, -6f);
         CameraLooks.Add(camera);
         EffectTemplates.Register(world);
+        InterfaceContent.Build(world);
     }
 }
