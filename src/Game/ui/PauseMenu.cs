@@ -55,14 +55,16 @@ public sealed class PauseMenu : Component
     /// <summary>A touch highlights the button and confirms it.</summary>
     public void SelectButtonClick(SceneObject go)
     {
-        var at = Array.FindIndex(buttonArray, b => b.SceneObject == go);
-        if (at < 0)
+        for (var i = 0; i < buttonArray.Length; i++)
         {
-            return;
+            if (buttonArray[i].SceneObject == go)
+            {
+                index = i;
+                IsSelectButton();
+                OnConfirm();
+                return;
+            }
         }
-        index = at;
-        IsSelectButton();
-        OnConfirm();
     }
 
     /// <summary>Continue resumes and Quit asks to exit; the bag, options and help come with their windows.</summary>

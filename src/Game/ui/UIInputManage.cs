@@ -51,7 +51,8 @@ public sealed class UIInputManage : Component
     }
 
     /// <summary>Gamepad when the last controller used is a joystick, or when none was used and a joystick is
-    /// connected; touch otherwise. The settings take it only once they exist: they read their own file when made.</summary>
+    /// connected; touch otherwise. Only settings that already exist take it: made here, they would come ahead of the
+    /// boot's order of managers and read their file over it anyway.</summary>
     public void CheckPlayerController()
     {
         if (playerInput is null || World.FindFirst<OptionsManage>() is not { } options)
@@ -59,13 +60,6 @@ public sealed class UIInputManage : Component
             return;
         }
         options.inputDevice = DetectDevice(playerInput);
-    }
-
-    public static OptionsManage.InputDevice DetectDevice(InputPlayer player)
-    {
-        var last = player.LastActiveControllerType;
-        var pad = last is null ? player.JoystickCount > 0 : last == ControllerType.Joystick;
-        return pad ? OptionsManage.InputDevice.GamePad : OptionsManage.InputDevice.Touch;
     }
 
     public void IsCheck(InputEvent data) => isCheck = true;
@@ -134,6 +128,13 @@ public sealed class UIInputManage : Component
         {
             playerInput = World.Input.Player(0);
         }
+    }
+
+    private static OptionsManage.InputDevice DetectDevice(InputPlayer player)
+    {
+        var last = player.LastActiveControllerType;
+        var pad = last is null ? player.JoystickCount > 0 : last == ControllerType.Joystick;
+        return pad ? OptionsManage.InputDevice.GamePad : OptionsManage.InputDevice.Touch;
     }
 
     /// <summary>Routes one press, then clears the latch, also when the menu has nothing for that button.</summary>
