@@ -194,6 +194,21 @@ public sealed class WindowOperationTests : WindowTest
         Assert.Equal(["UI_TeachOut"], SoundsSince(mark));
     }
 
+    [Fact]
+    public void A_destroyed_manager_clears_every_tween_and_no_longer_hears_the_bus()
+    {
+        var exit = Windows.exitTipTween!;
+        Windows.HideHud();
+
+        World.Destroy(Windows.SceneObject);
+        Host.Step();
+        NotifyCenter.OnAnim(false);
+
+        Assert.False(exit.IsActive);
+        Assert.Equal(0, World.Tweens.ActiveCount);
+        Assert.False(World.Find("Hud")!.Transform.GetChild(0).SceneObject.GetComponent<CanvasGroup>()!.Interactable);
+    }
+
     private int Prepare(Operation operation)
     {
         switch (operation)
