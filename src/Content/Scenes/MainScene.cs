@@ -22,5 +22,6 @@ public static class MainScene
 
         CameraLooks.Add(CameraRig.Build(world));
         EffectTemplates.Register(world);
+        InterfaceContent.Build(world);
     }
 }
