@@ -10,12 +10,12 @@ public sealed class UIAnim : Component
     public float startWaitTime;
     public ClipPlayer? anim;
 
-    public void IsActiveTrap(bool b, string s)
+    private readonly ActiveTrapListener listener;
+
+    public UIAnim() => listener = new(() => activeString, IsActiveTrap);
+
+    private void IsActiveTrap(bool b)
     {
-        if (s != activeString)
-        {
-            return;
-        }
         if (b)
         {
             PlayAnim();
@@ -50,17 +50,14 @@ public sealed class UIAnim : Component
         }
         if (activeString.Length > 0)
         {
-            NotifyCenter.IsActiveTrap += IsActiveTrap;
+            listener.Listen();
         }
     }
 
     protected override void OnDestroyed()
     {
         StopAnim();
-        if (activeString.Length > 0)
-        {
-            NotifyCenter.IsActiveTrap -= IsActiveTrap;
-        }
+        listener.Stop();
     }
 
     private void StopAnim()
