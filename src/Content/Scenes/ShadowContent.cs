@@ -22,6 +22,7 @@ public static class ShadowContent
     public const string PlayerShadowName = "PlayerShadow";
     public const string EnemyShadowName = "EnemyShadow";
     public const string CrateName = "Crate";
+    public const string CasterName = "BlobShadow";
 
     public static readonly Vector3 CratePosition = new(-5f, 0.5f, 3f);
 
@@ -32,7 +33,7 @@ public static class ShadowContent
     {
         var blob = BlobMaterial(world);
         world.CreateObject(ManagerName).AddComponent<ShadowManager>();
-        Caster(player, blob, 0.5f);
+        BodyCaster(world, player, blob);
         var flat = world.Rendering.FindShader(FlatShader);
         var own = Projector(world, PlayerShadowName, 5f).AddComponent<PlayerShadow>();
         own._shadowTex = new RenderTexture(512, 512, 0, "PlayerShadowTex");
@@ -46,12 +47,21 @@ public static class ShadowContent
     public static void AddToTraining(World world, SceneObject lockTarget)
     {
         var blob = BlobMaterial(world);
-        Caster(lockTarget, blob, 0.5f);
+        BodyCaster(world, lockTarget, blob);
         var crate = world.CreateObject(CrateName);
         crate.Transform.Position = CratePosition;
         crate.AddComponent<BoxCollider>().Size = Vector3.One;
         var shadow = Caster(crate, blob, 0.8f);
         shadow.isStatic = true;
+    }
+
+    /// <summary>A blob shadow cast from half a metre up the body: a ray from the feet would start inside the ground.</summary>
+    private static ShadowReceive BodyCaster(World world, SceneObject body, Material blob)
+    {
+        var point = world.CreateObject(CasterName);
+        point.Transform.SetParent(body.Transform, false);
+        point.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        return Caster(point, blob, 0.5f);
     }
 
     private static ShadowReceive Caster(SceneObject obj, Material blob, float girth)
