@@ -15,6 +15,7 @@ public static class MainScene
         world.CreateObject("LevelManage").AddComponent<LevelManage>();
 
         PlayerLooks.Add(PlayerContent.Create(world, PlayerName));
+        FirstLevelWing.RegisterTemplates(world);
 
         CameraLooks.Add(CameraRig.Build(world));
         EffectTemplates.Register(world);

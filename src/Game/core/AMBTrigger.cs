@@ -14,48 +14,36 @@ public sealed class AMBTrigger : Component
     public PlayMode playMode = PlayMode.Loop;
     public float maxVolume = 1f;
 
-    protected override void OnStarted() => SoundTriggers.Arm(this, _triggerMode, IsActiveTrap);
+    private readonly ActiveTrapListener listener;
+
+    public AMBTrigger() => listener = new(() => _triggerMode.activeString, IsActiveTrap);
+
+    protected override void OnStarted() => LevelObjects.ArmOnString(this, _triggerMode, listener);
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (!SoundTriggers.IsPlayer(other))
+        if (!LevelObjects.IsPlayer(other))
         {
             return;
         }
         Play();
         if (triggerTyp == TriggerTyp.Once)
         {
-            SoundTriggers.SwitchOff(this);
+            LevelObjects.SwitchOffWithCollider(this);
         }
     }
 
-    protected override void OnDestroyed() => SoundTriggers.Disarm(_triggerMode, IsActiveTrap);
+    protected override void OnDestroyed() => listener.Stop();
 
-    private void IsActiveTrap(bool b, string s)
+    private void IsActiveTrap(bool b)
     {
-        if (s != _triggerMode.activeString)
-        {
-            return;
-        }
         Play();
         if (triggerTyp == TriggerTyp.Once)
         {
-            NotifyCenter.IsActiveTrap -= IsActiveTrap;
-            SoundTriggers.SwitchOff(this);
+            listener.Stop();
+            LevelObjects.SwitchOffWithCollider(this);
         }
     }
 
-    private void Play()
-    {
-        var player = AMBManage.Instance;
-        player.ambTyp = ambTyp;
-        if (playMode == PlayMode.Loop)
-        {
-            player.PlayLoop(maxVolume, LoopWait);
-        }
-        else
-        {
-            player.PlayOnce(maxVolume);
-        }
-    }
+    private void Play() => LevelObjects.PlayAmbience(ambTyp, playMode, maxVolume, LoopWait);
 }
