@@ -20,8 +20,7 @@ public static class LevelScenario
     {
         NotifyCenter.IsActiveTrap += (b, s) => run.Say($"activation \"{s}\" {(b ? "on" : "off")}");
         var scenes = run.World.Scenes;
-        scenes.LoadNow(0);
-        return run.WaitFor("the main menu", () => BootScenario.IsLoaded(scenes, "MainMenu") && scenes.GetLoaded("Loading") is null)
+        return BootScenario.BootToMenu(run)
             && BootScenario.StartNewGame(run)
             && run.WaitFor("the first level", () => BootScenario.IsOnlyLevel(scenes, SampleContent.FirstLevel))
             && ReachFirstCheckpoint(run)

@@ -10,9 +10,9 @@ public static class Scenarios
         [Default] = BootScenario.Play,
         ["looks"] = LooksScenario.Play,
         ["camera"] = CameraScenario.Play,
+        ["level"] = LevelScenario.Play,
         ["training"] = TrainingScenario.Play,
         ["saves"] = SavesScenario.Play,
-        ["level"] = LevelScenario.Play,
     };
 
     public static IEnumerable<string> Names => All.Keys;

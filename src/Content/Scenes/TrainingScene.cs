@@ -34,6 +34,7 @@ public static class TrainingScene
         var stations = world.CreateObject(LevelScene.StationsName);
         var start = world.CreateObject("SpawnPoint");
         start.Transform.SetParent(stations.Transform, false);
+        start.Transform.LocalPosition = LevelScene.StartHeight;
         start.AddComponent<SpawnPoint>();
 
         world.CreateObject("RecorderManage").AddComponent<RecorderManage>();

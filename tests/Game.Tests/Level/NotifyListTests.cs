@@ -117,4 +117,18 @@ public sealed class NotifyListTests : LevelTest
         Assert.Equal([true, false], heard);
         Assert.False(listener.IsListening);
     }
+
+    [Theory]
+    [InlineData(IsAnimStatus.None, new bool[0])]
+    [InlineData(IsAnimStatus.Open, new[] { true })]
+    [InlineData(IsAnimStatus.close, new[] { false })]
+    public void A_sequence_end_switches_cut_scene_mode_as_its_status_says(IsAnimStatus status, bool[] expected)
+    {
+        var anims = new List<bool>();
+        NotifyCenter.IsAnim += anims.Add;
+
+        NotifyList.Apply(status);
+
+        Assert.Equal(expected, anims);
+    }
 }

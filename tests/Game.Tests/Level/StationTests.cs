@@ -124,7 +124,7 @@ public sealed class StationTests : LevelTest
         setup.Start = s =>
         {
             s.ambTyp = AmbTyp.Day_Air;
-            s.sendNotify.Add(new SendNotifyStruct { _waitTime = 0.2f, _activeString = "Opening" });
+            s.sendNotify.Add(Entry(0.2f, "Opening"));
         };
         string? savedAtRespawn = null;
         Vector3 placedAtRespawn = default;
@@ -147,7 +147,8 @@ public sealed class StationTests : LevelTest
     [Fact]
     public void Continuing_at_progress_3_only_the_third_checkpoint_places_the_player_and_the_start_saves_and_plays_nothing()
     {
-        setup.Start = s => s.sendNotify.Add(new SendNotifyStruct { _waitTime = 0f, _activeString = "Opening" });
+        setup.Start = s => s.sendNotify.Add(Entry(0f, "Opening"));
+        setup.Checkpoint = c => c.spawnNotify.Add(Entry(0.1f, "Back at " + c.activeString));
         Run.lastLevel = 3;
         Run.lastLevelProgress = 3;
         Run.score = 77;
@@ -162,7 +163,8 @@ public sealed class StationTests : LevelTest
         Assert.Equal(180f, Player.LocalEulerAngles.Y, 0.01f);
         Assert.Equal(77, Run.score);
         Assert.Empty(Written);
-        Assert.Empty(Raised);
+        Host.RunSeconds(0.1f);
+        Assert.Equal([(true, "Back at CP3")], Strings());
     }
 
     [Fact]
