@@ -64,6 +64,7 @@ public static class TrainingScene
         shape.Height = 1.8f;
         shape.Center = new Vector3(0f, 0.9f, 0f);
         ShadowContent.AddToTraining(world, lockTarget);
+        TrainingCameraShots.Build(world, lockTarget.Transform);
 
         var post = world.CreateObject(PostName);
         post.Layer = Layers.Default;
