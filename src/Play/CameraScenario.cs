@@ -35,13 +35,15 @@ public static class CameraScenario
         }
         var watch = new CameraWatch(run, director);
         return run.WaitFor("the orbit camera", watch.Until(() => watch.Orbiting))
+            && ShadowReport.Print(run)
             && Walk(run, watch)
             && PressLock(run, watch, () => lockOn.isLockCam)
             && lockOn.curEnemy?.Name == TrainingScene.LockTargetName
             && run.WaitFor("the lock to hold", watch.For(LockedSeconds))
             && PressLock(run, watch, () => !lockOn.isLockCam)
             && Shake(run, watch)
-            && SlowMotion(run, watch);
+            && SlowMotion(run, watch)
+            && CameraShotSteps.Play(run, watch);
     }
 
     /// <summary>Moves the player's body north, frame by frame, as the input would.</summary>

@@ -70,6 +70,7 @@ public static class PlayerStateScripts
         ("HorseAttack03_Down", new HorseAttack03()),
         ("TumbleLeft", new TumbleRight()),
         ("WaterJump", new Jump()),
+        ("Air_Drop", new Jump()),
         ("Jump_Ground", new JumpGround()),
         ("Jump_Ground02", new JumpGround2()),
         ("Jump_Pole", new JumpPole()),

@@ -3,7 +3,6 @@ using Engine.Core;
 using Engine.Scenes;
 using Game.Core;
 using Game.Player;
-using Game.UI;
 
 namespace Content.Scenes;
 
@@ -20,9 +19,10 @@ public static class MainScene
         player.AddComponent<PlayerRay>();
         PlayerLooks.Add(player);
         FirstLevelWing.RegisterTemplates(world);
+        ShadowContent.AddToMain(world, player);
 
         CameraLooks.Add(CameraRig.Build(world));
         EffectTemplates.Register(world);
-        world.CreateObject(nameof(UIWindowManager)).AddComponent<UIWindowManager>();
+        InterfaceContent.Build(world);
     }
 }

@@ -68,6 +68,7 @@ public sealed partial class PlayerTouch : Component
         {
             TryRegisterInput();
         }
+        FreeLostRelease();
         ButtonManage();
     }
 
@@ -78,6 +79,16 @@ public sealed partial class PlayerTouch : Component
         {
             playerInput?.RemoveAllHandlers(this);
             registered = false;
+        }
+    }
+
+    /// <summary>A release goes unheard when its map is switched off while the button is down (the pause window takes
+    /// menu input): with nothing held any more the buttons are free again.</summary>
+    private void FreeLostRelease()
+    {
+        if (!isClick && registered && playerInput is { AnyButtonHeld: false })
+        {
+            isClick = true;
         }
     }
 

@@ -162,6 +162,21 @@ public sealed class PlayerInputRuleTests : PlayerInputTest
     }
 
     [Fact]
+    public void A_release_lost_while_the_gameplay_map_was_off_does_not_lock_the_buttons()
+    {
+        var input = World.Input.Player(0);
+        Hold("Attack", 2);
+        input.SetCategoryEnabled(Engine.Input.InputCategories.Default, false);
+        Release("Attack");
+        input.SetCategoryEnabled(Engine.Input.InputCategories.Default, true);
+        Host.Step();
+
+        Hold("Jump", 1);
+
+        Assert.Equal(Status.Jump, P.status);
+    }
+
+    [Fact]
     public void Input_that_was_not_ready_at_start_is_taken_once_it_is()
     {
         World.DestroyNow(Touch);

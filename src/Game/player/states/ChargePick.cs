@@ -5,7 +5,7 @@ namespace Game.Player.States;
 /// the pick-up sets the air cut's status and runs its entry action on every update, until the animator's own
 /// transition leaves the state.
 /// </summary>
-public abstract class ChargePick(Combo combo, Lunge lunge, float launchFrom, float launchTo, float launchMove, float cutAbove, Status cut)
+public abstract class ChargePick(Combo combo, Lunge lunge, float launchFrom, float launchTo, float? launchMove, float cutAbove, Status cut)
     : PlayerStateScript
 {
     private const float LaunchSpeed = 7f;
@@ -18,9 +18,9 @@ public abstract class ChargePick(Combo combo, Lunge lunge, float launchFrom, flo
         if (Within(t, launchFrom, launchTo))
         {
             p.verticalSpeed = LaunchSpeed;
-            if (!float.IsNaN(launchMove))
+            if (launchMove is { } move)
             {
-                p.moveSpeed = launchMove;
+                p.moveSpeed = move;
             }
         }
         if (Above(t, launchTo))

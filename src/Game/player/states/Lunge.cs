@@ -4,8 +4,6 @@ namespace Game.Player.States;
 /// locked on an enemy, else the free one, whatever the distance.</summary>
 public readonly record struct Lunge(float Locked, float Free, float Below)
 {
-    public static readonly Lunge None = new(0f, 0f, 0f);
-
     public void Apply(PlayerControllers p, float t)
     {
         if (t < Below)
