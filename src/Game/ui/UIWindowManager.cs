@@ -2,8 +2,8 @@ namespace Game.UI;
 
 /// <summary>
 /// Opens and closes the in-game windows and hides and shows the heads-up display, on the window root of "Main";
-/// it finds the display and its windows by name when it starts. Here: the display, the skill window and the
-/// checkpoint's saved tip, the parts the level's scripts call.
+/// it finds the display and its windows by name when it starts. Here: the display, the prize and skill windows
+/// and the checkpoint's saved tip, the parts the level's scripts call.
 /// </summary>
 public sealed class UIWindowManager : Component
 {
@@ -14,11 +14,21 @@ public sealed class UIWindowManager : Component
 
     public CanvasGroup? hudCanvasGroup;
     public Transform? teachTrans;
+    public CanvasGroup? getPrizeCanvasGroup;
     public CanvasGroup? getSkillCanvasGroup;
     public Transform? thisTransform;
 
     /// <summary>The manager that registered itself when created; nothing before that.</summary>
     public static UIWindowManager? Instance => instance.Registered;
+
+    /// <summary>Shows the prize window at once and stops the game's time while it is open.</summary>
+    public void ShowGetPrize()
+    {
+        UISoundManage.Instance.PlayOnce("UI_GetPrize");
+        SetShown(getPrizeCanvasGroup, true);
+        World.Clock.TimeScale = 0f;
+        HideHud();
+    }
 
     /// <summary>Shows the skill window at once and stops the game's time while it is open.</summary>
     public void ShowGetSkill(string _SkillKey)
@@ -72,6 +82,8 @@ public sealed class UIWindowManager : Component
             hudCanvasGroup = hud.Transform.GetChild(0).SceneObject.GetComponent<CanvasGroup>();
         }
         teachTrans = Transform.Find("Teach");
+        getPrizeCanvasGroup = Transform.Find("GetPrize")?.SceneObject.GetComponent<CanvasGroup>();
+        SetShown(getPrizeCanvasGroup, false);
         getSkillCanvasGroup = Transform.Find("GetSkill")?.SceneObject.GetComponent<CanvasGroup>();
         SetShown(getSkillCanvasGroup, false);
     }
