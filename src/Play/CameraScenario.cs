@@ -41,7 +41,8 @@ public static class CameraScenario
             && run.WaitFor("the lock to hold", watch.For(LockedSeconds))
             && PressLock(run, watch, () => !lockOn.isLockCam)
             && Shake(run, watch)
-            && SlowMotion(run, watch);
+            && SlowMotion(run, watch)
+            && CameraShotSteps.Play(run, watch);
     }
 
     /// <summary>Moves the player's body north, frame by frame, as the input would.</summary>

@@ -17,6 +17,7 @@ public static class CameraRig
     public const string EffectPool = "EffectPool";
     public const string LockMarker = "CamLockEffect";
     public const string UnlockMarker = "CamUnLockEffect";
+    public const string UnderWaterOverlay = "UnderWater";
 
     public static SceneObject Build(World world)
     {
@@ -34,6 +35,8 @@ public static class CameraRig
         lockOn.camHeight = 2.2f;
         lockOn.lookHeight = 1.2f;
         lockOn.lookDist = 4f;
+        camera.AddComponent<CameraAnim>();
+        camera.AddComponent<CameraWater>();
         camera.AddComponent<CameraShake>().shakeStrength = Curve.Linear((0f, 1f), (1f, 0f));
         return camera;
     }
@@ -43,6 +46,7 @@ public static class CameraRig
         var pool = world.Pools.Get(EffectPool);
         pool.AddTemplate(new Template(LockMarker, w => w.CreateObject(LockMarker)));
         pool.AddTemplate(new Template(UnlockMarker, w => w.CreateObject(UnlockMarker)));
+        pool.AddTemplate(new Template(UnderWaterOverlay, w => w.CreateObject(UnderWaterOverlay)));
         world.Resources.Register("UI/Button/CamLock", new Sprite("CamLock"));
         world.Resources.Register("UI/Button/CamUnLock", new Sprite("CamUnLock"));
         var input = world.Input.Player(0);

@@ -62,6 +62,7 @@ public static class TrainingScene
         shape.Radius = 0.4f;
         shape.Height = 1.8f;
         shape.Center = new Vector3(0f, 0.9f, 0f);
+        TrainingCameraShots.Build(world, lockTarget.Transform);
 
         var post = world.CreateObject(PostName);
         post.Layer = Layers.Default;
