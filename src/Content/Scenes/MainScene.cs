@@ -16,6 +16,7 @@ public static class MainScene
 
         PlayerLooks.Add(PlayerContent.Create(world, PlayerName));
         FirstLevelWing.RegisterTemplates(world);
+        PrizeTemplates.Register(world);
 
         CameraLooks.Add(CameraRig.Build(world));
         EffectTemplates.Register(world);

@@ -1,6 +1,7 @@
 namespace Game.Level;
 
 /// <summary>How a breakable object breaks: on its string after a wait, or after so many hits; and the pieces it leaves.</summary>
+[Serializable]
 public struct BrokenStruct
 {
     public BrokenMode brokenMode;
