@@ -10,7 +10,8 @@ namespace Play;
 
 /// <summary>
 /// Boots to the menu, starts a new game as the menu's loading panel does, walks into the first level's trigger,
-/// retries the second level from its save as the game-over window does, exits to the menu and quits.
+/// pauses in the second level, dies there and retries it from its save through the game-over window, exits to the
+/// menu through the pause window and quits.
 /// </summary>
 public static class BootScenario
 {
@@ -19,8 +20,10 @@ public static class BootScenario
     public static bool Play(ScenarioContext run) =>
         ToFirstLevel(run)
             && WalkTo(run, LevelScene.FirstTrigger, SampleContent.FirstLevel + 1)
-            && Retry(run)
-            && ExitToMenu(run)
+            && WindowSteps.Watch(run)
+            && WindowSteps.PauseAndBack(run)
+            && WindowSteps.DieAndRetry(run)
+            && WindowSteps.QuitToMenu(run)
             && Quit(run);
 
     /// <summary>Boots to the menu and starts a new game into the first level.</summary>
@@ -85,36 +88,6 @@ public static class BootScenario
         }
         run.Say("gave up walking to the trigger");
         return false;
-    }
-
-    /// <summary>What the game-over window does: the level in play again, from the slot's save.</summary>
-    private static bool Retry(ScenarioContext run)
-    {
-        PlaceAtStart(run);
-        var level = LevelLaodManage.Instance.LastLevelIndex();
-        run.Say($"retry level {level}");
-        var scenes = run.World.Scenes;
-        var before = scenes.GetLoadedByBuildIndex(level);
-        LevelLaodManage.Instance.ResetLevel();
-        return run.WaitFor("the level to load again", () => scenes.GetLoadedByBuildIndex(level) is { IsLoaded: true } again && again != before);
-    }
-
-    /// <summary>What the exit prompt does: the play time into the slot, the slot list written, back to the menu.</summary>
-    private static bool ExitToMenu(ScenarioContext run)
-    {
-        run.Say("exit to the menu");
-        var slots = GameTimeManage.Instance;
-        var flow = LevelLaodManage.Instance;
-        slots.ItemLastIndex(flow.LastLevelIndex());
-        if (slots.TryGetSelectedSlot(out var slot))
-        {
-            slots.ItemGameTime(slot.gameTime + (run.World.Clock.RealTimeSinceStartup - slots.nodeTime));
-        }
-        slots.SaveInfo();
-        run.World.Clock.TimeScale = 1f;
-        flow.LoadLevelName("MainMenu");
-        var scenes = run.World.Scenes;
-        return run.WaitFor("the main menu", () => IsLoaded(scenes, "MainMenu") && scenes.LoadedCount == 2);
     }
 
     private static bool Quit(ScenarioContext run)

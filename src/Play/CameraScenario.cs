@@ -35,6 +35,7 @@ public static class CameraScenario
         }
         var watch = new CameraWatch(run, director);
         return run.WaitFor("the orbit camera", watch.Until(() => watch.Orbiting))
+            && ShadowReport.Print(run)
             && Walk(run, watch)
             && PressLock(run, watch, () => lockOn.isLockCam)
             && lockOn.curEnemy?.Name == TrainingScene.LockTargetName

@@ -74,6 +74,7 @@ public static class PlayerAnimator
         {
             pull.AddState(name, 0.5f);
         }
+        PlayerStateScripts.Attach(controller);
         return controller;
     }
 

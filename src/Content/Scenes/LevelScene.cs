@@ -15,6 +15,9 @@ public static class LevelScene
     public const string TriggerName = "NextLevelTrigger";
 
     /// <summary>Where each level's trigger to the next level stands.</summary>
+    /// <summary>Start points stand a little above the floor, so the player settles onto the ground and lands.</summary>
+    public static readonly Vector3 StartHeight = new(0f, 0.1f, 0f);
+
     public static readonly Vector3 FirstTrigger = new(0f, 1f, 12f);
     public static readonly Vector3 SecondTrigger = new(12f, 1f, 0f);
 
@@ -36,6 +39,7 @@ public static class LevelScene
         var stations = world.CreateObject(StationsName);
         var start = world.CreateObject("SpawnPoint");
         start.Transform.SetParent(stations.Transform, false);
+        start.Transform.LocalPosition = StartHeight;
         start.AddComponent<SpawnPoint>();
 
         var trigger = world.CreateObject(TriggerName);

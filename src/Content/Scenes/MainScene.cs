@@ -2,10 +2,11 @@ using Content.Looks;
 using Engine.Core;
 using Engine.Scenes;
 using Game.Core;
+using Game.Player;
 
 namespace Content.Scenes;
 
-/// <summary>The persistent scene: the run state, the player's body and the main camera.</summary>
+/// <summary>The persistent scene: the run state, the player's body and senses, and the main camera.</summary>
 public static class MainScene
 {
     public const string PlayerName = "Player";
@@ -14,11 +15,15 @@ public static class MainScene
     {
         world.CreateObject("LevelManage").AddComponent<LevelManage>();
 
-        PlayerLooks.Add(PlayerContent.Create(world, PlayerName));
+        var player = PlayerContent.Create(world, PlayerName);
+        player.AddComponent<PlayerRay>();
+        PlayerLooks.Add(player);
         FirstLevelWing.RegisterTemplates(world);
         PrizeTemplates.Register(world);
+        ShadowContent.AddToMain(world, player);
 
         CameraLooks.Add(CameraRig.Build(world));
         EffectTemplates.Register(world);
+        InterfaceContent.Build(world);
     }
 }

@@ -34,6 +34,7 @@ public static class TrainingScene
         var stations = world.CreateObject(LevelScene.StationsName);
         var start = world.CreateObject("SpawnPoint");
         start.Transform.SetParent(stations.Transform, false);
+        start.Transform.LocalPosition = LevelScene.StartHeight;
         start.AddComponent<SpawnPoint>();
 
         world.CreateObject("RecorderManage").AddComponent<RecorderManage>();
@@ -62,6 +63,7 @@ public static class TrainingScene
         shape.Radius = 0.4f;
         shape.Height = 1.8f;
         shape.Center = new Vector3(0f, 0.9f, 0f);
+        ShadowContent.AddToTraining(world, lockTarget);
         TrainingCameraShots.Build(world, lockTarget.Transform);
 
         var post = world.CreateObject(PostName);

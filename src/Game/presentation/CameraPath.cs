@@ -11,7 +11,6 @@ namespace Game.Presentation;
 public sealed class CameraPath : Component
 {
     private const float SmoothView = 60f;
-    private static readonly WaitSeconds OneSecond = new(1f);
 
     public string activeString = string.Empty;
     public bool isMainCamSmooth;
@@ -96,16 +95,8 @@ public sealed class CameraPath : Component
         StartRoutine(EndSendNotify());
     }
 
-    public IEnumerator EndSendNotify()
-    {
-        var list = NotifyList.Timeline(endNotify);
-        while (list.MoveNext())
-        {
-            yield return list.Current;
-        }
-        yield return OneSecond;
-        LevelObjects.SwitchOff(this);
-    }
+    /// <summary>The end list on real time; a second of game time later the object is switched off.</summary>
+    public IEnumerator EndSendNotify() => CutSceneEnd.SendNotifyThenSwitchOff(this, endNotify);
 
     protected override void OnStarted()
     {

@@ -7,7 +7,6 @@ namespace Game.Presentation;
 /// </summary>
 public sealed class CameraTarget : Component
 {
-    private static readonly WaitSeconds OneSecond = new(1f);
 
     public string activeString = string.Empty;
     public float startWaitTime;
@@ -51,17 +50,8 @@ public sealed class CameraTarget : Component
         StartRoutine(EndSendNotify());
     }
 
-    public IEnumerator EndSendNotify()
-    {
-        var list = NotifyList.Timeline(endNotify);
-        while (list.MoveNext())
-        {
-            yield return list.Current;
-        }
-        yield return OneSecond;
-        listener.Stop();
-        LevelObjects.SwitchOff(this);
-    }
+    /// <summary>The end list on real time; a second of game time later the object is switched off.</summary>
+    public IEnumerator EndSendNotify() => CutSceneEnd.SendNotifyThenSwitchOff(this, endNotify);
 
     protected override void OnEnabled() => listener.Listen();
 

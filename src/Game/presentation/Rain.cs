@@ -13,6 +13,10 @@ public sealed class Rain : Component
     public Transform? thisTransform;
     public float rainVolume = 1f;
 
+    private readonly ActiveTrapListener closing;
+
+    public Rain() => closing = new(() => closeString, IsActiveTrap);
+
     protected override void OnStarted()
     {
         thisTransform = Transform;
@@ -22,7 +26,10 @@ public sealed class Rain : Component
         rainVolume = AMBManage.Instance.curVolume;
         NotifyCenter.IsDustEffect += IsDustEffect;
         NotifyCenter.IsUnderWater += IsUnderWater;
-        NotifyCenter.IsActiveTrap += IsActiveTrap;
+        if (!string.IsNullOrEmpty(closeString))
+        {
+            closing.Listen();
+        }
         if (LevelManage.Instance is { } run)
         {
             IsDustEffect(run.currentDust);
@@ -38,16 +45,12 @@ public sealed class Rain : Component
 
     private void IsUnderWater(bool b) => Show(!b);
 
-    private void IsActiveTrap(bool b, string s)
+    private void IsActiveTrap(bool b)
     {
-        if (string.IsNullOrEmpty(s) || s != closeString)
-        {
-            return;
-        }
         Show(false);
         SceneObject.SetActive(false);
         Enabled = false;
-        NotifyCenter.IsActiveTrap -= IsActiveTrap;
+        closing.Stop();
     }
 
     protected override void OnFrame()
@@ -62,7 +65,7 @@ public sealed class Rain : Component
     {
         NotifyCenter.IsDustEffect -= IsDustEffect;
         NotifyCenter.IsUnderWater -= IsUnderWater;
-        NotifyCenter.IsActiveTrap -= IsActiveTrap;
+        closing.Stop();
     }
 
     private void Show(bool on)

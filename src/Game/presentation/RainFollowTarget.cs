@@ -10,7 +10,14 @@ public sealed class RainFollowTarget : Component
     public Renderer? mRender;
     public Transform? thisTransform;
 
-    private bool listening;
+    private readonly ActiveTrapListener rendering;
+    private readonly ActiveTrapListener closing;
+
+    public RainFollowTarget()
+    {
+        rendering = new(() => renderString, Show);
+        closing = new(() => closeString, IsClosed);
+    }
 
     protected override void OnStarted()
     {
@@ -19,24 +26,17 @@ public sealed class RainFollowTarget : Component
             Close();
             return;
         }
-        NotifyCenter.IsActiveTrap += IsActiveTrap;
-        listening = true;
+        rendering.Listen();
+        closing.Listen();
         thisTransform = Transform;
         mRender = GetComponent<Renderer>();
         Show(false);
     }
 
-    private void IsActiveTrap(bool b, string s)
+    private void IsClosed(bool b)
     {
-        if (s == renderString)
-        {
-            Show(b);
-        }
-        else if (s == closeString)
-        {
-            Show(false);
-            Close();
-        }
+        Show(false);
+        Close();
     }
 
     protected override void OnFrame()
@@ -49,15 +49,14 @@ public sealed class RainFollowTarget : Component
 
     protected override void OnDestroyed()
     {
-        if (listening)
-        {
-            NotifyCenter.IsActiveTrap -= IsActiveTrap;
-            listening = false;
-        }
+        rendering.Stop();
+        closing.Stop();
     }
 
     private void Close()
     {
+        rendering.Stop();
+        closing.Stop();
         camTarget = null;
         Enabled = false;
         SceneObject.SetActive(false);

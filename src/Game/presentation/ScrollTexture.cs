@@ -10,20 +10,19 @@ public sealed class ScrollTexture : Component
     public bool isScroll;
     public Renderer? rend;
 
+    private readonly ActiveTrapListener listener;
     private Routine? scrolling;
+
+    public ScrollTexture() => listener = new(() => activeString, IsActiveTrap);
 
     protected override void OnStarted()
     {
         rend = GetComponent<Renderer>();
-        NotifyCenter.IsActiveTrap += IsActiveTrap;
+        listener.Listen();
     }
 
-    public void IsActiveTrap(bool b, string s)
+    private void IsActiveTrap(bool b)
     {
-        if (s != activeString)
-        {
-            return;
-        }
         isScroll = b;
         StopRoutine(scrolling);
         scrolling = StartRoutine(MoveTexture());
@@ -44,6 +43,6 @@ public sealed class ScrollTexture : Component
     {
         isScroll = false;
         StopRoutine(scrolling);
-        NotifyCenter.IsActiveTrap -= IsActiveTrap;
+        listener.Stop();
     }
 }

@@ -44,6 +44,8 @@ public sealed class Hud : Component
     public CanvasGroup? gemCanvasGroup;
     public TextLabel? jadeCountText;
     public Image? cameraLock;
+    public CanvasGroup? pushCanvasGroup;
+    public CanvasGroup? pushButtonCanvasGroup;
 
     /// <summary>The display that registered itself when it started; nothing before that.</summary>
     public static Hud? Instance => instance.Registered;
@@ -246,6 +248,18 @@ public sealed class Hud : Component
     /// <summary>The camera-lock button as locked (true) or unlocked.</summary>
     public void LookToggleIsOn(bool b) =>
         cameraLock?.Sprite = World.Resources.Load<Sprite>(b ? "UI/Button/CamLock" : "UI/Button/CamUnLock");
+
+    /// <summary>The push hint (shown on the gamepad only) and the touch push button, shown while something the push
+    /// button acts on is in reach.</summary>
+    public void ShowPushTip(bool isShow)
+    {
+        var onPad = OptionsManage.Instance.inputDevice == OptionsManage.InputDevice.GamePad;
+        if (!isShow || onPad)
+        {
+            pushCanvasGroup?.Alpha = isShow ? 1f : 0f;
+        }
+        IsShowButton(pushButtonCanvasGroup, isShow);
+    }
 
     /// <summary>Shows or hides a button: opaque, interactable and blocking the pointer, or none of these.</summary>
     public void IsShowButton(CanvasGroup? mCanvasGroup, bool b)

@@ -12,10 +12,13 @@ public sealed class ScenesFade : Component
     public float blackTime = 0.5f;
     public Image? mImage;
 
+    private Action? closeImage;
+
     /// <summary>The overlay that registered itself when created; nothing before that.</summary>
     public static ScenesFade? Instance => instance.Registered;
 
-    /// <summary>Fades to black over the time and stays black.</summary>
+    /// <summary>Fades to black over the time and stays black. A fade still running is dropped, so that it cannot
+    /// clear the screen in the middle of this one.</summary>
     public void FadeIn(float fadeTime)
     {
         if (Show(0f) is { } image)
@@ -24,7 +27,9 @@ public sealed class ScenesFade : Component
         }
     }
 
-    /// <summary>Black at once, held <see cref="blackTime"/>, then cleared over the time; a fade still running completes first.</summary>
+    /// <summary>Black at once, held <see cref="blackTime"/>, then cleared over the time. A fade still running
+    /// completes first; when that was the fade-in of <see cref="FadeInAndFadeOut"/>, the clearing it starts is the
+    /// one kept.</summary>
     public void FadeOut(float fadeTime)
     {
         if (mImage is { Enabled: true })
@@ -33,7 +38,7 @@ public sealed class ScenesFade : Component
         }
         if (Show(1f) is { } image)
         {
-            Fade(image, 0f, fadeTime).WithDelay(blackTime).WhenComplete(CloseImage);
+            Fade(image, 0f, fadeTime).WithDelay(blackTime).WhenComplete(closeImage ??= CloseImage);
         }
     }
 
@@ -55,12 +60,14 @@ public sealed class ScenesFade : Component
         CloseImage();
     }
 
+    /// <summary>The overlay enabled and black at that alpha, with no fade of its own left running.</summary>
     private Image? Show(float alpha)
     {
         if (mImage is null)
         {
             return null;
         }
+        World.Tweens.KillAllOf(mImage);
         mImage.Enabled = true;
         mImage.Color = new Color(0f, 0f, 0f, alpha);
         return mImage;

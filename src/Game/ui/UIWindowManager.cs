@@ -1,51 +1,232 @@
 namespace Game.UI;
 
 /// <summary>
-/// Opens and closes the in-game windows and hides and shows the heads-up display, on the window root of "Main";
-/// it finds the display and its windows by name when it starts. Here: the display, the prize and skill windows
-/// and the checkpoint's saved tip, the parts the level's scripts call.
+/// Opens and closes the in-game windows and hides and shows the heads-up display, on the window root of "Main". Each
+/// operation sets the window's visibility, the time scale, the menu that takes menu input and the active input map
+/// together. It finds the display and its windows by name when it starts; their tweens are built once, on real time,
+/// kept, played forward to open and backwards to close.
 /// </summary>
 public sealed class UIWindowManager : Component
 {
     private const string HudName = "Hud";
     private const float SaveTipMinTimeScale = 0.5f;
+    private const float PopSeconds = 0.3f;
+    private const float FadeSeconds = 0.3f;
+    private const float ExitWaitSeconds = 5f;
 
     private static readonly InstanceSlot<UIWindowManager> instance = new();
 
     public CanvasGroup? hudCanvasGroup;
     public Transform? teachTrans;
     public CanvasGroup? getPrizeCanvasGroup;
+    public Sequence? getPrizeTween;
     public CanvasGroup? getSkillCanvasGroup;
+    public CanvasGroup? tradeCanvasGroup;
+    public CanvasGroup? gameOverCanvasGroup;
+    public Sequence? gameOverTween;
+    public CanvasGroup? helpCanvasGroup;
+    public CanvasGroup? optionCanvasGroup;
+    public Tween? optionTween;
+    public CanvasGroup? dealCanvasGroup;
+    public Tween? dealTween;
+    public CanvasGroup? bagCanvasGroup;
+    public Tween? bagTween;
+    public SaveTip? saveTip;
+    public CanvasGroup? exitTipCanvasGroup;
+    public Sequence? exitTipTween;
+    public CanvasGroup? pauseCanvasGroup;
     public Transform? thisTransform;
+
+    private readonly NotifyCenter.BoolHandler onAnim;
+    private readonly NotifyCenter.EventHandler onDied;
+    private readonly NotifyCenter.EventHandler onRespawn;
+    private float exitWait;
+
+    public UIWindowManager()
+    {
+        onAnim = IsAnim;
+        onDied = PlayerDied;
+        onRespawn = PlayerRespawn;
+    }
 
     /// <summary>The manager that registered itself when created; nothing before that.</summary>
     public static UIWindowManager? Instance => instance.Registered;
 
-    /// <summary>Shows the prize window at once and stops the game's time while it is open.</summary>
-    public void ShowGetPrize()
+    /// <summary>True from an operation that stops the game's time to the one that starts it again. Meanwhile other
+    /// writers of the time scale (a real-time list, the end of slow motion, a tutorial tap) cannot run the game
+    /// under the window: the late step puts the time scale back to 0.</summary>
+    public bool IsTimeStopped { get; private set; }
+
+    public bool IsExitTipOpen => exitTipCanvasGroup is { Interactable: true };
+
+    private static UIInputManage? Router => UIInputManage.Instance;
+
+    private static UISoundManage Sounds => UISoundManage.Instance;
+
+    public void ShowPause()
     {
-        UISoundManage.Instance.PlayOnce("UI_GetPrize");
-        SetShown(getPrizeCanvasGroup, true);
-        World.Clock.TimeScale = 0f;
+        Sounds.PlayOnce("UI_ButtonCancel");
         HideHud();
+        HideTeach();
+        if (pauseCanvasGroup is not null)
+        {
+            // A closing fade still running would make the reopened window invisible.
+            World.Tweens.KillAllOf(pauseCanvasGroup);
+            SetShown(pauseCanvasGroup, true);
+        }
+        if (Router?.pauseMenu is { } menu && menu.Alive())
+        {
+            menu.IsOpen(true);
+        }
+        StopTime();
+        MenuInput(CurMenu.pause, true);
     }
 
-    /// <summary>Shows the skill window at once and stops the game's time while it is open.</summary>
+    public void HidePause() => SetShown(pauseCanvasGroup, false);
+
+    /// <summary>Closes the pause window with a short fade and gives the game back its time and input.</summary>
+    public void BackGame()
+    {
+        Sounds.PlayOnce("UI_ButtonCancel");
+        if (pauseCanvasGroup is not null)
+        {
+            pauseCanvasGroup.FadeTo(0f, FadeSeconds).UsingClock(TweenClock.Unscaled);
+            SetFlags(pauseCanvasGroup, false);
+        }
+        ShowHud();
+        StartTime();
+        MenuInput(CurMenu.None, false);
+    }
+
+    /// <summary>The exit question, over the pause or the game-over window, which closes first.</summary>
+    public void ShowExitTip()
+    {
+        Sounds.PlayOnce("UI_TipOut");
+        HidePause();
+        HideGameOver();
+        exitTipTween?.PlayForward();
+        SetFlags(exitTipCanvasGroup, true);
+        SetMenu(CurMenu.ExitTip);
+    }
+
+    /// <summary>Back from the exit question: to the game-over window while the player has no life, else to pause.</summary>
+    public void HideExitTip()
+    {
+        if (!IsExitTipOpen)
+        {
+            return;
+        }
+        exitTipTween?.PlayBackwards();
+        SetFlags(exitTipCanvasGroup, false);
+        if (LevelManage.Instance is { currentLifeValue: <= 0 })
+        {
+            ShowGameOver();
+        }
+        else
+        {
+            ShowPause();
+        }
+    }
+
+    /// <summary>The exit was confirmed, at time scale 0: black over 2 s, then after 5 s of real time the menu.</summary>
+    public void BackMainMenu()
+    {
+        Sounds.PlayOnce("UI_GameStart");
+        ScenesFade.Instance?.FadeIn(2f);
+        exitTipTween?.PlayBackwards();
+        SetFlags(exitTipCanvasGroup, false);
+        exitWait = 0f;
+        World.Tweens.Animate(() => exitWait, v => exitWait = v, 1f, ExitWaitSeconds)
+            .UsingClock(TweenClock.Unscaled)
+            .WhenComplete(ToMainMenu);
+    }
+
+    public void ShowGameOver()
+    {
+        Sounds.PlayOnce("UI_GameOver");
+        HideTeach();
+        gameOverTween?.PlayForward();
+        SetFlags(gameOverCanvasGroup, true);
+        StopTime();
+        MenuInput(CurMenu.GameOver, true);
+    }
+
+    public void HideGameOver()
+    {
+        if (gameOverCanvasGroup is not { Interactable: true })
+        {
+            return;
+        }
+        Sounds.PlayOnce("UI_GameStart");
+        gameOverTween?.PlayBackwards();
+        SetFlags(gameOverCanvasGroup, false);
+    }
+
+    /// <summary>The retry: black at once for 3 s while the level loads again from the last checkpoint; the game
+    /// runs again and the display is back while the screen is still black.</summary>
+    public void ResetLevel()
+    {
+        if (ScenesFade.Instance is { } fade)
+        {
+            fade.blackTime = 3f;
+            fade.FadeOut(2f);
+        }
+        LevelLaodManage.Instance.ResetLevel();
+        HideGameOver();
+        StartTime();
+        NotifyCenter.OnAnim(false);
+        MenuInput(CurMenu.None, false);
+    }
+
+    /// <summary>The prize window pops open with the game's time stopped; it shows the spawner's current prize.</summary>
+    public void ShowGetPrize()
+    {
+        getPrizeTween?.PlayForward();
+        Sounds.PlayOnce("UI_GetPrize");
+        SetFlags(getPrizeCanvasGroup, true);
+        StopTime();
+        HideHud();
+        MenuInput(CurMenu.GetPrize, true);
+    }
+
+    /// <summary>The skill window at once, with the game's time stopped; closing it comes with the window's content.</summary>
     public void ShowGetSkill(string _SkillKey)
     {
         SetShown(getSkillCanvasGroup, true);
         World.Clock.TimeScale = 0f;
         HideHud();
+        MenuInput(CurMenu.GetSkill, true);
     }
 
-    /// <summary>The saved tip's sound, unless a tutorial card is on screen or time runs below half speed.</summary>
+    /// <summary>The merchant's greeting; it leaves the time scale alone.</summary>
+    public void ShowTrade(bool b)
+    {
+        SetShown(tradeCanvasGroup, b);
+        MenuInput(b ? CurMenu.Trade : CurMenu.None, b);
+    }
+
+    /// <summary>The checkpoint's tip, unless a tutorial card is on screen or time runs below half speed.</summary>
     public void ShowSaveTip()
     {
         if (teachTrans is { ChildCount: > 0 } || World.Clock.TimeScale < SaveTipMinTimeScale)
         {
             return;
         }
-        UISoundManage.Instance.PlayOnce("UI_TeachOut");
+        saveTip?.IsShowSaveTip();
+        Sounds.PlayOnce("UI_TeachOut");
+    }
+
+    /// <summary>Destroys every tutorial card on screen.</summary>
+    public void HideTeach()
+    {
+        if (teachTrans is null)
+        {
+            return;
+        }
+        for (var i = teachTrans.ChildCount - 1; i >= 0; i--)
+        {
+            World.Destroy(teachTrans.GetChild(i).SceneObject);
+        }
     }
 
     public void HideHud()
@@ -56,7 +237,7 @@ public sealed class UIWindowManager : Component
         }
     }
 
-    /// <summary>Shows the display and refreshes it; nothing without a display.</summary>
+    /// <summary>Shows and refreshes the display and gives input back to the game; nothing without a display.</summary>
     public void ShowHud()
     {
         if (hudCanvasGroup is null)
@@ -64,8 +245,34 @@ public sealed class UIWindowManager : Component
             return;
         }
         SetShown(hudCanvasGroup, true);
-        var hud = Hud.Instance;
-        if (hud.Alive())
+        if (Hud.Instance is { } hud && hud.Alive())
+        {
+            hud.UpdateHud();
+        }
+        MenuInput(CurMenu.None, false);
+    }
+
+    public void IsAnim(bool b)
+    {
+        if (b)
+        {
+            HideHud();
+        }
+        else
+        {
+            ShowHud();
+        }
+    }
+
+    public void PlayerDied()
+    {
+        HideHud();
+        HideTeach();
+    }
+
+    public void PlayerRespawn()
+    {
+        if (Hud.Instance is { } hud && hud.Alive())
         {
             hud.UpdateHud();
         }
@@ -76,17 +283,137 @@ public sealed class UIWindowManager : Component
     protected override void OnStarted()
     {
         thisTransform = Transform;
-        var hud = World.Find(HudName);
-        if (hud is { Transform.ChildCount: > 0 })
+        if (World.Find(HudName) is { Transform.ChildCount: > 0 } hud)
         {
             hudCanvasGroup = hud.Transform.GetChild(0).SceneObject.GetComponent<CanvasGroup>();
         }
-        teachTrans = Transform.Find("Teach");
-        getPrizeCanvasGroup = Transform.Find("GetPrize")?.SceneObject.GetComponent<CanvasGroup>();
-        SetShown(getPrizeCanvasGroup, false);
-        getSkillCanvasGroup = Transform.Find("GetSkill")?.SceneObject.GetComponent<CanvasGroup>();
-        SetShown(getSkillCanvasGroup, false);
+        for (var i = 0; i < thisTransform.ChildCount; i++)
+        {
+            TakeWindow(thisTransform.GetChild(i));
+        }
+        NotifyCenter.IsAnim += onAnim;
+        NotifyCenter.PlayDied += onDied;
+        NotifyCenter.PlayerRespawn += onRespawn;
     }
+
+    protected override void OnLateFrame()
+    {
+        if (IsTimeStopped && World.Clock.TimeScale != 0f)
+        {
+            World.Clock.TimeScale = 0f;
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        World.Tweens.KillAll();
+        NotifyCenter.IsAnim -= onAnim;
+        NotifyCenter.PlayDied -= onDied;
+        NotifyCenter.PlayerRespawn -= onRespawn;
+    }
+
+    private void TakeWindow(Transform child)
+    {
+        var group = child.SceneObject.GetComponent<CanvasGroup>();
+        switch (child.Name)
+        {
+            case "Pause":
+                pauseCanvasGroup = Hidden(group);
+                break;
+            case "GetSkill":
+                getSkillCanvasGroup = Hidden(group);
+                break;
+            case "Help":
+                helpCanvasGroup = Hidden(group);
+                break;
+            case "Trade":
+                tradeCanvasGroup = Hidden(group);
+                break;
+            case "Option":
+                optionCanvasGroup = Hidden(group);
+                optionTween = Fading(group);
+                break;
+            case "Deal":
+                dealCanvasGroup = Hidden(group);
+                dealTween = Fading(group);
+                break;
+            case "Bag":
+                bagCanvasGroup = Hidden(group);
+                bagTween = Fading(group);
+                break;
+            case "GetPrize":
+                getPrizeCanvasGroup = Hidden(group);
+                getPrizeTween = Popping(child, group, PopSeconds);
+                break;
+            case "GameOver":
+                gameOverCanvasGroup = Hidden(group);
+                gameOverTween = Popping(child, group, 0.6f);
+                break;
+            case "ExitTip":
+                exitTipCanvasGroup = Hidden(group);
+                exitTipTween = Popping(child, group, PopSeconds);
+                break;
+            case "Teach":
+                teachTrans = child;
+                break;
+            case "SaveTip":
+                saveTip = child.SceneObject.GetComponent<SaveTip>();
+                break;
+        }
+    }
+
+    private static CanvasGroup? Hidden(CanvasGroup? group)
+    {
+        SetShown(group, false);
+        return group;
+    }
+
+    private static Tween? Fading(CanvasGroup? group) => group is null ? null : Kept(group.FadeTo(1f, FadeSeconds));
+
+    /// <summary>The group fades in, then the window's first child grows from nothing.</summary>
+    private Sequence? Popping(Transform window, CanvasGroup? group, float fadeSeconds)
+    {
+        if (group is null || window.ChildCount == 0)
+        {
+            return null;
+        }
+        var body = window.GetChild(0);
+        body.LocalScale = Vector3.Zero;
+        return Kept(World.Tweens.CreateSequence().Then(group.FadeTo(1f, fadeSeconds)).Then(body.ScaleTo(1f, PopSeconds)));
+    }
+
+    private static T Kept<T>(T tween) where T : Tween =>
+        tween.UsingClock(TweenClock.Unscaled).WithAutoKill(false).StartPaused();
+
+    private void StopTime()
+    {
+        World.Clock.TimeScale = 0f;
+        IsTimeStopped = true;
+    }
+
+    private void StartTime()
+    {
+        IsTimeStopped = false;
+        World.Clock.TimeScale = 1f;
+    }
+
+    private void ToMainMenu()
+    {
+        StartTime();
+        LevelLaodManage.Instance.LoadLevelName("MainMenu");
+        SetMenu(CurMenu.None);
+    }
+
+    private static void MenuInput(CurMenu menu, bool on)
+    {
+        if (Router is { } router)
+        {
+            router.curMenu = menu;
+            router.IsUIInput(on);
+        }
+    }
+
+    private static void SetMenu(CurMenu menu) => Router?.curMenu = menu;
 
     private static void SetShown(CanvasGroup? group, bool shown)
     {
@@ -95,7 +422,16 @@ public sealed class UIWindowManager : Component
             return;
         }
         group.Alpha = shown ? 1f : 0f;
-        group.Interactable = shown;
-        group.BlocksPointer = shown;
+        SetFlags(group, shown);
+    }
+
+    private static void SetFlags(CanvasGroup? group, bool open)
+    {
+        if (group is null)
+        {
+            return;
+        }
+        group.Interactable = open;
+        group.BlocksPointer = open;
     }
 }

@@ -32,6 +32,10 @@ public sealed class PlayerAllocationTests : PlayerTest
         P.joy_Y = 0.7f;
         switch (status)
         {
+            case Status.Idle:
+                // A pushed stick walks the player off.
+                P.joy_Y = 0f;
+                break;
             case Status.WallRun:
                 P.target = Thing("RunWall", new Vector3(1f, 2f, 0f), 90f);
                 break;

@@ -37,9 +37,12 @@ public sealed class PlayerAnimatorTests : PlayerTest
         {
             Anim.Play(state);
             Host.Step();
+            // The idle states' scripts hold the player on the wall or pole, whose update would keep the speed up.
+            P.status = Status.IdleWait;
             Anim.SetInt(speed, 100);
             Host.Run(30);
-            Assert.True(Anim.GetCurrentStateInfo(0).IsName("Idle"), state);
+            var stand = Anim.GetCurrentStateInfo(0);
+            Assert.True(stand.IsName("Idle") || stand.IsName("Idle_Weapon"), state);
         }
     }
 

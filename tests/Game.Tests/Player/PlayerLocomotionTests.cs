@@ -172,7 +172,7 @@ public sealed class PlayerLocomotionTests : PlayerTest
     public void Some_states_end_themselves_when_the_stick_is_released_or_the_player_is_in_water(Status from, Status to)
     {
         P.target = Thing("RunWall", new Vector3(1f, 2f, 0f), 0f);
-        P.joy_Y = 1f;
+        P.joy_Y = from == Status.Idle ? 0f : 1f;
         P.status = from;
         Host.Run(5);
         Assert.Equal(from, P.status);

@@ -1,0 +1,3 @@
+namespace Game.Player.States;
+
+public sealed class ShootFly02() : ThrowBlow(FlyAttack.FlyAttack_XXX, 0.62f);

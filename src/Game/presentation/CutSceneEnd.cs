@@ -1,0 +1,18 @@
+namespace Game.Presentation;
+
+/// <summary>How the shot tour and the path flight end: their list on real time, then a second of game time, then gone.</summary>
+public static class CutSceneEnd
+{
+    private static readonly WaitSeconds OneSecond = new(1f);
+
+    public static IEnumerator SendNotifyThenSwitchOff(Component owner, List<SendNotifyStruct> endNotify)
+    {
+        var list = NotifyList.Timeline(endNotify);
+        while (list.MoveNext())
+        {
+            yield return list.Current;
+        }
+        yield return OneSecond;
+        LevelObjects.SwitchOff(owner);
+    }
+}

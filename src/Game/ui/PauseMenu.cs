@@ -1,0 +1,119 @@
+namespace Game.UI;
+
+/// <summary>The pause window's five buttons: the highlighted one shows its image, a move or a touch picks another,
+/// and confirming opens what it names through the window manager. The highlight stays for the next pause.</summary>
+public sealed class PauseMenu : Component
+{
+    public SelectButton selectButton = SelectButton.Continue;
+    public Transform? buttonsArray;
+    public Button[] buttonArray = [];
+    public int index;
+
+    /// <summary>The pause buttons in child order.</summary>
+    public enum SelectButton
+    {
+        Continue = 0,
+        Bag = 1,
+        Option = 2,
+        Help = 3,
+        Quit = 4,
+    }
+
+    private static UIWindowManager? Windows => UIWindowManager.Instance;
+
+    public void IsOpen(bool b)
+    {
+        if (!b)
+        {
+            return;
+        }
+        IsSelectButton();
+        if (UIInputManage.Instance is { } router)
+        {
+            router.IsUIInput(true);
+            router.curMenu = CurMenu.pause;
+        }
+    }
+
+    /// <summary>Only the image of the button at <see cref="index"/> is on.</summary>
+    public void IsSelectButton()
+    {
+        for (var i = 0; i < buttonArray.Length; i++)
+        {
+            buttonArray[i].GetComponent<Image>()?.Enabled = i == index;
+        }
+        selectButton = (SelectButton)index;
+    }
+
+    public void OnUpDown(int i)
+    {
+        UISoundManage.Instance.PlayOnce("UI_MenuSelect");
+        index = Math.Clamp(index + i, 0, Math.Max(0, buttonArray.Length - 1));
+        IsSelectButton();
+    }
+
+    /// <summary>A touch highlights the button and confirms it.</summary>
+    public void SelectButtonClick(SceneObject go)
+    {
+        for (var i = 0; i < buttonArray.Length; i++)
+        {
+            if (buttonArray[i].SceneObject == go)
+            {
+                index = i;
+                IsSelectButton();
+                OnConfirm();
+                return;
+            }
+        }
+    }
+
+    /// <summary>Continue resumes and Quit asks to exit; the bag, options and help come with their windows.</summary>
+    public void OnConfirm()
+    {
+        switch (selectButton)
+        {
+            case SelectButton.Continue:
+                Windows?.BackGame();
+                SetMenu(CurMenu.None);
+                break;
+            case SelectButton.Quit:
+                Windows?.ShowExitTip();
+                SetMenu(CurMenu.ExitTip);
+                break;
+        }
+    }
+
+    public void OnBack()
+    {
+        Windows?.BackGame();
+        SetMenu(CurMenu.None);
+    }
+
+    protected override void OnStarted()
+    {
+        UIInputManage.Instance?.pauseMenu = this;
+        BuildButtons();
+        index = 0;
+    }
+
+    private void BuildButtons()
+    {
+        if (buttonsArray is null)
+        {
+            return;
+        }
+        var buttons = new List<Button>(buttonsArray.ChildCount);
+        for (var i = 0; i < buttonsArray.ChildCount; i++)
+        {
+            var child = buttonsArray.GetChild(i).SceneObject;
+            if (child.GetComponent<Button>() is { } button)
+            {
+                buttons.Add(button);
+                UITriggerEvent.Get(child).onClick = SelectButtonClick;
+            }
+        }
+        buttonArray = [.. buttons];
+    }
+
+    private static void SetMenu(CurMenu menu) => UIInputManage.Instance?.curMenu = menu;
+}

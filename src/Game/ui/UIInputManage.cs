@@ -1,0 +1,203 @@
+namespace Game.UI;
+
+/// <summary>
+/// Receives player 0's eight menu buttons, lets each press act once and hands it to the menu that
+/// <see cref="curMenu"/> names; switches between gameplay and menu input; and tells a gamepad from touch.
+/// </summary>
+public sealed class UIInputManage : Component
+{
+    private const string Up = "Up";
+    private const string Down = "Down";
+    private const string Left = "Left";
+    private const string Right = "Right";
+    private const string Confirm = "Confirm";
+    private const string Back = "Back";
+    private const string Start = "Start";
+    private const string Delete = "Delete";
+
+    private static readonly InstanceSlot<UIInputManage> instance = new();
+    private static readonly string[] MenuButtons = [Up, Down, Left, Right, Confirm, Back, Start, Delete];
+
+    public CurMenu curMenu = CurMenu.None;
+    public PauseMenu? pauseMenu;
+    public GameOver? gameOver;
+
+    /// <summary>Set on the component in the scene; never by code.</summary>
+    public ExitTip? exitTip;
+
+    public InputPlayer? playerInput;
+
+    /// <summary>The press latch: a menu press acts only while it is set.</summary>
+    public bool isCheck;
+
+    private readonly Action<InputEvent>[] pressHandlers;
+    private readonly Action<InputEvent> releaseHandler;
+
+    public UIInputManage()
+    {
+        pressHandlers = [OnUp, OnDown, OnLeft, OnRight, OnConfirm, OnBack, OnStart, OnDelete];
+        releaseHandler = IsCheck;
+    }
+
+    /// <summary>The router that registered itself when created; nothing before that.</summary>
+    public static UIInputManage? Instance => instance.Registered;
+
+    /// <summary>Menu input on: the "UI" map instead of "Default", and the next press acts. Off: the reverse.</summary>
+    public void IsUIInput(bool b)
+    {
+        playerInput?.SetCategoryEnabled(InputCategories.UI, b);
+        playerInput?.SetCategoryEnabled(InputCategories.Default, !b);
+        isCheck = b;
+    }
+
+    /// <summary>Gamepad when the last controller used is a joystick, or when none was used and a joystick is
+    /// connected; touch otherwise. Only settings that already exist take it: made here, they would come ahead of the
+    /// boot's order of managers and read their file over it anyway.</summary>
+    public void CheckPlayerController()
+    {
+        if (playerInput is null || World.FindFirst<OptionsManage>() is not { } options)
+        {
+            return;
+        }
+        options.inputDevice = DetectDevice(playerInput);
+    }
+
+    public void IsCheck(InputEvent data) => isCheck = true;
+
+    public void OnUp(InputEvent data) => Press(Up);
+
+    public void OnDown(InputEvent data) => Press(Down);
+
+    public void OnLeft(InputEvent data) => Press(Left);
+
+    public void OnRight(InputEvent data) => Press(Right);
+
+    public void OnConfirm(InputEvent data) => Press(Confirm);
+
+    public void OnBack(InputEvent data) => Press(Back);
+
+    public void OnStart(InputEvent data) => Press(Start);
+
+    public void OnDelete(InputEvent data) => Press(Delete);
+
+    public void OnUpDown(int i)
+    {
+        if (curMenu == CurMenu.pause && pauseMenu.Alive())
+        {
+            pauseMenu.OnUpDown(i);
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        instance.Register(this);
+        TakePlayer();
+        CheckPlayerController();
+    }
+
+    protected override void OnStarted()
+    {
+        TakePlayer();
+        if (playerInput is not null)
+        {
+            for (var i = 0; i < MenuButtons.Length; i++)
+            {
+                playerInput.AddHandler(MenuButtons[i], InputEventType.Pressed, pressHandlers[i]);
+                playerInput.AddHandler(MenuButtons[i], InputEventType.Released, releaseHandler);
+            }
+        }
+        isCheck = false;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (playerInput is null)
+        {
+            return;
+        }
+        for (var i = 0; i < MenuButtons.Length; i++)
+        {
+            playerInput.RemoveHandler(MenuButtons[i], InputEventType.Pressed, pressHandlers[i]);
+            playerInput.RemoveHandler(MenuButtons[i], InputEventType.Released, releaseHandler);
+        }
+    }
+
+    private void TakePlayer()
+    {
+        if (World.Input.IsReady)
+        {
+            playerInput = World.Input.Player(0);
+        }
+    }
+
+    private static OptionsManage.InputDevice DetectDevice(InputPlayer player)
+    {
+        var last = player.LastActiveControllerType;
+        var pad = last is null ? player.JoystickCount > 0 : last == ControllerType.Joystick;
+        return pad ? OptionsManage.InputDevice.GamePad : OptionsManage.InputDevice.Touch;
+    }
+
+    /// <summary>Routes one press, then clears the latch, also when the menu has nothing for that button.</summary>
+    private void Press(string button)
+    {
+        if (!isCheck)
+        {
+            return;
+        }
+        Route(button);
+        isCheck = false;
+    }
+
+    private void Route(string button)
+    {
+        switch (button)
+        {
+            case Up:
+                OnUpDown(-1);
+                break;
+            case Down:
+                OnUpDown(1);
+                break;
+            case Confirm:
+                RouteConfirm();
+                break;
+            case Back:
+            case Start:
+                RouteBack(button);
+                break;
+        }
+    }
+
+    private void RouteConfirm()
+    {
+        switch (curMenu)
+        {
+            case CurMenu.pause when pauseMenu.Alive():
+                pauseMenu.OnConfirm();
+                break;
+            case CurMenu.GameOver when gameOver.Alive():
+                gameOver.OnConfirm();
+                break;
+            case CurMenu.ExitTip when exitTip.Alive():
+                exitTip.OnConfirm();
+                break;
+        }
+    }
+
+    /// <summary>Start acts as Back only in the pause menu.</summary>
+    private void RouteBack(string button)
+    {
+        switch (curMenu)
+        {
+            case CurMenu.pause when pauseMenu.Alive():
+                pauseMenu.OnBack();
+                break;
+            case CurMenu.GameOver when button == Back && gameOver.Alive():
+                gameOver.OnBack();
+                break;
+            case CurMenu.ExitTip when button == Back && exitTip.Alive():
+                exitTip.OnBack();
+                break;
+        }
+    }
+}

@@ -1,0 +1,115 @@
+using Content.Scenes;
+using Engine.Input;
+using Engine.UI;
+using Game.Core;
+using Game.UI;
+
+namespace Play;
+
+/// <summary>
+/// The windows in a level, driven by player 0's buttons: the pause window opened and closed, the game-over window
+/// after a death and its retry, and the exit to the menu through the pause window's Quit.
+/// </summary>
+public static class WindowSteps
+{
+    private const string PauseAction = "Pause";
+    private const float GameOverDelay = 1f;
+    private const float ExitWait = 5f;
+
+    /// <summary>Starts printing the windows and the menu each frame, and lets the "Pause" action open the pause
+    /// window, as the player's input does once it exists.</summary>
+    public static bool Watch(ScenarioContext run)
+    {
+        var root = run.World.Find(InterfaceContent.WindowRootName);
+        var windows = UIWindowManager.Instance;
+        if (root is null || windows is null)
+        {
+            run.Say("no window root");
+            return false;
+        }
+        run.World.CreateObject(nameof(WindowWatch)).AddComponent<WindowWatch>().Watch(run, root.Transform);
+        var input = run.World.Input.Player(0);
+        input.DefineButton(PauseAction);
+        input.AddHandler(PauseAction, InputEventType.Pressed, _ => windows.ShowPause());
+        return true;
+    }
+
+    public static bool PauseAndBack(ScenarioContext run)
+    {
+        run.Say("press Pause");
+        Tap(run, PauseAction);
+        if (!run.WaitFor("the pause window", () => IsOpen("Pause") && run.World.Clock.TimeScale == 0f))
+        {
+            return false;
+        }
+        run.Say("press Back");
+        Tap(run, "Back");
+        return run.WaitFor("the game to go on", () => !IsOpen("Pause") && run.World.Clock.TimeScale == 1f);
+    }
+
+    /// <summary>A fatal hurt: no life left and the death on the event bus; the game-over window opens after the
+    /// death's delay, as the player's life does; Confirm retries the level from its save.</summary>
+    public static bool DieAndRetry(ScenarioContext run)
+    {
+        run.Say("fatal hurt");
+        if (LevelManage.Instance is { } state)
+        {
+            state.currentLifeValue = 0;
+        }
+        NotifyCenter.OnPlayDied();
+        var world = run.World;
+        var end = world.Clock.Time + GameOverDelay;
+        if (!run.WaitFor("the game-over delay", () => world.Clock.Time >= end))
+        {
+            return false;
+        }
+        UIWindowManager.Instance!.ShowGameOver();
+        var flow = LevelLaodManage.Instance;
+        var level = world.Scenes.GetLoadedByBuildIndex(flow.LastLevelIndex());
+        run.Say("press Confirm");
+        Tap(run, "Confirm");
+        return run.WaitFor("the level to load again", () =>
+            world.Scenes.GetLoadedByBuildIndex(flow.CurrentLevelIndex()) is { IsLoaded: true } again && again != level && !IsOpen("GameOver"));
+    }
+
+    /// <summary>Pause, a touch on Quit and Confirm: the play time goes into the slot and the menu loads 5 s later.</summary>
+    public static bool QuitToMenu(ScenarioContext run)
+    {
+        var world = run.World;
+        run.Say("press Pause");
+        Tap(run, PauseAction);
+        if (!run.WaitFor("the pause window", () => IsOpen("Pause")) || UIInputManage.Instance?.pauseMenu is not { } pause)
+        {
+            return false;
+        }
+        run.Say("click Quit");
+        world.UI.Click(pause.buttonArray[(int)PauseMenu.SelectButton.Quit].SceneObject);
+        run.Host.Step();
+        if (!run.WaitFor("the exit question", () => IsOpen("ExitTip")))
+        {
+            return false;
+        }
+        run.Say("press Confirm");
+        Tap(run, "Confirm");
+        var confirmed = world.Clock.RealTimeSinceStartup;
+        var scenes = world.Scenes;
+        if (!run.WaitFor("the main menu", () => scenes.GetLoaded("MainMenu") is { IsLoaded: true } && scenes.LoadedCount == 2))
+        {
+            return false;
+        }
+        var waited = world.Clock.RealTimeSinceStartup - confirmed;
+        run.Say($"main menu {waited:F2} s of real time after the confirm");
+        return waited >= ExitWait;
+    }
+
+    /// <summary>Presses in the frame after next, so that what opened before is seen for a frame, and releases two
+    /// frames later.</summary>
+    private static void Tap(ScenarioContext run, string action)
+    {
+        run.World.Input.Scripted.Tap(action, run.World.Clock.FrameCount + 2, 2);
+        run.Host.Run(4);
+    }
+
+    private static bool IsOpen(string window) =>
+        UIWindowManager.Instance?.thisTransform?.Find(window)?.SceneObject.GetComponent<CanvasGroup>() is { Interactable: true };
+}

@@ -1,0 +1,79 @@
+using Content;
+
+namespace Game.Tests.Flow;
+
+/// <summary>The windows on the sample game: booted to the menu and into the first level as a new game.</summary>
+public sealed class WindowFlowTests : GameTest
+{
+    public WindowFlowTests()
+        : base(SampleContent.CreateOptions(Path.Combine(Path.GetTempPath(), "window-flow-" + Guid.NewGuid().ToString("N"))))
+    {
+    }
+
+    private SceneSystem Scenes => World.Scenes;
+
+    protected override void Cleanup() => Directory.Delete(World.Data.PersistentPath, recursive: true);
+
+    private bool InFirstLevel()
+    {
+        Scenes.LoadNow(0);
+        if (!Host.RunUntil(() => Scenes.GetLoaded("MainMenu") is { IsLoaded: true } && Scenes.GetLoaded("Loading") is null, 1_000))
+        {
+            return false;
+        }
+        SaveManage.ResetInfo();
+        GameTimeManage.Instance.nodeTime = World.Clock.RealTimeSinceStartup;
+        LevelLaodManage.Instance.DelayTimeLoadLevelIndex(SampleContent.FirstLevel, 2f);
+        return Host.RunUntil(() => Scenes.GetLoadedByBuildIndex(SampleContent.FirstLevel) is { IsLoaded: true } && Scenes.LoadedCount == 2, 1_000);
+    }
+
+    private void Press(string action)
+    {
+        World.Input.Scripted.Tap(action, World.Clock.FrameCount);
+        Host.Run(2);
+    }
+
+    [Fact]
+    public void Confirming_the_exit_at_time_scale_0_loads_the_menu_5_s_of_real_time_later_once()
+    {
+        Assert.True(InFirstLevel());
+        var windows = UIWindowManager.Instance!;
+        var menus = 0;
+        Scenes.SceneLoaded += s => menus += s.Name == "MainMenu" ? 1 : 0;
+        windows.ShowPause();
+        windows.ShowExitTip();
+        Host.Run(50);
+
+        Press("Confirm");
+        var confirmed = World.Clock.RealTimeSinceStartup;
+        Host.Run(100);
+        Press("Confirm");
+        var overlay = ScenesFade.Instance!.mImage!;
+        Assert.True(Host.RunUntil(() => overlay.Color.A >= 1f, 200));
+        Assert.Equal(0f, World.Clock.TimeScale);
+        Assert.True(Host.RunUntil(() => Scenes.GetLoaded("MainMenu") is { IsLoaded: true } && Scenes.LoadedCount == 2, 1_000));
+
+        Assert.InRange(World.Clock.RealTimeSinceStartup - confirmed, 5f, 5.5f);
+        Assert.Equal((1, 1f, CurMenu.None), (menus, World.Clock.TimeScale, UIInputManage.Instance!.curMenu));
+        Assert.False(windows.IsTimeStopped);
+    }
+
+    [Fact]
+    public void Confirming_game_over_reloads_the_level_with_the_display_shown_and_the_game_running_behind_the_black_screen()
+    {
+        Assert.True(InFirstLevel());
+        var windows = UIWindowManager.Instance!;
+        var level = Scenes.GetLoadedByBuildIndex(SampleContent.FirstLevel);
+        NotifyCenter.OnPlayDied();
+        windows.ShowGameOver();
+        Host.Run(100);
+
+        Press("Confirm");
+        var overlay = ScenesFade.Instance!.mImage!;
+        Assert.Equal((1f, 1f), (World.Clock.TimeScale, overlay.Color.A));
+        Assert.True(windows.hudCanvasGroup!.Interactable);
+        Assert.True(Host.RunUntil(() => Scenes.GetLoadedByBuildIndex(SampleContent.FirstLevel) is { IsLoaded: true } again && again != level, 500));
+        Assert.True(overlay.Enabled);
+        Assert.True(Host.RunUntil(() => !overlay.Enabled, 600));
+    }
+}
