@@ -58,16 +58,22 @@ public static class BootScenario
     private static bool WalkTo(ScenarioContext run, Vector3 target, int nextLevel)
     {
         PlaceAtStart(run);
+        var scenes = run.World.Scenes;
+        return WalkUntil(run, target, () => IsOnlyLevel(scenes, nextLevel));
+    }
+
+    /// <summary>Moves the player's body towards a target, frame by frame, until the condition holds.</summary>
+    internal static bool WalkUntil(ScenarioContext run, Vector3 target, Func<bool> arrived)
+    {
         var body = PlayerBody(run);
         if (body is null)
         {
             return false;
         }
         run.Say($"walking to the trigger at {target}");
-        var scenes = run.World.Scenes;
         for (var frame = 0; frame < run.FrameBudget; frame++)
         {
-            if (IsOnlyLevel(scenes, nextLevel))
+            if (arrived())
             {
                 return true;
             }
@@ -128,7 +134,7 @@ public static class BootScenario
         }
     }
 
-    private static CharacterController? PlayerBody(ScenarioContext run) =>
+    internal static CharacterController? PlayerBody(ScenarioContext run) =>
         run.World.Find(MainScene.PlayerName)?.GetComponent<CharacterController>();
 
     internal static bool IsLoaded(SceneSystem scenes, string name) => scenes.GetLoaded(name) is { IsLoaded: true };

@@ -12,6 +12,7 @@ public static class Scenarios
         ["camera"] = CameraScenario.Play,
         ["training"] = TrainingScenario.Play,
         ["saves"] = SavesScenario.Play,
+        ["level"] = LevelScenario.Play,
     };
 
     public static IEnumerable<string> Names => All.Keys;

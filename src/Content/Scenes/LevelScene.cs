@@ -20,13 +20,14 @@ public static class LevelScene
 
     public static void BuildFirst(World world, Scene scene)
     {
-        Build(world, FirstTrigger);
+        FirstLevelWing.Build(world, Build(world, FirstTrigger));
         LevelLooks.Build(world);
     }
 
     public static void BuildSecond(World world, Scene scene) => Build(world, SecondTrigger);
 
-    private static void Build(World world, Vector3 triggerPosition)
+    /// <summary>Builds the level and returns its stations, so that a level can add its checkpoints.</summary>
+    private static Transform Build(World world, Vector3 triggerPosition)
     {
         var floor = world.CreateObject("Floor");
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
@@ -43,5 +44,6 @@ public static class LevelScene
         var load = trigger.AddComponent<LevelLoadTrigger>();
         load.triggerMode = new TriggerModeStruct { triggerMode = TriggerModeStruct.TriggerMode.Trigger, activeString = string.Empty };
         load.loadMode = new LevelLoadStruct { loadTyp = LoadTyp.LoadNext };
+        return stations.Transform;
     }
 }

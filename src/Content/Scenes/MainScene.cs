@@ -27,6 +27,7 @@ public static class MainScene
         body.Center = new Vector3(0f, 0.9f, 0f);
         PlayerContent.Dress(world, player);
         PlayerLooks.Add(player);
+        FirstLevelWing.RegisterTemplates(world);
 
         CameraLooks.Add(CameraRig.Build(world));
         EffectTemplates.Register(world);

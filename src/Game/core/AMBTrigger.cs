@@ -14,11 +14,15 @@ public sealed class AMBTrigger : Component
     public PlayMode playMode = PlayMode.Loop;
     public float maxVolume = 1f;
 
-    protected override void OnStarted() => SoundTriggers.Arm(this, _triggerMode, IsActiveTrap);
+    private readonly ActiveTrapListener listener;
+
+    public AMBTrigger() => listener = new(() => _triggerMode.activeString, IsActiveTrap);
+
+    protected override void OnStarted() => SoundTriggers.Arm(this, _triggerMode, listener);
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (!SoundTriggers.IsPlayer(other))
+        if (!LevelObjects.IsPlayer(other))
         {
             return;
         }
@@ -29,33 +33,17 @@ public sealed class AMBTrigger : Component
         }
     }
 
-    protected override void OnDestroyed() => SoundTriggers.Disarm(_triggerMode, IsActiveTrap);
+    protected override void OnDestroyed() => listener.Stop();
 
-    private void IsActiveTrap(bool b, string s)
+    private void IsActiveTrap(bool b)
     {
-        if (s != _triggerMode.activeString)
-        {
-            return;
-        }
         Play();
         if (triggerTyp == TriggerTyp.Once)
         {
-            NotifyCenter.IsActiveTrap -= IsActiveTrap;
+            listener.Stop();
             SoundTriggers.SwitchOff(this);
         }
     }
 
-    private void Play()
-    {
-        var player = AMBManage.Instance;
-        player.ambTyp = ambTyp;
-        if (playMode == PlayMode.Loop)
-        {
-            player.PlayLoop(maxVolume, LoopWait);
-        }
-        else
-        {
-            player.PlayOnce(maxVolume);
-        }
-    }
+    private void Play() => LevelObjects.PlayAmbience(ambTyp, playMode, maxVolume, LoopWait);
 }

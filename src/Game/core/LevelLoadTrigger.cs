@@ -6,8 +6,10 @@ public sealed class LevelLoadTrigger : Component
     public TriggerModeStruct triggerMode;
     public LevelLoadStruct loadMode;
 
+    private readonly ActiveTrapListener listener;
     private BoxCollider? box;
-    private bool subscribed;
+
+    public LevelLoadTrigger() => listener = new(() => triggerMode.activeString, IsActiveTrap);
 
     protected override void OnStarted()
     {
@@ -24,8 +26,7 @@ public sealed class LevelLoadTrigger : Component
         {
             box.Enabled = false;
         }
-        NotifyCenter.IsActiveTrap += IsActiveTrap;
-        subscribed = true;
+        listener.Listen();
     }
 
     protected override void OnTriggerEntered(Collider other)
@@ -38,26 +39,17 @@ public sealed class LevelLoadTrigger : Component
         box.Enabled = false;
     }
 
-    private void IsActiveTrap(bool b, string s)
+    private void IsActiveTrap(bool b)
     {
-        if (!b || s != triggerMode.activeString)
+        if (!b)
         {
             return;
         }
         Load();
-        Unsubscribe();
+        listener.Stop();
     }
 
-    protected override void OnDestroyed() => Unsubscribe();
-
-    private void Unsubscribe()
-    {
-        if (subscribed)
-        {
-            NotifyCenter.IsActiveTrap -= IsActiveTrap;
-            subscribed = false;
-        }
-    }
+    protected override void OnDestroyed() => listener.Stop();
 
     private void Load()
     {

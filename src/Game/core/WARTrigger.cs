@@ -12,25 +12,25 @@ public sealed class WARTrigger : Component
     public float maxVolume = 1f;
     public bool isAllEnemyDiedCheck;
 
-    protected override void OnStarted() => SoundTriggers.Arm(this, _triggerMode, IsActiveTrap);
+    private readonly ActiveTrapListener listener;
+
+    public WARTrigger() => listener = new(() => _triggerMode.activeString, IsActiveTrap);
+
+    protected override void OnStarted() => SoundTriggers.Arm(this, _triggerMode, listener);
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (SoundTriggers.IsPlayer(other))
+        if (LevelObjects.IsPlayer(other))
         {
             Play();
             SoundTriggers.SwitchOff(this);
         }
     }
 
-    protected override void OnDestroyed() => SoundTriggers.Disarm(_triggerMode, IsActiveTrap);
+    protected override void OnDestroyed() => listener.Stop();
 
-    private void IsActiveTrap(bool b, string s)
+    private void IsActiveTrap(bool b)
     {
-        if (s != _triggerMode.activeString)
-        {
-            return;
-        }
         if (b)
         {
             Play();

@@ -2,16 +2,27 @@ namespace Game.Level;
 
 /// <summary>
 /// The start point of a level (the first child of the level's stations). When the level starts it decides whether
-/// the level is fresh or resumed, records and saves a fresh start, and, for a level streamed in during play, saves
-/// once the level before it has been unloaded.
+/// the level is fresh or resumed, places the player and saves a fresh start, and, for a level streamed in during
+/// play, saves once the level before it has been unloaded.
 /// </summary>
 public sealed class SpawnPoint : Component
 {
+    private const float LoadAmbWait = 0.1f;
+    private const float AmbienceOffAbove = 50f;
+
     public int currentLevel;
     public bool isAnimStatus;
     public CurrentDust currentDust = CurrentDust.Ground;
+    public AmbTyp ambTyp = AmbTyp.None;
+    public PlayMode playMode = PlayMode.Loop;
+    public float maxVolume = 0.5f;
+    public float waitAmbTime = 3f;
+    public List<SendNotifyStruct> sendNotify = [];
 
+    private readonly NotifyCenter.IntHandler onUnloadLevel;
     private bool listening;
+
+    public SpawnPoint() => onUnloadLevel = IsUnloadLevel;
 
     protected override void OnStarted()
     {
@@ -25,7 +36,7 @@ public sealed class SpawnPoint : Component
         var progress = run.GetLevelProgress(currentLevel);
         if (progress > 0)
         {
-            NotifyCenter.OnPlayerRespawn();
+            Respawn(progress);
         }
         else
         {
@@ -33,33 +44,73 @@ public sealed class SpawnPoint : Component
             {
                 StartFresh(run);
             }
+            else
+            {
+                PlayList();
+                AmbSound(waitAmbTime);
+            }
             RecordSlot();
         }
-        NotifyCenter.IsUnloadLevel += IsUnloadLevel;
+        var hud = Hud.Instance;
+        if (hud.Alive())
+        {
+            hud.ShowBloodGrade();
+        }
+        NotifyCenter.IsUnloadLevel += onUnloadLevel;
         listening = true;
+    }
+
+    /// <summary>The ambience of the level's start, unless there is none or the start point's ambience is switched off.</summary>
+    public void AmbSound(float waitTime)
+    {
+        if (ambTyp != AmbTyp.None && waitAmbTime <= AmbienceOffAbove)
+        {
+            LevelObjects.PlayAmbience(ambTyp, playMode, maxVolume, waitTime);
+        }
+    }
+
+    /// <summary>The checkpoint with the saved index places the player. A save naming no station of this level
+    /// would leave him wherever he was, so then he starts here, with nothing saved.</summary>
+    private void Respawn(int progress)
+    {
+        NotifyCenter.OnPlayerRespawn();
+        if (!HasStation(progress))
+        {
+            LevelObjects.PlacePlayer(Transform);
+        }
+    }
+
+    private bool HasStation(int index)
+    {
+        var stations = Transform.Parent;
+        if (stations is null || index >= stations.ChildCount)
+        {
+            return false;
+        }
+        var station = stations.GetChild(index).SceneObject;
+        return station.ActiveInHierarchy && station.GetComponent<SpawnPointTrigger>() is not null;
     }
 
     private void StartFresh(LevelManage run)
     {
-        PlacePlayer();
-        NotifyCenter.OnDustEffect(currentDust);
-        run.currentDust = currentDust;
+        LevelObjects.PlacePlayer(Transform);
+        LevelObjects.SetDust(currentDust);
         Record(run);
         NotifyCenter.OnAnim(isAnimStatus);
         NotifyCenter.OnPlayerRespawn();
+        AmbSound(LoadAmbWait);
+        PlayList();
     }
 
-    /// <summary>Stands the player on this point, facing and turned as it is.</summary>
-    private void PlacePlayer()
+    private void PlayList()
     {
-        var player = PlayerControllers.Instance;
-        if (!player.Alive())
+        if (sendNotify.Count > 0)
         {
-            return;
+            StartRoutine(SendNotify());
         }
-        player.ResetPos(Transform.Position, Transform.Forward);
-        player.Transform.LocalEulerAngles = Transform.LocalEulerAngles;
     }
+
+    private IEnumerator SendNotify() => NotifyList.Timeline(sendNotify);
 
     private void RecordSlot()
     {
@@ -99,7 +150,7 @@ public sealed class SpawnPoint : Component
     {
         if (listening)
         {
-            NotifyCenter.IsUnloadLevel -= IsUnloadLevel;
+            NotifyCenter.IsUnloadLevel -= onUnloadLevel;
             listening = false;
         }
     }

@@ -80,6 +80,22 @@ public sealed class Hud : Component
         MoveSlider(playerBlood, playerBloodValue, BarSeconds);
     }
 
+    /// <summary>Sets both bar widths at once from the life and soul grades; their heights stay.</summary>
+    public void ShowBloodGrade()
+    {
+        var run = Run;
+        if (run is null)
+        {
+            return;
+        }
+        SetWidth(playerBlood?.GetComponent<RectTransform>(), LifeBarWidth(run.bloodGrade));
+        SetWidth(playerSoulBar, SoulBarWidth(run.soulGrade));
+    }
+
+    public static float LifeBarWidth(int grade) => (40f * grade) + 320f;
+
+    public static float SoulBarWidth(int grade) => (60f * grade) + 240f;
+
     /// <summary>Hides the soul bar while neither soul skill is learned; otherwise clamps soul to the full soul of its
     /// grade, flashes the bar, moves it to the new fraction and refreshes the skill buttons.</summary>
     public void ShowPlayerSoul()
@@ -293,6 +309,8 @@ public sealed class Hud : Component
     }
 
     private static bool PlayerInSkill() => PlayerControllers.Instance is { } player && player.Alive() && player.status == Status.Skill;
+
+    private static void SetWidth(RectTransform? rect, float width) => rect?.SizeDelta = rect.SizeDelta with { X = width };
 
     private static void ResetSlider(Slider? slider)
     {

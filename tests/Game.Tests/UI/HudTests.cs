@@ -1,3 +1,5 @@
+using Engine.UI;
+
 namespace Game.Tests.UI;
 
 public sealed class HudTests : GameTest
@@ -48,6 +50,24 @@ public sealed class HudTests : GameTest
         Assert.Equal((0f, 0f), (hud.flyCanvasGroup!.Alpha, hud.flyBombCanvasGroup!.Alpha));
         Assert.Same(rig.Sprites[1], hud.flyButtonImage!.Sprite);
         Assert.Equal((0f, false), (hud.partSkillCanvasGroup!.Alpha, hud.partSkillCanvasGroup.BlocksPointer));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 320f, 240f)]
+    [InlineData(1, 2, 360f, 360f)]
+    [InlineData(2, 1, 400f, 300f)]
+    public void The_bar_widths_follow_the_grades_at_once_and_keep_their_heights(int lifeGrade, int soulGrade, float lifeWidth, float soulWidth)
+    {
+        var hud = Started();
+        var lifeRect = hud.playerBlood!.AddComponent<RectTransform>();
+        lifeRect.SizeDelta = new Vector2(100f, 24f);
+        hud.playerSoulBar!.SizeDelta = new Vector2(100f, 18f);
+        (run.bloodGrade, run.soulGrade) = (lifeGrade, soulGrade);
+
+        hud.ShowBloodGrade();
+
+        Assert.Equal(new Vector2(lifeWidth, 24f), lifeRect.SizeDelta);
+        Assert.Equal(new Vector2(soulWidth, 18f), hud.playerSoulBar.SizeDelta);
     }
 
     [Fact]

@@ -1,0 +1,80 @@
+using System.Globalization;
+using System.Numerics;
+using Content;
+using Content.Scenes;
+using Engine.Resources;
+using Game.Core;
+using Game.Player;
+
+namespace Play;
+
+/// <summary>
+/// Starts a new game up to the first level, prints every activation string raised, walks the player's body into the
+/// first checkpoint's gate, then retries as the game-over window does and prints where the player stands again.
+/// </summary>
+public static class LevelScenario
+{
+    private const float NearEnough = 0.5f;
+
+    public static bool Play(ScenarioContext run)
+    {
+        NotifyCenter.IsActiveTrap += (b, s) => run.Say($"activation \"{s}\" {(b ? "on" : "off")}");
+        var scenes = run.World.Scenes;
+        scenes.LoadNow(0);
+        return run.WaitFor("the main menu", () => BootScenario.IsLoaded(scenes, "MainMenu") && scenes.GetLoaded("Loading") is null)
+            && BootScenario.StartNewGame(run)
+            && run.WaitFor("the first level", () => BootScenario.IsOnlyLevel(scenes, SampleContent.FirstLevel))
+            && ReachFirstCheckpoint(run)
+            && RetryAtCheckpoint(run);
+    }
+
+    private static bool ReachFirstCheckpoint(ScenarioContext run)
+    {
+        var state = LevelManage.Instance;
+        if (state is null || !BootScenario.WalkUntil(run, FirstLevelWing.FirstCheckpoint, () => state.currentLevelProgress == 1))
+        {
+            return false;
+        }
+        run.Say($"checkpoint 1 reached, saved progress {SavedProgress(run)}");
+        return SavedProgress(run) == 1;
+    }
+
+    /// <summary>What the game-over window does: the level again from the save, where the checkpoint places the player.</summary>
+    private static bool RetryAtCheckpoint(ScenarioContext run)
+    {
+        var level = LevelLaodManage.Instance.LastLevelIndex();
+        run.Say($"retry level {level}");
+        var scenes = run.World.Scenes;
+        var before = scenes.GetLoadedByBuildIndex(level);
+        var respawned = false;
+        NotifyCenter.PlayerRespawn += () => respawned = true;
+        LevelLaodManage.Instance.ResetLevel();
+        if (!run.WaitFor("the respawn", () => respawned && scenes.GetLoadedByBuildIndex(level) is { IsLoaded: true } again && again != before))
+        {
+            return false;
+        }
+        var place = PlayerControllers.Instance?.Transform.Position ?? Vector3.Zero;
+        run.Say($"respawned at {place.ToString("F1", CultureInfo.InvariantCulture)}");
+        return Vector3.Distance(place, FirstLevelWing.FirstCheckpoint) < NearEnough;
+    }
+
+    /// <summary>The progress written in the current slot's run-state file, or -1 when there is none.</summary>
+    private static int SavedProgress(ScenarioContext run)
+    {
+        if (!GameTimeManage.Instance.TryGetSelectedSlot(out var slot))
+        {
+            return -1;
+        }
+        var data = run.World.Data;
+        var path = Path.Combine(data.PersistentPath, DifficultyManage.Instance.difficultyMode.ToString(),
+            slot.id.ToString(CultureInfo.InvariantCulture), "LevelInfo.json");
+        var saved = new ProgressRecord();
+        return data.ReadRecord(path, saved) == JsonReadResult.Applied ? saved.currentLevelProgress : -1;
+    }
+
+    /// <summary>The one field of the run-state file this scenario reads back.</summary>
+    private sealed class ProgressRecord
+    {
+        public int currentLevelProgress = -1;
+    }
+}
