@@ -31,5 +31,6 @@ public static class MainScene
 
         CameraLooks.Add(CameraRig.Build(world));
         EffectTemplates.Register(world);
+        Enemies.EnemyTemplates.Register(world);
     }
 }
