@@ -11,7 +11,7 @@ public sealed partial class EnemyAI
 
     private static readonly int DefaultMask = Layers.Mask(Layers.Default);
 
-    private readonly List<Collider> touching = [];
+    private readonly List<Collider> touching = new(16);
 
     /// <summary>Chooses by the distance band: stroll far away, approach or leap in the middle, attack at hand.</summary>
     public void RangeCheck()
