@@ -100,7 +100,7 @@ public static class BootScenario
     }
 
     /// <summary>What the exit prompt does: the play time into the slot, the slot list written, back to the menu.</summary>
-    private static bool ExitToMenu(ScenarioContext run)
+    internal static bool ExitToMenu(ScenarioContext run)
     {
         run.Say("exit to the menu");
         var slots = GameTimeManage.Instance;

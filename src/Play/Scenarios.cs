@@ -13,6 +13,7 @@ public static class Scenarios
         ["training"] = TrainingScenario.Play,
         ["saves"] = SavesScenario.Play,
         ["level"] = LevelScenario.Play,
+        ["combat"] = CombatScenario.Play,
     };
 
     public static IEnumerable<string> Names => All.Keys;
