@@ -29,13 +29,14 @@ public static class HumanEnemyAnimator
     private static readonly (string Name, float Length)[] Deaths =
     [
         ("DiedAir", 1f), ("DiedFly", 1f), ("DiedAirGround01", 1.5f), ("DiedAirGround02", 1.5f), ("DiedForward", 1.6f),
-        ("DiedBack", 1.6f), ("DiedFall", 2f),
+        ("DiedBack", 1.6f), ("DiedFall", 2f), ("DiedWater", 2f), ("DiedKill_Kick", 1.8f), ("DiedKill_Prick", 2f),
+        ("DiedKill_Hit", 1.5f),
     ];
 
     private static readonly (string Name, float Length)[] Others =
     [
         ("Turn", 0.6f), ("Jump", 0.8f), ("JumpTurn", 0.9f), ("JumpBack", 0.8f), ("HurtPick", 1f), ("HurtFly", 0.8f),
-        ("HurtAirGround", 1f), ("DiedWater", 2f), ("DiedKill_Kick", 1.8f), ("DiedKill_Prick", 2f), ("DiedKill_Hit", 1.5f),
+        ("HurtAirGround", 1f),
     ];
 
     public static AnimatorController Create()

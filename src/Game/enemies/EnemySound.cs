@@ -42,6 +42,9 @@ public sealed class EnemySound : Component
         isCheck = true;
     }
 
+    /// <summary>A re-arm cut short by the last return to the pool would hold the old voice for good.</summary>
+    protected override void OnSpawned() => isCheck = true;
+
     public void SoundPlay(string clipName) => Play(soundDic.GetValueOrDefault(clipName));
 
     public void SoundPlayOneShot(string clipName) => OneShot(soundDic.GetValueOrDefault(clipName));

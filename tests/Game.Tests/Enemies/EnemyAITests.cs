@@ -93,6 +93,19 @@ public sealed class EnemyAITests : EnemyTest
     }
 
     [Fact]
+    public void An_attack_plays_the_draw_held_and_draws_the_next()
+    {
+        var r = Spawn(new Vector3(0f, 0f, 2f));
+        r.Body.enemyAttack = EnemyAttack.Attack_XXX;
+        r.Calls.Clear();
+
+        r.AI.AttackCheck();
+
+        Assert.Equal(EnemyStatus.Attack, r.Body.enemyStatus);
+        Assert.Equal("Attack03", r.Calls.Last!.Value.Name);
+    }
+
+    [Fact]
     public void A_wall_between_enemy_and_player_sends_it_aside()
     {
         var r = Spawn(new Vector3(0f, 0f, 2f));

@@ -26,6 +26,45 @@ public sealed class EnemyBodyTests : EnemyTest
         Assert.Equal(-6f, r.Body.moveSpeed);
     }
 
+    [Fact]
+    public void Every_entry_action_plays_a_state_of_the_human_animator()
+    {
+        var r = Spawn(new Vector3(0f, 0f, 20f));
+        r.AI.isDied = true;
+        r.Calls.Clear();
+        foreach (var status in Enum.GetValues<EnemyStatus>())
+        {
+            r.Body._enemyStatus = status;
+            r.Body.EnemyStatusManage();
+        }
+        r.Body._enemyStatus = EnemyStatus.Attack;
+        foreach (var attack in Enum.GetValues<EnemyAttack>())
+        {
+            r.Body.enemyAttack = attack;
+            r.Body.EnemyStatusManage();
+        }
+        for (var i = 0; i < 20; i++)
+        {
+            r.Body.GoDiedAirGround();
+        }
+
+        Assert.True(r.Calls.Total < AnimatorCallLog.Capacity);
+        var asked = new HashSet<string>();
+        for (var i = 0; i < r.Calls.Count; i++)
+        {
+            var call = r.Calls[i];
+            if (call.Kind is AnimatorCallKind.Play or AnimatorCallKind.CrossFade)
+            {
+                var layer = Math.Max(call.Layer, 0);
+                Assert.True(r.Anim.HasState(layer, Animator.StringToHash(call.Name!)), $"{call.Name} on layer {layer}");
+                asked.Add($"{call.Name}/{layer}");
+            }
+        }
+        Assert.Contains("DiedAirGround01/1", asked);
+        Assert.Contains("DiedAirGround02/1", asked);
+        Assert.Contains("Attack04/0", asked);
+    }
+
     [Theory]
     [InlineData(EnemyStatus.HurtAirHit)]
     [InlineData(EnemyStatus.HurtAirLeft)]
