@@ -19,17 +19,25 @@ public static class EnemyTemplates
     /// <summary>A human melee fighter: body, decisions and sounds on an enemy-layer capsule.</summary>
     public static SceneObject Robber(World world)
     {
-        var robber = world.CreateObject(nameof(EnemyTyp.Robber));
-        robber.Layer = Layers.Enemy;
-        var controller = robber.AddComponent<CharacterController>();
-        controller.Height = 1.8f;
-        controller.Radius = 0.35f;
-        controller.Center = new Vector3(0f, 0.9f, 0f);
-        robber.AddComponent<Animator>().Controller = HumanEnemyAnimator.Create();
-        robber.AddComponent<AudioSource>();
-        robber.AddComponent<EnemyControllers>();
+        var robber = HumanBody(world, nameof(EnemyTyp.Robber));
         robber.AddComponent<EnemyAI>();
         robber.AddComponent<EnemySound>();
         return robber;
+    }
+
+    /// <summary>The human body on an enemy-layer capsule: controller, animator, audio source and
+    /// <see cref="EnemyControllers"/>; the caller adds the decisions, then <see cref="EnemySound"/>.</summary>
+    public static SceneObject HumanBody(World world, string name)
+    {
+        var body = world.CreateObject(name);
+        body.Layer = Layers.Enemy;
+        var controller = body.AddComponent<CharacterController>();
+        controller.Height = 1.8f;
+        controller.Radius = 0.35f;
+        controller.Center = new Vector3(0f, 0.9f, 0f);
+        body.AddComponent<Animator>().Controller = HumanEnemyAnimator.Create();
+        body.AddComponent<AudioSource>();
+        body.AddComponent<EnemyControllers>();
+        return body;
     }
 }

@@ -11,6 +11,24 @@ public sealed partial class EnemyAI
 
     private static readonly int DefaultMask = Layers.Mask(Layers.Default);
 
+    // The random plans: one state for each value of the draw.
+    private static readonly EnemyStatus[] WaitChoices =
+    [
+        EnemyStatus.ForwardWalk, EnemyStatus.BackWalk, EnemyStatus.LeftWalk, EnemyStatus.RightWalk, EnemyStatus.Laugh,
+        EnemyStatus.Idle, EnemyStatus.Idle, EnemyStatus.Idle, EnemyStatus.Idle, EnemyStatus.Idle,
+    ];
+
+    private static readonly EnemyStatus[] MoveChoices =
+    [
+        EnemyStatus.ForwardWalk, EnemyStatus.BackWalk, EnemyStatus.LeftWalk, EnemyStatus.RightWalk,
+        EnemyStatus.Run, EnemyStatus.Run, EnemyStatus.Run, EnemyStatus.Run, EnemyStatus.Run, EnemyStatus.Run,
+    ];
+
+    private static readonly EnemyStatus[] WalkChoices =
+    [
+        EnemyStatus.Idle, EnemyStatus.BackWalk, EnemyStatus.LeftWalk, EnemyStatus.RightWalk, EnemyStatus.Laugh, EnemyStatus.Idle,
+    ];
+
     private readonly List<Collider> touching = new(16);
 
     /// <summary>Chooses by the distance band: stroll far away, approach or leap in the middle, attack at hand.</summary>
@@ -116,57 +134,11 @@ public sealed partial class EnemyAI
         }
     }
 
-    public void WaitRandom()
-    {
-        if (isDied)
-        {
-            return;
-        }
-        randomValue = RandomValue.GetRandomInt(0, 10);
-        SetStatus(randomValue switch
-        {
-            0 => EnemyStatus.ForwardWalk,
-            1 => EnemyStatus.BackWalk,
-            2 => EnemyStatus.LeftWalk,
-            3 => EnemyStatus.RightWalk,
-            4 => EnemyStatus.Laugh,
-            _ => EnemyStatus.Idle,
-        });
-    }
+    public void WaitRandom() => Choose(WaitChoices);
 
-    public void MoveRandom()
-    {
-        if (isDied)
-        {
-            return;
-        }
-        randomValue = RandomValue.GetRandomInt(0, 10);
-        SetStatus(randomValue switch
-        {
-            0 => EnemyStatus.ForwardWalk,
-            1 => EnemyStatus.BackWalk,
-            2 => EnemyStatus.LeftWalk,
-            3 => EnemyStatus.RightWalk,
-            _ => EnemyStatus.Run,
-        });
-    }
+    public void MoveRandom() => Choose(MoveChoices);
 
-    public void WalkRandom()
-    {
-        if (isDied)
-        {
-            return;
-        }
-        randomValue = RandomValue.GetRandomInt(0, 6);
-        SetStatus(randomValue switch
-        {
-            1 => EnemyStatus.BackWalk,
-            2 => EnemyStatus.LeftWalk,
-            3 => EnemyStatus.RightWalk,
-            4 => EnemyStatus.Laugh,
-            _ => EnemyStatus.Idle,
-        });
-    }
+    public void WalkRandom() => Choose(WalkChoices);
 
     /// <summary>Steps to whichever side is free, else back, else stands.</summary>
     public void RayNav()
@@ -217,6 +189,16 @@ public sealed partial class EnemyAI
         {
             body.enemyStatus = EnemyStatus.JumpTurn;
         }
+    }
+
+    private void Choose(EnemyStatus[] choices)
+    {
+        if (isDied)
+        {
+            return;
+        }
+        randomValue = RandomValue.GetRandomInt(0, choices.Length);
+        SetStatus(choices[randomValue]);
     }
 
     private void SetStatus(EnemyStatus s)

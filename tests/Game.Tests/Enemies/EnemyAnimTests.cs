@@ -1,6 +1,4 @@
 using Content.Enemies;
-using Engine.Animation;
-using Engine.Audio;
 using Engine.Pooling;
 
 namespace Game.Tests.Enemies;
@@ -11,15 +9,7 @@ public sealed class EnemyAnimTests : EnemyTest
 
     public EnemyAnimTests() => EnemyPool.AddTemplate(new Template(Pacer, static w =>
     {
-        var o = w.CreateObject(Pacer);
-        o.Layer = Layers.Enemy;
-        var c = o.AddComponent<CharacterController>();
-        c.Height = 1.8f;
-        c.Radius = 0.35f;
-        c.Center = new Vector3(0f, 0.9f, 0f);
-        o.AddComponent<Animator>().Controller = HumanEnemyAnimator.Create();
-        o.AddComponent<AudioSource>();
-        o.AddComponent<EnemyControllers>();
+        var o = EnemyTemplates.HumanBody(w, Pacer);
         o.AddComponent<EnemyAnim>();
         o.AddComponent<EnemySound>();
         return o;
