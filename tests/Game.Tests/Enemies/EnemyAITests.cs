@@ -122,7 +122,6 @@ public sealed class EnemyAITests : EnemyTest
     {
         var first = Spawn(new Vector3(-2f, 0f, 5f));
         var second = Spawn(new Vector3(2f, 0f, 5f));
-        first.AI.isDied = second.AI.isDied = false;
         NotifyCenter.OnEnemyShout(first.Id, 3);
         NotifyCenter.OnEnemyShout(second.Id, 5);
         NotifyCenter.OnEnemyShout(second.Id, 0);
