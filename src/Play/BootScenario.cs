@@ -112,6 +112,24 @@ public static class BootScenario
         input.SetAxis(PlayerInputMap.Vertical, stick.Y, next);
     }
 
+    /// <summary>What the exit prompt does: the play time into the slot, the slot list written, back to the menu.</summary>
+    internal static bool ExitToMenu(ScenarioContext run)
+    {
+        run.Say("exit to the menu");
+        var slots = GameTimeManage.Instance;
+        var flow = LevelLaodManage.Instance;
+        slots.ItemLastIndex(flow.LastLevelIndex());
+        if (slots.TryGetSelectedSlot(out var slot))
+        {
+            slots.ItemGameTime(slot.gameTime + (run.World.Clock.RealTimeSinceStartup - slots.nodeTime));
+        }
+        slots.SaveInfo();
+        run.World.Clock.TimeScale = 1f;
+        flow.LoadLevelName("MainMenu");
+        var scenes = run.World.Scenes;
+        return run.WaitFor("the main menu", () => IsLoaded(scenes, "MainMenu") && scenes.LoadedCount == 2);
+    }
+
     private static bool Quit(ScenarioContext run)
     {
         run.Say("quit");
