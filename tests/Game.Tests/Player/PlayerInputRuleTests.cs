@@ -129,6 +129,21 @@ public sealed class PlayerInputRuleTests : PlayerInputTest
     }
 
     [Fact]
+    public void Flicking_the_stick_twice_sprints()
+    {
+        Stick(0f, 1f);
+        Host.Run(5);
+        Stick(0f, 0f);
+        Host.Run(5);
+        Assert.NotEqual(Status.SpeedRun, P.status);
+
+        Stick(0f, 1f);
+        Host.Step();
+
+        Assert.Equal(Status.SpeedRun, P.status);
+    }
+
+    [Fact]
     public void Push_at_a_bow_cart_aims_and_its_release_shoots()
     {
         var stand = Thing("BowStand", new Vector3(0f, 1f, 2f), 180f);
