@@ -49,13 +49,15 @@ public static class TrainingScenario
             return false;
         }
         var start = player.Transform.Position;
+        using var hits = HurtSteps.Listen(run);
         NotifyCenter.OnEnemySpawn(DummySpawnId, dummy.Transform);
         var ok = watch.For(0.5f)
             && Walk(run, watch, player) && Sprint(run, watch, player) && Jump(run, watch, player)
             && WallRun(run, watch, player) && Combo(run, watch, player, dummy.Transform) && Dismiss(run, watch);
         var travelled = player.Transform.Position.Z - start.Z;
         run.Say($"travelled {travelled:F2} north");
-        return ok && player.status == Status.Idle && travelled > 20f && watch.Locked == dummy.Transform;
+        return ok && player.status == Status.Idle && travelled > 20f && watch.Locked == dummy.Transform
+            && HurtSteps.HurtDieAndRetry(run, dummy.Transform);
     }
 
     /// <summary>The stick alone: the animator's strides give the status.</summary>
