@@ -206,4 +206,28 @@ public sealed class WeaponCheckTests : HitTest
         Assert.Equal("Horse", Assert.Single(jar.PropHits).By);
         Assert.Equal(1, Run.hitCount);
     }
+
+    [Fact]
+    public void A_hurt_volume_strikes_each_enemy_and_prop_once_per_contact_at_their_nearest_point()
+    {
+        var enemy = EnemyAt("Enemy", new Vector3(0f, 0f, 3f));
+        var jar = PropAt("Jar", new Vector3(0f, 0.9f, 6f));
+        var blade = Create("Blade");
+        blade.Transform.Position = new Vector3(0f, 0.9f, 1f);
+        var volume = blade.AddComponent<SphereCollider>();
+        volume.IsTrigger = true;
+        volume.Radius = 0.5f;
+        var body = blade.AddComponent<RigidBody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        blade.AddComponent<PlayerHurtTrigger>();
+
+        blade.Transform.Position = new Vector3(0f, 0.9f, 2.3f);
+        Host.RunSeconds(0.2f);
+        blade.Transform.Position = new Vector3(0f, 0.9f, 5.4f);
+        Host.RunSeconds(0.2f);
+
+        Assert.Equal([(HurtMode.Normal, new Vector3(0f, 0.9f, 2.6f), 3, WeaponTyp.Sword)], enemy.Hits);
+        Assert.Equal([(new Vector3(0f, 0.9f, 5.75f), "Player")], jar.PropHits);
+    }
 }
