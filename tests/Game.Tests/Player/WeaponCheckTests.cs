@@ -97,6 +97,42 @@ public sealed class WeaponCheckTests : HitTest
         Assert.Equal(1, Run.hitCount);
     }
 
+    [Theory]
+    [InlineData(Status.AttackLayPick, WeaponTyp.Sword, 0)]
+    [InlineData(Status.KickLayPick, WeaponTyp.Kick, 1)]
+    public void A_pick_up_strikes_at_the_ray_point_and_a_kicked_one_bursts_at_the_foot(Status status, WeaponTyp weapon, int bursts)
+    {
+        var enemy = EnemyAt("Enemy", new Vector3(0f, 0f, 1.5f));
+        P.status = status;
+
+        Call("Pick_Attack");
+
+        var hit = Assert.Single(enemy.Hits);
+        Assert.Equal((HurtMode.Pick, 3, weapon), (hit.Mode, hit.Value, hit.Weapon));
+        Assert.Equal(1.1f, hit.Point.Z, 1e-4f);
+        Assert.Equal(bursts, Spawns("KickHit"));
+        Assert.Equal(1, Run.hitCount);
+    }
+
+    [Theory]
+    [InlineData("RunPrick_Attack", 1, HurtMode.Prick, 6)]
+    [InlineData("RunPrick_Attack", 2, HurtMode.Prick, 9)]
+    [InlineData("RunPrick_Kick01", 1, HurtMode.Right, 3)]
+    [InlineData("RunPrick_Kick01", 0, HurtMode.Right, 6)]
+    [InlineData("RunPrick_Kick02", 1, HurtMode.Hard, 6)]
+    [InlineData("RunPrick_Kick02", 2, HurtMode.Hard, 9)]
+    public void A_dash_blow_is_lighter_at_the_first_grade_of_its_skill(string check, int grade, HurtMode mode, int value)
+    {
+        SkillManage.Instance.skill_SwordRun = (Skill_SwordRun)grade;
+        SkillManage.Instance.skill_KickRun = (Skill_KickRun)grade;
+        var enemy = EnemyAt("Enemy", new Vector3(0f, 0f, 1.2f));
+
+        Call(check);
+
+        var hit = Assert.Single(enemy.Hits);
+        Assert.Equal((mode, value), (hit.Mode, hit.Value));
+    }
+
     [Fact]
     public void A_dive_sends_no_damage_and_adds_no_combo()
     {
