@@ -37,6 +37,7 @@ public sealed class LiftMove : Component
     public AudioSource? mAudio;
 
     private readonly ActiveTrapListener listener;
+    private AudioClip? knock;
 
     public LiftMove() => listener = new(() => activeString, IsActiveTrap);
 
@@ -88,6 +89,7 @@ public sealed class LiftMove : Component
 
     private void PingPong()
     {
+        knock = World.Audio.LoadClip(PingPongEndSound);
         Transform.MoveTo(endPos, moveTime)
             .UsingClock(TweenClock.Scaled)
             .WithLoops(-1, LevelObjects.PositionLoop)
@@ -95,7 +97,7 @@ public sealed class LiftMove : Component
         Play(PingPongSound, loop: true);
     }
 
-    private void PingPongEnd() => mAudio?.PlayOneShot(World.Audio.LoadClip(PingPongEndSound));
+    private void PingPongEnd() => mAudio?.PlayOneShot(knock);
 
     private void Once()
     {
