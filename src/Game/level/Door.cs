@@ -37,10 +37,8 @@ public sealed class Door : Component
     public AudioSource? mAudio;
 
     private readonly ActiveTrapListener listener;
-    private readonly NotifyCenter.IntHandler onOpenDoor;
-    private readonly NotifyCenter.IntHandler onCloseDoor;
-    private bool openSubscribed;
-    private bool closeSubscribed;
+    private readonly InstanceIdListener opener;
+    private readonly InstanceIdListener closer;
 
     // Set when an opening shot handed cut-scene mode to a closing that may have no shot to end it.
     private bool closingEndsAnim;
@@ -48,8 +46,8 @@ public sealed class Door : Component
     public Door()
     {
         listener = new(() => _triggerMode.activeString, IsActiveTrap);
-        onOpenDoor = OpenDoor;
-        onCloseDoor = CloseDoor;
+        opener = new(OpenDoor);
+        closer = new(CloseDoor, closing: true);
     }
 
     public void OpenDoor(int i)
@@ -63,7 +61,7 @@ public sealed class Door : Component
         if (doorMode is DoorMode.OnlyOpenDoor or DoorMode.OpenAutoClose)
         {
             SceneObject.Layer = Layers.Default;
-            SubscribeOpen(false);
+            opener.Set(false);
         }
     }
 
@@ -78,7 +76,7 @@ public sealed class Door : Component
         if (doorMode == DoorMode.OnlyCloseDoor)
         {
             SceneObject.Layer = Layers.Default;
-            SubscribeClose(false);
+            closer.Set(false);
         }
     }
 
@@ -108,8 +106,8 @@ public sealed class Door : Component
         }
         else
         {
-            SubscribeOpen(doorMode != DoorMode.OnlyCloseDoor);
-            SubscribeClose(doorMode is DoorMode.OnlyCloseDoor or DoorMode.BothLoop);
+            opener.Set(doorMode != DoorMode.OnlyCloseDoor);
+            closer.Set(doorMode is DoorMode.OnlyCloseDoor or DoorMode.BothLoop);
         }
         SetUpAudio();
         StartRoutine(SetAudioMute());
@@ -120,8 +118,8 @@ public sealed class Door : Component
         StopAllRoutines();
         LevelObjects.StopClips(anim);
         listener.Stop();
-        SubscribeOpen(false);
-        SubscribeClose(false);
+        opener.Set(false);
+        closer.Set(false);
     }
 
     private void IsActiveTrap(bool b)
@@ -398,39 +396,5 @@ public sealed class Door : Component
         {
             doorCollider.Enabled = on;
         }
-    }
-
-    private void SubscribeOpen(bool on)
-    {
-        if (on == openSubscribed)
-        {
-            return;
-        }
-        if (on)
-        {
-            NotifyCenter.OpenDoor += onOpenDoor;
-        }
-        else
-        {
-            NotifyCenter.OpenDoor -= onOpenDoor;
-        }
-        openSubscribed = on;
-    }
-
-    private void SubscribeClose(bool on)
-    {
-        if (on == closeSubscribed)
-        {
-            return;
-        }
-        if (on)
-        {
-            NotifyCenter.CloseDoor += onCloseDoor;
-        }
-        else
-        {
-            NotifyCenter.CloseDoor -= onCloseDoor;
-        }
-        closeSubscribed = on;
     }
 }

@@ -25,14 +25,13 @@ public sealed class Lock : Component
     public Texture? mainTex;
 
     private readonly ActiveTrapListener listener;
-    private readonly NotifyCenter.IntHandler onOpenDoor;
-    private bool openSubscribed;
+    private readonly InstanceIdListener opener;
     private bool glowing;
 
     public Lock()
     {
         listener = new(() => lockStruct.unlockString, IsActiveTrap);
-        onOpenDoor = OpenDoor;
+        opener = new(OpenDoor);
     }
 
     public void OpenDoor(int i)
@@ -47,7 +46,7 @@ public sealed class Lock : Component
             glowing = false;
         }
         ReturnSpark();
-        SubscribeOpen(false);
+        opener.Set(false);
         Enabled = false;
     }
 
@@ -58,11 +57,11 @@ public sealed class Lock : Component
         {
             case LockStruct.UnlockMode.Active:
                 listener.Listen();
-                SubscribeOpen(true);
+                opener.Set(true);
                 break;
             case LockStruct.UnlockMode.Auto:
                 UnLock();
-                SubscribeOpen(true);
+                opener.Set(true);
                 break;
             default:
                 Enabled = false;
@@ -82,7 +81,7 @@ public sealed class Lock : Component
     protected override void OnDisabled()
     {
         listener.Stop();
-        SubscribeOpen(false);
+        opener.Set(false);
         ReturnSpark();
     }
 
@@ -168,22 +167,5 @@ public sealed class Lock : Component
             World.Pools.Despawn(sparkEffect);
             sparkEffect = null;
         }
-    }
-
-    private void SubscribeOpen(bool on)
-    {
-        if (on == openSubscribed)
-        {
-            return;
-        }
-        if (on)
-        {
-            NotifyCenter.OpenDoor += onOpenDoor;
-        }
-        else
-        {
-            NotifyCenter.OpenDoor -= onOpenDoor;
-        }
-        openSubscribed = on;
     }
 }
