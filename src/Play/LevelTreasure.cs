@@ -1,8 +1,8 @@
 using System.Globalization;
-using Content;
 using Content.Scenes;
 using Engine.Animation;
 using Engine.Core;
+using Engine.Physics;
 using Engine.Pooling;
 using Engine.Resources;
 using Game.Core;
@@ -74,7 +74,7 @@ public static class LevelTreasure
         var drops = run.World.Pools.Log.Total;
         var chest = Find<ChestBox>(run, FirstLevelTreasure.ChestName);
         var crate = run.World.Find(FirstLevelTreasure.CrateName);
-        if (chest?.GetComponent<ClipPlayer>()?.DefaultState is not { } opening || chest.GetComponent<Engine.Physics.Collider>() is not { } lid)
+        if (chest?.GetComponent<ClipPlayer>()?.DefaultState is not { } opening || chest.GetComponent<Collider>() is not { } lid)
         {
             run.Say("the chest is missing after the retry");
             return false;

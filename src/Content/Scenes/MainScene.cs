@@ -26,5 +26,6 @@ public static class MainScene
         CameraLooks.Add(CameraRig.Build(world));
         EffectTemplates.Register(world);
         InterfaceContent.Build(world);
+        Enemies.EnemyTemplates.Register(world);
     }
 }

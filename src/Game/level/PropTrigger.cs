@@ -69,7 +69,10 @@ public sealed class PropTrigger : Component
     /// <summary>The pieces where the prop stood, a shake, and dust of the ground kind where it was struck.</summary>
     public void PoEffect(Vector3 hitPos)
     {
-        brokenName ??= SceneObject.Name + "_Po";
+        if (string.IsNullOrEmpty(brokenName))
+        {
+            brokenName = SceneObject.Name + "_Po";
+        }
         var t = Transform;
         var angles = t.EulerAngles;
         var pieces = LevelObjects.SpawnEffect(LevelObjects.PropPool, brokenName, t.Position + brokenOffest,

@@ -102,9 +102,14 @@ public sealed class ChestAndPropTests : PrizeTest
         Run.propList = [2402, 302];
         var chest = Chest();
         var crate = Crate();
+        var replayed = new List<int>();
+        NotifyCenter.PropDied += replayed.Add;
         Create("ChestBoxStatus").AddComponent<ChestBoxStatus>();
+        Create("PropStatus").AddComponent<PropStatus>();
         Host.Step();
 
+        // Two replay components replay every id twice; the second finds nobody left listening.
+        Assert.Equal([2402, 302, 2402, 302], replayed);
         Assert.Equal(Opening(chest).Length, Opening(chest).SampledTime);
         Assert.False(chest.GetComponent<BoxCollider>()!.Enabled);
         Assert.Equal([chest.id], OpenDoors);

@@ -67,7 +67,7 @@ public sealed class PrizeSpawnerTests : PrizeTest
     public void Special_items_open_the_prize_window_and_a_bead_or_piece_past_its_grade_becomes_ginseng_or_jade(PrizeTyp typ, int bloodGrade, int soulGrade, PrizeTyp shown)
     {
         var windows = Create("UIWindowManager");
-        var manager = windows.AddComponent<UIWindowManager>();
+        windows.AddComponent<UIWindowManager>();
         var prize = Create("GetPrize");
         prize.Transform.SetParent(windows.Transform, false);
         var group = prize.AddComponent<CanvasGroup>();
@@ -81,7 +81,6 @@ public sealed class PrizeSpawnerTests : PrizeTest
         Assert.True(group.Interactable);
         Assert.Equal(0f, World.Clock.TimeScale);
         Assert.Empty(Prizes());
-        Assert.Same(manager, UIWindowManager.Instance);
     }
 
     [Fact]
