@@ -20,6 +20,7 @@ namespace Play;
 public static class LevelGate
 {
     private const float NearEnough = 0.1f;
+    private const float LeverReach = 1.65f;
 
     public static bool UnlockOpenAndRide(ScenarioContext run) => UnlockAndOpen(run) && Ride(run);
 
@@ -36,8 +37,7 @@ public static class LevelGate
         var locked = obj.Layer == Layers.Default;
         run.Say($"door {(locked ? "locked" : "not locked")}, on layer \"{Layers.NameOf(obj.Layer)}\"");
 
-        player.targetId = lever.InstanceId;
-        player.status = Status.OpenPart;
+        WorkLever(player, lever.Transform);
         if (!run.WaitFor("the door's unlock", () => obj.Layer == Layers.Mono))
         {
             return false;
@@ -53,8 +53,20 @@ public static class LevelGate
             return false;
         }
         var open = opening.SampledTime >= opening.Length;
-        run.Say(open ? "door open" : "the door stopped half way");
-        return locked && glows && open;
+        var dull = obj.GetComponent<Renderer>()?.SharedMaterial?.Name.StartsWith("MoveFlow", StringComparison.Ordinal) == false;
+        run.Say($"door {(open ? "open" : "stopped half way")}, {(dull ? "its glow gone" : "still glowing")}");
+        return locked && glows && open && dull;
+    }
+
+    /// <summary>What the player's senses and his part interaction do: stand in front of the lever, bound to it.</summary>
+    private static void WorkLever(PlayerControllers player, Transform lever)
+    {
+        var front = lever.TransformPoint(new Vector3(0f, 0f, LeverReach)) with { Y = 0f };
+        player.ResetPos(front, -lever.Forward);
+        player.target = lever;
+        player.targetId = lever.SceneObject.InstanceId;
+        player.targetPos = front;
+        player.status = Status.OpenPart;
     }
 
     private static bool Ride(ScenarioContext run)
