@@ -190,18 +190,13 @@ public static class LevelObjects
     /// <summary>The component's object with everything it shows: its own renderer, or each child when it is made of parts.</summary>
     public static void HideShape(Component owner)
     {
-        var t = owner.Transform;
-        if (t.ChildCount == 0)
+        if (owner.Transform.ChildCount > 0)
         {
-            if (owner.GetComponent<Renderer>() is { } own)
-            {
-                own.Enabled = false;
-            }
-            return;
+            SetChildren(owner, false);
         }
-        for (var i = 0; i < t.ChildCount; i++)
+        else if (owner.GetComponent<Renderer>() is { } own)
         {
-            t.GetChild(i).SceneObject.SetActive(false);
+            own.Enabled = false;
         }
     }
 }
