@@ -21,6 +21,7 @@ public static class MainScene
         PlayerLooks.Add(player);
         FirstLevelWing.RegisterTemplates(world);
         PrizeTemplates.Register(world);
+        MechanismTemplates.Register(world);
         ShadowContent.AddToMain(world, player);
 
         CameraLooks.Add(CameraRig.Build(world));
