@@ -97,13 +97,11 @@ public static class HudContent
         hud.flyButtonImage = Add<Image>(display, "FlyButton");
     }
 
-    /// <summary>The gamepad hint names its button with the device's glyph; the touch button is pressed.</summary>
     private static void BuildPush(Hud hud, SceneObject display)
     {
         var hint = Add<CanvasGroup>(display, "PushTip");
         hint.AddComponent<RectTransform>();
-        var text = Add<TextLabel>(hint.SceneObject, "Glyph");
-        text.AddComponent<ControllerTip>();
+        hint.AddComponent<Image>();
         hud.pushCanvasGroup = hint;
         var button = Add<CanvasGroup>(display, "PushButton");
         button.AddComponent<RectTransform>();

@@ -118,13 +118,14 @@ public sealed partial class Hud
         cameraLock?.Sprite = World.Resources.Load<Sprite>(b ? "UI/Button/CamLock" : "UI/Button/CamUnLock");
 
     /// <summary>The pulsing push hint (shown on the gamepad only) and the pulsing touch push button, shown while
-    /// something the push button acts on is in reach.</summary>
+    /// something the push button acts on is in reach.
+    /// <para>Hiding reads no setting, so the display's start, while the boot has not made the settings yet, leaves
+    /// them to the boot; a hint pulse that never played is not moved by its rewind.</para></summary>
     public void ShowPushTip(bool isShow)
     {
-        var onPad = OptionsManage.Instance.inputDevice == OptionsManage.InputDevice.GamePad;
         if (isShow)
         {
-            if (onPad)
+            if (OptionsManage.Instance.inputDevice == OptionsManage.InputDevice.GamePad)
             {
                 pushCanvasGroup?.Alpha = 1f;
                 pushTween?.Play();
@@ -134,10 +135,7 @@ public sealed partial class Hud
             return;
         }
         pushCanvasGroup?.Alpha = 0f;
-        if (onPad)
-        {
-            pushTween?.Rewind();
-        }
+        pushTween?.Rewind();
         IsShowButton(pushButtonCanvasGroup, false);
         pushButtonTween?.Rewind();
     }

@@ -85,7 +85,8 @@ public sealed class HudCompanionTests : GameTest
     [Fact]
     public void The_glyph_text_loads_the_set_of_the_device_in_use_on_every_controller_event()
     {
-        var text = rig.Hud.pushCanvasGroup!.Transform.GetChild(0).SceneObject.GetComponent<TextLabel>()!;
+        var text = Create("Tip").AddComponent<TextLabel>();
+        text.AddComponent<ControllerTip>();
         var options = OptionsManage.Instance;
         options.inputDevice = OptionsManage.InputDevice.GamePad;
         Host.Step();
