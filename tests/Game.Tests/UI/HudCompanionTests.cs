@@ -1,30 +1,16 @@
-using Content;
-using Engine.Audio;
-using Engine.Hosting;
 using Engine.Mathematics;
 using Engine.UI;
 
 namespace Game.Tests.UI;
 
 /// <summary>The throw toggle's button and the text that shows the glyphs of the input device.</summary>
-public sealed class HudCompanionTests : GameTest
+public sealed class HudCompanionTests : HudTest
 {
-    private readonly LevelManage run;
-    private readonly HudRig rig;
-
-    public HudCompanionTests()
-        : base(new WorldOptions { ContentRoot = SampleContent.ResourcesFolder })
-    {
-        run = Create("Run").AddComponent<LevelManage>();
-        _ = UISoundManage.Instance;
-        rig = new HudRig(World);
-    }
-
-    private FlyToggle Toggle => rig.Hud.FlyToggle!;
+    private FlyToggle Toggle => Hud.FlyToggle!;
 
     private SpriteGlyphSet? Glyphs(string path) => World.Resources.Load<SpriteGlyphSet>(path);
 
-    private int Clicks() => World.Audio.Log.Count(r => r.Kind == AudioPlayKind.Play && r.Clip?.Name == "UI_ButtonFlick");
+    private int Clicks() => Played("UI_ButtonFlick");
 
     private void Learn(bool knives, bool bombs)
     {
@@ -37,18 +23,18 @@ public sealed class HudCompanionTests : GameTest
     {
         Learn(true, true);
         Host.Step();
-        run.isFlyBomb = true;
+        Run.isFlyBomb = true;
 
         Assert.True(World.UI.Click(Toggle.SceneObject));
-        Assert.Equal((false, 1), (run.isFlyBomb, Toggle.count));
+        Assert.Equal((false, 1), (Run.isFlyBomb, Toggle.count));
         Assert.Equal((1f, 0.5f), (Toggle.flyImage!.Color.A, Toggle.flyBombImage!.Color.A));
 
-        rig.Hud.FlyButtonToggle();
-        Assert.Equal((true, 0), (run.isFlyBomb, Toggle.count));
+        Hud.FlyButtonToggle();
+        Assert.Equal((true, 0), (Run.isFlyBomb, Toggle.count));
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 0.5f), Toggle.flyImage.Color);
 
         Toggle.IsFlyToggle(3);
-        Assert.Equal((false, 3), (run.isFlyBomb, Toggle.count));
+        Assert.Equal((false, 3), (Run.isFlyBomb, Toggle.count));
         Assert.Equal(2, Clicks());
     }
 
@@ -60,11 +46,11 @@ public sealed class HudCompanionTests : GameTest
     {
         Learn(knives, bombs);
         Host.Step();
-        run.isFlyBomb = bombs;
+        Run.isFlyBomb = bombs;
 
-        rig.Hud.FlyButtonToggle();
+        Hud.FlyButtonToggle();
 
-        Assert.Equal(bombs, run.isFlyBomb);
+        Assert.Equal(bombs, Run.isFlyBomb);
         Assert.Equal(1, Clicks());
         Assert.Equal(Color.White, Toggle.flyImage!.Color);
     }

@@ -1,30 +1,15 @@
-using Content;
-using Engine.Audio;
-using Engine.Hosting;
-
 namespace Game.Tests.UI;
 
 /// <summary>The display's timed effects on real time, driven through the event bus as their owners raise them.</summary>
-public sealed class HudEffectTests : GameTest
+public sealed class HudEffectTests : HudTest
 {
-    private readonly LevelManage run;
-    private readonly HudRig rig;
-
     public HudEffectTests()
-        : base(new WorldOptions { ContentRoot = SampleContent.ResourcesFolder })
     {
-        run = Create("Run").AddComponent<LevelManage>();
-        _ = UISoundManage.Instance;
-        rig = new HudRig(World);
         Host.Step();
         World.Clock.TimeScale = 0f;
     }
 
-    private Hud Hud => rig.Hud;
-
-    private void Seconds(float seconds) => Host.Run((int)MathF.Round(seconds / Host.FrameTime));
-
-    private int GradeSounds() => World.Audio.Log.Count(r => r.Kind == AudioPlayKind.Play && r.Clip?.Name == "UI_BloodGrade");
+    private int GradeSounds() => Played("UI_BloodGrade");
 
     [Theory]
     [InlineData(1, 2, 360f, 400f, 60)]
@@ -32,19 +17,19 @@ public sealed class HudEffectTests : GameTest
     [InlineData(0, 0, 320f, 320f, 30)]
     public void A_life_grade_up_widens_the_bar_over_3_s_with_its_glow_and_fills_life(int before, int after, float fromWidth, float toWidth, int full)
     {
-        run.bloodGrade = before;
+        Run.bloodGrade = before;
         Hud.ShowBloodGrade();
-        run.bloodGrade = after;
-        run.currentLifeValue = after == 0 ? 80 : 10;
+        Run.bloodGrade = after;
+        Run.currentLifeValue = after == 0 ? 80 : 10;
 
         Hud.BloodGrade();
         Seconds(1.5f);
-        var midWidth = rig.LifeRect.SizeDelta.X;
+        var midWidth = Rig.LifeRect.SizeDelta.X;
         Seconds(1.5f);
 
-        Assert.Equal((full, 1f), (run.currentLifeValue, Hud.playerBloodValue));
+        Assert.Equal((full, 1f), (Run.currentLifeValue, Hud.playerBloodValue));
         Assert.InRange(midWidth, Math.Min(fromWidth, toWidth), toWidth);
-        Assert.Equal(new Vector2(toWidth, 24f), rig.LifeRect.SizeDelta);
+        Assert.Equal(new Vector2(toWidth, 24f), Rig.LifeRect.SizeDelta);
         Assert.Equal(1f, Hud.bloodBarGlow!.Alpha, 3);
         Seconds(0.5f);
         Assert.Equal(0f, Hud.bloodBarGlow.Alpha, 3);
@@ -62,15 +47,15 @@ public sealed class HudEffectTests : GameTest
     public void A_soul_grade_up_widens_the_soul_bar_and_fills_soul(int before, int after, float fromWidth, float toWidth, int full)
     {
         SkillManage.Instance.partSkill_LV = PartSkill_LV.Lv1;
-        run.soulGrade = before;
+        Run.soulGrade = before;
         Hud.ShowBloodGrade();
         Assert.Equal(fromWidth, Hud.playerSoulBar!.SizeDelta.X);
-        run.soulGrade = after;
+        Run.soulGrade = after;
 
         Hud.SoulGrade();
         Seconds(3f);
 
-        Assert.Equal((full, 1f), (run.currentSoulValue, Hud.playerSoulValue));
+        Assert.Equal((full, 1f), (Run.currentSoulValue, Hud.playerSoulValue));
         Assert.Equal(toWidth, Hud.playerSoulBar.SizeDelta.X, 3);
         Assert.Equal(1f, Hud.playerSoul!.Value, 3);
         Assert.Equal(1, GradeSounds());
@@ -79,7 +64,7 @@ public sealed class HudEffectTests : GameTest
     [Fact]
     public void The_boss_bar_opens_with_the_name_follows_each_hit_and_fades_out_when_closed()
     {
-        run.bossName = "Axe";
+        Run.bossName = "Axe";
         var group = Hud.bossBarCanvasGroup!;
         Assert.Equal((0f, false), (group.Alpha, group.Interactable));
 
@@ -193,7 +178,7 @@ public sealed class HudEffectTests : GameTest
     public void The_refresh_events_reach_the_display_until_it_is_destroyed()
     {
         SkillManage.Instance.fallSkill_LV = FallSkill_LV.Lv1;
-        (run.currentLifeValue, run.currentSoulValue, run.score) = (15, 60, 42);
+        (Run.currentLifeValue, Run.currentSoulValue, Run.score) = (15, 60, 42);
         NotifyCenter.OnShowBar();
         NotifyCenter.OnShowSoul();
         NotifyCenter.OnShowScore();
@@ -201,7 +186,7 @@ public sealed class HudEffectTests : GameTest
 
         World.Destroy(Hud.SceneObject);
         Host.Step();
-        run.score = 7;
+        Run.score = 7;
         NotifyCenter.OnShowScore();
         NotifyCenter.OnShowHitCount(3);
         NotifyCenter.OnBossBar(true, 100);
