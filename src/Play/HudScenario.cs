@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.UI;
 using Game.Core;
 using Game.UI;
 
@@ -104,7 +105,7 @@ public static class HudScenario
     }
 
     private static string LifeWidth(Hud hud) =>
-        (hud.playerBlood?.GetComponent<Engine.UI.RectTransform>()?.SizeDelta.X ?? 0f).ToString("F0", CultureInfo.InvariantCulture);
+        (hud.playerBlood?.GetComponent<RectTransform>()?.SizeDelta.X ?? 0f).ToString("F0", CultureInfo.InvariantCulture);
 
     private static string Fraction(float? value) => (value ?? 0f).ToString("F2", CultureInfo.InvariantCulture);
 

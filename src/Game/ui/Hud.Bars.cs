@@ -124,7 +124,7 @@ public sealed partial class Hud
     {
         ResetSlider(playerBlood);
         bloodGlowSeq = Flash(bloodGlow, 0.5f);
-        SetUpBarWidth(LifeBarRect, bloodBarGlow, Run is { } run ? LifeBarWidth(run.bloodGrade) : LifeBarWidth(0));
+        SetUpBarWidth(LifeBarRect, bloodBarGlow, LifeBarWidth(Run?.bloodGrade ?? 0));
     }
 
     private void SetUpSoulBar()
@@ -132,7 +132,7 @@ public sealed partial class Hud
         ResetSlider(playerSoul);
         playerSoulCanvasGroup = playerSoulBar?.GetComponent<CanvasGroup>();
         soulGlowSeq = Flash(soulGlow, 1f);
-        SetUpBarWidth(playerSoulBar, soulBarGlow, Run is { } run ? SoulBarWidth(run.soulGrade) : SoulBarWidth(0));
+        SetUpBarWidth(playerSoulBar, soulBarGlow, SoulBarWidth(Run?.soulGrade ?? 0));
     }
 
     private void SetUpBarWidth(RectTransform? bar, Image? barGlow, float width)

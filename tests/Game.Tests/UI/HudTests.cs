@@ -68,6 +68,19 @@ public sealed class HudTests : GameTest
         }
     }
 
+    [Fact]
+    public void At_start_the_bars_take_the_widths_of_the_grades_and_their_glows_go_out()
+    {
+        (run.bloodGrade, run.soulGrade) = (2, 1);
+
+        var hud = Started();
+        Host.Run(50);
+
+        Assert.Equal((400f, 300f), (rig.LifeRect.SizeDelta.X, hud.playerSoulBar!.SizeDelta.X));
+        Assert.Equal((0f, 0f), (hud.bloodBarGlow!.Alpha, hud.soulBarGlow!.Alpha));
+        Assert.Equal((0f, 0f), (hud.playerBlood!.Value, hud.bossBlood!.Value));
+    }
+
     [Theory]
     [InlineData(0, 0, 320f, 240f)]
     [InlineData(1, 2, 360f, 360f)]
