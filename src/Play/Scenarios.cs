@@ -13,6 +13,7 @@ public static class Scenarios
         ["level"] = LevelScenario.Play,
         ["training"] = TrainingScenario.Play,
         ["saves"] = SavesScenario.Play,
+        ["hud"] = HudScenario.Play,
         ["combat"] = CombatScenario.Play,
     };
 

@@ -38,7 +38,7 @@ public static class InterfaceContent
     {
         var display = Child(world.CreateObject("Hud"), "Display");
         display.AddComponent<CanvasGroup>();
-        display.AddComponent<Hud>();
+        HudContent.Build(display.AddComponent<Hud>());
     }
 
     /// <summary>The window root and its windows; the exit question, which the router is given.</summary>
