@@ -13,6 +13,7 @@ public static class Scenarios
         ["level"] = LevelScenario.Play,
         ["training"] = TrainingScenario.Play,
         ["saves"] = SavesScenario.Play,
+        ["ending"] = EndingScenario.Play,
     };
 
     public static IEnumerable<string> Names => All.Keys;
