@@ -6,12 +6,7 @@ namespace Content.Scenes;
 /// <summary>Small builders of interface objects for the front end and the end screen.</summary>
 internal static class UiParts
 {
-    public static SceneObject Child(SceneObject parent, string name)
-    {
-        var child = parent.World.CreateObject(name);
-        child.Transform.SetParent(parent.Transform, false);
-        return child;
-    }
+    public static SceneObject Child(SceneObject parent, string name) => InterfaceContent.Child(parent, name);
 
     /// <summary>A child with a rect and a canvas group.</summary>
     public static SceneObject Group(SceneObject parent, string name)

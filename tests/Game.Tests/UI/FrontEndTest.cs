@@ -1,11 +1,9 @@
 using Content;
-using Engine.Audio;
-using Engine.Input;
 
 namespace Game.Tests.UI;
 
 /// <summary>The sample content booted to the title screen of the menu scene, in a data folder of its own.</summary>
-public abstract class FrontEndTest : GameTest
+public abstract class FrontEndTest : WindowTest
 {
     protected FrontEndTest()
         : base(SampleContent.CreateOptions(Path.Combine(Path.GetTempPath(), "front-end-" + Guid.NewGuid().ToString("N"))))
@@ -16,45 +14,14 @@ public abstract class FrontEndTest : GameTest
 
     protected MainMenuManage Manage => MainMenuManage.Instance!;
 
-    protected UIInputManage Router => UIInputManage.Instance!;
-
     protected GameTimeManage Slots => GameTimeManage.Instance;
 
     protected LevelManage State => LevelManage.Instance!;
 
-    protected long SoundMark => World.Audio.Log.Total;
-
     protected override void Cleanup() => Directory.Delete(World.Data.PersistentPath, recursive: true);
 
     /// <summary>How many times the interface sound played since the mark.</summary>
-    protected int Played(string clip, long mark)
-    {
-        var count = 0;
-        var log = World.Audio.Log;
-        for (var i = (int)Math.Max(0, log.Count - (log.Total - mark)); i < log.Count; i++)
-        {
-            count += log[i] is { Kind: AudioPlayKind.Play, Clip.Name: var name } && name == clip ? 1 : 0;
-        }
-        return count;
-    }
-
-    protected void Press(string action, InputController? controller = null)
-    {
-        World.Input.Scripted.Press(action, World.Clock.FrameCount, controller);
-        Host.Step();
-    }
-
-    protected void Release(string action)
-    {
-        World.Input.Scripted.Release(action, World.Clock.FrameCount);
-        Host.Step();
-    }
-
-    protected void Tap(string action)
-    {
-        Press(action);
-        Release(action);
-    }
+    protected int Played(string clip, int mark) => SoundsSince(mark).Count(name => name == clip);
 
     protected void Run(float seconds) => Host.RunSeconds(seconds);
 
