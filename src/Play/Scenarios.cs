@@ -14,6 +14,7 @@ public static class Scenarios
         ["training"] = TrainingScenario.Play,
         ["saves"] = SavesScenario.Play,
         ["ending"] = EndingScenario.Play,
+        ["combat"] = CombatScenario.Play,
     };
 
     public static IEnumerable<string> Names => All.Keys;

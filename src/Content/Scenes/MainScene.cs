@@ -19,10 +19,12 @@ public static class MainScene
         player.AddComponent<PlayerRay>();
         PlayerLooks.Add(player);
         FirstLevelWing.RegisterTemplates(world);
+        PrizeTemplates.Register(world);
         ShadowContent.AddToMain(world, player);
 
         CameraLooks.Add(CameraRig.Build(world));
         EffectTemplates.Register(world);
         InterfaceContent.Build(world);
+        Enemies.EnemyTemplates.Register(world);
     }
 }

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Engine.Core;
+using Game.Enemies;
+
+namespace Content.Enemies;
+
+/// <summary>The training ground's wave: two robbers on three points beside the route, the first of them crying.</summary>
+public static class TrainingWave
+{
+    public const string Name = "TrainingWave";
+
+    public static readonly Vector3[] Points = [new(-4f, 0f, 20f), new(4f, 0f, 20f), new(0f, 0f, 23f)];
+
+    public static EnemySpawnPoint Build(World world)
+    {
+        var spawner = world.CreateObject(Name);
+        foreach (var point in Points)
+        {
+            var child = world.CreateObject("EnemyPoint");
+            child.Transform.SetParent(spawner.Transform, false);
+            child.Transform.Position = point;
+            child.Transform.Rotation = Engine.Mathematics.QuaternionMath.Euler(0f, 180f, 0f);
+        }
+        var wave = spawner.AddComponent<EnemySpawnPoint>();
+        wave.activeString = Name;
+        wave.enemyTyp = [EnemyTyp.Robber, EnemyTyp.Robber];
+        wave.enemyShout = [EnemyShout.Shout_1];
+        return wave;
+    }
+}
