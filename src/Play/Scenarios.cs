@@ -14,6 +14,7 @@ public static class Scenarios
         ["training"] = TrainingScenario.Play,
         ["saves"] = SavesScenario.Play,
         ["hud"] = HudScenario.Play,
+        ["ending"] = EndingScenario.Play,
         ["combat"] = CombatScenario.Play,
     };
 

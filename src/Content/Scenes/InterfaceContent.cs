@@ -100,7 +100,7 @@ public static class InterfaceContent
         return window;
     }
 
-    private static SceneObject Child(SceneObject parent, string name)
+    internal static SceneObject Child(SceneObject parent, string name)
     {
         var child = parent.World.CreateObject(name);
         child.Transform.SetParent(parent.Transform, false);
