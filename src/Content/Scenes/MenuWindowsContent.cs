@@ -38,12 +38,7 @@ public static class MenuWindowsContent
     public static OptionsMenu BuildOptions(SceneObject window)
     {
         var menu = window.AddComponent<OptionsMenu>();
-        var tabs = UiParts.Child(window, "Tabs");
-        foreach (var name in Enum.GetNames<OptionsMenu.SelectButton>())
-        {
-            UiParts.Button(tabs, name);
-        }
-        menu.buttonsArray = tabs.Transform;
+        menu.buttonsArray = Tabs(window, Enum.GetNames<OptionsMenu.SelectButton>());
         var pages = UiParts.Child(window, "Pages");
         Page<OptionsSound>(pages, "Sound", Enum.GetNames<OptionsSound.SelectButton>(), 1, 2, 3);
         Page<OptionsDevice>(pages, "Device", Enum.GetNames<OptionsDevice.SelectButton>(), 0);
@@ -73,12 +68,7 @@ public static class MenuWindowsContent
     private static void BuildBag(SceneObject window)
     {
         var bag = window.AddComponent<Bag>();
-        var tabs = UiParts.Child(window, "Tabs");
-        foreach (var name in Enum.GetNames<Bag.SelectButton>())
-        {
-            UiParts.Button(tabs, name);
-        }
-        bag.buttonsArray = tabs.Transform;
+        bag.buttonsArray = Tabs(window, Enum.GetNames<Bag.SelectButton>());
         var pages = UiParts.Child(window, "Pages");
         bag.bagArray = pages.Transform;
         BuildPrizePage(UiParts.Group(pages, "PrizeBag"));
@@ -107,6 +97,16 @@ public static class MenuWindowsContent
         skills.skillName = UiParts.Text(page, "Name");
         skills.skillContent = UiParts.Text(page, "Content");
         skills.arrowCanvasGroup = UiParts.Group(page, "Arrows").GetComponent<CanvasGroup>();
+    }
+
+    private static Transform Tabs(SceneObject window, string[] names)
+    {
+        var tabs = UiParts.Child(window, "Tabs");
+        foreach (var name in names)
+        {
+            UiParts.Button(tabs, name);
+        }
+        return tabs.Transform;
     }
 
     /// <summary>A page of rows named after its row keys; the rows at <paramref name="sliders"/> carry a slider.</summary>

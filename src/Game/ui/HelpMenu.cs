@@ -103,11 +103,7 @@ public sealed class HelpMenu : Component
         {
             return;
         }
-        var pad = count % 2 == 0;
-        if (pad)
-        {
-            count = 0;
-        }
+        var pad = MenuRows.SecondChoice(ref count);
         MenuRows.SetContent(buttonArray[0], MenuRows.Choice(DeviceKey, pad ? 1 : 0));
         OptionsManage.Instance.inputDevice = pad ? OptionsManage.InputDevice.GamePad : OptionsManage.InputDevice.Touch;
         Sounds.PlayOnce("UI_ButtonFlick");

@@ -57,6 +57,18 @@ public static class MenuRows
 
     public static int Clamp(int index, int count) => Math.Clamp(index, 0, Math.Max(0, count - 1));
 
+    /// <summary>A two-state row's next state after its press count went up: the first choice (false) on an odd count,
+    /// the second (true) on an even one, which starts the count again.</summary>
+    public static bool SecondChoice(ref int count)
+    {
+        if (count % 2 != 0)
+        {
+            return false;
+        }
+        count = 0;
+        return true;
+    }
+
     /// <summary>The option text of the key, from the options menu the router holds.</summary>
     public static OptionsInfo? Info(string key) =>
         UIInputManage.Instance?.optionsMenu is { } menu && menu.Alive() && menu.optionsInfoDic.TryGetValue(key, out var info) ? info : null;

@@ -141,15 +141,10 @@ public abstract class OptionsPage : Component
         return next;
     }
 
-    /// <summary>The next state of a two-state row: false for the first choice (odd count), true for the second (even
-    /// count, which starts the count again). The row shows the choice's text.</summary>
+    /// <summary>The next state of a two-state row (true for the second choice), shown as the choice's text.</summary>
     protected bool Flip(Button row, string key)
     {
-        var second = count % 2 == 0;
-        if (second)
-        {
-            count = 0;
-        }
+        var second = MenuRows.SecondChoice(ref count);
         MenuRows.SetContent(row, MenuRows.Choice(key, second ? 1 : 0));
         return second;
     }

@@ -171,4 +171,18 @@ public sealed class BagTests : OptionsMenuTest
         Assert.Equal(0, allocated);
         Assert.True(Skills.videoPlayer.IsPlaying);
     }
+
+    [Fact]
+    public void Every_picture_the_bag_asks_for_and_both_glyph_sets_exist()
+    {
+        var paths = Enum.GetNames<PrizeList>().Select(k => "Prize/" + k)
+            .Concat(Enumerable.Range(1, 5).Select(i => "Prize/Bead_" + i))
+            .Concat(Enumerable.Range(1, 4).Select(i => "Prize/Pieces_" + i))
+            .Concat(SkillManage.Instance.skillInfoDic.Keys.Where(k => k.Contains('_')).Select(k => "UI/Icon/" + k))
+            .Append("UI/Icon/Lock2");
+
+        Assert.All(paths, p => Assert.NotNull(World.Resources.Load<Sprite>(p)));
+        Assert.NotNull(World.Resources.Load<SpriteGlyphSet>(TextResources.TouchButtonGlyphs));
+        Assert.NotNull(World.Resources.Load<SpriteGlyphSet>(ControllerTip.GamePadGlyphs));
+    }
 }
