@@ -10,7 +10,8 @@ namespace Play;
 
 /// <summary>
 /// Starts a new game up to the first level, prints every activation string raised, walks the player's body into the
-/// first checkpoint's gate, then retries as the game-over window does and prints where the player stands again.
+/// first checkpoint's gate, opens the chest and breaks the crate there, walks on to the second checkpoint, then
+/// retries as the game-over window does and prints where the player stands again and what the level remembered.
 /// </summary>
 public static class LevelScenario
 {
@@ -19,12 +20,16 @@ public static class LevelScenario
     public static bool Play(ScenarioContext run)
     {
         NotifyCenter.IsActiveTrap += (b, s) => run.Say($"activation \"{s}\" {(b ? "on" : "off")}");
+        LevelTreasure.WatchPickups(run);
         var scenes = run.World.Scenes;
         return BootScenario.BootToMenu(run)
             && BootScenario.StartNewGame(run)
             && run.WaitFor("the first level", () => BootScenario.IsOnlyLevel(scenes, SampleContent.FirstLevel))
             && ReachFirstCheckpoint(run)
-            && RetryAtCheckpoint(run);
+            && LevelTreasure.OpenChestAndBreakCrate(run)
+            && LevelTreasure.ReachSecondCheckpoint(run)
+            && RetryAtCheckpoint(run, FirstLevelWing.SecondCheckpoint)
+            && LevelTreasure.ReplayedAfterRetry(run);
     }
 
     private static bool ReachFirstCheckpoint(ScenarioContext run)
@@ -39,7 +44,7 @@ public static class LevelScenario
     }
 
     /// <summary>What the game-over window does: the level again from the save, where the checkpoint places the player.</summary>
-    private static bool RetryAtCheckpoint(ScenarioContext run)
+    private static bool RetryAtCheckpoint(ScenarioContext run, Vector3 checkpoint)
     {
         var level = LevelLaodManage.Instance.LastLevelIndex();
         run.Say($"retry level {level}");
@@ -54,7 +59,7 @@ public static class LevelScenario
         }
         var place = PlayerControllers.Instance?.Transform.Position ?? Vector3.Zero;
         run.Say($"respawned at {place.ToString("F1", CultureInfo.InvariantCulture)}");
-        return Vector3.Distance(place, FirstLevelWing.FirstCheckpoint) < NearEnough;
+        return Vector3.Distance(place, checkpoint) < NearEnough;
     }
 
     /// <summary>The progress written in the current slot's run-state file, or -1 when there is none.</summary>

@@ -19,6 +19,7 @@ public static class MainScene
         player.AddComponent<PlayerRay>();
         PlayerLooks.Add(player);
         FirstLevelWing.RegisterTemplates(world);
+        PrizeTemplates.Register(world);
         ShadowContent.AddToMain(world, player);
 
         CameraLooks.Add(CameraRig.Build(world));

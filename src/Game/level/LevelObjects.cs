@@ -4,6 +4,11 @@ namespace Game.Level;
 public static class LevelObjects
 {
     public const string PlayerTag = "Player";
+    public const string ParticlesPool = "ParticlesPool";
+    public const string EffectPool = "EffectPool";
+    public const string PropPool = "PropPool";
+
+    private const float WaterBubbleSeconds = 5f;
 
     public static bool IsPlayer(Collider other) => other.SceneObject.CompareTag(PlayerTag);
 
@@ -79,4 +84,43 @@ public static class LevelObjects
     }
 
     public static bool IsActive(in TriggerModeStruct mode) => mode.triggerMode == TriggerModeStruct.TriggerMode.Active;
+
+    /// <summary>A pooled effect that goes back to its pool by itself after that many seconds of game time; none for an unknown template.</summary>
+    public static Transform? SpawnEffect(string pool, string template, Vector3 position, Quaternion rotation, float seconds)
+    {
+        var pools = CurrentWorld.Get().Pools;
+        var effect = pools.Spawn(pool, template, position, rotation);
+        if (effect is not null)
+        {
+            pools.Despawn(effect, seconds);
+        }
+        return effect;
+    }
+
+    /// <summary>Bubbles at an object the player works while he is in the water.</summary>
+    public static void WaterBubble(Transform at)
+    {
+        if (PlayerControllers.Instance is { isWater: true } player && player.Alive())
+        {
+            SpawnEffect(ParticlesPool, "WaterBubble_Door", at.Position, at.Rotation, WaterBubbleSeconds);
+        }
+    }
+
+    /// <summary>The component's object with everything it shows: its own renderer, or each child when it is made of parts.</summary>
+    public static void HideShape(Component owner)
+    {
+        var t = owner.Transform;
+        if (t.ChildCount == 0)
+        {
+            if (owner.GetComponent<Renderer>() is { } own)
+            {
+                own.Enabled = false;
+            }
+            return;
+        }
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            t.GetChild(i).SceneObject.SetActive(false);
+        }
+    }
 }

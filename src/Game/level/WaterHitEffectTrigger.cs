@@ -3,7 +3,7 @@ namespace Game.Level;
 /// <summary>Splashes once where the player enters it, then ends.</summary>
 public sealed class WaterHitEffectTrigger : Component
 {
-    public const string PoolName = "ParticlesPool";
+    public const string PoolName = LevelObjects.ParticlesPool;
     public const string EffectName = "WaterHitEffect";
     private const float EffectSeconds = 2f;
 
@@ -13,12 +13,7 @@ public sealed class WaterHitEffectTrigger : Component
         {
             return;
         }
-        var pools = World.Pools;
-        var splash = pools.Spawn(PoolName, EffectName, other.Transform.Position + Vector3.UnitY, Quaternion.Identity);
-        if (splash is not null)
-        {
-            pools.Despawn(splash, EffectSeconds);
-        }
+        LevelObjects.SpawnEffect(PoolName, EffectName, other.Transform.Position + Vector3.UnitY, Quaternion.Identity, EffectSeconds);
         LevelObjects.SwitchOffWithCollider(this);
     }
 }

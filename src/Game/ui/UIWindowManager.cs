@@ -178,6 +178,17 @@ public sealed class UIWindowManager : Component
         MenuInput(CurMenu.None, false);
     }
 
+    /// <summary>The prize window pops open with the game's time stopped; it shows the spawner's current prize.</summary>
+    public void ShowGetPrize()
+    {
+        getPrizeTween?.PlayForward();
+        Sounds.PlayOnce("UI_GetPrize");
+        SetFlags(getPrizeCanvasGroup, true);
+        StopTime();
+        HideHud();
+        MenuInput(CurMenu.GetPrize, true);
+    }
+
     /// <summary>The skill window at once, with the game's time stopped; closing it comes with the window's content.</summary>
     public void ShowGetSkill(string _SkillKey)
     {
