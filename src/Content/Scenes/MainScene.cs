@@ -17,6 +17,7 @@ public static class MainScene
 
         var player = PlayerContent.Create(world, PlayerName);
         player.AddComponent<PlayerRay>();
+        PlayerHitContent.Add(world, player);
         PlayerLooks.Add(player);
         FirstLevelWing.RegisterTemplates(world);
         PrizeTemplates.Register(world);
