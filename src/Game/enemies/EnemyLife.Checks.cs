@@ -31,13 +31,8 @@ public sealed partial class EnemyLife
             case HurtMode.Flyer:
                 Enter(EnemyStatus.HurtForward);
                 break;
-            case HurtMode.Fall:
-                FallDied();
-                Body.EnemyStatusManage();
-                return;
-            case HurtMode.Water:
-                WaterDied();
-                Body.EnemyStatusManage();
+            case HurtMode.Fall or HurtMode.Water:
+                FallOrDrown();
                 return;
             case HurtMode.Trap or HurtMode.TrapTumble:
                 TrapHurt();
@@ -69,13 +64,8 @@ public sealed partial class EnemyLife
     {
         switch (hurtMode)
         {
-            case HurtMode.Fall:
-                FallDied();
-                Body.EnemyStatusManage();
-                return;
-            case HurtMode.Water:
-                WaterDied();
-                Body.EnemyStatusManage();
+            case HurtMode.Fall or HurtMode.Water:
+                FallOrDrown();
                 return;
             case HurtMode.Air or HurtMode.AirLeft or HurtMode.AirRight:
                 HitEffect();
@@ -184,6 +174,20 @@ public sealed partial class EnemyLife
         NotifyCenter.OnEnemyDied(enemyId);
         Body.enemyStatus = EnemyStatus.DiedForward;
         StopHearingHits();
+    }
+
+    /// <summary>The death, then its entry action once more: a fall or a drowning sends "OnPrize" twice.</summary>
+    private void FallOrDrown()
+    {
+        if (hurtMode == HurtMode.Fall)
+        {
+            FallDied();
+        }
+        else
+        {
+            WaterDied();
+        }
+        Body.EnemyStatusManage();
     }
 
     /// <summary>The body's DiedFall entry sends "OnPrize": falling enemies drop their prizes.</summary>
