@@ -128,7 +128,7 @@ public sealed partial class EnemyLife
     }
 
     /// <summary>The finishing blow kills whatever is left; its value is the kind of move.</summary>
-    private void KillCheck()
+    public void KillCheck()
     {
         switch (hurtValue)
         {

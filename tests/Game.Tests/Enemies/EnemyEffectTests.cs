@@ -106,6 +106,20 @@ public sealed class EnemyEffectTests : EnemyLifeTest
     }
 
     [Fact]
+    public void A_body_without_a_skinned_mesh_does_not_melt()
+    {
+        var effect = Create("Plain").AddComponent<EnemyEffect>();
+        Host.Step();
+        World.Pools.Log.Clear();
+
+        effect.DiedMelt();
+        Host.Run(5);
+
+        Assert.Null(effect.skinnedMesh);
+        Assert.Empty(Effects());
+    }
+
+    [Fact]
     public void The_ground_dust_follows_the_run_state_and_a_death_shakes_the_camera()
     {
         var shakes = new List<(Vector3, float)>();
