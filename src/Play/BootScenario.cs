@@ -15,8 +15,6 @@ namespace Play;
 /// </summary>
 public static class BootScenario
 {
-    private const float WalkSpeed = 4f;
-
     public static bool Play(ScenarioContext run) =>
         ToFirstLevel(run)
             && WalkTo(run, LevelScene.FirstTrigger, SampleContent.FirstLevel + 1)
@@ -65,7 +63,8 @@ public static class BootScenario
         return WalkUntil(run, target, () => IsOnlyLevel(scenes, nextLevel));
     }
 
-    /// <summary>Moves the player's body towards a target, frame by frame, until the condition holds.</summary>
+    /// <summary>Pushes the left stick of player 0 towards a target, frame by frame, until the condition holds; then
+    /// lets it go.</summary>
     internal static bool WalkUntil(ScenarioContext run, Vector3 target, Func<bool> arrived)
     {
         var body = PlayerBody(run);
@@ -78,12 +77,10 @@ public static class BootScenario
         {
             if (arrived())
             {
+                PushStick(run, Vector2.Zero);
                 return true;
             }
-            var flat = target - body.Transform.Position;
-            flat.Y = 0f;
-            var step = flat.Length() > 0.01f ? Vector3.Normalize(flat) * WalkSpeed * run.World.Clock.DeltaTime : Vector3.Zero;
-            body.Move(step + new Vector3(0f, -0.1f, 0f));
+            PushStick(run, StickTowards(run, target - body.Transform.Position));
             run.Host.Step();
         }
         run.Say("gave up walking to the trigger");
@@ -106,6 +103,31 @@ public static class BootScenario
         flow.LoadLevelName("MainMenu");
         var scenes = run.World.Scenes;
         return run.WaitFor("the main menu", () => IsLoaded(scenes, "MainMenu") && scenes.LoadedCount == 2);
+    }
+
+    /// <summary>The stick that moves the player along <paramref name="direction"/>: the player reads it against the
+    /// camera's horizontal forward and right.</summary>
+    internal static Vector2 StickTowards(ScenarioContext run, Vector3 direction)
+    {
+        var flat = direction with { Y = 0f };
+        if (flat.LengthSquared() < 1e-4f)
+        {
+            return Vector2.Zero;
+        }
+        var look = run.World.Rendering.MainCamera?.Transform.Forward ?? Vector3.UnitZ;
+        var forward = Vector3.Normalize(look with { Y = 0f });
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        var d = Vector3.Normalize(flat);
+        return new Vector2(Vector3.Dot(d, right), Vector3.Dot(d, forward));
+    }
+
+    /// <summary>Sets both stick axes of player 0 from the next frame on.</summary>
+    internal static void PushStick(ScenarioContext run, Vector2 stick)
+    {
+        var input = run.World.Input.Scripted;
+        var next = run.World.Clock.FrameCount + 1;
+        input.SetAxis(PlayerInputMap.Horizontal, stick.X, next);
+        input.SetAxis(PlayerInputMap.Vertical, stick.Y, next);
     }
 
     private static bool Quit(ScenarioContext run)

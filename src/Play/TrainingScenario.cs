@@ -2,26 +2,28 @@ using System.Numerics;
 using Content;
 using Content.Scenes;
 using Engine.Core;
+using Engine.Input;
 using Game.Core;
 using Game.Player;
 
 namespace Play;
 
 /// <summary>
-/// Boots to the menu, starts a new game on the training ground and plays the player's body north along its route:
-/// the stick alone walks and runs him, a jump lands and runs on, a run into the run wall and along it ends in a drop
-/// and a landing, a parry beside the training dummy locks it, and a sword combo chains. Until the input and spawner
-/// parts exist, it writes the stick, the presses and the dummy's announcements as they will. Prints every change of
-/// the status, of the base layer's animation state, of the enemy count and of the lock, and the position each second.
+/// Boots to the menu, starts a new game on the training ground and plays the route north with scripted input on
+/// player 0 alone: the stick walks and runs the player, "Jump" jumps, the stick veers him into the run wall and along
+/// it, "Parry" held with the stick rolls, "Parry" held beside the training dummy locks it, and "Attack" taps in
+/// rhythm chain the sword combo. Prints every change of the status, of the enemy count, of the lock-on target and of
+/// the base layer's animation state, and the position each second.
 /// </summary>
 public static class TrainingScenario
 {
     private const float WalkStick = 0.4f;
     private const float WalkSeconds = 2f;
     private const float RunSeconds = 1f;
-    private const float WallRunSeconds = 0.3f;
-    private const float PressEvery = 0.3f;
-    private const int Presses = 4;
+    private const float WallRunSeconds = 0.4f;
+    private const float TapEvery = 0.3f;
+    private const int Taps = 4;
+    private const float DummyReach = 2f;
 
     // The dummy stands in for an enemy a spawn point would announce under a spawn id of its own.
     private const int DummySpawnId = 101;
@@ -36,185 +38,149 @@ public static class TrainingScenario
             return false;
         }
         var player = PlayerControllers.Instance;
-        if (player is null)
-        {
-            run.Say("no player");
-            return false;
-        }
-        var watch = new Watch(run, player);
         var dummy = run.World.Find(TrainingScene.DummyName);
-        if (dummy is null)
+        if (player is null || dummy is null)
         {
-            run.Say("no training dummy");
+            run.Say("no player or no dummy");
             return false;
         }
+        var route = new Route(run, player);
         var start = player.Transform.Position;
         NotifyCenter.OnEnemySpawn(DummySpawnId, dummy.Transform);
-        var ok = watch.For(0.5f)
-            && Walk(run, watch, player) && Sprint(run, watch, player) && Jump(run, watch, player)
-            && WallRun(run, watch, player) && Combo(run, watch, player, dummy.Transform) && Dismiss(run, watch);
+        var ok = route.For(0.5f)
+            && route.Walk() && route.Sprint() && route.Jump() && route.WallRun() && route.Roll()
+            && route.Parry(dummy.Transform) && route.Combo() && route.Dismiss(DummySpawnId);
         var travelled = player.Transform.Position.Z - start.Z;
         run.Say($"travelled {travelled:F2} north");
-        return ok && player.status == Status.Idle && travelled > 20f && watch.Locked == dummy.Transform;
+        return ok && player.status == Status.Idle && travelled > 20f && route.Locked == dummy.Transform;
     }
 
-    /// <summary>The stick alone: the animator's strides give the status.</summary>
-    private static bool Walk(ScenarioContext run, Watch watch, PlayerControllers player)
-    {
-        run.Say("walk");
-        player.joy_Y = WalkStick;
-        return watch.For(WalkSeconds) && Expect(run, player, Status.Walk);
-    }
-
-    private static bool Sprint(ScenarioContext run, Watch watch, PlayerControllers player)
-    {
-        run.Say("run");
-        player.joy_Y = 1f;
-        return watch.For(RunSeconds) && Expect(run, player, Status.Run);
-    }
-
-    /// <summary>Takes off; back on the ground after the top of the jump, lands and runs on with the stick pushed.</summary>
-    private static bool Jump(ScenarioContext run, Watch watch, PlayerControllers player)
-    {
-        run.Say("jump");
-        player.status = Status.Jump;
-        return Land(watch) && watch.Until("the run after the landing", () => player.status is Status.Run or Status.Idle);
-    }
-
-    /// <summary>Heads into the run wall, which the senses grab, runs along it, lets the stick go and drops, and lands
-    /// standing.</summary>
-    private static bool WallRun(ScenarioContext run, Watch watch, PlayerControllers player)
-    {
-        run.Say("wall run");
-        var behind = TrainingScene.RunWallPosition + new Vector3(1f, 0f, -2f);
-        if (!watch.Until("the wall run", () => Approach(player, behind, 0.5f) || player.status == Status.WallRun)
-            || player.status != Status.WallRun
-            || !watch.For(WallRunSeconds))
-        {
-            return false;
-        }
-        player.joy_X = 0f;
-        player.joy_Y = 0f;
-        return watch.Until("the drop", () => player.status == Status.WallRunDrop)
-            && Land(watch)
-            && watch.Until("standing", () => player.status == Status.Idle);
-    }
-
-    /// <summary>Walks up to the dummy, holds the parry until the senses lock it, draws with the first press and
-    /// chains the strokes with presses in rhythm, as the attack button will, then lets the combo run out.</summary>
-    private static bool Combo(ScenarioContext run, Watch watch, PlayerControllers player, Transform dummy)
-    {
-        run.Say("to the dummy");
-        if (!watch.Until("the dummy", () => Approach(player, TrainingScene.DummyPosition, 1.5f)))
-        {
-            return false;
-        }
-        player.joy_Y = 0f;
-        player.joy_X = 0f;
-        if (!watch.Until("standing", () => player.status == Status.Idle && player.moveSpeed == 0f) || !watch.For(0.3f))
-        {
-            return false;
-        }
-        if (!Parry(run, watch, player, dummy))
-        {
-            return false;
-        }
-        run.Say("attack");
-        Press(player);
-        if (!watch.Until("the sword", () => player.isWeapon))
-        {
-            return false;
-        }
-        for (var i = 0; i < Presses; i++)
-        {
-            Press(player);
-            if (!watch.For(PressEvery))
-            {
-                return false;
-            }
-        }
-        return watch.Until("the end of the combo", () => player.status == Status.Idle)
-            && Expect(run, watch.Saw("Attack03"), "the third stroke");
-    }
-
-    private static bool Parry(ScenarioContext run, Watch watch, PlayerControllers player, Transform dummy)
-    {
-        run.Say("parry");
-        player.status = Status.Parry;
-        player.StatusManage();
-        if (!watch.Until("the lock on the dummy", () => watch.Locked == dummy) || !watch.For(0.3f))
-        {
-            return false;
-        }
-        player.isParry = false;
-        player.status = Status.Idle;
-        player.StatusManage();
-        return watch.For(0.3f);
-    }
-
-    private static bool Dismiss(ScenarioContext run, Watch watch)
-    {
-        run.Say("the dummy falls");
-        NotifyCenter.OnEnemyDied(DummySpawnId);
-        return watch.For(0.5f);
-    }
-
-    /// <summary>Pushes the stick towards the point, read against the camera's facing as a thumb does; true once the
-    /// player is within reach of it.</summary>
-    private static bool Approach(PlayerControllers player, Vector3 point, float reach)
-    {
-        var to = point - player.Transform.Position;
-        var flat = new Vector2(to.X, to.Z);
-        if (flat.Length() <= reach)
-        {
-            return true;
-        }
-        var facing = player.cameraTransform?.Forward ?? Vector3.UnitZ;
-        var forward = Vector2.Normalize(new Vector2(facing.X, facing.Z));
-        var right = new Vector2(forward.Y, -forward.X);
-        var wanted = Vector2.Normalize(flat);
-        player.joy_X = Vector2.Dot(wanted, right);
-        player.joy_Y = Vector2.Dot(wanted, forward);
-        return false;
-    }
-
-    private static void Press(PlayerControllers player)
-    {
-        player.isAttack = true;
-        player.status = Status.Attack;
-        player.StatusManage();
-    }
-
-    /// <summary>Waits for the senses to land the body after a jump or a drop.</summary>
-    private static bool Land(Watch watch) =>
-        watch.Until("the landing", () => PlayerControllers.Instance?.status is Status.JumpGround);
-
-    private static bool Expect(ScenarioContext run, PlayerControllers player, Status status) =>
-        Expect(run, player.status == status, $"status {status}, not {player.status}");
-
-    private static bool Expect(ScenarioContext run, bool held, string what)
-    {
-        if (!held)
-        {
-            run.Say($"expected {what}");
-        }
-        return held;
-    }
-
-    /// <summary>Runs frames, printing the status, the base layer's state, the enemy count and the lock when they change,
-    /// and the position every second.</summary>
-    private sealed class Watch(ScenarioContext run, PlayerControllers player)
+    /// <summary>The route's moves, each pressed on player 0 and watched frame by frame.</summary>
+    private sealed class Route(ScenarioContext run, PlayerControllers player)
     {
         private readonly HashSet<string> seen = new(StringComparer.Ordinal);
         private Status? last;
-        private string? lastState;
         private int? enemies;
+        private string? lastState;
         private float nextReport;
 
         /// <summary>The last enemy the lock took.</summary>
         public Transform? Locked { get; private set; }
 
-        public bool Saw(string state) => seen.Contains(state);
+        private ScriptedInput Input => run.World.Input.Scripted;
+
+        private int Next => run.World.Clock.FrameCount + 1;
+
+        /// <summary>The stick alone: the animator's strides give the status.</summary>
+        public bool Walk()
+        {
+            run.Say("walk");
+            Stick(0f, WalkStick);
+            return For(WalkSeconds) && Expect(player.status == Status.Walk, "walking");
+        }
+
+        public bool Sprint()
+        {
+            run.Say("run");
+            Stick(0f, 1f);
+            return For(RunSeconds) && Expect(player.status == Status.Run, "running");
+        }
+
+        /// <summary>"Jump" while running; the senses land him and he runs on.</summary>
+        public bool Jump()
+        {
+            run.Say("jump");
+            Tap("Jump");
+            return Until("the take-off", () => player.status == Status.Jump)
+                && Until("the landing", () => player.status == Status.JumpGround)
+                && Until("the run after the landing", () => player.status is Status.Run);
+        }
+
+        /// <summary>Veers right into the run wall, runs along it, lets go of the stick and drops, and lands standing.</summary>
+        public bool WallRun()
+        {
+            run.Say("into the run wall");
+            var wall = TrainingScene.RunWallPosition;
+            if (!SteerUntil("the wall run", new Vector3(wall.X, 0f, wall.Z - 1f), () => player.status == Status.WallRun)
+                || !For(WallRunSeconds))
+            {
+                return false;
+            }
+            Stick(0f, 0f);
+            return Until("the drop", () => player.status == Status.WallRunDrop)
+                && Until("the landing", () => player.status == Status.JumpGround)
+                && Until("standing", () => player.status == Status.Idle);
+        }
+
+        /// <summary>Holds "Parry" standing, then pushes the stick the way he faces: he rolls forward.</summary>
+        public bool Roll()
+        {
+            run.Say("roll");
+            Input.Press("Parry", Next);
+            if (!Until("the parry", () => player.status == Status.Parry))
+            {
+                return false;
+            }
+            BootScenario.PushStick(run, BootScenario.StickTowards(run, player.Transform.Forward));
+            if (!Until("the roll", () => player.status == Status.Tumble))
+            {
+                return false;
+            }
+            Stick(0f, 0f);
+            Input.Release("Parry", Next);
+            return Until("standing", () => player.status == Status.Idle) && For(0.3f);
+        }
+
+        /// <summary>Walks up to the dummy and holds "Parry" there with the stick centred: the senses lock it.</summary>
+        public bool Parry(Transform dummy)
+        {
+            run.Say("to the dummy");
+            if (!SteerUntil("the dummy", dummy.Position, () => Near(dummy)))
+            {
+                return false;
+            }
+            Stick(0f, 0f);
+            if (!Until("standing", () => player.status == Status.Idle))
+            {
+                return false;
+            }
+            run.Say("parry");
+            Input.Press("Parry", Next);
+            if (!Until("the lock on the dummy", () => Locked == dummy) || !For(0.3f))
+            {
+                return false;
+            }
+            Input.Release("Parry", Next);
+            return Until("standing", () => player.status == Status.Idle) && For(0.3f);
+        }
+
+        /// <summary>"Attack" taps in rhythm: the first draws the sword, the next chain the strokes.</summary>
+        public bool Combo()
+        {
+            run.Say("attack");
+            Tap("Attack");
+            if (!Until("the sword", () => player.isWeapon))
+            {
+                return false;
+            }
+            for (var i = 0; i < Taps; i++)
+            {
+                Tap("Attack");
+                if (!For(TapEvery))
+                {
+                    return false;
+                }
+            }
+            return Until("the end of the combo", () => player.status == Status.Idle)
+                && Expect(seen.Contains("Attack03"), "the third stroke");
+        }
+
+        public bool Dismiss(int spawnId)
+        {
+            run.Say("the dummy falls");
+            NotifyCenter.OnEnemyDied(spawnId);
+            return For(0.5f);
+        }
 
         public bool For(float seconds)
         {
@@ -222,7 +188,34 @@ public static class TrainingScenario
             return Until($"{seconds} s", () => run.World.Clock.Time >= end);
         }
 
-        public bool Until(string what, Func<bool> done)
+        private bool Near(Transform t) => Vector3.Distance(player.Transform.Position, t.Position) < DummyReach;
+
+        private void Stick(float x, float y) => BootScenario.PushStick(run, new Vector2(x, y));
+
+        // Held for a frame: a jump pressed and released within one frame is overwritten by its release.
+        private void Tap(string button) => Input.Tap(button, Next, 1);
+
+        private bool Expect(bool held, string what)
+        {
+            if (!held)
+            {
+                run.Say($"expected {what}, status {player.status}");
+            }
+            return held;
+        }
+
+        /// <summary>Pushes the stick towards the point every frame until the condition holds.</summary>
+        private bool SteerUntil(string what, Vector3 point, Func<bool> done) => Until(what, () =>
+        {
+            if (done())
+            {
+                return true;
+            }
+            BootScenario.PushStick(run, BootScenario.StickTowards(run, point - player.Transform.Position));
+            return false;
+        });
+
+        private bool Until(string what, Func<bool> done)
         {
             for (var frame = 0; frame < run.FrameBudget; frame++)
             {
@@ -244,13 +237,6 @@ public static class TrainingScenario
                 last = player.status;
                 run.Say($"status {player.status}");
             }
-            var state = player.anim?.GetCurrentStateInfo(0).ShortName;
-            if (state is not null && state != lastState)
-            {
-                lastState = state;
-                seen.Add(state);
-                run.Say($"animation {state}");
-            }
             var total = LevelManage.Instance?.currentEnemyTotal ?? 0;
             if (enemies != total)
             {
@@ -261,6 +247,13 @@ public static class TrainingScenario
             {
                 Locked = enemy;
                 run.Say($"lock {enemy.Name}");
+            }
+            var state = player.anim?.GetCurrentStateInfo(0).ShortName;
+            if (state is not null && state != lastState)
+            {
+                lastState = state;
+                seen.Add(state);
+                run.Say($"animation {state}");
             }
             var now = run.World.Clock.Time;
             if (now >= nextReport)

@@ -16,8 +16,8 @@ public static class WindowSteps
     private const float GameOverDelay = 1f;
     private const float ExitWait = 5f;
 
-    /// <summary>Starts printing the windows and the menu each frame, and lets the "Pause" action open the pause
-    /// window, as the player's input does once it exists.</summary>
+    /// <summary>Starts printing the windows and the menu each frame; the player's input opens the pause window on
+    /// the "Pause" action.</summary>
     public static bool Watch(ScenarioContext run)
     {
         var root = run.World.Find(InterfaceContent.WindowRootName);
@@ -28,9 +28,6 @@ public static class WindowSteps
             return false;
         }
         run.World.CreateObject(nameof(WindowWatch)).AddComponent<WindowWatch>().Watch(run, root.Transform);
-        var input = run.World.Input.Player(0);
-        input.DefineButton(PauseAction);
-        input.AddHandler(PauseAction, InputEventType.Pressed, _ => windows.ShowPause());
         return true;
     }
 

@@ -49,6 +49,7 @@ public static class PlayerAnimator
     public static AnimatorController Create()
     {
         var controller = new AnimatorController("Player");
+        controller.BaseLayer.IkPass = true;
         AddParameters(controller);
         var idle = controller.AddState("Idle", 1f, loop: true);
         foreach (var name in Loops)

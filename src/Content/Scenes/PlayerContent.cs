@@ -23,6 +23,18 @@ public static class PlayerContent
         "Bip001/Bip001 Pelvis/Bip001 Spine/Bip001 R Thigh/Bip001 R Calf/Bip001 R Foot",
     ];
 
+    private static readonly string[] HandPaths =
+    [
+        "Bip001/Bip001 Pelvis/Bip001 Spine/Bip001 L Clavicle/Bip001 L UpperArm/Bip001 L Forearm/Bip001 L Hand",
+        "Bip001/Bip001 Pelvis/Bip001 Spine/Bip001 R Clavicle/Bip001 R UpperArm/Bip001 R Forearm/Bip001 R Hand",
+    ];
+
+    private static readonly (HumanBone Bone, string Name)[] IkBones =
+    [
+        (HumanBone.LeftHand, "Bip001 L Hand"), (HumanBone.RightHand, "Bip001 R Hand"),
+        (HumanBone.LeftFoot, "Bip001 L Foot"), (HumanBone.RightFoot, "Bip001 R Foot"),
+    ];
+
     /// <summary>The player's object, tagged and on his layer, with his character controller and his body.</summary>
     public static SceneObject Create(World world, string name)
     {
@@ -34,6 +46,7 @@ public static class PlayerContent
         body.Radius = 0.3f;
         body.Center = new Vector3(0f, 0.9f, 0f);
         Dress(world, player);
+        PlayerInputMap.Define(world);
         return player;
     }
 
@@ -45,7 +58,12 @@ public static class PlayerContent
             dust.AddComponent<ParticleSystem>();
             return dust;
         }));
-        player.AddComponent<Animator>().Controller = PlayerAnimator.Create();
+        var animator = player.AddComponent<Animator>();
+        animator.Controller = PlayerAnimator.Create();
+        foreach (var (bone, name) in IkBones)
+        {
+            animator.MapBone(bone, name);
+        }
         player.AddComponent<AudioSource>();
         var weapon = Child(world, player.Transform, WeaponName, new Vector3(0.3f, 1f, 0.2f));
         weapon.AddComponent<SkinnedMeshRenderer>();
@@ -56,7 +74,14 @@ public static class PlayerContent
         controllers.hilt = hilt;
         player.AddComponent<PlayerSound>();
         player.AddComponent<PlayerEffect>();
+        player.AddComponent<PlayerTouch>();
+        player.AddComponent<PlayerAnimation>();
+        player.AddComponent<PlayerIK>().isIK = true;
         foreach (var path in FootPaths)
+        {
+            AddPath(world, player.Transform, path);
+        }
+        foreach (var path in HandPaths)
         {
             AddPath(world, player.Transform, path);
         }

@@ -261,6 +261,54 @@ public sealed class Hud : Component
         IsShowButton(pushButtonCanvasGroup, isShow);
     }
 
+    private const float GradeSeconds = 3f;
+
+    /// <summary>The throw-mode toggle's press: the toggle counts it and, with both weapons learned, switches.</summary>
+    public void FlyButtonToggle()
+    {
+        UISoundManage.Instance.PlayOnce("UI_ButtonFlick");
+        if (FlyToggle is null)
+        {
+            return;
+        }
+        FlyToggle.count++;
+        FlyToggle.ShowFlyToggle();
+    }
+
+    /// <summary>Widens the life bar to its grade over 3 s and refills life to the full life of the grade.</summary>
+    public void BloodGrade()
+    {
+        if (Run is not { } run)
+        {
+            return;
+        }
+        GrowBar(playerBlood?.GetComponent<RectTransform>(), LifeBarWidth(run.bloodGrade));
+        run.currentLifeValue = run.SetLifeValue();
+        ShowPlayerBar();
+        UISoundManage.Instance.PlayOnce("UI_BloodGrade");
+    }
+
+    /// <summary>Widens the soul bar to its grade over 3 s and refills soul to the full soul of the grade.</summary>
+    public void SoulGrade()
+    {
+        if (Run is not { } run)
+        {
+            return;
+        }
+        GrowBar(playerSoulBar, SoulBarWidth(run.soulGrade));
+        run.currentSoulValue = run.SetSoulValue();
+        ShowPlayerSoul();
+        UISoundManage.Instance.PlayOnce("UI_BloodGrade");
+    }
+
+    private void GrowBar(RectTransform? bar, float width)
+    {
+        if (bar is not null)
+        {
+            bar.SizeTo(bar.SizeDelta with { X = width }, GradeSeconds).UsingClock(TweenClock.Unscaled);
+        }
+    }
+
     /// <summary>Shows or hides a button: opaque, interactable and blocking the pointer, or none of these.</summary>
     public void IsShowButton(CanvasGroup? mCanvasGroup, bool b)
     {
