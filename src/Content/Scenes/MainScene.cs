@@ -26,5 +26,6 @@ public static class MainScene
         EffectTemplates.Register(world);
         InterfaceContent.Build(world);
         Enemies.EnemyTemplates.Register(world);
+        StoryContent.AddToMain(world);
     }
 }
