@@ -14,6 +14,7 @@ public static class Scenarios
         ["training"] = TrainingScenario.Play,
         ["saves"] = SavesScenario.Play,
         ["combat"] = CombatScenario.Play,
+        ["story"] = StoryScenario.Play,
     };
 
     public static IEnumerable<string> Names => All.Keys;

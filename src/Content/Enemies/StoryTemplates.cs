@@ -98,7 +98,7 @@ public static class StoryTemplates
         {
             c.AddState(name, length);
         }
-        c.FindState("Walk")!.AddEvent(0.1f, "StepSound").AddEvent(0.6f, "StepSound").AddEvent(0.6f, "DustEffect");
+        c.FindState("Walk")!.AddEvent(0.1f, "StepSound").AddEvent(0.6f, "StepSound");
         c.FindState("Run")!.AddEvent(0.1f, "StepSound").AddEvent(0.6f, "StepSound");
         c.FindState("Jump")!.AddEvent(0.1f, "JumpSound");
         c.FindState("JumpBack")!.AddEvent(0.1f, "JumpSound");
