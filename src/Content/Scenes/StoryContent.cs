@@ -21,9 +21,9 @@ public static class StoryContent
     public const string DealerScriptString = "DealerScript";
     public const string NpcWalkPointName = "NpcWalkPoint";
 
-    public static readonly Vector3 NpcSpawnPosition = new(-6f, 0f, 2f);
+    public static readonly Vector3 NpcSpawnPosition = new(-6f, 0.1f, 2f);
     public static readonly Vector3 NpcWalkPoint = new(-6f, 0f, 5f);
-    public static readonly Vector3 DealerPosition = new(6f, 0f, 2f);
+    public static readonly Vector3 DealerPosition = new(6f, 0.1f, 2f);
     public static readonly Vector3 DealerPlayerPos = new(4.4f, 0f, 2f);
     public static readonly Vector3 DealerCamPos = new(3.2f, 1.7f, 2.8f);
 
