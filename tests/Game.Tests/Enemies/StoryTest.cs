@@ -52,6 +52,9 @@ public abstract class StoryTest : PlayerTest
         return (float)(World.Clock.Time - start);
     }
 
+    protected static void Near(Vector3 expected, Vector3 actual, float within) =>
+        Assert.True(Vector3.Distance(expected, actual) <= within, $"{actual} is not within {within} of {expected}");
+
     /// <summary>The one-shots that played clips of that path since the mark.</summary>
     protected int Played(string path, int mark = 0)
     {
