@@ -30,7 +30,7 @@ public sealed class DealerSound : Component
 
     private void PlayPath(string path)
     {
-        mClip = World.Audio.LoadClip(path);
+        mClip = World.Resources.Load<AudioClip>(path);
         if (mClip is not null)
         {
             npcAudio?.PlayOneShot(mClip);
