@@ -21,6 +21,8 @@ public static class StoryContent
     public const string DealerScriptString = "DealerScript";
     public const string NpcWalkPointName = "NpcWalkPoint";
 
+    // The bodies are set down a little above the ground and settle onto it: a capsule created touching the floor
+    // cannot rise off it, which would end a leap in the frame it starts.
     public static readonly Vector3 NpcSpawnPosition = new(-6f, 0.1f, 2f);
     public static readonly Vector3 NpcWalkPoint = new(-6f, 0f, 5f);
     public static readonly Vector3 DealerPosition = new(6f, 0.1f, 2f);
