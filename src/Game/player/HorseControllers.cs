@@ -11,7 +11,8 @@ public sealed class HorseControllers : Component
     private const float MoveEnd = 0.95f;
     private const float GaitCycles = 5f;
 
-    private static readonly int[] StateHashes = Hashes("H_Idle", "H_Walk", "H_Run", "H_Up", "H_Kick", "H_Pick", "H_Hurt");
+    private static readonly string[] StateNames = ["H_Idle", "H_Walk", "H_Run", "H_Up", "H_Kick", "H_Pick", "H_Hurt"];
+    private static readonly int[] StateHashes = FullPathHashes();
 
     private static HorseControllers? instance;
 
@@ -126,7 +127,7 @@ public sealed class HorseControllers : Component
     private void Enter(float speed, HorseStatus state, float fade)
     {
         moveSpeed = speed;
-        anim?.CrossFade(StateHashes[(int)state], fade, 0);
+        anim?.CrossFade(StateNames[(int)state], fade, 0);
     }
 
     /// <summary>Forward at the gait's speed and down under gravity; the fall speed is never reset, the ground stops it.</summary>
@@ -216,12 +217,12 @@ public sealed class HorseControllers : Component
 
     private void BackToIdle() => horseStatus = HorseStatus.Idle;
 
-    private static int[] Hashes(params string[] states)
+    private static int[] FullPathHashes()
     {
-        var hashes = new int[states.Length];
-        for (var i = 0; i < states.Length; i++)
+        var hashes = new int[StateNames.Length];
+        for (var i = 0; i < hashes.Length; i++)
         {
-            hashes[i] = Animator.StringToHash("Base Layer." + states[i]);
+            hashes[i] = Animator.StringToHash(AnimatorController.BaseLayerName + "." + StateNames[i]);
         }
         return hashes;
     }
