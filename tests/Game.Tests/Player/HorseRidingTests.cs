@@ -126,6 +126,27 @@ public sealed class HorseRidingTests : HorseTest
         Assert.False(P.isHorse);
     }
 
+    [Fact]
+    public void A_horse_removed_under_its_rider_leaves_him_riding_until_the_jump_button_throws_him_off()
+    {
+        P.SceneObject.AddComponent<PlayerRay>();
+        var horse = Horse(Ahead, 180f);
+        Assert.True(WalkInto(horse));
+        RunWhile(() => P.status != Status.HorseIdle, 300);
+        NotifyCenter.OnActiveTrap(true, horse.selfDestroyString);
+        P.joy_Y = 1f;
+        RunSeconds(1f);
+
+        Assert.False(horse.IsAlive);
+        Assert.True(P.isHorse);
+        Assert.True(P.status is Status.HorseIdle or Status.HorseRun, $"rider in {P.status}");
+        P.joy_Y = 0f;
+        World.Input.Scripted.Tap("Jump", World.Clock.FrameCount + 1, 1);
+        RunSeconds(0.1f);
+        Assert.Equal(Status.HorseJump, P.status);
+        Assert.False(P.isHorse);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
