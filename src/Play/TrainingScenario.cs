@@ -46,14 +46,16 @@ public static partial class TrainingScenario
         }
         var route = new Route(run, player);
         var start = player.Transform.Position;
+        using var hits = HurtSteps.Listen(run);
         NotifyCenter.OnEnemySpawn(DummySpawnId, dummy.Transform);
         var ok = route.For(0.5f)
             && route.Walk() && route.Sprint() && route.Jump() && route.WallRun() && route.Roll()
             && route.Parry(dummy.Transform) && route.Combo() && route.Dismiss(DummySpawnId);
         var travelled = player.Transform.Position.Z - start.Z;
         run.Say($"travelled {travelled:F2} north");
-        ok = ok && route.Ride();
-        return ok && player.status == Status.Idle && travelled > 20f && route.Locked == dummy.Transform;
+        return ok && player.status == Status.Idle && travelled > 20f && route.Locked == dummy.Transform
+            && HurtSteps.HurtDieAndRetry(run, dummy.Transform)
+            && route.Ride();
     }
 
     /// <summary>The route's moves, each pressed on player 0 and watched frame by frame.</summary>

@@ -2,6 +2,7 @@ using Content.Scenes;
 using Engine.Input;
 using Engine.UI;
 using Game.Core;
+using Game.Player;
 using Game.UI;
 
 namespace Play;
@@ -13,7 +14,6 @@ namespace Play;
 public static class WindowSteps
 {
     private const string PauseAction = "Pause";
-    private const float GameOverDelay = 1f;
     private const float ExitWait = 5f;
 
     /// <summary>Starts printing the windows and the menu each frame; the player's input opens the pause window on
@@ -44,23 +44,26 @@ public static class WindowSteps
         return run.WaitFor("the game to go on", () => !IsOpen("Pause") && run.World.Clock.TimeScale == 1f);
     }
 
-    /// <summary>A fatal hurt: no life left and the death on the event bus; the game-over window opens after the
-    /// death's delay, as the player's life does; Confirm retries the level from its save.</summary>
+    /// <summary>A fatal blow on the event bus from an attacker in front of the player: his life takes it, dies and
+    /// opens the game-over window after the death's delay; Confirm retries the level from its save.</summary>
     public static bool DieAndRetry(ScenarioContext run)
     {
-        run.Say("fatal hurt");
-        if (LevelManage.Instance is { } state)
-        {
-            state.currentLifeValue = 0;
-        }
-        NotifyCenter.OnPlayDied();
         var world = run.World;
-        var end = world.Clock.Time + GameOverDelay;
-        if (!run.WaitFor("the game-over delay", () => world.Clock.Time >= end))
+        if (PlayerControllers.Instance?.Transform is not { } body)
         {
+            run.Say("no player");
             return false;
         }
-        UIWindowManager.Instance!.ShowGameOver();
+        var attacker = world.CreateObject("Attacker");
+        attacker.Transform.Position = body.Position + body.Forward;
+        using (HurtSteps.Listen(run))
+        {
+            if (!HurtSteps.Kill(run, attacker.Transform))
+            {
+                return false;
+            }
+        }
+        world.Destroy(attacker);
         var flow = LevelLaodManage.Instance;
         var level = world.Scenes.GetLoadedByBuildIndex(flow.LastLevelIndex());
         run.Say("press Confirm");
@@ -101,12 +104,12 @@ public static class WindowSteps
 
     /// <summary>Presses in the frame after next, so that what opened before is seen for a frame, and releases two
     /// frames later.</summary>
-    private static void Tap(ScenarioContext run, string action)
+    internal static void Tap(ScenarioContext run, string action)
     {
         run.World.Input.Scripted.Tap(action, run.World.Clock.FrameCount + 2, 2);
         run.Host.Run(4);
     }
 
-    private static bool IsOpen(string window) =>
+    internal static bool IsOpen(string window) =>
         UIWindowManager.Instance?.thisTransform?.Find(window)?.SceneObject.GetComponent<CanvasGroup>() is { Interactable: true };
 }

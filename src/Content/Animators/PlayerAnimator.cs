@@ -76,6 +76,7 @@ public static class PlayerAnimator
             pull.AddState(name, 0.5f);
         }
         PlayerStateScripts.Attach(controller);
+        PlayerHitEvents.Attach(controller);
         return controller;
     }
 

@@ -26,7 +26,7 @@ public static class HorseContent
     /// <summary>The level's dust by default: the run state names it, the horse's steps raise it.</summary>
     public const string DustName = "Dust";
 
-    public static readonly Vector3 TrainingPosition = new(-7f, 0f, 6f);
+    public static readonly Vector3 TrainingPosition = new(-7f, 0f, 12f);
 
     /// <summary>The saddle sits just above the body, so the rider's capsule never meets the horse's.</summary>
     public static readonly Vector3 SaddleHeight = new(0f, 1.2f, 0f);

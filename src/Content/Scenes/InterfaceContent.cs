@@ -38,7 +38,7 @@ public static class InterfaceContent
     {
         var display = Child(world.CreateObject("Hud"), "Display");
         display.AddComponent<CanvasGroup>();
-        display.AddComponent<Hud>();
+        HudContent.Build(display.AddComponent<Hud>());
     }
 
     /// <summary>The window root and its windows; the exit question, which the router is given.</summary>
@@ -100,7 +100,7 @@ public static class InterfaceContent
         return window;
     }
 
-    private static SceneObject Child(SceneObject parent, string name)
+    internal static SceneObject Child(SceneObject parent, string name)
     {
         var child = parent.World.CreateObject(name);
         child.Transform.SetParent(parent.Transform, false);

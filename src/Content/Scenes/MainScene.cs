@@ -17,14 +17,17 @@ public static class MainScene
 
         var player = PlayerContent.Create(world, PlayerName);
         player.AddComponent<PlayerRay>();
+        PlayerHitContent.Add(world, player);
         PlayerLooks.Add(player);
         FirstLevelWing.RegisterTemplates(world);
         PrizeTemplates.Register(world);
+        MechanismTemplates.Register(world);
         ShadowContent.AddToMain(world, player);
 
         CameraLooks.Add(CameraRig.Build(world));
         EffectTemplates.Register(world);
         InterfaceContent.Build(world);
         Enemies.EnemyTemplates.Register(world);
+        StoryContent.AddToMain(world);
     }
 }

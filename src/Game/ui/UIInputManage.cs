@@ -19,6 +19,9 @@ public sealed class UIInputManage : Component
     private static readonly string[] MenuButtons = [Up, Down, Left, Right, Confirm, Back, Start, Delete];
 
     public CurMenu curMenu = CurMenu.None;
+    public MainMenu? mainMenu;
+    public LoadMenu? loadMenu;
+    public RestartMenu? restartMenu;
     public PauseMenu? pauseMenu;
     public GameOver? gameOver;
 
@@ -82,9 +85,17 @@ public sealed class UIInputManage : Component
 
     public void OnUpDown(int i)
     {
-        if (curMenu == CurMenu.pause && pauseMenu.Alive())
+        switch (curMenu)
         {
-            pauseMenu.OnUpDown(i);
+            case CurMenu.Main when mainMenu.Alive():
+                mainMenu.OnUpDown(i);
+                break;
+            case CurMenu.Load when loadMenu.Alive():
+                loadMenu.OnUpDown(i);
+                break;
+            case CurMenu.pause when pauseMenu.Alive():
+                pauseMenu.OnUpDown(i);
+                break;
         }
     }
 
@@ -165,6 +176,9 @@ public sealed class UIInputManage : Component
             case Start:
                 RouteBack(button);
                 break;
+            case Delete when curMenu == CurMenu.Load && loadMenu.Alive():
+                loadMenu.OnRemove();
+                break;
         }
     }
 
@@ -172,6 +186,15 @@ public sealed class UIInputManage : Component
     {
         switch (curMenu)
         {
+            case CurMenu.Main when mainMenu.Alive():
+                mainMenu.OnConfirm();
+                break;
+            case CurMenu.Load when loadMenu.Alive():
+                loadMenu.OnConfirm();
+                break;
+            case CurMenu.Restart when restartMenu.Alive():
+                restartMenu.OnConfirm();
+                break;
             case CurMenu.pause when pauseMenu.Alive():
                 pauseMenu.OnConfirm();
                 break;
@@ -189,6 +212,12 @@ public sealed class UIInputManage : Component
     {
         switch (curMenu)
         {
+            case CurMenu.Load when button == Back && loadMenu.Alive():
+                loadMenu.OnBack();
+                break;
+            case CurMenu.Restart when button == Back && restartMenu.Alive():
+                restartMenu.OnBack();
+                break;
             case CurMenu.pause when pauseMenu.Alive():
                 pauseMenu.OnBack();
                 break;

@@ -415,7 +415,7 @@ public sealed class UIWindowManager : Component
 
     private static void SetMenu(CurMenu menu) => Router?.curMenu = menu;
 
-    private static void SetShown(CanvasGroup? group, bool shown)
+    internal static void SetShown(CanvasGroup? group, bool shown)
     {
         if (group is null)
         {
@@ -425,7 +425,7 @@ public sealed class UIWindowManager : Component
         SetFlags(group, shown);
     }
 
-    private static void SetFlags(CanvasGroup? group, bool open)
+    internal static void SetFlags(CanvasGroup? group, bool open)
     {
         if (group is null)
         {
