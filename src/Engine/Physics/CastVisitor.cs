@@ -48,38 +48,39 @@ internal struct CastVisitor : IRayVisitor
         return Best.Distance;
     }
 
-    /// <summary>One candidate: rays never see a collider holding their origin; casts see an initial overlap only when asked, at distance 0.
-    /// The exact ray and sphere tests report a start inside as a hit at 0, so only such hits need the containment check.</summary>
+    /// <summary>One candidate: rays never see a collider holding their origin; casts see an initial overlap only when
+    /// asked, at distance 0. Touching counts as overlapping, at the start as on the way.</summary>
     public static bool CastOne(in Shape mover, Vector3 direction, float maxDistance, Collider collider, bool reportInitial, out PhysicsHit hit)
     {
         hit = default;
         ref readonly var target = ref collider.WorldShape;
-        float distance;
-        Vector3 normal, point;
-        bool startsInside;
-        if (mover.Kind == CoreKind.Point)
+        var reach = (double)mover.Radius + target.Radius;
+        if (Geometry.CoreDistance(mover, target, out Double3 _, out Double3 _) <= reach)
         {
-            if (!RayTests.Cast(target, mover.Radius, mover.A, direction, maxDistance, out distance, out normal))
-            {
-                return false;
-            }
-            startsInside = distance <= 0f && Sweeps.Gap(mover, target, -direction, out _, out _) <= 0f;
-            point = mover.A + (direction * distance) - (normal * mover.Radius);
-        }
-        else if (!Sweeps.Cast(mover, direction, maxDistance, target, out distance, out normal, out point, out startsInside))
-        {
-            return false;
-        }
-        if (startsInside)
-        {
-            if (!reportInitial || mover.Radius <= 0f)
+            if (!reportInitial)
             {
                 return false;
             }
             hit = new PhysicsHit(collider, Geometry.ClosestPoint(target, mover.Center), -direction, 0f);
             return true;
         }
-        hit = new PhysicsHit(collider, point, normal, distance);
+        var d = Double3.Direction(new Double3(direction), default);
+        double distance;
+        Double3 normal, point;
+        if (mover.Kind == CoreKind.Point)
+        {
+            var origin = new Double3(mover.A);
+            if (!RayTests.Cast(target, reach, origin, d, maxDistance, out distance, out normal))
+            {
+                return false;
+            }
+            point = origin + (d * distance) - (normal * mover.Radius);
+        }
+        else if (!CapsuleCasts.Cast(new Double3(mover.A), new Double3(mover.B), mover.Radius, d, maxDistance, target, out distance, out normal, out point))
+        {
+            return false;
+        }
+        hit = new PhysicsHit(collider, point.ToVector3(), normal.ToVector3(), (float)distance);
         return true;
     }
 }

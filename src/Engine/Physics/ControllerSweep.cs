@@ -34,7 +34,7 @@ internal struct ControllerSweep : IRayVisitor
         {
             return maxDistance;
         }
-        if (startsInside && (Vector3.Dot(direction, normal) >= 0f || Geometry.CoreDistance(mover, target, out _, out _) <= 1e-6f))
+        if (startsInside && (Vector3.Dot(direction, normal) >= 0f || Geometry.CoreDistance(mover, target, out Double3 _, out Double3 _) <= 1e-6))
         {
             return maxDistance;
         }
