@@ -54,13 +54,8 @@ internal struct CastVisitor : IRayVisitor
     {
         hit = default;
         ref readonly var target = ref collider.WorldShape;
-        var reach = (double)mover.Radius + target.Radius;
-        if (Geometry.CoreDistance(mover, target, out Double3 _, out Double3 _) <= reach)
+        if (reportInitial && StartsTouching(mover, target))
         {
-            if (!reportInitial)
-            {
-                return false;
-            }
             hit = new PhysicsHit(collider, Geometry.ClosestPoint(target, mover.Center), -direction, 0f);
             return true;
         }
@@ -70,7 +65,7 @@ internal struct CastVisitor : IRayVisitor
         if (mover.Kind == CoreKind.Point)
         {
             var origin = new Double3(mover.A);
-            if (!RayTests.Cast(target, reach, origin, d, maxDistance, out distance, out normal))
+            if (!RayTests.Cast(target, (double)mover.Radius + target.Radius, origin, d, maxDistance, out distance, out normal))
             {
                 return false;
             }
@@ -80,7 +75,15 @@ internal struct CastVisitor : IRayVisitor
         {
             return false;
         }
+        // The exact tests assume a start apart; a start touching is ruled out only when they find something, which is rarer.
+        if (!reportInitial && StartsTouching(mover, target))
+        {
+            return false;
+        }
         hit = new PhysicsHit(collider, point.ToVector3(), normal.ToVector3(), (float)distance);
         return true;
     }
+
+    private static bool StartsTouching(in Shape mover, in Shape target) =>
+        Geometry.CoreDistance(mover, target, out Double3 _, out Double3 _) <= (double)mover.Radius + target.Radius;
 }
