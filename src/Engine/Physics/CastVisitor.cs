@@ -40,7 +40,7 @@ internal struct CastVisitor : IRayVisitor
             all.Add(hit);
             return maxDistance;
         }
-        if (!Found || hit.Distance < Best.Distance)
+        if (!Found || NearestFirst.Before(hit, Best))
         {
             Found = true;
             Best = hit;

@@ -18,12 +18,36 @@ public sealed partial class PhysicsWorld
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = Infinity, int layerMask = DefaultMask, Triggers triggers = Triggers.Hit) =>
         Raycast(origin, direction, out _, maxDistance, layerMask, triggers);
 
-    public bool Raycast(Vector3 origin, Vector3 direction, out PhysicsHit hit, float maxDistance = Infinity, int layerMask = DefaultMask, Triggers triggers = Triggers.Hit) =>
-        CastFirst(Shape.Sphere(origin, 0f), direction, maxDistance, layerMask, triggers, false, out hit);
+    public bool Raycast(Vector3 origin, Vector3 direction, out PhysicsHit hit, float maxDistance = Infinity, int layerMask = DefaultMask, Triggers triggers = Triggers.Hit)
+    {
+        hit = default;
+        var unit = VectorMath.Normalize(direction);
+        if (!ValidRay(origin, unit, maxDistance))
+        {
+            return false;
+        }
+        Sync();
+        var visitor = new RayVisitor(origin, unit, layerMask, triggers, null);
+        tree.Raycast(origin, unit, maxDistance, Vector3.Zero, ref visitor);
+        hit = visitor.Best;
+        return visitor.Found;
+    }
 
     /// <summary>Every hit along the ray, nearest first, into <paramref name="results"/> (cleared first); returns the count.</summary>
-    public int RaycastAll(Vector3 origin, Vector3 direction, List<PhysicsHit> results, float maxDistance = Infinity, int layerMask = DefaultMask, Triggers triggers = Triggers.Hit) =>
-        CastAll(Shape.Sphere(origin, 0f), direction, maxDistance, layerMask, triggers, false, results);
+    public int RaycastAll(Vector3 origin, Vector3 direction, List<PhysicsHit> results, float maxDistance = Infinity, int layerMask = DefaultMask, Triggers triggers = Triggers.Hit)
+    {
+        results.Clear();
+        var unit = VectorMath.Normalize(direction);
+        if (!ValidRay(origin, unit, maxDistance))
+        {
+            return 0;
+        }
+        Sync();
+        var visitor = new RayVisitor(origin, unit, layerMask, triggers, results);
+        tree.Raycast(origin, unit, maxDistance, Vector3.Zero, ref visitor);
+        Sorting.Sort(CollectionsMarshal.AsSpan(results), default(NearestFirst));
+        return results.Count;
+    }
 
     public PhysicsHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = Infinity, int layerMask = DefaultMask, Triggers triggers = Triggers.Hit)
     {
@@ -197,7 +221,10 @@ public sealed partial class PhysicsWorld
     }
 
     private static bool ValidCast(in Shape mover, Vector3 unit, float maxDistance) =>
-        unit != Vector3.Zero && Finite(unit) && maxDistance >= 0f && Finite(mover);
+        ValidRay(mover.A, unit, maxDistance) && Finite(mover);
+
+    private static bool ValidRay(Vector3 origin, Vector3 unit, float maxDistance) =>
+        unit != Vector3.Zero && Finite(unit) && maxDistance >= 0f && Finite(origin);
 
     private static bool Finite(in Shape s) => Finite(s.A) && Finite(s.B) && Finite(s.HalfExtents) && float.IsFinite(s.Radius);
 

@@ -42,8 +42,12 @@ internal readonly struct CreationOrder : IComparer<Collider>
     public int Compare(Collider? x, Collider? y) => x!.Order.CompareTo(y!.Order);
 }
 
+/// <summary>Nearest first; at equal distances the older collider first, so that answers never hang on the tree's shape.</summary>
 internal readonly struct NearestFirst : IComparer<PhysicsHit>
 {
+    public static bool Before(in PhysicsHit x, in PhysicsHit y) =>
+        x.Distance < y.Distance || (x.Distance == y.Distance && x.Collider.Order < y.Collider.Order);
+
     public int Compare(PhysicsHit x, PhysicsHit y)
     {
         var byDistance = x.Distance.CompareTo(y.Distance);

@@ -1,0 +1,53 @@
+namespace Engine.Physics;
+
+/// <summary>The ray path: the exact ray test of each broad-phase candidate, then, only for the candidates it hits,
+/// the containment test that makes a ray ignore a collider holding its origin. Keeps the nearest hit or collects all.</summary>
+internal struct RayVisitor : IRayVisitor
+{
+    private readonly Double3 origin;
+    private readonly Double3 direction;
+    private readonly int layerMask;
+    private readonly Triggers triggers;
+    private readonly List<PhysicsHit>? all;
+
+    public RayVisitor(System.Numerics.Vector3 origin, System.Numerics.Vector3 direction, int layerMask, Triggers triggers, List<PhysicsHit>? all)
+    {
+        this.origin = new Double3(origin);
+        this.direction = Double3.Direction(new Double3(direction), default);
+        this.layerMask = layerMask;
+        this.triggers = triggers;
+        this.all = all;
+        Found = false;
+        Best = default;
+    }
+
+    public bool Found { get; private set; }
+
+    public PhysicsHit Best { get; private set; }
+
+    public float Visit(Collider collider, float maxDistance)
+    {
+        if (!PhysicsWorldFilter.Passes(collider, layerMask, triggers))
+        {
+            return maxDistance;
+        }
+        ref readonly var target = ref collider.WorldShape;
+        if (!RayTests.Cast(target, target.Radius, origin, direction, maxDistance, out var distance, out var normal)
+            || Geometry.DistanceToCore(target, origin, out _, out _) <= target.Radius)
+        {
+            return maxDistance;
+        }
+        var hit = new PhysicsHit(collider, (origin + (direction * distance)).ToVector3(), normal.ToVector3(), (float)distance);
+        if (all is not null)
+        {
+            all.Add(hit);
+            return maxDistance;
+        }
+        if (!Found || NearestFirst.Before(hit, Best))
+        {
+            Found = true;
+            Best = hit;
+        }
+        return Best.Distance;
+    }
+}
