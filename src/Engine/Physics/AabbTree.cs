@@ -151,12 +151,13 @@ internal sealed class AabbTree
         InsertLeaf(leaf);
     }
 
-    public void Query<T>(in Aabb box, ref T visitor)
+    /// <summary>Visits the leaves whose boxes meet <paramref name="box"/>; false when the visitor stopped the search.</summary>
+    public bool Query<T>(in Aabb box, ref T visitor)
         where T : struct, IBoxVisitor
     {
         if (root < 0)
         {
-            return;
+            return true;
         }
         var queryMin = box.Min.AsVector128();
         var queryMax = box.Max.AsVector128();
@@ -175,13 +176,14 @@ internal sealed class AabbTree
             {
                 if (!visitor.Visit(items[index]!))
                 {
-                    return;
+                    return false;
                 }
                 continue;
             }
             stack[count++] = node.Left;
             stack[count++] = node.Right;
         }
+        return true;
     }
 
     /// <summary>Visits leaves whose boxes, grown by <paramref name="inflate"/>, the ray enters within the current distance,

@@ -15,7 +15,7 @@ namespace Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly World world;
-    private readonly AabbTree tree = new();
+    private readonly BroadPhase tree = new();
     private readonly List<Transform> movedTransforms = [];
     private readonly List<Collider> dynamics = [];
     private readonly List<RigidBody> bodies = [];
@@ -36,7 +36,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Colliders now taking part: enabled, on active objects.</summary>
     public int ColliderCount => registered;
 
-    internal AabbTree Tree => tree;
+    internal BroadPhase Tree => tree;
 
     internal void Register(Collider c)
     {
