@@ -31,13 +31,10 @@ internal struct RayVisitor : IRayVisitor
         {
             return maxDistance;
         }
-        ref readonly var target = ref collider.WorldShape;
-        if (!RayTests.Cast(target, target.Radius, origin, direction, maxDistance, out var distance, out var normal)
-            || Geometry.DistanceToCore(target, origin, out _, out _) <= target.Radius)
+        if (!HitOne(collider, collider.WorldShape, origin, direction, maxDistance, out var hit))
         {
             return maxDistance;
         }
-        var hit = new PhysicsHit(collider, (origin + (direction * distance)).ToVector3(), normal.ToVector3(), (float)distance);
         if (all is not null)
         {
             all.Add(hit);
@@ -49,5 +46,18 @@ internal struct RayVisitor : IRayVisitor
             Best = hit;
         }
         return Best.Distance;
+    }
+
+    /// <summary>A ray (unit direction) against one shape; never a shape that holds the origin.</summary>
+    public static bool HitOne(Collider collider, in Shape target, Double3 origin, Double3 direction, float maxDistance, out PhysicsHit hit)
+    {
+        hit = default;
+        if (!RayTests.Cast(target, target.Radius, origin, direction, maxDistance, out var distance, out var normal)
+            || Geometry.DistanceToCore(target, origin, out _, out _) <= target.Radius)
+        {
+            return false;
+        }
+        hit = new PhysicsHit(collider, (origin + (direction * distance)).ToVector3(), normal.ToVector3(), (float)distance);
+        return true;
     }
 }
