@@ -7,8 +7,10 @@ using Engine.Physics;
 namespace Benchmarks;
 
 /// <summary>Queries against a level of static colliders that grows in area with the collider count (constant density).
-/// Budget: 1,000 queries of one kind take under 2 ms at 1,000 colliders, the cost at 10,000 colliders is at most
-/// 3 times the cost at 1,000, and no query allocates.</summary>
+/// Budget at 1,000 colliders, for 1,000 queries: rays 200 µs, sphere casts 300 µs, overlap spheres 150 µs; 10 times
+/// the colliders cost at most 1.5 times as much; no query allocates. Beside them, a baseline no tree beats for few
+/// colliders: a plain loop of slab tests over a flat array of the same colliders' boxes, so that the figures can be
+/// compared from machine to machine.</summary>
 [MemoryDiagnoser]
 public class PhysicsBenchmarks
 {
@@ -18,6 +20,8 @@ public class PhysicsBenchmarks
     private PhysicsWorld physics = null!;
     private Vector3[] origins = [];
     private Vector3[] directions = [];
+    private Vector3[] boxMin = [];
+    private Vector3[] boxMax = [];
 
     [Params(100, 1_000, 10_000)]
     public int Colliders { get; set; }
@@ -39,12 +43,37 @@ public class PhysicsBenchmarks
             directions[i] = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
         }
         host.Run(5);
+        var all = physics.OverlapSphere(new Vector3(side / 2f, 0f, side / 2f), side * 2f, Layers.AllMask);
+        boxMin = all.Select(c => c.Bounds.Min).ToArray();
+        boxMax = all.Select(c => c.Bounds.Max).ToArray();
     }
 
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
 
-    [Benchmark(Description = "1,000 rays of 10 m (budget: 2 ms at 1,000 colliders, at most 3x that at 10,000, 0 B)")]
+    [Benchmark(Baseline = true, Description = "baseline: 1,000 rays of 10 m as slab tests over a flat array of every collider's box")]
+    public int BruteForceSlabs()
+    {
+        var found = 0;
+        for (var i = 0; i < Queries; i++)
+        {
+            var origin = origins[i];
+            var inverse = Vector3.One / directions[i];
+            for (var j = 0; j < boxMin.Length; j++)
+            {
+                var t1 = (boxMin[j] - origin) * inverse;
+                var t2 = (boxMax[j] - origin) * inverse;
+                var near = Vector3.Min(t1, t2);
+                var far = Vector3.Max(t1, t2);
+                var enter = MathF.Max(MathF.Max(near.X, near.Y), MathF.Max(near.Z, 0f));
+                var exit = MathF.Min(MathF.Min(far.X, far.Y), MathF.Min(far.Z, 10f));
+                found += enter <= exit ? 1 : 0;
+            }
+        }
+        return found;
+    }
+
+    [Benchmark(Description = "1,000 rays of 10 m (budget: 200 µs at 1,000 colliders, at most 1.5x that at 10,000, 0 B)")]
     public int Rays()
     {
         var found = 0;
@@ -55,7 +84,7 @@ public class PhysicsBenchmarks
         return found;
     }
 
-    [Benchmark(Description = "1,000 sphere casts r 0.5 of 10 m (budget: 2 ms at 1,000 colliders, at most 3x that at 10,000, 0 B)")]
+    [Benchmark(Description = "1,000 sphere casts r 0.5 of 10 m (budget: 300 µs at 1,000 colliders, at most 1.5x that at 10,000, 0 B)")]
     public int SphereCasts()
     {
         var found = 0;
@@ -66,7 +95,7 @@ public class PhysicsBenchmarks
         return found;
     }
 
-    [Benchmark(Description = "1,000 overlap spheres r 2 (budget: 2 ms at 1,000 colliders, at most 3x that at 10,000, 0 B)")]
+    [Benchmark(Description = "1,000 overlap spheres r 2 (budget: 150 µs at 1,000 colliders, at most 1.5x that at 10,000, 0 B)")]
     public int OverlapSpheres()
     {
         var found = 0;
@@ -79,7 +108,7 @@ public class PhysicsBenchmarks
 }
 
 /// <summary>One character controller walking and falling through a level of 1,000 colliders.
-/// Budget: one move under 20 µs, 0 B.</summary>
+/// Budget: one move under 3 µs, 0 B.</summary>
 [MemoryDiagnoser]
 public class CharacterMoveBenchmarks
 {
@@ -104,7 +133,7 @@ public class CharacterMoveBenchmarks
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
 
-    [Benchmark(Description = "character controller move among 1,000 colliders (budget: 20 µs, 0 B)")]
+    [Benchmark(Description = "character controller move among 1,000 colliders (budget: 3 µs, 0 B)")]
     public CollisionFlags Move()
     {
         step++;
