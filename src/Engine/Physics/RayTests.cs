@@ -182,7 +182,9 @@ internal static class RayTests
         }
         if (distance <= 0)
         {
-            return RoundedBoxFromNear(half, radius, origin, direction, maxDistance, out distance, out normal);
+            // Inside the rounded box the caller rules on the start; only beside an edge or corner is a search needed.
+            return (origin - Double3.Clamp(origin, half)).LengthSquared <= radius * radius
+                || RoundedBoxFromNear(half, radius, origin, direction, maxDistance, out distance, out normal);
         }
         var entry = origin + (direction * distance);
         var outside = 0;

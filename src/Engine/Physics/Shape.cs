@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Physics;
 
@@ -80,16 +81,20 @@ internal readonly struct Shape
         ? MathF.Min(HalfExtents.X, MathF.Min(HalfExtents.Y, HalfExtents.Z)) + Radius
         : Radius;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Double3 ToLocal(Double3 point)
     {
         var p = point - new Double3(A);
         return new Double3(Double3.Dot(p, AxisX), Double3.Dot(p, AxisY), Double3.Dot(p, AxisZ));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Double3 LocalDirection(Double3 d) => new(Double3.Dot(d, AxisX), Double3.Dot(d, AxisY), Double3.Dot(d, AxisZ));
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Double3 ToWorld(Double3 local) => new Double3(A) + WorldDirection(local);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Double3 WorldDirection(Double3 local) => (AxisX * local.X) + (AxisY * local.Y) + (AxisZ * local.Z);
 
     private static void FrameAxes(Quaternion rotation, out Double3 x, out Double3 y, out Double3 z)
