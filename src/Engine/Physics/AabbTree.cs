@@ -4,16 +4,16 @@ using System.Runtime.Intrinsics;
 
 namespace Engine.Physics;
 
-/// <summary>Visits the colliders whose boxes a query touches; returns false to stop the search.</summary>
+/// <summary>Visits the colliders whose boxes a query touches, with their world shapes; returns false to stop the search.</summary>
 internal interface IBoxVisitor
 {
-    bool Visit(Collider collider);
+    bool Visit(Collider collider, in Shape shape);
 }
 
-/// <summary>Visits colliders along a ray; returns the distance beyond which later candidates no longer matter.</summary>
+/// <summary>Visits colliders along a ray, with their world shapes; returns the distance beyond which later candidates no longer matter.</summary>
 internal interface IRayVisitor
 {
-    float Visit(Collider collider, float maxDistance);
+    float Visit(Collider collider, in Shape shape, float maxDistance);
 }
 
 /// <summary>The broad phase: a balanced tree of boxes grown by a margin, so that small moves change nothing
@@ -174,7 +174,8 @@ internal sealed class AabbTree
             }
             if (node.IsLeaf)
             {
-                if (!visitor.Visit(items[index]!))
+                var item = items[index]!;
+                if (!visitor.Visit(item, item.WorldShape))
                 {
                     return false;
                 }
@@ -217,7 +218,8 @@ internal sealed class AabbTree
             ref var node = ref all[index];
             if (node.IsLeaf)
             {
-                maxDistance = visitor.Visit(items[index]!, maxDistance);
+                var item = items[index]!;
+                maxDistance = visitor.Visit(item, item.WorldShape, maxDistance);
                 continue;
             }
             var left = ray.Entry(all[node.Left], maxDistance);

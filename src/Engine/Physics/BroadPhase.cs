@@ -50,6 +50,7 @@ internal sealed class BroadPhase
         }
         if (still.Box(h.Leaf).Contains(box))
         {
+            still.Reshape(h.Leaf);
             return;
         }
         still.MarkGone(h.Leaf);

@@ -28,10 +28,10 @@ internal struct CastVisitor : IRayVisitor
 
     public PhysicsHit Best { get; private set; }
 
-    public float Visit(Collider collider, float maxDistance)
+    public float Visit(Collider collider, in Shape shape, float maxDistance)
     {
-        if (!PhysicsWorldFilter.Passes(collider, layerMask, triggers)
-            || !CastOne(mover, direction, maxDistance, collider, reportInitial, out var hit))
+        if (!CastOne(mover, direction, maxDistance, collider, shape, reportInitial, out var hit)
+            || !PhysicsWorldFilter.Passes(collider, layerMask, triggers))
         {
             return maxDistance;
         }
@@ -50,10 +50,9 @@ internal struct CastVisitor : IRayVisitor
 
     /// <summary>One candidate: rays never see a collider holding their origin; casts see an initial overlap only when
     /// asked, at distance 0. Touching counts as overlapping, at the start as on the way.</summary>
-    public static bool CastOne(in Shape mover, Vector3 direction, float maxDistance, Collider collider, bool reportInitial, out PhysicsHit hit)
+    public static bool CastOne(in Shape mover, Vector3 direction, float maxDistance, Collider collider, in Shape target, bool reportInitial, out PhysicsHit hit)
     {
         hit = default;
-        ref readonly var target = ref collider.WorldShape;
         if (reportInitial && StartsTouching(mover, target))
         {
             hit = new PhysicsHit(collider, Geometry.ClosestPoint(target, mover.Center), -direction, 0f);
@@ -85,5 +84,5 @@ internal struct CastVisitor : IRayVisitor
     }
 
     private static bool StartsTouching(in Shape mover, in Shape target) =>
-        Geometry.CoreDistance(mover, target, out Double3 _, out Double3 _) <= (double)mover.Radius + target.Radius;
+        Geometry.CoreGap(mover, target) <= (double)mover.Radius + target.Radius;
 }

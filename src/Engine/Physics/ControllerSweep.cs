@@ -23,13 +23,13 @@ internal struct ControllerSweep : IRayVisitor
 
     public PhysicsHit Best { get; private set; }
 
-    public float Visit(Collider collider, float maxDistance)
+    public float Visit(Collider collider, in Shape shape, float maxDistance)
     {
         if (!collider.IsRegistered || collider.IsTrigger || collider == self || collider.Transform.IsChildOf(self.Transform))
         {
             return maxDistance;
         }
-        ref readonly var target = ref collider.WorldShape;
+        ref readonly var target = ref shape;
         if (!Sweeps.Cast(mover, direction, maxDistance, target, out var distance, out var normal, out var point, out var startsInside))
         {
             return maxDistance;

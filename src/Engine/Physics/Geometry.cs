@@ -203,7 +203,28 @@ internal static class Geometry
         {
             return Separation(a, b, out _, out _) <= 0f;
         }
-        return CoreDistance(a, b, out Double3 _, out Double3 _) <= (double)a.Radius + b.Radius;
+        return CoreGap(a, b) <= (double)a.Radius + b.Radius;
+    }
+
+    /// <summary>As <see cref="CoreDistance(in Shape, in Shape, out Double3, out Double3)"/> without the closest points,
+    /// a box's distance staying in the box's frame: what overlap and start tests need, at a fraction of the cost.</summary>
+    public static double CoreGap(in Shape a, in Shape b)
+    {
+        if (a.Kind == CoreKind.Box)
+        {
+            return CoreGap(b, a);
+        }
+        if (b.Kind != CoreKind.Box)
+        {
+            return CoreDistance(a, b, out Double3 _, out Double3 _);
+        }
+        var half = new Double3(b.HalfExtents);
+        var localA = b.ToLocal(new Double3(a.A));
+        if (a.Kind == CoreKind.Point)
+        {
+            return (localA - Double3.Clamp(localA, half)).Length;
+        }
+        return SegmentBox(localA, b.ToLocal(new Double3(a.B)), half, out _, out _);
     }
 
     /// <summary>How deep <paramref name="a"/> sinks into <paramref name="b"/>, and the direction that pushes a out (from b to a).</summary>
@@ -367,7 +388,17 @@ internal static class Geometry
         return (float)distance;
     }
 
-    public static bool Contains(in Shape s, Vector3 p) => DistanceToCore(s, new Double3(p), out _, out _) <= s.Radius;
+    public static bool Contains(in Shape s, Vector3 p) => Contains(s, new Double3(p));
+
+    public static bool Contains(in Shape s, Double3 p)
+    {
+        if (s.Kind != CoreKind.Box)
+        {
+            return DistanceToCore(s, p, out _, out _) <= s.Radius;
+        }
+        var local = s.ToLocal(p);
+        return (local - Double3.Clamp(local, new Double3(s.HalfExtents))).LengthSquared <= (double)s.Radius * s.Radius;
+    }
 
     /// <summary>The point of the shape nearest to <paramref name="p"/>; the point itself when inside.</summary>
     public static Vector3 ClosestPoint(in Shape s, Vector3 p)

@@ -19,9 +19,9 @@ internal struct OverlapVisitor : IBoxVisitor
 
     public bool Any { get; private set; }
 
-    public bool Visit(Collider collider)
+    public bool Visit(Collider collider, in Shape shape)
     {
-        if (!PhysicsWorldFilter.Passes(collider, layerMask, triggers) || !Geometry.Overlaps(query, collider.WorldShape))
+        if (!Geometry.Overlaps(query, shape) || !PhysicsWorldFilter.Passes(collider, layerMask, triggers))
         {
             return true;
         }
@@ -62,7 +62,7 @@ internal readonly struct ColliderCollector : IBoxVisitor
 
     public ColliderCollector(List<Collider> found) => this.found = found;
 
-    public bool Visit(Collider collider)
+    public bool Visit(Collider collider, in Shape shape)
     {
         found.Add(collider);
         return true;

@@ -25,13 +25,9 @@ internal struct RayVisitor : IRayVisitor
 
     public PhysicsHit Best { get; private set; }
 
-    public float Visit(Collider collider, float maxDistance)
+    public float Visit(Collider collider, in Shape shape, float maxDistance)
     {
-        if (!PhysicsWorldFilter.Passes(collider, layerMask, triggers))
-        {
-            return maxDistance;
-        }
-        if (!HitOne(collider, collider.WorldShape, origin, direction, maxDistance, out var hit))
+        if (!HitOne(collider, shape, origin, direction, maxDistance, out var hit) || !PhysicsWorldFilter.Passes(collider, layerMask, triggers))
         {
             return maxDistance;
         }
@@ -53,7 +49,7 @@ internal struct RayVisitor : IRayVisitor
     {
         hit = default;
         if (!RayTests.Cast(target, target.Radius, origin, direction, maxDistance, out var distance, out var normal)
-            || Geometry.DistanceToCore(target, origin, out _, out _) <= target.Radius)
+            || Geometry.Contains(target, origin))
         {
             return false;
         }

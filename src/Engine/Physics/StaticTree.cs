@@ -15,6 +15,7 @@ internal sealed class StaticTree
     private Node[] nodes = new Node[16];
     private Collider?[] leaves = new Collider?[16];
     private Aabb[] leafBoxes = new Aabb[16];
+    private Shape[] shapes = new Shape[16];
     private int[] order = new int[16];
     private int nodeCount;
 
@@ -26,6 +27,10 @@ internal sealed class StaticTree
     public Collider? Item(int leaf) => leaves[leaf];
 
     public Aabb Box(int leaf) => leafBoxes[leaf];
+
+    /// <summary>Takes the collider's shape again after it changed within its box. The leaves keep the shapes side by
+    /// side, so a search reads a candidate's shape without a trip to the collider.</summary>
+    public void Reshape(int leaf) => shapes[leaf] = leaves[leaf]!.WorldShape;
 
     public void MarkGone(int leaf)
     {
@@ -41,12 +46,14 @@ internal sealed class StaticTree
         {
             leaves = new Collider?[count];
             leafBoxes = new Aabb[count];
+            shapes = new Shape[count];
             order = new int[count];
         }
         Array.Clear(leaves);
         for (var i = 0; i < count; i++)
         {
             leaves[i] = items[i];
+            shapes[i] = items[i].WorldShape;
         }
         boxes.CopyTo(leafBoxes);
         LeafCount = count;
@@ -175,7 +182,7 @@ internal sealed class StaticTree
                 {
                     stack[count++] = child;
                 }
-                else if (leaves[~child] is { } item && !visitor.Visit(item))
+                else if (leaves[~child] is { } item && !visitor.Visit(item, shapes[~child]))
                 {
                     return false;
                 }
@@ -211,7 +218,7 @@ internal sealed class StaticTree
             {
                 if (leaves[~child] is { } item)
                 {
-                    maxDistance = visitor.Visit(item, maxDistance);
+                    maxDistance = visitor.Visit(item, shapes[~child], maxDistance);
                 }
                 continue;
             }

@@ -128,7 +128,7 @@ public sealed class BroadPhasePropertyTests
         {
             foreach (var c in colliders)
             {
-                if (CastVisitor.CastOne(mover, unit, p.MaxDistance, c, p.Report, out var hit))
+                if (CastVisitor.CastOne(mover, unit, p.MaxDistance, c, c.WorldShape, p.Report, out var hit))
                 {
                     expected.Add(hit);
                 }
