@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using BenchmarkDotNet.Attributes;
 using Engine.Hosting;
 using Engine.Mathematics;
@@ -20,8 +21,7 @@ public class PhysicsBenchmarks
     private PhysicsWorld physics = null!;
     private Vector3[] origins = [];
     private Vector3[] directions = [];
-    private Vector3[] boxMin = [];
-    private Vector3[] boxMax = [];
+    private FourBoxes[] boxes = [];
 
     [Params(100, 1_000, 10_000)]
     public int Colliders { get; set; }
@@ -44,30 +44,35 @@ public class PhysicsBenchmarks
         }
         host.Run(5);
         var all = physics.OverlapSphere(new Vector3(side / 2f, 0f, side / 2f), side * 2f, Layers.AllMask);
-        boxMin = all.Select(c => c.Bounds.Min).ToArray();
-        boxMax = all.Select(c => c.Bounds.Max).ToArray();
+        boxes = FourBoxes.Pack(all.Select(c => c.Bounds).ToArray());
     }
 
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
 
-    [Benchmark(Baseline = true, Description = "baseline: 1,000 rays of 10 m as slab tests over a flat array of every collider's box")]
+    [Benchmark(Baseline = true, Description = "baseline: 1,000 rays of 10 m as slab tests over a flat array of every collider's box, four at a time")]
     public int BruteForceSlabs()
     {
         var found = 0;
+        var far = Vector128.Create(10f);
         for (var i = 0; i < Queries; i++)
         {
-            var origin = origins[i];
-            var inverse = Vector3.One / directions[i];
-            for (var j = 0; j < boxMin.Length; j++)
+            var o = origins[i];
+            var d = directions[i];
+            var (ox, oy, oz) = (Vector128.Create(o.X), Vector128.Create(o.Y), Vector128.Create(o.Z));
+            var (ix, iy, iz) = (Vector128.Create(1f / d.X), Vector128.Create(1f / d.Y), Vector128.Create(1f / d.Z));
+            for (var j = 0; j < boxes.Length; j++)
             {
-                var t1 = (boxMin[j] - origin) * inverse;
-                var t2 = (boxMax[j] - origin) * inverse;
-                var near = Vector3.Min(t1, t2);
-                var far = Vector3.Max(t1, t2);
-                var enter = MathF.Max(MathF.Max(near.X, near.Y), MathF.Max(near.Z, 0f));
-                var exit = MathF.Min(MathF.Min(far.X, far.Y), MathF.Min(far.Z, 10f));
-                found += enter <= exit ? 1 : 0;
+                ref var b = ref boxes[j];
+                var x1 = (b.MinX - ox) * ix;
+                var x2 = (b.MaxX - ox) * ix;
+                var y1 = (b.MinY - oy) * iy;
+                var y2 = (b.MaxY - oy) * iy;
+                var z1 = (b.MinZ - oz) * iz;
+                var z2 = (b.MaxZ - oz) * iz;
+                var enter = Vector128.MaxNative(Vector128.MaxNative(Vector128.MinNative(x1, x2), Vector128.MinNative(y1, y2)), Vector128.MaxNative(Vector128.MinNative(z1, z2), Vector128<float>.Zero));
+                var exit = Vector128.MinNative(Vector128.MinNative(Vector128.MaxNative(x1, x2), Vector128.MaxNative(y1, y2)), Vector128.MinNative(Vector128.MaxNative(z1, z2), far));
+                found += BitOperations.PopCount(Vector128.LessThanOrEqual(enter, exit).ExtractMostSignificantBits());
             }
         }
         return found;
@@ -104,6 +109,35 @@ public class PhysicsBenchmarks
             found += physics.OverlapSphere(origins[i], 2f, overlaps);
         }
         return found;
+    }
+}
+
+/// <summary>Four boxes by coordinate, one a vector lane; unused lanes hold a point too far for any ray to reach.</summary>
+internal struct FourBoxes
+{
+    public Vector128<float> MinX;
+    public Vector128<float> MinY;
+    public Vector128<float> MinZ;
+    public Vector128<float> MaxX;
+    public Vector128<float> MaxY;
+    public Vector128<float> MaxZ;
+
+    public static FourBoxes[] Pack(Bounds[] bounds)
+    {
+        var packed = new FourBoxes[(bounds.Length + 3) / 4];
+        for (var i = 0; i < packed.Length * 4; i++)
+        {
+            var (min, max) = i < bounds.Length ? (bounds[i].Min, bounds[i].Max) : (new Vector3(1e30f), new Vector3(1e30f));
+            ref var p = ref packed[i / 4];
+            var lane = i % 4;
+            p.MinX = p.MinX.WithElement(lane, min.X);
+            p.MinY = p.MinY.WithElement(lane, min.Y);
+            p.MinZ = p.MinZ.WithElement(lane, min.Z);
+            p.MaxX = p.MaxX.WithElement(lane, max.X);
+            p.MaxY = p.MaxY.WithElement(lane, max.Y);
+            p.MaxZ = p.MaxZ.WithElement(lane, max.Z);
+        }
+        return packed;
     }
 }
 
