@@ -10,7 +10,7 @@ internal struct CastVisitor : IRayVisitor
     private readonly int layerMask;
     private readonly Triggers triggers;
     private readonly bool reportInitial;
-    private readonly List<PhysicsHit>? all;
+    private HitKeeper hits;
 
     public CastVisitor(in Shape mover, Vector3 direction, int layerMask, Triggers triggers, bool reportInitial, List<PhysicsHit>? all)
     {
@@ -19,14 +19,12 @@ internal struct CastVisitor : IRayVisitor
         this.layerMask = layerMask;
         this.triggers = triggers;
         this.reportInitial = reportInitial;
-        this.all = all;
-        Found = false;
-        Best = default;
+        hits = new HitKeeper(all);
     }
 
-    public bool Found { get; private set; }
+    public readonly bool Found => hits.Found;
 
-    public PhysicsHit Best { get; private set; }
+    public readonly PhysicsHit Best => hits.Best;
 
     public float Visit(Collider collider, in Shape shape, float maxDistance)
     {
@@ -35,17 +33,7 @@ internal struct CastVisitor : IRayVisitor
         {
             return maxDistance;
         }
-        if (all is not null)
-        {
-            all.Add(hit);
-            return maxDistance;
-        }
-        if (!Found || NearestFirst.Before(hit, Best))
-        {
-            Found = true;
-            Best = hit;
-        }
-        return Best.Distance;
+        return hits.Offer(hit, maxDistance);
     }
 
     /// <summary>One candidate: rays never see a collider holding their origin; casts see an initial overlap only when

@@ -9,19 +9,19 @@ internal struct ControllerSweep : IRayVisitor
     private readonly CharacterController self;
     private readonly Shape mover;
     private readonly Vector3 direction;
+    private HitKeeper hits;
 
     public ControllerSweep(CharacterController self, in Shape mover, Vector3 direction)
     {
         this.self = self;
         this.mover = mover;
         this.direction = direction;
-        Found = false;
-        Best = default;
+        hits = new HitKeeper(null);
     }
 
-    public bool Found { get; private set; }
+    public readonly bool Found => hits.Found;
 
-    public PhysicsHit Best { get; private set; }
+    public readonly PhysicsHit Best => hits.Best;
 
     public float Visit(Collider collider, in Shape shape, float maxDistance)
     {
@@ -38,11 +38,6 @@ internal struct ControllerSweep : IRayVisitor
         {
             return maxDistance;
         }
-        if (!Found || distance < Best.Distance)
-        {
-            Found = true;
-            Best = new PhysicsHit(collider, point, normal, distance);
-        }
-        return Best.Distance;
+        return hits.Offer(new PhysicsHit(collider, point, normal, distance), maxDistance);
     }
 }

@@ -76,7 +76,7 @@ internal static class Geometry
     /// of the segment to the box or the segment to one of the box's twelve edges; crossing, they share a point.</summary>
     public static double SegmentBox(Double3 a, Double3 b, Double3 half, out Double3 onSegment, out Double3 onBox)
     {
-        if (SegmentEntersBox(a, b, half, out var entry))
+        if (RayTests.Box(half, a, b - a, 1, out var entry, out _))
         {
             onSegment = onBox = Double3.Lerp(a, b, entry);
             return 0;
@@ -126,41 +126,6 @@ internal static class Geometry
 
     private static Double3 Compose(int i, double vi, int j, double vj, int k, double vk) =>
         Double3.Axis(i, vi) + Double3.Axis(j, vj) + Double3.Axis(k, vk);
-
-    /// <summary>Whether the segment meets the box, with the first parameter where it does.</summary>
-    private static bool SegmentEntersBox(Double3 a, Double3 b, Double3 half, out double entry)
-    {
-        var d = b - a;
-        entry = 0;
-        var exit = 1.0;
-        for (var i = 0; i < 3; i++)
-        {
-            var o = a[i];
-            var di = d[i];
-            var h = half[i];
-            if (di == 0)
-            {
-                if (o < -h || o > h)
-                {
-                    return false;
-                }
-                continue;
-            }
-            var t1 = (-h - o) / di;
-            var t2 = (h - o) / di;
-            if (t1 > t2)
-            {
-                (t1, t2) = (t2, t1);
-            }
-            entry = Math.Max(entry, t1);
-            exit = Math.Min(exit, t2);
-            if (entry > exit)
-            {
-                return false;
-            }
-        }
-        return true;
-    }
 
     /// <summary>Distance between the cores of two shapes, with the closest points. Not for two boxes.</summary>
     public static double CoreDistance(in Shape a, in Shape b, out Double3 pa, out Double3 pb)

@@ -8,7 +8,7 @@ internal struct RayVisitor : IRayVisitor
     private readonly Double3 direction;
     private readonly int layerMask;
     private readonly Triggers triggers;
-    private readonly List<PhysicsHit>? all;
+    private HitKeeper hits;
 
     public RayVisitor(System.Numerics.Vector3 origin, System.Numerics.Vector3 direction, int layerMask, Triggers triggers, List<PhysicsHit>? all)
     {
@@ -16,14 +16,12 @@ internal struct RayVisitor : IRayVisitor
         this.direction = Double3.Direction(new Double3(direction), default);
         this.layerMask = layerMask;
         this.triggers = triggers;
-        this.all = all;
-        Found = false;
-        Best = default;
+        hits = new HitKeeper(all);
     }
 
-    public bool Found { get; private set; }
+    public readonly bool Found => hits.Found;
 
-    public PhysicsHit Best { get; private set; }
+    public readonly PhysicsHit Best => hits.Best;
 
     public float Visit(Collider collider, in Shape shape, float maxDistance)
     {
@@ -31,17 +29,7 @@ internal struct RayVisitor : IRayVisitor
         {
             return maxDistance;
         }
-        if (all is not null)
-        {
-            all.Add(hit);
-            return maxDistance;
-        }
-        if (!Found || NearestFirst.Before(hit, Best))
-        {
-            Found = true;
-            Best = hit;
-        }
-        return Best.Distance;
+        return hits.Offer(hit, maxDistance);
     }
 
     /// <summary>A ray (unit direction) against one shape; never a shape that holds the origin.</summary>
