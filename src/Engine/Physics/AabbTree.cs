@@ -506,7 +506,7 @@ internal sealed class AabbTree
         {
             low = (origin + inflate).AsVector128();
             high = (origin - inflate).AsVector128();
-            inverse = new Vector3(Inverse(direction.X), Inverse(direction.Y), Inverse(direction.Z)).AsVector128();
+            inverse = StaticTree.Inverse(direction).AsVector128();
         }
 
         /// <summary>Entry distance into the node's grown box within [0, maxDistance], or -1 when the ray misses it.
@@ -533,7 +533,5 @@ internal sealed class AabbTree
             var m = Vector128.MinNative(v, Vector128.Shuffle(v, Vector128.Create(1, 0, 3, 2)));
             return Vector128.MinNative(m, Vector128.Shuffle(m, Vector128.Create(2, 3, 0, 1))).ToScalar();
         }
-
-        private static float Inverse(float d) => 1f / (MathF.Abs(d) < 1e-20f ? (d < 0f ? -1e-20f : 1e-20f) : d);
     }
 }

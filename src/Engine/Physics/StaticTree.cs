@@ -315,9 +315,10 @@ internal sealed class StaticTree
             highX = Vector128.Create(origin.X - inflate.X);
             highY = Vector128.Create(origin.Y - inflate.Y);
             highZ = Vector128.Create(origin.Z - inflate.Z);
-            inverseX = Vector128.Create(Inverse(direction.X));
-            inverseY = Vector128.Create(Inverse(direction.Y));
-            inverseZ = Vector128.Create(Inverse(direction.Z));
+            var inverse = Inverse(direction);
+            inverseX = Vector128.Create(inverse.X);
+            inverseY = Vector128.Create(inverse.Y);
+            inverseZ = Vector128.Create(inverse.Z);
         }
 
         /// <summary>Entry distances of the four boxes, with the lanes the ray enters within [0, maxDistance].</summary>
@@ -340,6 +341,15 @@ internal sealed class StaticTree
             return enter;
         }
 
-        private static float Inverse(float d) => 1f / (MathF.Abs(d) < 1e-20f ? (d < 0f ? -1e-20f : 1e-20f) : d);
+    }
+
+    /// <summary>1 / d by component in one division, a component too small to divide by taken as 1e-20 of its sign,
+    /// so that no slab test meets 0 times infinity.</summary>
+    public static Vector3 Inverse(Vector3 direction)
+    {
+        var d = direction.AsVector128();
+        var tiny = Vector128.LessThan(Vector128.Abs(d), Vector128.Create(1e-20f));
+        var floor = Vector128.ConditionalSelect(Vector128.Create(-0f), d, Vector128.Create(1e-20f));
+        return (Vector128.Create(1f) / Vector128.ConditionalSelect(tiny, floor, d)).AsVector3();
     }
 }
