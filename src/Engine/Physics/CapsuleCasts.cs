@@ -113,7 +113,8 @@ internal static class CapsuleCasts
         var a = e1.LengthSquared;
         var e = e2.LengthSquared;
         var crossSquared = cross.LengthSquared;
-        if (crossSquared <= 1e-20 * a * e)
+        // Nearly parallel edges meet first at an end of one of them, which the end tests find.
+        if (crossSquared <= 1e-12 * a * e)
         {
             return;
         }
@@ -126,7 +127,7 @@ internal static class CapsuleCasts
             return;
         }
         var t = ((side * reach) - s0) / approach;
-        if (t < 0 || t > best.Distance)
+        if (!(t >= 0 && t <= best.Distance))
         {
             return;
         }
@@ -134,14 +135,15 @@ internal static class CapsuleCasts
         var b = Double3.Dot(e1, e2);
         var c = Double3.Dot(e1, r);
         var f = Double3.Dot(e2, r);
-        var denominator = (a * e) - (b * b);
-        var s = ((b * f) - (c * e)) / denominator;
-        var u = ((a * f) - (b * c)) / denominator;
-        if (s < 0 || s > 1 || u < 0 || u > 1)
+        // a e - b² is the squared cross product, taken as such to keep its digits.
+        var s = ((b * f) - (c * e)) / crossSquared;
+        var u = ((a * f) - (b * c)) / crossSquared;
+        if (!(s >= 0 && s <= 1 && u >= 0 && u <= 1))
         {
             return;
         }
-        best.Offer(t, n * side, q0 + (e2 * u));
+        var onTarget = q0 + (e2 * u);
+        best.Offer(t, n * side, onTarget);
     }
 
     /// <summary>The nearest contact so far: distance, normal from the target to the mover and the point on the target's core.</summary>
