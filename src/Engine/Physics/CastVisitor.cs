@@ -46,7 +46,7 @@ internal struct CastVisitor : IRayVisitor
             hit = new PhysicsHit(collider, Geometry.ClosestPoint(target, mover.Center), -direction, 0f);
             return true;
         }
-        var d = Double3.Direction(new Double3(direction), default);
+        var d = new Double3(direction);
         double distance;
         Double3 normal, point;
         if (mover.Kind == CoreKind.Point)

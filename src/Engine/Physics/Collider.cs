@@ -56,7 +56,7 @@ public abstract class Collider : Component
         hit = default;
         var unit = VectorMath.Normalize(direction);
         return unit != Vector3.Zero && maxDistance >= 0f && float.IsFinite(unit.X + unit.Y + unit.Z + origin.X + origin.Y + origin.Z)
-            && RayVisitor.HitOne(this, BuildShape(), new Double3(origin), Double3.Direction(new Double3(unit), default), maxDistance, out hit);
+            && RayVisitor.HitOne(this, BuildShape(), new Double3(origin), new Double3(unit), maxDistance, out hit);
     }
 
     /// <summary>Index in the broad phase while registered, else -1.</summary>

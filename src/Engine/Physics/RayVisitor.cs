@@ -13,7 +13,7 @@ internal struct RayVisitor : IRayVisitor
     public RayVisitor(System.Numerics.Vector3 origin, System.Numerics.Vector3 direction, int layerMask, Triggers triggers, List<PhysicsHit>? all)
     {
         this.origin = new Double3(origin);
-        this.direction = Double3.Direction(new Double3(direction), default);
+        this.direction = new Double3(direction);
         this.layerMask = layerMask;
         this.triggers = triggers;
         hits = new HitKeeper(all);
