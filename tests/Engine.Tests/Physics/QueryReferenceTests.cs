@@ -20,19 +20,19 @@ public sealed class QueryReferenceTests
     private static readonly Gen<Vector3> Size = Gen.Select(Gen.Float[0.02f, 3f], Gen.Float[0.02f, 3f], Gen.Float[0.02f, 3f], (x, y, z) => new Vector3(x, y, z));
     private static readonly Gen<Vector3> Scale = Gen.Frequency((2, Gen.Const(Vector3.One)), (1, Gen.Select(Gen.Float[0.5f, 2f], Gen.Float[0.5f, 2f], Gen.Float[0.5f, 2f], (x, y, z) => new Vector3(x, y, z))));
 
-    private static readonly Gen<Spec> AnySpec = Gen.Int[0, 3].SelectMany(kind => kind switch
+    private static readonly Gen<Piece> AnyPiece = Gen.Int[0, 3].SelectMany(kind => kind switch
     {
-        0 => Gen.Select(Unit3, Turn, Size, Scale, (p, r, s, k) => new Spec(kind, p * 5f, r, s, k)),
-        1 => Gen.Select(Unit3, Tilt, Gen.Float[20f, 100f], Gen.Float[0.02f, 1f], (p, r, side, thick) => new Spec(kind, p * 5f, r, new Vector3(side, thick, side), Vector3.One)),
-        2 => Gen.Select(Unit3, Gen.Float[0.05f, 2f], (p, r) => new Spec(kind, p * 5f, Quaternion.Identity, new Vector3(r, 0f, 0f), Vector3.One)),
-        _ => Gen.Select(Unit3, Turn, Gen.Float[0.05f, 1f], Gen.Float[0f, 5f], Gen.Int[0, 2], (p, r, radius, height, axis) => new Spec(kind, p * 5f, r, new Vector3(radius, height, axis), Vector3.One)),
+        0 => Gen.Select(Unit3, Turn, Size, Scale, (p, r, s, k) => new Piece(kind, p * 5f, r, s, k)),
+        1 => Gen.Select(Unit3, Tilt, Gen.Float[20f, 100f], Gen.Float[0.02f, 1f], (p, r, side, thick) => new Piece(kind, p * 5f, r, new Vector3(side, thick, side), Vector3.One)),
+        2 => Gen.Select(Unit3, Gen.Float[0.05f, 2f], (p, r) => new Piece(kind, p * 5f, Quaternion.Identity, new Vector3(r, 0f, 0f), Vector3.One)),
+        _ => Gen.Select(Unit3, Turn, Gen.Float[0.05f, 1f], Gen.Float[0f, 5f], Gen.Int[0, 2], (p, r, radius, height, axis) => new Piece(kind, p * 5f, r, new Vector3(radius, height, axis), Vector3.One)),
     });
 
     private static readonly Gen<Seed> AnySeed = Gen.Select(Gen.Int[0, 3], Unit3, Unit3, Gen.Float[0f, 1f], Gen.Int[0, 1000],
         Gen.Frequency((1, Gen.Const(0f)), (2, Gen.Float[0.01f, 1.2f])), Gen.Float[0f, 2.5f], Gen.Bool,
         (mode, u, v, w, pick, radius, length, report) => new Seed(mode, u, v, w, pick, radius, length, report));
 
-    private static readonly Gen<(Spec[] Scene, Seed[] Queries)> Cases = Gen.Select(AnySpec.Array[1, 6], AnySeed.Array[6]);
+    private static readonly Gen<(Piece[] Scene, Seed[] Queries)> Cases = Gen.Select(AnyPiece.Array[1, 6], AnySeed.Array[6]);
 
     [Fact]
     public void Rays_and_line_casts_agree_with_the_reference()
@@ -92,12 +92,12 @@ public sealed class QueryReferenceTests
         }), iter: Scenes);
     }
 
-    private static void Run(Spec[] scene, Seed[] seeds, Action<PhysicsWorld, List<RefShape>, Query> check)
+    private static void Run(Piece[] scene, Seed[] seeds, Action<PhysicsWorld, List<RefShape>, Query> check)
     {
         using var host = new HeadlessHost();
-        foreach (var spec in scene)
+        foreach (var piece in scene)
         {
-            spec.Build(host.World);
+            piece.Build(host.World);
         }
         host.Run(1);
         var shapes = host.World.Physics.OverlapSphere(Vector3.Zero, 1e6f, Layers.AllMask).Select(RefShape.Of).ToList();
@@ -196,7 +196,7 @@ public sealed class QueryReferenceTests
         }
     }
 
-    private sealed record Spec(int Kind, Vector3 Position, Quaternion Rotation, Vector3 Dimensions, Vector3 Scale)
+    private sealed record Piece(int Kind, Vector3 Position, Quaternion Rotation, Vector3 Dimensions, Vector3 Scale)
     {
         public void Build(Engine.Core.World world)
         {
