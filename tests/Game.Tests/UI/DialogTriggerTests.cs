@@ -262,6 +262,24 @@ public sealed class DialogTriggerTests : DialogTest
         Near(new Vector3(2f, 0f, 0f), director.Transform.Position, 0.001f);
     }
 
+    [Fact]
+    public void A_dialog_waiting_on_its_lines_allocates_nothing_per_frame()
+    {
+        Director("Sample", isSkip: true, Line(0.5f, Vector3.UnitZ), Line(0.5f, Vector3.UnitZ));
+        Start();
+        Assert.True(Host.RunUntil(() => PanelText == Line0));
+        Host.Run(5);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Run(200);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(Host.RunUntil(() => PanelText == Line1));
+        Host.Run(5);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Run(200);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(Line1, PanelText);
+    }
+
     /// <summary>A story character and a boss in the run state; returns a look point.</summary>
     private Transform Cast()
     {
