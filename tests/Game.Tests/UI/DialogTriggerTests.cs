@@ -280,6 +280,36 @@ public sealed class DialogTriggerTests : DialogTest
         Assert.Equal(Line1, PanelText);
     }
 
+    [Fact]
+    public void Debug_mode_is_off_at_start_and_when_set_holds_each_step_until_a_click()
+    {
+        var director = Director("Sample", isSkip: false, Wait(0.5f, Vector3.UnitZ), Line(0.5f, Vector3.UnitZ));
+        Assert.False(director.isDebug);
+        director.isDebug = true;
+        Start();
+        Host.RunSeconds(3f);
+        Assert.Equal(0, director.index);
+
+        Click();
+        Host.RunSeconds(0.25f);
+        Assert.Equal(1, director.index);
+        Assert.Equal(Line0, PanelText);
+        Host.RunSeconds(3f);
+        Assert.Equal(Line0, PanelText);
+
+        Click();
+        Host.RunSeconds(0.25f);
+        Assert.Equal(100, director.index);
+        Assert.True(IsHidden(PanelGroup));
+    }
+
+    private void Click()
+    {
+        World.Input.Scripted.PressMouse(0, World.Clock.FrameCount);
+        World.Input.Scripted.ReleaseMouse(0, World.Clock.FrameCount + 1);
+        Host.Step();
+    }
+
     /// <summary>A story character and a boss in the run state; returns a look point.</summary>
     private Transform Cast()
     {
