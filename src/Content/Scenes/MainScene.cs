@@ -28,6 +28,7 @@ public static class MainScene
         EffectTemplates.Register(world);
         InterfaceContent.Build(world);
         Enemies.EnemyTemplates.Register(world);
+        StoryContent.AddToMain(world);
         DialogContent.AddToMain(world);
     }
 }
