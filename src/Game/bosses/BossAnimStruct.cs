@@ -1,7 +1,7 @@
 namespace Game.Bosses;
 
-/// <summary>One step of a scripted boss sequence: the state, the attack or skill it selects, how long it lasts and
-/// what the boss faces meanwhile.</summary>
+/// <summary>One step of a scripted boss sequence: the state, attack and skill the boss is sent to, how long the step
+/// lasts in game time, and what the boss faces meanwhile.</summary>
 public struct BossAnimStruct
 {
     public BossStatus animStatus;
@@ -11,7 +11,7 @@ public struct BossAnimStruct
     public LookTarget lookTarget;
     public Transform? lookPoint;
 
-    /// <summary>What the boss faces during a step.</summary>
+    /// <summary>What a step faces: nothing, the player, the story character or the step's own point.</summary>
     public enum LookTarget
     {
         None = 0,
