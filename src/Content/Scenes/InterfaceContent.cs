@@ -56,6 +56,7 @@ public static class InterfaceContent
         var exit = Popping(root, "ExitTip").AddComponent<ExitTip>();
         Child(root, "Teach");
         BuildSaveTip(Window(root, "SaveTip"));
+        ShopContent.Build(root);
         return exit;
     }
 

@@ -23,6 +23,10 @@ public sealed class UIInputManage : Component
     public LoadMenu? loadMenu;
     public RestartMenu? restartMenu;
     public PauseMenu? pauseMenu;
+    public Deal? deal;
+    public Trade? trade;
+    public GetSkill? getSkill;
+    public GetPrize? getPrize;
     public GameOver? gameOver;
 
     /// <summary>Set on the component in the scene; never by code.</summary>
@@ -95,6 +99,19 @@ public sealed class UIInputManage : Component
                 break;
             case CurMenu.pause when pauseMenu.Alive():
                 pauseMenu.OnUpDown(i);
+                break;
+            case CurMenu.Deal when deal.Alive():
+                deal.OnUpDown(i);
+                break;
+        }
+    }
+
+    public void OnLeftRight(int i)
+    {
+        switch (curMenu)
+        {
+            case CurMenu.Deal when deal.Alive():
+                deal.OnLeftRight(i);
                 break;
         }
     }
@@ -169,6 +186,12 @@ public sealed class UIInputManage : Component
             case Down:
                 OnUpDown(1);
                 break;
+            case Left:
+                OnLeftRight(-1);
+                break;
+            case Right:
+                OnLeftRight(1);
+                break;
             case Confirm:
                 RouteConfirm();
                 break;
@@ -198,6 +221,21 @@ public sealed class UIInputManage : Component
             case CurMenu.pause when pauseMenu.Alive():
                 pauseMenu.OnConfirm();
                 break;
+            case CurMenu.Trade when trade.Alive():
+                trade.OnConfirm();
+                break;
+            case CurMenu.Deal when deal.Alive():
+                deal.OnConfirm();
+                break;
+            case CurMenu.DealBuy when deal.Alive():
+                deal.OnBuyTipConfirm();
+                break;
+            case CurMenu.GetPrize when getPrize.Alive():
+                getPrize.OnConfirm();
+                break;
+            case CurMenu.GetSkill when getSkill.Alive():
+                getSkill.OnConfirm();
+                break;
             case CurMenu.GameOver when gameOver.Alive():
                 gameOver.OnConfirm();
                 break;
@@ -220,6 +258,15 @@ public sealed class UIInputManage : Component
                 break;
             case CurMenu.pause when pauseMenu.Alive():
                 pauseMenu.OnBack();
+                break;
+            case CurMenu.Trade when button == Back && trade.Alive():
+                trade.OnBack();
+                break;
+            case CurMenu.Deal when button == Back && deal.Alive():
+                deal.OnBack();
+                break;
+            case CurMenu.DealBuy when button == Back && deal.Alive():
+                deal.OnBuyTipBack();
                 break;
             case CurMenu.GameOver when button == Back && gameOver.Alive():
                 gameOver.OnBack();

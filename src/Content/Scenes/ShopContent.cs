@@ -1,0 +1,199 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using Game.UI;
+
+namespace Content.Scenes;
+
+/// <summary>
+/// The merchant's greeting and shop, the prize window and the skill window on the window root of "Main", and the
+/// pictures, videos and entry template they load.
+/// </summary>
+public static class ShopContent
+{
+    public const float ClipSeconds = 4f;
+
+    public static readonly string[] SkillIconKeys =
+    [
+        "Skill_SwordRun", "Skill_KickRun", "Skill_BumpRun", "Skill_SwordAir", "Skill_KickAir", "Fly_LV", "FlyBomb_LV",
+        "Sword_LV", "Kick_LV", "PartSkill_LV", "FallSkill_LV", "Lock", "Lock2",
+    ];
+
+    public static readonly string[] PrizePictures =
+    [
+        "Jade", "Ginseng", "Fly", "FlyBomb", "GoldBag", "Bead_1", "Bead_2", "Bead_3", "Bead_4", "Bead_5",
+        "Pieces_1", "Pieces_2", "Pieces_3", "Pieces_4",
+    ];
+
+    /// <summary>The shop's clips: the first running slash at both grades.</summary>
+    public static readonly string[] ShopClips = ["Skill_SwordRun_Lv1", "Skill_SwordRun_Lv2"];
+
+    /// <summary>The skill window's clips.</summary>
+    public static readonly string[] SkillWindowClips = ["Fly_LV", "FlyBomb_LV"];
+
+    /// <summary>Fills the windows "Trade", "Deal", "GetPrize" and "GetSkill" of the window root.</summary>
+    public static void Build(SceneObject root)
+    {
+        RegisterAssets(root.World);
+        BuildTrade(Find(root, "Trade"));
+        BuildDeal(Find(root, "Deal"));
+        BuildGetPrize(Find(root, "GetPrize"));
+        BuildGetSkill(Find(root, "GetSkill"));
+    }
+
+    private static void RegisterAssets(World world)
+    {
+        var resources = world.Resources;
+        foreach (var key in SkillIconKeys)
+        {
+            resources.Register(DealPage.SkillIcons + key, new Sprite(key));
+        }
+        foreach (var picture in PrizePictures)
+        {
+            resources.Register("Prize/" + picture, new Sprite(picture));
+        }
+        resources.Register(DealPage.GreyMaterial, new Material(world.Rendering.FindShader("UI/Gray")) { Name = "UI_Gray" });
+        resources.Register("SkillVideo/Video Render Texture", new RenderTexture(512, 288, 0, "SkillVideoTexture"));
+        resources.Register("GetSkillVideo/Video Render Texture", new RenderTexture(512, 288, 0, "GetSkillVideoTexture"));
+        foreach (var clip in ShopClips)
+        {
+            resources.Register("SkillVideo/" + clip, new VideoClip(clip, ClipSeconds));
+        }
+        foreach (var clip in SkillWindowClips)
+        {
+            resources.Register("GetSkillVideo/" + clip, new VideoClip(clip, ClipSeconds));
+        }
+        resources.Register(TextResources.TouchGlyphs, new SpriteGlyphSet("TouchButton", []));
+        resources.RegisterTemplate(new Template(DealPage.EntryTemplate, EntryButton));
+    }
+
+    /// <summary>An entry of a shop list: a button with its icon and name.</summary>
+    private static SceneObject EntryButton(World world)
+    {
+        var entry = world.CreateObject("SkillButtonItem");
+        entry.AddComponent<RectTransform>();
+        entry.AddComponent<Image>();
+        entry.AddComponent<Button>();
+        UiParts.Child(entry, "Icon").AddComponent<Image>();
+        UiParts.Text(entry, "Name");
+        return entry;
+    }
+
+    private static void BuildTrade(SceneObject window)
+    {
+        var trade = window.AddComponent<Trade>();
+        trade.dealButton = UiParts.Button(window, "DealButton");
+        trade.leaveButton = UiParts.Button(window, "LeaveButton");
+    }
+
+    private static void BuildDeal(SceneObject window)
+    {
+        var deal = window.AddComponent<Deal>();
+        var tabs = UiParts.Child(window, "Tabs");
+        foreach (var name in new[] { "SkillTab", "PrizeTab", "IntensifyTab" })
+        {
+            UiParts.Button(tabs, name);
+        }
+        deal.buttonsArray = tabs.Transform;
+        var pages = UiParts.Child(window, "Pages");
+        deal.dealArray = pages.Transform;
+        SkillPage(UiParts.Group(pages, "SkillBuy").AddComponent<SkillBuy>());
+        PrizePage(UiParts.Group(pages, "PrizeBuy").AddComponent<PrizeBuy>());
+        var intensify = UiParts.Group(pages, "SkillIntensify").AddComponent<SkillIntensify>();
+        SkillPage(intensify);
+        intensify.skillLock = UiParts.Child(intensify.SceneObject, "SkillLock").AddComponent<Image>();
+        deal.score = UiParts.Text(window, "Score");
+        var video = UiParts.Child(window, "Video");
+        video.AddComponent<RectTransform>();
+        deal.videoImage = video.AddComponent<RawImage>();
+        video.AddComponent<VideoPlayer>();
+        deal.dealBuyTip = BuyTip(UiParts.Group(window, "DealBuyTip"));
+    }
+
+    private static void SkillPage(SkillPage page)
+    {
+        var obj = page.SceneObject;
+        page.scrollRect = List(obj);
+        page.inventory = Inventory(obj, page.skillKey);
+        page.skillName = UiParts.Text(obj, "SkillName");
+        page.skillStatus = UiParts.Text(obj, "SkillStatus");
+        page.skillNeed = UiParts.Text(obj, "SkillNeed");
+        page.skillContent = UiParts.Text(obj, "SkillContent");
+    }
+
+    private static void PrizePage(PrizeBuy page)
+    {
+        var obj = page.SceneObject;
+        page.scrollRect = List(obj);
+        page.inventory = Inventory(obj, page.prizeKey);
+        page.prizeImage = Picture(obj, "PrizeImage");
+        page.prizeName = UiParts.Text(obj, "PrizeName");
+        page.prizeStatus = UiParts.Text(obj, "PrizeStatus");
+        page.prizeNeed = UiParts.Text(obj, "PrizeNeed");
+        page.prizeContente = UiParts.Text(obj, "PrizeContent");
+    }
+
+    private static ScrollView List(SceneObject page)
+    {
+        var list = UiParts.Scroll(page, "List");
+        var grid = list.Content!.AddComponent<GridLayout>();
+        grid.Constraint = GridConstraint.FixedRowCount;
+        grid.CellSize = new Vector2(300f, 80f);
+        return list;
+    }
+
+    private static Transform Inventory(SceneObject page, string[] keys)
+    {
+        var strip = UiParts.Child(page, "Inventory");
+        foreach (var key in keys)
+        {
+            var slot = UiParts.Child(strip, key);
+            UiParts.Child(slot, "Icon").AddComponent<Image>();
+            UiParts.Text(slot, "Count");
+        }
+        return strip.Transform;
+    }
+
+    private static DealBuyTip BuyTip(SceneObject group)
+    {
+        var tip = group.AddComponent<DealBuyTip>();
+        tip.nameText = UiParts.Text(group, "Name");
+        tip.buyImage = Picture(group, "Image");
+        return tip;
+    }
+
+    /// <summary>The popping window's body holds what it shows.</summary>
+    private static void BuildGetPrize(SceneObject window)
+    {
+        var body = window.Transform.GetChild(0).SceneObject;
+        var prize = window.AddComponent<GetPrize>();
+        prize.prizeName = UiParts.Text(body, "PrizeName");
+        prize.prizeContent = UiParts.Text(body, "PrizeContent");
+        prize.prizeImage = Picture(body, "PrizeImage");
+    }
+
+    private static void BuildGetSkill(SceneObject window)
+    {
+        var skill = window.AddComponent<GetSkill>();
+        var card = UiParts.Child(window, "Card");
+        skill.skillRectTrans = card.AddComponent<RectTransform>();
+        skill.lineLeft = Picture(window, "LineLeft");
+        skill.lineRight = Picture(window, "LineRight");
+        skill.skillName = UiParts.Text(card, "SkillName");
+        skill.skillContent = UiParts.Text(card, "SkillContent");
+        var video = UiParts.Child(card, "Video");
+        video.AddComponent<RectTransform>();
+        skill.videoImage = video.AddComponent<RawImage>();
+        video.AddComponent<VideoPlayer>();
+    }
+
+    private static Image Picture(SceneObject parent, string name)
+    {
+        var picture = UiParts.Child(parent, name);
+        picture.AddComponent<RectTransform>();
+        return picture.AddComponent<Image>();
+    }
+
+    private static SceneObject Find(SceneObject root, string window) => root.Transform.Find(window)!.SceneObject;
+}
