@@ -165,15 +165,17 @@ public sealed class UIInputManage : Component
         return pad ? OptionsManage.InputDevice.GamePad : OptionsManage.InputDevice.Touch;
     }
 
-    /// <summary>Routes one press, then clears the latch, also when the menu has nothing for that button.</summary>
+    /// <summary>Clears the latch, also when the menu has nothing for that button, and routes the press. A menu that
+    /// switches menu input off and on again while it handles the press arms the latch anew: the switch swallows
+    /// the release of the button held.</summary>
     private void Press(string button)
     {
         if (!isCheck)
         {
             return;
         }
-        Route(button);
         isCheck = false;
+        Route(button);
     }
 
     private void Route(string button)
