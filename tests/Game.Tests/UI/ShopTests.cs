@@ -212,6 +212,8 @@ public sealed class ShopTests : ShopTest
         var deals = new List<bool>();
         NotifyCenter.IsDeal += deals.Add;
         OpenShop();
+        Assert.True(Group("Deal").Interactable);
+        Assert.True(IsHidden(Group("Trade")));
         var info = Path.Combine(World.Data.PersistentPath, "Normal", "1", "LevelInfo.json");
         Assert.False(File.Exists(info));
 
