@@ -1,7 +1,11 @@
 using System.Numerics;
+using Content.Enemies;
 using Engine.Core;
+using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Enemies;
+using Game.Level;
 using Game.UI;
 
 namespace Content.Scenes;
@@ -32,6 +36,21 @@ public static class ShopContent
     /// <summary>The skill window's clips.</summary>
     public static readonly string[] SkillWindowClips = ["Fly_LV", "FlyBomb_LV"];
 
+    public const string GoldBagName = "GoldBag";
+    public const int GoldBagCount = 3;
+    public const string SkillGiftString = "GiftKnives";
+
+    public const string MerchantString = "ShopDealer";
+
+    /// <summary>Where the first level's gold bags lie, side by side west of the start.</summary>
+    public static readonly Vector3 GoldBagPlace = new(-6f, 0.5f, -6f);
+
+    /// <summary>The first level's merchant, east of the start facing west, set down a little above the ground;
+    /// the player stands before him and the camera looks on from behind the player.</summary>
+    public static readonly Vector3 MerchantPlace = new(8f, 0.1f, -6f);
+    public static readonly Vector3 MerchantPlayerPos = new(6.4f, 0f, -6f);
+    public static readonly Vector3 MerchantCamPos = new(5.2f, 1.7f, -5.2f);
+
     /// <summary>Fills the windows "Trade", "Deal", "GetPrize" and "GetSkill" of the window root.</summary>
     public static void Build(SceneObject root)
     {
@@ -40,6 +59,32 @@ public static class ShopContent
         BuildDeal(Find(root, "Deal"));
         BuildGetPrize(Find(root, "GetPrize"));
         BuildGetSkill(Find(root, "GetSkill"));
+    }
+
+    /// <summary>The first level's gold bags, each dropping its gold through the prize window when sent "OnPrize", a
+    /// gift of the throwing knives behind the skill window on <see cref="SkillGiftString"/>, and a merchant who
+    /// comes on <see cref="MerchantString"/>.</summary>
+    public static void AddToFirstLevel(World world)
+    {
+        for (var i = 0; i < GoldBagCount; i++)
+        {
+            var bag = world.CreateObject(GoldBagName + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            bag.Transform.Position = GoldBagPlace + new Vector3(i, 0f, 0f);
+            var prizes = bag.AddComponent<Prizes>();
+            prizes.prizeTyp = PrizeTyp.GoldBag;
+            prizes.prizeCount = 1;
+        }
+        var gift = world.CreateObject("SkillGift").AddComponent<GetSkillTrigger>();
+        gift.activeString = SkillGiftString;
+        gift.curGetSkill = GetSkillTrigger.CurGetSkill.Fly_LV;
+        var merchant = world.CreateObject("MerchantSpawnPoint");
+        merchant.Transform.Position = MerchantPlace;
+        merchant.Transform.Rotation = QuaternionMath.Euler(0f, 270f, 0f);
+        var spawn = merchant.AddComponent<DealerSpawnPoint>();
+        spawn.activeString = MerchantString;
+        spawn.dealer = world.Resources.LoadTemplate(StoryTemplates.DealerName);
+        spawn.camPos = MerchantCamPos;
+        spawn.playerPos = MerchantPlayerPos;
     }
 
     private static void RegisterAssets(World world)
