@@ -109,22 +109,9 @@ public sealed class Deal : Component
     /// <summary>Plays the skill clip of that name; without such a clip a playing one stops and the image stays.</summary>
     public void PlayVideo(string vpName)
     {
-        if (World.Resources.Load<VideoClip>("SkillVideo/" + vpName) is { } clip)
+        if (SkillVideo.Play(World.Resources.Load<VideoClip>("SkillVideo/" + vpName), videoPlayer, videoImage, vpRenderTexture))
         {
             videoImage?.FadeTo(1f, VideoFadeSeconds).UsingClock(TweenClock.Unscaled);
-            vpRenderTexture?.Release();
-            if (videoPlayer is not null)
-            {
-                videoPlayer.Clip = clip;
-                videoPlayer.TargetTexture = vpRenderTexture;
-                videoPlayer.Play();
-            }
-            videoImage?.Texture = vpRenderTexture;
-        }
-        else if (videoPlayer is { IsPlaying: true })
-        {
-            videoPlayer.Stop();
-            vpRenderTexture?.Release();
         }
     }
 
@@ -135,8 +122,7 @@ public sealed class Deal : Component
             return;
         }
         videoImage?.FadeTo(0f, VideoFadeSeconds).UsingClock(TweenClock.Unscaled);
-        videoPlayer.Stop();
-        vpRenderTexture?.Release();
+        SkillVideo.Stop(videoPlayer, vpRenderTexture);
     }
 
     /// <summary>The shop message of that key; "" when there is none.</summary>

@@ -29,8 +29,6 @@ public sealed class DealBuyTip : Component
         UIWindowManager.SetShown(mCanvasGroup, true);
         if (buyImage is not null)
         {
-            World.Tweens.KillAllOf(buyImage);
-            World.Tweens.KillAllOf(buyImage.Transform);
             buyImage.Color = Color.White;
             buyImage.Transform.LocalScale = Vector3.One;
         }

@@ -62,33 +62,15 @@ public sealed class GetSkill : Component
     }
 
     /// <summary>Plays the clip of that name; without such a clip a playing one stops.</summary>
-    public void PlayVideo(string clipName)
-    {
-        if (World.Resources.Load<VideoClip>("GetSkillVideo/" + clipName) is { } clip)
-        {
-            vpRenderTexture?.Release();
-            if (videoPlayer is not null)
-            {
-                videoPlayer.Clip = clip;
-                videoPlayer.TargetTexture = vpRenderTexture;
-                videoPlayer.Play();
-            }
-            videoImage?.Texture = vpRenderTexture;
-        }
-        else if (videoPlayer is { IsPlaying: true })
-        {
-            StopVideo();
-        }
-    }
+    public void PlayVideo(string clipName) =>
+        SkillVideo.Play(World.Resources.Load<VideoClip>("GetSkillVideo/" + clipName), videoPlayer, videoImage, vpRenderTexture);
 
     public void StopVideo()
     {
-        if (videoPlayer is null)
+        if (videoPlayer is not null)
         {
-            return;
+            SkillVideo.Stop(videoPlayer, vpRenderTexture);
         }
-        videoPlayer.Stop();
-        vpRenderTexture?.Release();
     }
 
     /// <summary>Only the first Confirm of an opening counts: the card shrinks, then the window closes.</summary>
