@@ -11,27 +11,12 @@ using Game.UI;
 namespace Content.Scenes;
 
 /// <summary>
-/// The merchant's greeting and shop, the prize window and the skill window on the window root of "Main", and the
-/// pictures, videos and entry template they load.
+/// The merchant's greeting and shop, the prize window and the skill window on the window root of "Main", with what
+/// they load beyond the bag's assets; and the first level's gold bags, skill gift and merchant.
 /// </summary>
 public static class ShopContent
 {
     public const float ClipSeconds = 4f;
-
-    public static readonly string[] SkillIconKeys =
-    [
-        "Skill_SwordRun", "Skill_KickRun", "Skill_BumpRun", "Skill_SwordAir", "Skill_KickAir", "Fly_LV", "FlyBomb_LV",
-        "Sword_LV", "Kick_LV", "PartSkill_LV", "FallSkill_LV", "Lock", "Lock2",
-    ];
-
-    public static readonly string[] PrizePictures =
-    [
-        "Jade", "Ginseng", "Fly", "FlyBomb", "GoldBag", "Bead_1", "Bead_2", "Bead_3", "Bead_4", "Bead_5",
-        "Pieces_1", "Pieces_2", "Pieces_3", "Pieces_4",
-    ];
-
-    /// <summary>The shop's clips: the first running slash at both grades.</summary>
-    public static readonly string[] ShopClips = ["Skill_SwordRun_Lv1", "Skill_SwordRun_Lv2"];
 
     /// <summary>The skill window's clips.</summary>
     public static readonly string[] SkillWindowClips = ["Fly_LV", "FlyBomb_LV"];
@@ -87,42 +72,17 @@ public static class ShopContent
         spawn.playerPos = MerchantPlayerPos;
     }
 
+    /// <summary>What the shop and the skill window load beyond the bag's pictures, entry template and videos.</summary>
     private static void RegisterAssets(World world)
     {
         var resources = world.Resources;
-        foreach (var key in SkillIconKeys)
-        {
-            resources.Register(DealPage.SkillIcons + key, new Sprite(key));
-        }
-        foreach (var picture in PrizePictures)
-        {
-            resources.Register("Prize/" + picture, new Sprite(picture));
-        }
+        resources.Register(DealPage.LockIcon, new Sprite("Lock"));
         resources.Register(DealPage.GreyMaterial, new Material(world.Rendering.FindShader("UI/Gray")) { Name = "UI_Gray" });
-        resources.Register("SkillVideo/Video Render Texture", new RenderTexture(512, 288, 0, "SkillVideoTexture"));
         resources.Register("GetSkillVideo/Video Render Texture", new RenderTexture(512, 288, 0, "GetSkillVideoTexture"));
-        foreach (var clip in ShopClips)
-        {
-            resources.Register("SkillVideo/" + clip, new VideoClip(clip, ClipSeconds));
-        }
         foreach (var clip in SkillWindowClips)
         {
             resources.Register("GetSkillVideo/" + clip, new VideoClip(clip, ClipSeconds));
         }
-        resources.Register(TextResources.TouchGlyphs, new SpriteGlyphSet("TouchButton", []));
-        resources.RegisterTemplate(new Template(DealPage.EntryTemplate, EntryButton));
-    }
-
-    /// <summary>An entry of a shop list: a button with its icon and name.</summary>
-    private static SceneObject EntryButton(World world)
-    {
-        var entry = world.CreateObject("SkillButtonItem");
-        entry.AddComponent<RectTransform>();
-        entry.AddComponent<Image>();
-        entry.AddComponent<Button>();
-        UiParts.Child(entry, "Icon").AddComponent<Image>();
-        UiParts.Text(entry, "Name");
-        return entry;
     }
 
     private static void BuildTrade(SceneObject window)

@@ -9,8 +9,8 @@ public static class TextResources
 {
     private const char Cut = '@';
 
-    public const string GamePadGlyphs = "Sprite Assets/XBOXButton";
-    public const string TouchGlyphs = "Sprite Assets/TouchButton";
+    /// <summary>The glyphs of the touch buttons in rich texts; the gamepad's are <see cref="ControllerTip.GamePadGlyphs"/>.</summary>
+    public const string TouchButtonGlyphs = "Sprite Assets/TouchButton";
 
     /// <summary>The path of the version in the display language.</summary>
     public static string ByLanguage(string path) => path + (LanguageManage.Instance.IsChinese() ? "_Ch" : "_En");
@@ -19,9 +19,9 @@ public static class TextResources
     public static string ByDevice(string gamePadPath, string touchPath) =>
         ByLanguage(OptionsManage.Instance.inputDevice == OptionsManage.InputDevice.GamePad ? gamePadPath : touchPath);
 
-    /// <summary>The button glyphs that descriptions embed, for the input device in use.</summary>
-    public static SpriteGlyphSet? ButtonGlyphs() => CurrentWorld.Get().Resources.Load<SpriteGlyphSet>(
-        OptionsManage.Instance.inputDevice == OptionsManage.InputDevice.GamePad ? GamePadGlyphs : TouchGlyphs);
+    /// <summary>The glyph set that rich texts naming buttons take for the input device in use.</summary>
+    public static SpriteGlyphSet? ButtonGlyphs() =>
+        CurrentWorld.Get().Resources.Load<SpriteGlyphSet>(OptionsManage.Instance.inputDevice == OptionsManage.InputDevice.GamePad ? ControllerTip.GamePadGlyphs : TouchButtonGlyphs);
 
     /// <summary>The record list at the path; null when it is missing or does not parse.</summary>
     public static T? Records<T>(string path)

@@ -22,8 +22,14 @@ public sealed class UIInputManage : Component
     public MainMenu? mainMenu;
     public LoadMenu? loadMenu;
     public RestartMenu? restartMenu;
+    public OptionsMenu? optionsMenu;
+    public OptionsController? optionsController;
+    public OptionsSound? optionsSound;
+    public OptionsDevice? optionsDevice;
     public PauseMenu? pauseMenu;
+    public HelpMenu? helpMenu;
     public Deal? deal;
+    public Bag? bag;
     public Trade? trade;
     public GetSkill? getSkill;
     public GetPrize? getPrize;
@@ -97,8 +103,20 @@ public sealed class UIInputManage : Component
             case CurMenu.Load when loadMenu.Alive():
                 loadMenu.OnUpDown(i);
                 break;
+            case CurMenu.Option when optionsMenu.Alive():
+                optionsMenu.OnUpDown(i);
+                break;
+            case CurMenu.Controller or CurMenu.Sound or CurMenu.Device when Page() is { } page:
+                page.OnUpDown(i);
+                break;
             case CurMenu.pause when pauseMenu.Alive():
                 pauseMenu.OnUpDown(i);
+                break;
+            case CurMenu.Bag when bag.Alive():
+                bag.OnUpDown(i);
+                break;
+            case CurMenu.Help when helpMenu.Alive():
+                helpMenu.OnUpDown(i);
                 break;
             case CurMenu.Deal when deal.Alive():
                 deal.OnUpDown(i);
@@ -110,6 +128,15 @@ public sealed class UIInputManage : Component
     {
         switch (curMenu)
         {
+            case CurMenu.Controller or CurMenu.Sound or CurMenu.Device when Page() is { } page:
+                page.OnLeftRight(i);
+                break;
+            case CurMenu.Bag when bag.Alive():
+                bag.OnLeftRight(i);
+                break;
+            case CurMenu.Help when helpMenu.Alive():
+                helpMenu.OnLeftRight(i);
+                break;
             case CurMenu.Deal when deal.Alive():
                 deal.OnLeftRight(i);
                 break;
@@ -163,6 +190,19 @@ public sealed class UIInputManage : Component
         var last = player.LastActiveControllerType;
         var pad = last is null ? player.JoystickCount > 0 : last == ControllerType.Joystick;
         return pad ? OptionsManage.InputDevice.GamePad : OptionsManage.InputDevice.Touch;
+    }
+
+    /// <summary>The registered options page that the current menu names, when it still exists.</summary>
+    private OptionsPage? Page()
+    {
+        OptionsPage? page = curMenu switch
+        {
+            CurMenu.Controller => optionsController,
+            CurMenu.Sound => optionsSound,
+            CurMenu.Device => optionsDevice,
+            _ => null,
+        };
+        return page.Alive() ? page : null;
     }
 
     /// <summary>Clears the latch, also when the menu has nothing for that button, and routes the press. A menu that
@@ -220,8 +260,17 @@ public sealed class UIInputManage : Component
             case CurMenu.Restart when restartMenu.Alive():
                 restartMenu.OnConfirm();
                 break;
+            case CurMenu.Option when optionsMenu.Alive():
+                optionsMenu.OnConfirm();
+                break;
+            case CurMenu.Controller or CurMenu.Sound or CurMenu.Device when Page() is { } page:
+                page.OnConfirm();
+                break;
             case CurMenu.pause when pauseMenu.Alive():
                 pauseMenu.OnConfirm();
+                break;
+            case CurMenu.Help when helpMenu.Alive():
+                helpMenu.OnConfirm();
                 break;
             case CurMenu.Trade when trade.Alive():
                 trade.OnConfirm();
@@ -258,8 +307,20 @@ public sealed class UIInputManage : Component
             case CurMenu.Restart when button == Back && restartMenu.Alive():
                 restartMenu.OnBack();
                 break;
+            case CurMenu.Option when button == Back && optionsMenu.Alive():
+                optionsMenu.OnBack();
+                break;
+            case CurMenu.Controller or CurMenu.Sound or CurMenu.Device when button == Back && Page() is { } page:
+                page.OnBack();
+                break;
             case CurMenu.pause when pauseMenu.Alive():
                 pauseMenu.OnBack();
+                break;
+            case CurMenu.Bag when button == Back && bag.Alive():
+                bag.OnBack();
+                break;
+            case CurMenu.Help when button == Back && helpMenu.Alive():
+                helpMenu.OnBack();
                 break;
             case CurMenu.Trade when button == Back && trade.Alive():
                 trade.OnBack();
