@@ -1,6 +1,6 @@
 namespace Game.UI;
 
-/// <summary>The skill videos of the shop and the skill window: a video player into a render texture shown by a raw
+/// <summary>The skill videos of the bag, the shop and the skill window: a video player into a render texture shown by a raw
 /// image, the texture released before each new clip and on stop.</summary>
 public static class SkillVideo
 {
