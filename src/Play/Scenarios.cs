@@ -18,6 +18,7 @@ public static class Scenarios
         ["combat"] = CombatScenario.Play,
         ["story"] = StoryScenario.Play,
         ["dialog"] = DialogScenario.Play,
+        ["shop"] = ShopScenario.Play,
     };
 
     public static IEnumerable<string> Names => All.Keys;

@@ -57,6 +57,7 @@ public static class InterfaceContent
         var exit = Popping(root, "ExitTip").AddComponent<ExitTip>();
         Child(root, "Teach");
         BuildSaveTip(Window(root, "SaveTip"));
+        ShopContent.Build(root);
         return exit;
     }
 

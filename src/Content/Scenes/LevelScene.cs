@@ -27,6 +27,7 @@ public static class LevelScene
         FirstLevelWing.Build(world, Build(world, FirstTrigger, new LevelLoadStruct { loadTyp = LoadTyp.LoadNext }));
         LevelLooks.Build(world);
         DialogContent.AddToFirstLevel(world);
+        ShopContent.AddToFirstLevel(world);
     }
 
     public static void BuildSecond(World world, Scene scene) =>

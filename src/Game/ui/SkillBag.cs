@@ -42,34 +42,15 @@ public sealed class SkillBag : BagPage
     }
 
     /// <summary>Plays the clip of that name into the page's texture; a missing clip stops the one playing.</summary>
-    public void PlayVideo(string clipName)
-    {
-        if (World.Resources.Load<VideoClip>(VideoFolder + clipName) is { } clip)
-        {
-            vpRenderTexture?.Release();
-            if (videoPlayer is not null)
-            {
-                videoPlayer.Clip = clip;
-                videoPlayer.TargetTexture = vpRenderTexture;
-                videoPlayer.Play();
-            }
-            videoImage?.Texture = vpRenderTexture;
-            return;
-        }
-        if (videoPlayer is { IsPlaying: true })
-        {
-            StopVideo();
-        }
-    }
+    public void PlayVideo(string clipName) =>
+        SkillVideo.Play(World.Resources.Load<VideoClip>(VideoFolder + clipName), videoPlayer, videoImage, vpRenderTexture);
 
     public void StopVideo()
     {
-        if (videoPlayer is null)
+        if (videoPlayer is not null)
         {
-            return;
+            SkillVideo.Stop(videoPlayer, vpRenderTexture);
         }
-        videoPlayer.Stop();
-        vpRenderTexture?.Release();
     }
 
     public override void ClearItem()

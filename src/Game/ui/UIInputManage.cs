@@ -28,7 +28,11 @@ public sealed class UIInputManage : Component
     public OptionsDevice? optionsDevice;
     public PauseMenu? pauseMenu;
     public HelpMenu? helpMenu;
+    public Deal? deal;
     public Bag? bag;
+    public Trade? trade;
+    public GetSkill? getSkill;
+    public GetPrize? getPrize;
     public GameOver? gameOver;
 
     /// <summary>Set on the component in the scene; never by code.</summary>
@@ -114,6 +118,9 @@ public sealed class UIInputManage : Component
             case CurMenu.Help when helpMenu.Alive():
                 helpMenu.OnUpDown(i);
                 break;
+            case CurMenu.Deal when deal.Alive():
+                deal.OnUpDown(i);
+                break;
         }
     }
 
@@ -129,6 +136,9 @@ public sealed class UIInputManage : Component
                 break;
             case CurMenu.Help when helpMenu.Alive():
                 helpMenu.OnLeftRight(i);
+                break;
+            case CurMenu.Deal when deal.Alive():
+                deal.OnLeftRight(i);
                 break;
         }
     }
@@ -195,15 +205,17 @@ public sealed class UIInputManage : Component
         return page.Alive() ? page : null;
     }
 
-    /// <summary>Routes one press, then clears the latch, also when the menu has nothing for that button.</summary>
+    /// <summary>Clears the latch, also when the menu has nothing for that button, and routes the press. A menu that
+    /// switches menu input off and on again while it handles the press arms the latch anew: the switch swallows
+    /// the release of the button held.</summary>
     private void Press(string button)
     {
         if (!isCheck)
         {
             return;
         }
-        Route(button);
         isCheck = false;
+        Route(button);
     }
 
     private void Route(string button)
@@ -260,6 +272,21 @@ public sealed class UIInputManage : Component
             case CurMenu.Help when helpMenu.Alive():
                 helpMenu.OnConfirm();
                 break;
+            case CurMenu.Trade when trade.Alive():
+                trade.OnConfirm();
+                break;
+            case CurMenu.Deal when deal.Alive():
+                deal.OnConfirm();
+                break;
+            case CurMenu.DealBuy when deal.Alive():
+                deal.OnBuyTipConfirm();
+                break;
+            case CurMenu.GetPrize when getPrize.Alive():
+                getPrize.OnConfirm();
+                break;
+            case CurMenu.GetSkill when getSkill.Alive():
+                getSkill.OnConfirm();
+                break;
             case CurMenu.GameOver when gameOver.Alive():
                 gameOver.OnConfirm();
                 break;
@@ -294,6 +321,15 @@ public sealed class UIInputManage : Component
                 break;
             case CurMenu.Help when button == Back && helpMenu.Alive():
                 helpMenu.OnBack();
+                break;
+            case CurMenu.Trade when button == Back && trade.Alive():
+                trade.OnBack();
+                break;
+            case CurMenu.Deal when button == Back && deal.Alive():
+                deal.OnBack();
+                break;
+            case CurMenu.DealBuy when button == Back && deal.Alive():
+                deal.OnBuyTipBack();
                 break;
             case CurMenu.GameOver when button == Back && gameOver.Alive():
                 gameOver.OnBack();

@@ -31,6 +31,7 @@ public sealed class UIWindowManager : Component
     public OptionsMenu? optionsMenu;
     public Tween? optionTween;
     public CanvasGroup? dealCanvasGroup;
+    public Deal? deal;
     public Tween? dealTween;
     public CanvasGroup? bagCanvasGroup;
     public Tween? bagTween;
@@ -245,16 +246,48 @@ public sealed class UIWindowManager : Component
         SetFlags(getPrizeCanvasGroup, true);
         StopTime();
         HideHud();
+        if (Router?.getPrize is { } prize && prize.Alive())
+        {
+            prize.IsOpen();
+        }
         MenuInput(CurMenu.GetPrize, true);
     }
 
-    /// <summary>The skill window at once, with the game's time stopped; closing it comes with the window's content.</summary>
+    /// <summary>The prize was taken: the game runs again, so a delayed completion counts game time from here.</summary>
+    public void HideGetPrize()
+    {
+        Sounds.PlayOnce("UI_ButtonClick");
+        StartTime();
+        getPrizeTween?.PlayBackwards();
+        SetFlags(getPrizeCanvasGroup, false);
+        ShowHud();
+    }
+
+    /// <summary>The skill window at once, with the game's time stopped, showing the skill of that key.</summary>
     public void ShowGetSkill(string _SkillKey)
     {
         SetShown(getSkillCanvasGroup, true);
-        World.Clock.TimeScale = 0f;
+        StopTime();
         HideHud();
+        if (Router?.getSkill is { } skill && skill.Alive())
+        {
+            skill.IsOpen(_SkillKey);
+        }
         MenuInput(CurMenu.GetSkill, true);
+    }
+
+    /// <summary>The skill window closed: the game runs again, the display comes back unless a cut-scene holds it,
+    /// and the skill's giver hears of it.</summary>
+    public void HideGetSkill()
+    {
+        StartTime();
+        SetShown(getSkillCanvasGroup, false);
+        if (PlayerControllers.Instance is not { isAnim: true } player || !player.Alive())
+        {
+            ShowHud();
+        }
+        NotifyCenter.OnGetSkill();
+        MenuInput(CurMenu.None, false);
     }
 
     /// <summary>The merchant's greeting; it leaves the time scale alone.</summary>
@@ -262,6 +295,30 @@ public sealed class UIWindowManager : Component
     {
         SetShown(tradeCanvasGroup, b);
         MenuInput(b ? CurMenu.Trade : CurMenu.None, b);
+    }
+
+    /// <summary>The shop fades in over whatever was open; the time scale stays.</summary>
+    public void ShowDeal()
+    {
+        Sounds.PlayOnce("UI_MenuSelect");
+        HidePause();
+        if (deal.Alive())
+        {
+            deal.IsOpen(true);
+        }
+        dealTween?.PlayForward();
+        SetFlags(dealCanvasGroup, true);
+        MenuInput(CurMenu.Deal, true);
+    }
+
+    public void HideDeal()
+    {
+        dealTween?.PlayBackwards();
+        SetFlags(dealCanvasGroup, false);
+        if (deal.Alive())
+        {
+            deal.IsOpen(false);
+        }
     }
 
     /// <summary>The checkpoint's tip, unless a tutorial card is on screen or time runs below half speed.</summary>
@@ -409,6 +466,7 @@ public sealed class UIWindowManager : Component
             case "Deal":
                 dealCanvasGroup = Hidden(group);
                 dealTween = Fading(group);
+                deal = child.SceneObject.GetComponent<Deal>();
                 break;
             case "Bag":
                 bagCanvasGroup = Hidden(group);

@@ -124,7 +124,7 @@ public sealed class SceneTriggerTests : LevelTest
         RunReal(1f);
         Assert.DoesNotContain(Raised, r => r.Text == "After");
 
-        NotifyCenter.OnGetSkill();
+        UIWindowManager.Instance!.HideGetSkill();
         Assert.Equal(30, run.currentSoulValue);
         Assert.Equal(1f, World.Clock.TimeScale);
         Assert.True(hudGroup.Interactable);

@@ -94,6 +94,18 @@ public sealed class MenuRouterTests : WindowTest
     }
 
     [Fact]
+    public void A_press_that_switches_menu_input_off_and_on_again_lets_the_next_press_act()
+    {
+        Windows.ShowTrade(true);
+        Press("Confirm");
+        Assert.Equal(CurMenu.Deal, Router.curMenu);
+
+        Press("Right");
+
+        Assert.Equal(1, Router.deal!.index);
+    }
+
+    [Fact]
     public void A_press_for_a_menu_that_is_gone_is_dropped()
     {
         Windows.ShowGameOver();
