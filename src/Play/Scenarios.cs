@@ -16,6 +16,7 @@ public static class Scenarios
         ["hud"] = HudScenario.Play,
         ["ending"] = EndingScenario.Play,
         ["combat"] = CombatScenario.Play,
+        ["bosses"] = BossesScenario.Play,
     };
 
     public static IEnumerable<string> Names => All.Keys;
