@@ -55,6 +55,9 @@ public sealed class BossBodyTests : BossTest
         Assert.True(Host.RunUntil(() => b.Body.bossStatus == BossStatus.Jump, 300));
         Assert.True(b.T.Position.Z > 99.5f);
         Assert.True(Host.RunUntil(() => b.Body.isJump, 50));
+
+        Assert.True(Host.RunUntil(() => b.Body.bossStatus == BossStatus.JumpGround, 300));
+        Assert.False(b.Body.isJump);
     }
 
     [Fact]
