@@ -11,16 +11,15 @@ public static class BossDeath
 
     private static readonly Vector3 PrizeHeight = new(0f, 0.3f, 0f);
 
-    /// <summary>Returns false, doing nothing, once the boss has been handled.</summary>
-    public static bool Handle(Component body, ref bool handled, float removeAfter)
+    /// <summary>Does nothing once the boss has been handled.</summary>
+    public static void Handle(Component body, ref bool handled, float removeAfter)
     {
         if (handled)
         {
-            return false;
+            return;
         }
         handled = true;
         body.SendMessage(PrizeMessage, body.Transform.Position + PrizeHeight);
         body.World.Destroy(body.SceneObject, removeAfter);
-        return true;
     }
 }

@@ -23,6 +23,48 @@ public sealed class BossFrameworkTests : BossTest
         Assert.False(attack.TryGetTime(null, out _));
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_family_s_command_rules_choose_what_is_stored_and_when_the_body_is_aimed(bool storesSkill, bool aimsLast)
+    {
+        var b = Standing(new Vector3(0f, 0f, 20f));
+        b.AI.Enabled = false;
+        var point = Create("LookPoint").Transform;
+        point.Position = new Vector3(3f, 0f, 20f);
+        b.Body.bossSkill = BossSkill.Skill_XXX;
+
+        var look = BossCommand.Obey(b.Body, BossStatus.Skill, BossAttack.Attack_XX, BossSkill.Skill_XX, point,
+            new BossCommandRules(storesSkill, aimsLast, FrozenFallsBack: true));
+
+        Assert.Same(point, look);
+        Assert.Equal(point.Position, b.Body.targetPos);
+        Assert.Equal(BossAttack.Attack_XX, b.Body.bossAttack);
+        Assert.Equal(storesSkill ? BossSkill.Skill_XX : BossSkill.Skill_XXX, b.Body.bossSkill);
+        Assert.Equal(storesSkill ? 1 : 0, b.Calls.CountOf(AnimatorCallKind.CrossFade, "Skill02"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_frozen_boss_whose_target_is_gone_faces_the_player_only_where_its_family_falls_back(bool fallsBack)
+    {
+        var b = Standing(new Vector3(0f, 0f, 20f));
+        b.AI.Enabled = false;
+        var point = Create("LookPoint").Transform;
+        point.Position = new Vector3(3f, 0f, 20f);
+        var decision = Vector3.Zero;
+        var held = BossCommand.Track(b.Body, point, fallsBack, ref decision);
+        World.DestroyNow(point.SceneObject);
+
+        held = BossCommand.Track(b.Body, held, fallsBack, ref decision);
+
+        var expected = fallsBack ? P.Transform.Position : new Vector3(3f, 0f, 20f);
+        Assert.Equal(expected, b.Body.targetPos);
+        Assert.Equal(expected, decision);
+        Assert.Equal(fallsBack, held.Alive());
+    }
+
     [Fact]
     public void A_thousand_frames_of_a_boss_deciding_moving_and_polling_allocate_nothing()
     {
