@@ -16,6 +16,7 @@ public static class Scenarios
         ["hud"] = HudScenario.Play,
         ["ending"] = EndingScenario.Play,
         ["combat"] = CombatScenario.Play,
+        ["story"] = StoryScenario.Play,
         ["bosses"] = BossesScenario.Play,
     };
 

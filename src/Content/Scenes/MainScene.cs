@@ -28,5 +28,6 @@ public static class MainScene
         EffectTemplates.Register(world);
         InterfaceContent.Build(world);
         Enemies.EnemyTemplates.Register(world);
+        StoryContent.AddToMain(world);
     }
 }
