@@ -15,9 +15,11 @@ public static class SampleContent
 
     public const int TrainingLevel = 5;
 
-    public const int EndLevel = 6;
+    public const int BossArenaLevel = 6;
 
-    /// <summary>0 "Loading", 1 "Main", 2 "MainMenu", 3 and 4 the levels, 5 the training ground, 6 the end scene.</summary>
+    public const int EndLevel = 7;
+
+    /// <summary>0 "Loading", 1 "Main", 2 "MainMenu", 3 and 4 the levels, 5 the training ground, 6 the boss arena, 7 the end scene.</summary>
     public static BuildList CreateBuildList() => new(
         new SceneDefinition("Loading", LoadingScene.Build),
         new SceneDefinition("Main", MainScene.Build),
@@ -25,6 +27,7 @@ public static class SampleContent
         new SceneDefinition("Level01", LevelScene.BuildFirst),
         new SceneDefinition("Level02", LevelScene.BuildSecond),
         new SceneDefinition(TrainingScene.Name, TrainingScene.Build),
+        new SceneDefinition(Bosses.BossArenaScene.Name, Bosses.BossArenaScene.Build),
         new SceneDefinition("GameEnd", EndScene.Build));
 
     public static WorldOptions CreateOptions(string? persistentDataPath) => new()

@@ -19,6 +19,7 @@ public static class Scenarios
         ["story"] = StoryScenario.Play,
         ["dialog"] = DialogScenario.Play,
         ["shop"] = ShopScenario.Play,
+        ["bosses"] = BossesScenario.Play,
     };
 
     public static IEnumerable<string> Names => All.Keys;

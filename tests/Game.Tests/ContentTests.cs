@@ -12,9 +12,10 @@ public sealed class ContentTests
     }
 
     [Fact]
-    public void The_training_ground_comes_after_the_levels_and_before_the_end()
+    public void The_training_ground_and_the_boss_arena_come_after_the_levels_and_before_the_end()
     {
         var list = SampleContent.CreateBuildList();
-        Assert.Equal(["Training", "GameEnd"], [list[SampleContent.TrainingLevel].Name, list[SampleContent.TrainingLevel + 1].Name]);
+        Assert.Equal(["Training", "BossArena", "GameEnd"],
+            [list[SampleContent.TrainingLevel].Name, list[SampleContent.BossArenaLevel].Name, list[SampleContent.EndLevel].Name]);
     }
 }

@@ -164,7 +164,9 @@ public sealed class HorseRidingTests : HorseTest
         {
             horse.IsHorseAnim(HorseStatus.Walk, P.Transform);
         }
-        Host.Run(300);
+        // Long enough for the led horse to arrive and stand, so the first calls of its idle clip's events, whose
+        // look-ups are cached once per run, fall before the measurement whatever order the tests run in.
+        Host.Run(1_500);
 
         Assert.Equal(0, SteadyAllocation.Of(() => Host.Run(1_000)));
         Assert.Equal(ridden ? HorseStatus.Run : HorseStatus.Idle, horse.horseStatus);

@@ -1,0 +1,51 @@
+using Engine.Animation;
+using Game.Bosses;
+
+namespace Content.Bosses;
+
+/// <summary>
+/// The twin-blade boss's animator controller: its states on the base layer, each clip that ends its state carrying
+/// the event that returns to idle, the jump clips lifting the boss and marking the jump, and the clip sounds.
+/// </summary>
+public static class DoubleDaoBossAnimator
+{
+    private const float End = 0.98f;
+    private const float LiftAt = 0.05f;
+    private const float JumpLift = 7f;
+
+    public static AnimatorController Create()
+    {
+        var c = new AnimatorController("DoubleDaoBoss");
+        c.AddState("Idle", 1.5f, loop: true).AddScript(new B_Idle());
+        Steps(c.AddState("Walk", 1.2f, loop: true));
+        Steps(c.AddState("Run", 0.7f, loop: true));
+        EndsInIdle(c.AddState("Laugh", 2f)).AddEvent(0.05f, "LaughSound");
+        EndsInIdle(c.AddState("Turn", 0.6f)).AddEvent(0.1f, "TurnSound").AddEvent(0.1f, "IsTurn", 1).AddEvent(0.8f, "IsTurn", 0);
+        Lifts(EndsInIdle(c.AddState("Jump", 1.2f)), 0);
+        Lifts(EndsInIdle(c.AddState("JumpHead", 1f)), -1);
+        EndsInIdle(c.AddState("JumpGround", 0.6f)).AddEvent(0f, "JumpGroundSound").AddEvent(0.6f, "NoParry");
+        Attack(c, "Attack01", 1.2f, "WeaponSound");
+        Attack(c, "Attack02", 1.4f, "WeaponSound");
+        Attack(c, "Attack03", 1.6f, "WeaponSound");
+        Attack(c, "Attack04", 1.8f, "KickSound");
+        EndsInIdle(c.AddState("Skill01", 2f)).AddEvent(0.1f, "SkillSound").AddEvent(0.2f, "MoveSpeed", 8f)
+            .AddEvent(0.2f, "IsTurn", 1).AddEvent(0.6f, "MoveSpeed", 0f).AddEvent(0.6f, "IsTurn", 0);
+        Lifts(EndsInIdle(c.AddState("Skill02", 2.2f)).AddEvent(0.1f, "SkillSound").AddEvent(LiftAt, "MoveSpeed", 4f), -1);
+        EndsInIdle(c.AddState("ParryHit", 0.6f));
+        EndsInIdle(c.AddState("Hurt", 0.6f));
+        EndsInIdle(c.AddState("HurtHard", 1.2f));
+        c.AddState("Died", 3f).AddEvent(0.6f, "DiedGroundSound");
+        return c;
+    }
+
+    private static ControllerState EndsInIdle(ControllerState state) => state.AddEvent(End, "GoIdle");
+
+    private static void Steps(ControllerState walk) => walk.AddEvent(0.25f, "StepSound", 0).AddEvent(0.75f, "StepSound", 1);
+
+    private static void Lifts(ControllerState jump, int voice) =>
+        jump.AddEvent(LiftAt, "JumpSound", voice).AddEvent(LiftAt, "VerticalSpeed", JumpLift).AddEvent(LiftAt, "IsJump", 1);
+
+    private static void Attack(AnimatorController c, string name, float length, string sound) =>
+        EndsInIdle(c.AddState(name, length)).AddEvent(0.2f, "MoveSpeed", 2f).AddEvent(0.3f, sound, 0)
+            .AddEvent(0.4f, "MoveSpeed", 0f).AddEvent(0.5f, "NoParry");
+}

@@ -1,0 +1,25 @@
+namespace Game.Bosses;
+
+/// <summary>
+/// What a boss body does when its death has played long enough: it sends "OnPrize" to its own object from just above
+/// where it lies and removes itself a while later. A forced Died entry schedules the call twice; only the first one acts,
+/// so a boss drops one reward.
+/// </summary>
+public static class BossDeath
+{
+    public const string PrizeMessage = "OnPrize";
+
+    private static readonly Vector3 PrizeHeight = new(0f, 0.3f, 0f);
+
+    /// <summary>Does nothing once the boss has been handled.</summary>
+    public static void Handle(Component body, ref bool handled, float removeAfter)
+    {
+        if (handled)
+        {
+            return;
+        }
+        handled = true;
+        body.SendMessage(PrizeMessage, body.Transform.Position + PrizeHeight);
+        body.World.Destroy(body.SceneObject, removeAfter);
+    }
+}

@@ -1,0 +1,238 @@
+namespace Game.Bosses;
+
+/// <summary>
+/// The twin-blade boss's decisions. Each frame it hands the player's position to the body and, when the boss has
+/// stood idle long enough or a walk or run has brought it close, sorts the horizontal distance into a band and draws
+/// the next state. Standing on its head hurts the player; a wall behind an idle boss makes it jump, else it turns.
+/// Cut-scene mode and scripted commands freeze it; the player's death makes it laugh.
+/// </summary>
+public sealed class DoubleDaoBossAI : Component
+{
+    private const float TurnRayDistance = 1.2f;
+    private const float HeadDistance = 0.5f;
+    private const float RayLength = 1.5f;
+    private const int HeadHurt = 2;
+
+    private static readonly Vector3 RayHeight = new(0f, 1f, 0f);
+    private static readonly Vector3 HeadHurtHeight = new(0f, 1.4f, 0f);
+
+    public float farDist = 10f;
+    public float nearDist = 4f;
+    public Vector3 targetPos;
+    public float nextTime;
+    public bool isTime = true;
+    public bool isAnim;
+    public Transform? animTarget;
+    public DoubleDaoBossControllers? bossControllers;
+    public Transform? thisTransform;
+
+    private readonly NotifyCenter.BoolHandler onAnim;
+    private readonly NotifyCenter.BossAnimHandler onBossAnim;
+    private readonly NotifyCenter.EventHandler onPlayerDied;
+    private bool hearsPlayerDeath;
+
+    public DoubleDaoBossAI()
+    {
+        onAnim = IsAnim;
+        onBossAnim = IsBossAnim;
+        onPlayerDied = PlayerDied;
+    }
+
+    protected override void OnCreated()
+    {
+        thisTransform = Transform;
+        bossControllers = GetComponent<DoubleDaoBossControllers>();
+        isTime = true;
+        isAnim = PlayerControllers.Instance?.isAnim ?? false;
+        NotifyCenter.IsAnim += onAnim;
+        NotifyCenter.IsBossAnim += onBossAnim;
+        NotifyCenter.PlayDied += onPlayerDied;
+        hearsPlayerDeath = true;
+    }
+
+    protected override void OnDestroyed()
+    {
+        NotifyCenter.IsAnim -= onAnim;
+        NotifyCenter.IsBossAnim -= onBossAnim;
+        StopHearingPlayerDeath();
+    }
+
+    protected override void OnFrame()
+    {
+        if (bossControllers is not { } body)
+        {
+            return;
+        }
+        if (isAnim)
+        {
+            animTarget = BossCommand.Track(body, animTarget, BossCommandRules.Standard.FrozenFallsBack, ref targetPos);
+            return;
+        }
+        switch (body.bossStatus)
+        {
+            case BossStatus.Idle:
+                FollowPlayer(body);
+                HeadCheck(body);
+                if (Now > GetRandomTime(0.1f, 0.5f))
+                {
+                    RangeCheck();
+                }
+                if (CurrentDist() < TurnRayDistance)
+                {
+                    TurnRay(body);
+                }
+                break;
+            case BossStatus.Walk:
+                FollowPlayer(body);
+                if (CurrentDist() < nearDist)
+                {
+                    RangeCheck();
+                }
+                if (Now > GetRandomTime(5f, 10f))
+                {
+                    RangeCheck();
+                }
+                break;
+            case BossStatus.Run:
+                FollowPlayer(body);
+                if (CurrentDist() < nearDist)
+                {
+                    RangeCheck();
+                }
+                break;
+            case BossStatus.JumpGround:
+                FollowPlayer(body);
+                HeadCheck(body);
+                break;
+            case BossStatus.Attack or BossStatus.Skill or BossStatus.ParryHit:
+                FollowPlayer(body);
+                break;
+        }
+    }
+
+    public void IsAnim(bool b) => isAnim = b;
+
+    /// <summary>Every boss present obeys, and stays frozen until cut-scene mode is switched off.</summary>
+    public void IsBossAnim(BossStatus animStatus, BossAttack bAttack, BossSkill bSkill, Transform? target)
+    {
+        isAnim = true;
+        if (bossControllers is { } body)
+        {
+            animTarget = BossCommand.Obey(body, animStatus, bAttack, bSkill, target, BossCommandRules.Standard);
+        }
+    }
+
+    /// <summary>Answered once: the boss laughs and stays frozen.</summary>
+    public void PlayerDied()
+    {
+        isAnim = true;
+        bossControllers?.Force(BossStatus.Laugh);
+        StopHearingPlayerDeath();
+    }
+
+    public float GetRandomTime(float min, float max) => EnemyPlanTimer.GetRandomTime(ref nextTime, ref isTime, min, max);
+
+    public float CurrentDist() => EnemyMotion.FlatDistance(targetPos, Transform.Position);
+
+    /// <summary>Sorts the distance into a band and draws from it; the next wait request draws a fresh wait.</summary>
+    public void RangeCheck()
+    {
+        if (bossControllers is not { } body)
+        {
+            return;
+        }
+        targetPos = PlayerPos;
+        var d = CurrentDist();
+        if (d < farDist)
+        {
+            if (d > nearDist)
+            {
+                FarDraw(body);
+            }
+            else
+            {
+                NearDraw(body);
+            }
+        }
+        else
+        {
+            PursuitDraw(body);
+        }
+        isTime = true;
+    }
+
+    private static float Now => EnemyPlanTimer.Now;
+
+    private static Vector3 PlayerPos => LevelManage.Instance?.playerPos ?? Vector3.Zero;
+
+    private int Draw(int count) => World.Random.Range(0, count);
+
+    private void PursuitDraw(DoubleDaoBossControllers body)
+    {
+        switch (Draw(4))
+        {
+            case 0: Skill(body, BossSkill.Skill_X); break;
+            case 1: body.bossStatus = BossStatus.Run; break;
+            case 2: body.bossStatus = BossStatus.Walk; break;
+            default: body.bossStatus = BossStatus.Laugh; break;
+        }
+    }
+
+    private void FarDraw(DoubleDaoBossControllers body)
+    {
+        switch (Draw(3))
+        {
+            case 0: Skill(body, BossSkill.Skill_X); break;
+            case 1: Skill(body, BossSkill.Skill_XX); break;
+            default: body.bossStatus = BossStatus.Run; break;
+        }
+    }
+
+    /// <summary>The attack is stored first, so the entry plays the one just drawn; the parry window opens with it.</summary>
+    private void NearDraw(DoubleDaoBossControllers body)
+    {
+        body.bossAttack = (BossAttack)Draw(4);
+        body.bossStatus = BossStatus.Attack;
+        body.isParry = true;
+    }
+
+    private static void Skill(DoubleDaoBossControllers body, BossSkill skill)
+    {
+        body.bossSkill = skill;
+        body.bossStatus = BossStatus.Skill;
+    }
+
+    private void FollowPlayer(DoubleDaoBossControllers body)
+    {
+        targetPos = PlayerPos;
+        body.targetPos = targetPos;
+    }
+
+    /// <summary>The player on the boss's head is thrown off and hurt.</summary>
+    private void HeadCheck(DoubleDaoBossControllers body)
+    {
+        if (CurrentDist() >= HeadDistance)
+        {
+            return;
+        }
+        body.Force(BossStatus.JumpHead);
+        NotifyCenter.OnPlayerHurt(Transform, HurtMode.Trap, PlayerPos + HeadHurtHeight, HeadHurt, WeaponTyp.Kick);
+    }
+
+    /// <summary>Too close to turn on the spot: something right behind makes the boss jump, else it turns.</summary>
+    private void TurnRay(DoubleDaoBossControllers body)
+    {
+        var own = Transform;
+        var blocked = World.Physics.Raycast(own.Position + RayHeight, -own.Forward, RayLength);
+        body.bossStatus = blocked ? BossStatus.Jump : BossStatus.Turn;
+    }
+
+    private void StopHearingPlayerDeath()
+    {
+        if (hearsPlayerDeath)
+        {
+            NotifyCenter.PlayDied -= onPlayerDied;
+            hearsPlayerDeath = false;
+        }
+    }
+}
