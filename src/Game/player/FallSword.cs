@@ -19,47 +19,67 @@ public sealed class FallSword : Component
 
     public Transform? thisTransform;
 
-    private Routine? fall;
+    private float fallUntil;
+    private bool falling;
+    private int movedFrame = -1;
 
     protected override void OnSpawned()
     {
         thisTransform = Transform;
-        fall = StartRoutine(SwordMove());
+        fallUntil = World.Clock.Time + FallSeconds;
+        falling = true;
+        SwordMove();
     }
 
-    protected override void OnDespawned()
+    protected override void OnDespawned() => falling = false;
+
+    // A rain drops thirty at once: a step of its own rather than a routine per sword keeps the rain allocation-free.
+    protected override void OnFrame()
     {
-        StopRoutine(fall);
-        fall = null;
+        if (falling)
+        {
+            SwordMove();
+        }
     }
 
-    public IEnumerator SwordMove()
+    /// <summary>One frame of the fall; it ends on the ground or after five seconds, and the sword stays stuck a while.</summary>
+    public void SwordMove()
     {
         var clock = World.Clock;
+        if (movedFrame == clock.FrameCount)
+        {
+            return;
+        }
+        movedFrame = clock.FrameCount;
+        if (clock.Time >= fallUntil || Fall(clock.DeltaTime))
+        {
+            falling = false;
+            World.Pools.Find(SkillPool)?.Despawn(thisTransform, StuckSeconds);
+        }
+    }
+
+    /// <summary>Moves down, hurts what lies just below, and tells whether the ground was met.</summary>
+    private bool Fall(float dt)
+    {
         var physics = World.Physics;
         var t = thisTransform!;
-        var end = clock.Time + FallSeconds;
-        while (clock.Time < end)
+        var down = -t.Up;
+        t.Translate(down * (FallSpeed * dt), Space.World);
+        var at = t.Position;
+        if (physics.Raycast(at, down, out var hit, RayLength, EnemyMask, Triggers.Ignore))
         {
-            var down = -t.Up;
-            t.Translate(down * (FallSpeed * clock.DeltaTime), Space.World);
-            var at = t.Position;
-            if (physics.Raycast(at, down, out var hit, RayLength, EnemyMask, Triggers.Ignore))
-            {
-                NotifyCenter.OnEnemyHurt(hit.Transform.InstanceId, HurtMode.Hard, hit.Point, SkillHurt.Damage, WeaponTyp.Sword);
-            }
-            if (physics.Raycast(at, down, out hit, RayLength, PropMask, Triggers.Ignore))
-            {
-                NotifyCenter.OnPropHurt(hit.SceneObject.InstanceId, hit.Point, SkillHurt.ByPlayer);
-            }
-            if (physics.Raycast(at, down, RayLength, GroundMask, Triggers.Ignore))
-            {
-                var dust = LevelManage.Instance?.dustName ?? "Dust";
-                LevelObjects.SpawnEffect(ParticlesPool, dust, at + (down * DustBelow), Quaternion.Identity, DustSeconds);
-                break;
-            }
-            yield return null;
+            NotifyCenter.OnEnemyHurt(hit.Transform.InstanceId, HurtMode.Hard, hit.Point, SkillHurt.Damage, WeaponTyp.Sword);
         }
-        World.Pools.Find(SkillPool)?.Despawn(t, StuckSeconds);
+        if (physics.Raycast(at, down, out hit, RayLength, PropMask, Triggers.Ignore))
+        {
+            NotifyCenter.OnPropHurt(hit.SceneObject.InstanceId, hit.Point, SkillHurt.ByPlayer);
+        }
+        if (!physics.Raycast(at, down, RayLength, GroundMask, Triggers.Ignore))
+        {
+            return false;
+        }
+        var dust = LevelManage.Instance?.dustName ?? "Dust";
+        LevelObjects.SpawnEffect(ParticlesPool, dust, at + (down * DustBelow), Quaternion.Identity, DustSeconds);
+        return true;
     }
 }
