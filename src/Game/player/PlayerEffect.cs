@@ -146,7 +146,7 @@ public sealed partial class PlayerEffect : Component
     public void AfterEffect() => NotifyCenter.OnAfterEffect(SceneObject);
 
     /// <summary>The delayed area hit of a ground blast, with the radius of the last full charge.</summary>
-    public void RangeHurtCheck() => playerWeapon?.RangeHurtCheck(Pos, hitGroundHurtRadius);
+    public void RangeHurtCheck() => (playerWeapon ??= GetComponent<PlayerWeapon>())?.RangeHurtCheck(Pos, hitGroundHurtRadius);
 
     /// <summary>Puts out the charge glows that burn.</summary>
     public void StopFrieEffect()

@@ -14,7 +14,10 @@ public abstract class SkillTest : HitTest
     {
         Effect = P.SceneObject.GetComponent<PlayerEffect>()!;
         Run.player = P.Transform;
+        firstFrame = World.Clock.FrameCount;
     }
+
+    private readonly int firstFrame;
 
     protected PlayerEffect Effect { get; }
 
@@ -66,17 +69,13 @@ public abstract class SkillTest : HitTest
         return found;
     }
 
-    protected int Spawns(string template, out PoolRecord last)
+    /// <summary>How often the template was spawned since the test began, leaving out the content's warming of its pools.</summary>
+    protected new int Spawns(string template)
     {
-        last = default;
         var n = 0;
         foreach (var r in World.Pools.Log)
         {
-            if (r.Kind == PoolRecordKind.Spawn && r.Template == template)
-            {
-                n++;
-                last = r;
-            }
+            n += r.Kind == PoolRecordKind.Spawn && r.Template == template && r.Frame >= firstFrame ? 1 : 0;
         }
         return n;
     }
