@@ -7,7 +7,7 @@ using Game.Player;
 
 namespace Content.Scenes;
 
-/// <summary>The player's charge glows and sword tip, and the pooled trails, dust, skills, thrown weapons, ripples and
+/// <summary>The player's charge glows, and the pooled trails, dust, skills, thrown weapons, ripples and
 /// glows his effects spawn.</summary>
 public static class PlayerEffectContent
 {
@@ -50,7 +50,6 @@ public static class PlayerEffectContent
         {
             return;
         }
-        effect.weaponTip = player.Transform.Find("WeaponTip");
         effect.swordFrie = Glow(world, player, "SwordFire", new Vector3(0.3f, 1f, 0.6f));
         effect.swordRain = Glow(world, player, "SwordRain", new Vector3(0.3f, 1f, 0.6f));
         effect.kickFire = Glow(world, player, "KickFire", new Vector3(0f, 0.2f, 0.2f));
