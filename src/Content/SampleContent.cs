@@ -15,6 +15,8 @@ public static class SampleContent
 
     public const int TrainingLevel = 5;
 
+    public const int EndLevel = 6;
+
     /// <summary>0 "Loading", 1 "Main", 2 "MainMenu", 3 and 4 the levels, 5 the training ground, 6 the end scene.</summary>
     public static BuildList CreateBuildList() => new(
         new SceneDefinition("Loading", LoadingScene.Build),

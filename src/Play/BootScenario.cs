@@ -9,20 +9,37 @@ using Game.Level;
 namespace Play;
 
 /// <summary>
-/// Boots to the menu, starts a new game as the menu's loading panel does, walks into the first level's trigger,
-/// pauses in the second level, dies there and retries it from its save through the game-over window, exits to the
-/// menu through the pause window and quits.
+/// Boots to the title and starts the first run through the front end into the first level, walks into the second
+/// and exits to the menu; then lists the save slots, starts a new game in a new slot, changes a setting and looks in
+/// the bag from the pause window, walks into the second level,
+/// pauses, dies there and retries it from its save through the game-over window, exits to the menu and quits.
 /// </summary>
 public static class BootScenario
 {
     public static bool Play(ScenarioContext run) =>
-        ToFirstLevel(run)
-            && WalkTo(run, LevelScene.FirstTrigger, SampleContent.FirstLevel + 1)
+        BootToMenu(run)
             && WindowSteps.Watch(run)
+            && FrontEndSteps.Watch(run)
+            && FirstRun(run)
+            && FrontEndSteps.LeaveTitle(run, MenuScene.FullButtons.Length)
+            && FrontEndSteps.ListSlots(run)
+            && FrontEndSteps.NewGame(run)
+            && MenuSteps.OptionsAndBag(run)
+            && WalkTo(run, LevelScene.FirstTrigger, SampleContent.FirstLevel + 1)
             && WindowSteps.PauseAndBack(run)
             && WindowSteps.DieAndRetry(run)
             && WindowSteps.QuitToMenu(run)
-            && Quit(run);
+            && Quit(run)
+            && MenuSteps.SettingsKept(run);
+
+    /// <summary>From the title, the first run's start into the first level, the walk into the second and the exit
+    /// back to the menu.</summary>
+    internal static bool FirstRun(ScenarioContext run) =>
+        FrontEndSteps.LeaveTitle(run, MenuScene.FirstRunButtons.Length)
+            && FrontEndSteps.Choose(run, "StartGame")
+            && FrontEndSteps.LoadInto(run, SampleContent.FirstLevel)
+            && WalkTo(run, LevelScene.FirstTrigger, SampleContent.FirstLevel + 1)
+            && WindowSteps.QuitToMenu(run);
 
     /// <summary>Boots to the menu and starts a new game into the first level.</summary>
     internal static bool ToFirstLevel(ScenarioContext run)
@@ -56,7 +73,7 @@ public static class BootScenario
     }
 
     /// <summary>Moves the player's body towards a trigger, frame by frame, until the next level has replaced this one.</summary>
-    private static bool WalkTo(ScenarioContext run, Vector3 target, int nextLevel)
+    internal static bool WalkTo(ScenarioContext run, Vector3 target, int nextLevel)
     {
         PlaceAtStart(run);
         var scenes = run.World.Scenes;
@@ -116,14 +133,8 @@ public static class BootScenario
     internal static bool ExitToMenu(ScenarioContext run)
     {
         run.Say("exit to the menu");
-        var slots = GameTimeManage.Instance;
         var flow = LevelLaodManage.Instance;
-        slots.ItemLastIndex(flow.LastLevelIndex());
-        if (slots.TryGetSelectedSlot(out var slot))
-        {
-            slots.ItemGameTime(slot.gameTime + (run.World.Clock.RealTimeSinceStartup - slots.nodeTime));
-        }
-        slots.SaveInfo();
+        GameTimeManage.Instance.AddPlayTime(flow.LastLevelIndex());
         run.World.Clock.TimeScale = 1f;
         flow.LoadLevelName("MainMenu");
         var scenes = run.World.Scenes;

@@ -1,21 +1,29 @@
+using System.Numerics;
 using Content;
 using Content.Enemies;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Pooling;
 using Game.Core;
 using Game.Enemies;
-using Engine.Core;
+using Game.Level;
 
 namespace Play;
 
 /// <summary>
-/// Boots to the menu, starts a new game on the training ground and raises its wave as the wave's trigger will. Prints
-/// each spawn with its child point, each battle cry and each attack an enemy begins; back at the menu the spawner
-/// shuts down with its enemies alive and each is announced dead.
+/// Boots to the menu, starts a new game on the training ground and raises its wave as the wave's trigger will. The
+/// player fights it with his own input and hit checks: stood before the nearest living enemy, he presses "Attack" in
+/// rhythm. The last robber falls into the pit, whose fall hurt is raised as the pit will raise it, and drops its gold.
+/// Prints the spawns, cries, hits both ways, finishing-move offers, deaths, prizes and the wave's end and close.
 /// </summary>
 public static class CombatScenario
 {
-    private const float FightSeconds = 30f;
+    private const float FightSeconds = 90f;
+    private const float StandOff = 1.5f;
+    private const float Reach = 2f;
+    private const int TapFrames = 30;
 
-    private static readonly System.Numerics.Vector3 PlayerStand = new(0f, 0f, 8f);
+    private static readonly Vector3 PlayerStand = new(0f, 0f, 8f);
 
     public static bool Play(ScenarioContext run)
     {
@@ -26,22 +34,27 @@ public static class CombatScenario
         {
             return false;
         }
-        var watch = new Watch(run, run.World.FindFirst<EnemySpawnPoint>());
+        var spawner = run.World.FindFirst<EnemySpawnPoint>();
+        if (spawner is null || BootScenario.PlayerBody(run) is not { } body)
+        {
+            run.Say("no wave or no player");
+            return false;
+        }
+        var watch = new Watch(run, spawner);
         watch.Listen(true);
         try
         {
             // Off the origin: a target at the zero vector reads as "no target" to the enemies' turning.
-            if (BootScenario.PlayerBody(run) is { } player)
-            {
-                player.Transform.Position = PlayerStand;
-                run.Say($"player stands at {PlayerStand}");
-            }
+            body.Transform.Position = PlayerStand;
+            run.Say($"player stands at {PlayerStand}");
             run.Say($"raise {TrainingWave.Name}");
             NotifyCenter.OnActiveTrap(true, TrainingWave.Name);
-            var fought = watch.Fight(FightSeconds);
+            var fought = new Fight(run, watch, body.Transform).Run(FightSeconds);
+            run.Say($"spawns {watch.Spawns}, cries {watch.Cries}, hurts {watch.Hurts}, player hurts {watch.PlayerHurts}, "
+                + $"offers {watch.Offers}, deaths {watch.Deaths}, prizes {watch.Prizes}");
             var closed = BootScenario.ExitToMenu(run);
-            run.Say($"spawns {watch.Spawns}, cries {watch.Cries}, attacks {watch.Attacks}, deaths {watch.Deaths}");
-            return fought && closed && watch.Spawns == 2 && watch.Deaths == 2;
+            return fought && closed && watch.Spawns == 3 && watch.Deaths == 3 && watch.Prizes == 4 && watch.Hurts > 0
+                && !watch.PlayerDied;
         }
         finally
         {
@@ -49,62 +62,183 @@ public static class CombatScenario
         }
     }
 
-    /// <summary>Prints the wave's events and the attacks its enemies begin.</summary>
-    private sealed class Watch(ScenarioContext run, EnemySpawnPoint? spawner)
+    /// <summary>The player's side of the fight, and the pit's.</summary>
+    private sealed class Fight(ScenarioContext run, Watch watch, Transform player)
+    {
+        private Transform? target;
+        private bool pitRaised;
+
+        public bool Run(float seconds)
+        {
+            var end = run.World.Clock.Time + seconds;
+            for (var frame = 0; frame < run.FrameBudget && run.World.Clock.Time < end; frame++)
+            {
+                if (watch.Spawns == 3 && watch.Living.Count == 1 && !pitRaised)
+                {
+                    Pit(watch.Living[0]);
+                }
+                else if (!pitRaised && frame % TapFrames == 0 && Nearest() is { } enemy)
+                {
+                    Engage(enemy);
+                }
+                run.Host.Step();
+                watch.AfterFrame();
+                if (watch.PlayerDied)
+                {
+                    run.Say("the player fell");
+                    return false;
+                }
+                if (watch.Closed)
+                {
+                    return true;
+                }
+            }
+            run.Say("the wave did not end");
+            return false;
+        }
+
+        /// <summary>Stood before the enemy, facing it, when it is out of reach; then one press of "Attack".</summary>
+        private void Engage(Transform enemy)
+        {
+            var flat = enemy.Position - player.Position;
+            flat.Y = 0f;
+            if (enemy != target || flat.Length() > Reach)
+            {
+                target = enemy;
+                var at = enemy.Position + (StandOff * EnemyFacing(enemy));
+                player.Position = new Vector3(at.X, player.Position.Y, at.Z);
+                flat = enemy.Position - player.Position;
+                flat.Y = 0f;
+            }
+            if (flat.LengthSquared() > 0.01f)
+            {
+                player.Rotation = QuaternionMath.LookRotation(flat);
+            }
+            run.World.Input.Scripted.Tap("Attack", run.World.Clock.FrameCount + 1, 1);
+        }
+
+        private static Vector3 EnemyFacing(Transform enemy)
+        {
+            var f = enemy.Forward;
+            f.Y = 0f;
+            return f.LengthSquared() > 0.01f ? Vector3.Normalize(f) : Vector3.UnitZ;
+        }
+
+        /// <summary>The last robber steps over the pit's edge: the pit raises its fall hurt.</summary>
+        private void Pit(Transform last)
+        {
+            pitRaised = true;
+            run.Say($"the pit takes {watch.NameOf(last)}");
+            NotifyCenter.OnEnemyHurt(last.InstanceId, HurtMode.Fall, last.Position, 1, WeaponTyp.None);
+        }
+
+        private Transform? Nearest()
+        {
+            Transform? best = null;
+            var bestDistance = float.MaxValue;
+            foreach (var enemy in watch.Living)
+            {
+                var d = Vector3.DistanceSquared(enemy.Position, player.Position);
+                if (d < bestDistance)
+                {
+                    best = enemy;
+                    bestDistance = d;
+                }
+            }
+            return best;
+        }
+    }
+
+    /// <summary>Prints the wave's events, the hits both ways and the prizes.</summary>
+    private sealed class Watch(ScenarioContext run, EnemySpawnPoint spawner)
     {
         private readonly Dictionary<int, EnemyControllers> bodies = [];
         private readonly Dictionary<int, string> names = [];
-        private readonly HashSet<int> attacking = [];
+        private readonly Dictionary<int, int> spawnIdOf = [];
+        private readonly List<int> dying = [];
+        private readonly HashSet<int> dead = [];
+        private long poolRecords;
+
+        public List<Transform> Living { get; } = [];
 
         public int Spawns { get; private set; }
 
         public int Cries { get; private set; }
 
-        public int Attacks { get; private set; }
+        public int Hurts { get; private set; }
 
-        public int Deaths { get; private set; }
+        public int PlayerHurts { get; private set; }
+
+        public int Offers { get; private set; }
+
+        public int Deaths => dead.Count;
+
+        public int Prizes { get; private set; }
+
+        public bool PlayerDied { get; private set; }
+
+        public bool Closed { get; private set; }
+
+        public string NameOf(Transform t) =>
+            spawnIdOf.TryGetValue(t.InstanceId, out var id) ? $"{t.SceneObject.Name} {id}" : t.SceneObject.Name;
 
         public void Listen(bool on)
         {
             if (on)
             {
+                poolRecords = run.World.Pools.Log.Total;
                 NotifyCenter.IsEnemySpawn += OnSpawn;
                 NotifyCenter.IsEnemyShout += OnShout;
+                NotifyCenter.EnemyHurt += OnHurt;
+                NotifyCenter.PlayerHurt += OnPlayerHurt;
+                NotifyCenter.EnemyAgreeKill += OnOffer;
                 NotifyCenter.EnemyDied += OnDied;
+                NotifyCenter.PlayDied += OnPlayerDied;
+                NotifyCenter.IsActiveTrap += OnActiveTrap;
             }
             else
             {
                 NotifyCenter.IsEnemySpawn -= OnSpawn;
                 NotifyCenter.IsEnemyShout -= OnShout;
+                NotifyCenter.EnemyHurt -= OnHurt;
+                NotifyCenter.PlayerHurt -= OnPlayerHurt;
+                NotifyCenter.EnemyAgreeKill -= OnOffer;
                 NotifyCenter.EnemyDied -= OnDied;
+                NotifyCenter.PlayDied -= OnPlayerDied;
+                NotifyCenter.IsActiveTrap -= OnActiveTrap;
             }
         }
 
-        /// <summary>Runs until both enemies have attacked and one has cried, or the time is up.</summary>
-        public bool Fight(float seconds)
+        /// <summary>Deaths are printed with the state they end in, once the frame has set it; then the new pickups and
+        /// whether the spawner has shut down.</summary>
+        public void AfterFrame()
         {
-            var end = run.World.Clock.Time + seconds;
-            for (var frame = 0; frame < run.FrameBudget && run.World.Clock.Time < end; frame++)
+            foreach (var id in dying)
             {
-                run.Host.Step();
-                NoteAttacks();
-                if (Spawns == 2 && Cries >= 1 && attacking.Count == 2)
-                {
-                    return true;
-                }
+                var state = bodies.TryGetValue(id, out var body) ? body.enemyStatus.ToString() : "?";
+                run.Say($"died {names.GetValueOrDefault(id, "?")} {id} {state}");
             }
-            run.Say("the fight did not come to blows");
-            return false;
+            dying.Clear();
+            NotePrizes();
+            if (!Closed && !spawner.SceneObject.ActiveSelf)
+            {
+                Closed = true;
+                run.Say("wave closed");
+            }
         }
 
-        private void NoteAttacks()
+        private void NotePrizes()
         {
-            foreach (var (id, body) in bodies)
+            var log = run.World.Pools.Log;
+            var fresh = (int)Math.Min(log.Total - poolRecords, log.Count);
+            poolRecords = log.Total;
+            for (var i = log.Count - fresh; i < log.Count; i++)
             {
-                if (body.enemyStatus == EnemyStatus.Attack && attacking.Add(id))
+                var record = log[i];
+                if (record.Kind == PoolRecordKind.Spawn && record.Pool == PrizeSpawnManage.PrizePool)
                 {
-                    Attacks++;
-                    run.Say($"attack {names[id]} {id}");
+                    Prizes++;
+                    run.Say($"prize {record.Template}");
                 }
             }
         }
@@ -113,6 +247,8 @@ public static class CombatScenario
         {
             Spawns++;
             names[id] = t.SceneObject.Name;
+            spawnIdOf[t.InstanceId] = id;
+            Living.Add(t);
             if (t.SceneObject.GetComponent<EnemyControllers>() is { } body)
             {
                 bodies[id] = body;
@@ -126,19 +262,63 @@ public static class CombatScenario
             run.Say($"cry {id} {(EnemyShout)shout}");
         }
 
+        private void OnHurt(int id, HurtMode mode, Vector3 at, int value, WeaponTyp weapon)
+        {
+            foreach (var (transformId, spawnId) in spawnIdOf)
+            {
+                if (transformId == id)
+                {
+                    Hurts++;
+                    run.Say($"hurt {spawnId} {mode} {value}");
+                }
+            }
+        }
+
+        private void OnPlayerHurt(Transform attacker, HurtMode mode, Vector3 at, int value, WeaponTyp weapon)
+        {
+            PlayerHurts++;
+            run.Say($"player hurt {NameOf(attacker)} {mode} {value}, life {LevelManage.Instance?.currentLifeValue}");
+        }
+
+        private void OnOffer(int id)
+        {
+            Offers++;
+            run.Say($"offer {id}");
+        }
+
         private void OnDied(int id)
         {
-            Deaths++;
-            bodies.Remove(id);
-            run.Say($"died {names.GetValueOrDefault(id, "?")} {id}");
+            if (!names.ContainsKey(id) || !dead.Add(id))
+            {
+                return;
+            }
+            dying.Add(id);
+            if (bodies.TryGetValue(id, out var body))
+            {
+                Living.Remove(body.Transform);
+            }
+        }
+
+        private void OnPlayerDied()
+        {
+            PlayerDied = true;
+            run.Say("player died");
+        }
+
+        private void OnActiveTrap(bool on, string name)
+        {
+            if (on && name == TrainingWave.EndName)
+            {
+                run.Say("wave ended");
+            }
         }
 
         private int ChildAt(Transform t)
         {
-            var points = spawner?.spawnPoints ?? [];
+            var points = spawner.spawnPoints;
             for (var i = 0; i < points.Count; i++)
             {
-                if (System.Numerics.Vector3.DistanceSquared(points[i].Position, t.Position) < 0.01f)
+                if (Vector3.DistanceSquared(points[i].Position, t.Position) < 0.01f)
                 {
                     return i;
                 }

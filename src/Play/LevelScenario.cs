@@ -29,7 +29,8 @@ public static class LevelScenario
             && LevelTreasure.OpenChestAndBreakCrate(run)
             && LevelTreasure.ReachSecondCheckpoint(run)
             && RetryAtCheckpoint(run, FirstLevelWing.SecondCheckpoint)
-            && LevelTreasure.ReplayedAfterRetry(run);
+            && LevelTreasure.ReplayedAfterRetry(run)
+            && LevelGate.UnlockOpenAndRide(run);
     }
 
     private static bool ReachFirstCheckpoint(ScenarioContext run)

@@ -49,6 +49,8 @@ public static class LevelTreasure
         {
             return false;
         }
+        // Room for the crate's red soul: the display clamps life to the full life on every refresh.
+        state.currentLifeValue = Math.Min(state.currentLifeValue, state.SetLifeValue() - 10);
         var life = state.currentLifeValue;
         NotifyCenter.OnPropHurt(crate.id, crate.Transform.Position, "Player");
         run.Say($"crate {crate.selfID} broken");

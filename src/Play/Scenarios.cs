@@ -13,7 +13,10 @@ public static class Scenarios
         ["level"] = LevelScenario.Play,
         ["training"] = TrainingScenario.Play,
         ["saves"] = SavesScenario.Play,
+        ["hud"] = HudScenario.Play,
+        ["ending"] = EndingScenario.Play,
         ["combat"] = CombatScenario.Play,
+        ["story"] = StoryScenario.Play,
     };
 
     public static IEnumerable<string> Names => All.Keys;

@@ -104,7 +104,7 @@ public static class WindowSteps
 
     /// <summary>Presses in the frame after next, so that what opened before is seen for a frame, and releases two
     /// frames later.</summary>
-    private static void Tap(ScenarioContext run, string action)
+    internal static void Tap(ScenarioContext run, string action)
     {
         run.World.Input.Scripted.Tap(action, run.World.Clock.FrameCount + 2, 2);
         run.Host.Run(4);

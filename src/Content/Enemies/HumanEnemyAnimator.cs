@@ -91,9 +91,31 @@ public static class HumanEnemyAnimator
         State(c, "DiedFly").AddEvent(End, "GoDiedAirGround");
         foreach (var lying in new[] { "DiedAirGround01", "DiedAirGround02", "DiedForward", "DiedBack", "DiedFall", "DiedKill_Kick", "DiedKill_Prick", "DiedKill_Hit" })
         {
-            State(c, lying).AddEvent(0.4f, "FallGroundSound").AddEvent(End, "DiedHandler");
+            State(c, lying).AddEvent(0.4f, "FallGroundSound").AddEvent(0.4f, "DiedDust").AddEvent(0.4f, "DiedShake")
+                .AddEvent(0.6f, "DiedMelt").AddEvent(End, "DiedHandler");
         }
+        AddBlows(c);
     }
+
+    /// <summary>The moments the blows land, with their trails, and the dust of landings.</summary>
+    private static void AddBlows(AnimatorController c)
+    {
+        foreach (var (attack, roll) in new[] { ("Attack01", 30f), ("Attack02", -30f), ("Attack03", 0f) })
+        {
+            State(c, attack).AddEvent(0.4f, "WeaponTrail", roll).AddEvent(0.45f, "Normal_Attack");
+        }
+        State(c, "Attack04").AddEvent(0.45f, "PrickTrail").AddEvent(0.5f, "Hard_Attack");
+        State(c, "JumpGround").AddEvent(0.05f, "Dust");
+        State(c, "HurtAirGround").AddEvent(0.2f, "Dust");
+    }
+
+    /// <summary>The clips of a shield bearer holding its shield: a slower, guarded walk.</summary>
+    public static AnimatorOverrides ShieldSet(AnimatorController c) =>
+        new AnimatorOverrides(c, "Dun").SetLength("ForwardWalk", 1.3f).SetLength("Attack01", 1.3f);
+
+    /// <summary>The clips of a shield bearer fighting with the lance once the shield is broken.</summary>
+    public static AnimatorOverrides LanceSet(AnimatorController c) =>
+        new AnimatorOverrides(c, "Lance").SetLength("Attack01", 0.9f).SetLength("Attack04", 1.2f);
 
     private static ControllerState State(AnimatorController c, string name) => c.FindState(name)!;
 }

@@ -1,13 +1,16 @@
 using System.Numerics;
 using Engine.Core;
+using Game.Core;
 using Game.Enemies;
 
 namespace Content.Enemies;
 
-/// <summary>The training ground's wave: two robbers on three points beside the route, the first of them crying.</summary>
+/// <summary>The training ground's wave: three robbers on three points beside the route, the first of them crying;
+/// its end raises "TrainingWaveEnd".</summary>
 public static class TrainingWave
 {
     public const string Name = "TrainingWave";
+    public const string EndName = "TrainingWaveEnd";
 
     public static readonly Vector3[] Points = [new(-4f, 0f, 20f), new(4f, 0f, 20f), new(0f, 0f, 23f)];
 
@@ -23,7 +26,8 @@ public static class TrainingWave
         }
         var wave = spawner.AddComponent<EnemySpawnPoint>();
         wave.activeString = Name;
-        wave.enemyTyp = [EnemyTyp.Robber, EnemyTyp.Robber];
+        wave.enemyTyp = [EnemyTyp.Robber, EnemyTyp.Robber, EnemyTyp.Robber];
+        wave._endNotify = [new SendNotifyStruct { _waitTime = 0f, _activeString = EndName }];
         wave.enemyShout = [EnemyShout.Shout_1];
         return wave;
     }

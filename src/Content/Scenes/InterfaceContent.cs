@@ -38,7 +38,7 @@ public static class InterfaceContent
     {
         var display = Child(world.CreateObject("Hud"), "Display");
         display.AddComponent<CanvasGroup>();
-        display.AddComponent<Hud>();
+        HudContent.Build(display.AddComponent<Hud>());
     }
 
     /// <summary>The window root and its windows; the exit question, which the router is given.</summary>
@@ -51,6 +51,7 @@ public static class InterfaceContent
         {
             Window(root, name);
         }
+        MenuWindowsContent.Build(root);
         Popping(root, "GetPrize");
         Popping(root, "GameOver").AddComponent<GameOver>();
         var exit = Popping(root, "ExitTip").AddComponent<ExitTip>();
@@ -100,7 +101,7 @@ public static class InterfaceContent
         return window;
     }
 
-    private static SceneObject Child(SceneObject parent, string name)
+    internal static SceneObject Child(SceneObject parent, string name)
     {
         var child = parent.World.CreateObject(name);
         child.Transform.SetParent(parent.Transform, false);

@@ -8,7 +8,8 @@ using Game.Level;
 
 namespace Content.Scenes;
 
-/// <summary>The two sample levels: a floor, the start point under the level's stations, and a trigger to the next level.</summary>
+/// <summary>The two sample levels: a floor, the start point under the level's stations, and a trigger to the next
+/// level; the second level's leads to the end scene.</summary>
 public static class LevelScene
 {
     public const string StationsName = "Stations";
@@ -23,14 +24,15 @@ public static class LevelScene
 
     public static void BuildFirst(World world, Scene scene)
     {
-        FirstLevelWing.Build(world, Build(world, FirstTrigger));
+        FirstLevelWing.Build(world, Build(world, FirstTrigger, new LevelLoadStruct { loadTyp = LoadTyp.LoadNext }));
         LevelLooks.Build(world);
     }
 
-    public static void BuildSecond(World world, Scene scene) => Build(world, SecondTrigger);
+    public static void BuildSecond(World world, Scene scene) =>
+        Build(world, SecondTrigger, new LevelLoadStruct { loadTyp = LoadTyp.LoadIndex, levelIndex = SampleContent.EndLevel });
 
     /// <summary>Builds the level and returns its stations, so that a level can add its checkpoints.</summary>
-    private static Transform Build(World world, Vector3 triggerPosition)
+    private static Transform Build(World world, Vector3 triggerPosition, LevelLoadStruct loadMode)
     {
         var floor = world.CreateObject("Floor");
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
@@ -47,7 +49,7 @@ public static class LevelScene
         trigger.AddComponent<BoxCollider>().Size = new Vector3(4f, 2f, 1f);
         var load = trigger.AddComponent<LevelLoadTrigger>();
         load.triggerMode = new TriggerModeStruct { triggerMode = TriggerModeStruct.TriggerMode.Trigger, activeString = string.Empty };
-        load.loadMode = new LevelLoadStruct { loadTyp = LoadTyp.LoadNext };
+        load.loadMode = loadMode;
         return stations.Transform;
     }
 }

@@ -21,11 +21,13 @@ public static class MainScene
         PlayerLooks.Add(player);
         FirstLevelWing.RegisterTemplates(world);
         PrizeTemplates.Register(world);
+        MechanismTemplates.Register(world);
         ShadowContent.AddToMain(world, player);
 
         CameraLooks.Add(CameraRig.Build(world));
         EffectTemplates.Register(world);
         InterfaceContent.Build(world);
         Enemies.EnemyTemplates.Register(world);
+        StoryContent.AddToMain(world);
     }
 }

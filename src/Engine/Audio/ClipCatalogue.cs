@@ -37,8 +37,13 @@ internal sealed class ClipCatalogue
     public AudioClip? Find(string path)
     {
         ReadContent();
+        // Keys are content paths already, so a path given in that form is found without normalising (which allocates).
+        if (clips.TryGetValue(path, out var clip))
+        {
+            return clip;
+        }
         var p = AudioContent.Normalize(path);
-        return p is not null && clips.TryGetValue(p, out var clip) ? clip : null;
+        return p is not null && clips.TryGetValue(p, out clip) ? clip : null;
     }
 
     /// <summary>Every clip under the folder, its sub-folders included: shallower paths first, then in ordinal path order.</summary>

@@ -108,6 +108,18 @@ public sealed class GameTimeManage : Component
         }
     }
 
+    /// <summary>Records a game's end on the selected slot: the level it ended in, the real time played since it was
+    /// started from the menu added to the slot's time, and the slot list written.</summary>
+    public void AddPlayTime(int levelIndex)
+    {
+        ItemLastIndex(levelIndex);
+        if (TryGetSelectedSlot(out var slot))
+        {
+            ItemGameTime(slot.gameTime + (World.Clock.RealTimeSinceStartup - nodeTime));
+        }
+        SaveInfo();
+    }
+
     /// <summary>Whole seconds as hours, minutes and seconds: "01:02:05"; the hours take as many digits as they need.</summary>
     public static string TimeToString(float time)
     {

@@ -35,7 +35,7 @@ public sealed class LevelLoadTrigger : Component
         {
             return;
         }
-        Load();
+        loadMode.Load();
         box.Enabled = false;
     }
 
@@ -45,31 +45,9 @@ public sealed class LevelLoadTrigger : Component
         {
             return;
         }
-        Load();
+        loadMode.Load();
         listener.Stop();
     }
 
     protected override void OnDestroyed() => listener.Stop();
-
-    private void Load()
-    {
-        var flow = LevelLaodManage.Instance;
-        switch (loadMode.loadTyp)
-        {
-            case LoadTyp.LoadNext:
-                flow.LoadLevelNext();
-                break;
-            case LoadTyp.AddNext:
-                flow.LoadAddNext(loadMode.waitUnloadTime);
-                break;
-            case LoadTyp.LoadIndex:
-                flow.LoadLevelIndex(loadMode.levelIndex);
-                break;
-            case LoadTyp.UnloadLast:
-                flow.UnloadLastLevel();
-                break;
-            default:
-                break;
-        }
-    }
 }

@@ -80,25 +80,12 @@ public sealed class SkillManage : Component
 
     public int SkillInfoDic_IntensifyScore(string? mKey) => Entry(mKey)?.intensifyScore ?? 0;
 
-    /// <summary>Reloads the help entries from the list of the display language and the input device.</summary>
+    /// <summary>Reloads the help entries from the list of the display language and the input device; a later entry
+    /// of a key replaces an earlier one.</summary>
     public void ReadJson()
     {
-        skillInfoDic.Clear();
-        var chinese = LanguageManage.Instance.IsChinese();
-        var gamePad = OptionsManage.Instance.inputDevice == OptionsManage.InputDevice.GamePad;
-        var text = World.Resources.Load<TextAsset>(HelpPath(chinese, gamePad))?.Text;
-        var list = JsonRecord.FromJson<SkillBagJson>(text)?.skillBagInfo;
-        if (list is null)
-        {
-            return;
-        }
-        foreach (var entry in list)
-        {
-            if (entry?.key is { } key)
-            {
-                skillInfoDic.TryAdd(key, Copy(entry));
-            }
-        }
+        var path = TextResources.ByDevice("Help/SkillBagInfo_GamePad", "Help/SkillBagInfo_Touch");
+        TextResources.Fill(skillInfoDic, TextResources.Records<SkillBagJson>(path)?.skillBagInfo, e => e.key, Copy);
     }
 
     /// <summary>The help list's resource path.</summary>

@@ -26,11 +26,16 @@ public static class EnemyMotion
     /// <summary>Eases the body's yaw towards the point; the zero vector stands for "no target" and never turns it.</summary>
     public static void TurnTowards(Transform body, Vector3 target, float factor)
     {
-        if (target == Vector3.Zero)
+        if (target != Vector3.Zero)
         {
-            return;
+            Face(body, target, factor);
         }
-        var look = QuaternionMath.LookRotation(target - body.Position);
+    }
+
+    /// <summary>Eases the body's yaw towards the point, wherever it lies.</summary>
+    public static void Face(Transform body, Vector3 point, float factor)
+    {
+        var look = QuaternionMath.LookRotation(point - body.Position);
         body.Rotation = QuaternionMath.YawOnly(QuaternionMath.Slerp(body.Rotation, look, factor));
     }
 

@@ -4,9 +4,14 @@ namespace Game.Level;
 public static class LevelObjects
 {
     public const string PlayerTag = "Player";
+    public const string EnemyTag = "Enemy";
     public const string ParticlesPool = "ParticlesPool";
     public const string EffectPool = "EffectPool";
     public const string PropPool = "PropPool";
+
+    /// <summary>How every endless position loop of the level runs when it names no loop kind: back and forth, so a
+    /// shuttling platform never jumps back from under the player.</summary>
+    public const LoopKind PositionLoop = LoopKind.BackAndForth;
 
     private const float WaterBubbleSeconds = 5f;
 
@@ -102,25 +107,96 @@ public static class LevelObjects
     {
         if (PlayerControllers.Instance is { isWater: true } player && player.Alive())
         {
-            SpawnEffect(ParticlesPool, "WaterBubble_Door", at.Position, at.Rotation, WaterBubbleSeconds);
+            Bubble(at);
         }
+    }
+
+    /// <summary>The bubbles of an object that moves under water, at its place, for five seconds.</summary>
+    public static void Bubble(Transform at) => SpawnEffect(ParticlesPool, "WaterBubble_Door", at.Position, at.Rotation, WaterBubbleSeconds);
+
+    /// <summary>Shows or hides every direct child: the visible parts of an object that appears when it first moves.</summary>
+    public static void SetChildren(Component owner, bool on)
+    {
+        var t = owner.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            t.GetChild(i).SceneObject.SetActive(on);
+        }
+    }
+
+    /// <summary>A level object's own audio source made ready for its sounds: silent, not looping, on the sound group.</summary>
+    public static AudioSource? SoundSource(Component owner)
+    {
+        var source = owner.GetComponent<AudioSource>();
+        if (source is not null)
+        {
+            source.Stop();
+            source.PlayOnCreate = false;
+            source.Loop = false;
+            source.OutputGroup = SoundSources.Group(SoundSources.SoundGroup);
+        }
+        return source;
+    }
+
+    /// <summary>A clip player's clips stopped and the player off until it plays again.</summary>
+    public static void StopClips(ClipPlayer? anim)
+    {
+        if (anim is not null)
+        {
+            anim.Stop();
+            anim.Enabled = false;
+        }
+    }
+
+    /// <summary>Plays the default clip with every clip at that speed; returns how long the default clip lasts.</summary>
+    public static float PlayDefault(ClipPlayer? anim, float speed)
+    {
+        if (anim is null)
+        {
+            return 0f;
+        }
+        anim.Enabled = true;
+        foreach (var state in anim)
+        {
+            state.Speed = speed;
+        }
+        anim.Play();
+        return anim.DefaultClip is { } clip ? clip.Length / speed : 0f;
+    }
+
+    /// <summary>Switches the component off at once, or after it has played its stepped end list.</summary>
+    public static void EndAfter(Component owner, List<SendNotifyStruct> endNotify)
+    {
+        if (endNotify.Count > 0)
+        {
+            owner.StartRoutine(SteppedThenOff(owner, endNotify));
+        }
+        else
+        {
+            owner.Enabled = false;
+        }
+    }
+
+    private static IEnumerator SteppedThenOff(Component owner, List<SendNotifyStruct> list)
+    {
+        var steps = NotifyList.Stepped(list);
+        while (steps.MoveNext())
+        {
+            yield return steps.Current;
+        }
+        owner.Enabled = false;
     }
 
     /// <summary>The component's object with everything it shows: its own renderer, or each child when it is made of parts.</summary>
     public static void HideShape(Component owner)
     {
-        var t = owner.Transform;
-        if (t.ChildCount == 0)
+        if (owner.Transform.ChildCount > 0)
         {
-            if (owner.GetComponent<Renderer>() is { } own)
-            {
-                own.Enabled = false;
-            }
-            return;
+            SetChildren(owner, false);
         }
-        for (var i = 0; i < t.ChildCount; i++)
+        else if (owner.GetComponent<Renderer>() is { } own)
         {
-            t.GetChild(i).SceneObject.SetActive(false);
+            own.Enabled = false;
         }
     }
 }

@@ -38,16 +38,42 @@ public sealed class CameraAnim : Component
         {
             yield break;
         }
+        var shot = HoldCamAnim(owner, camAnim);
+        while (shot.MoveNext())
+        {
+            yield return shot.Current;
+        }
+        NotifyCenter.OnAnim(false);
+    }
+
+    /// <summary>The shot up to the end of its way back, leaving cut-scene mode on for an owner that ends it later.</summary>
+    public static IEnumerator HoldCamAnim(Transform owner, CamAnimStruct camAnim)
+    {
         yield return new WaitSeconds(camAnim.waitTime);
+        StartCamAnim(owner, camAnim);
+        yield return new WaitSeconds(camAnim.lookTime);
+        var back = ReturnCamAnim(camAnim);
+        while (back.MoveNext())
+        {
+            yield return back.Current;
+        }
+    }
+
+    /// <summary>Cut-scene on and the camera flying to the owner's shot.</summary>
+    public static void StartCamAnim(Transform owner, in CamAnimStruct camAnim)
+    {
         NotifyCenter.OnAnim(true);
         Instance?.FollowTarget(owner, camAnim.cameraView, camAnim.cameraPos, camAnim.cameraRot, camAnim.lookSpeed, camAnim.isLockRot);
-        yield return new WaitSeconds(camAnim.lookTime);
+    }
+
+    /// <summary>The way back and its wait, when the shot has both a speed and a length for it.</summary>
+    public static IEnumerator ReturnCamAnim(CamAnimStruct camAnim)
+    {
         if (camAnim.backSpeed > 0f && camAnim.backTime > 0f)
         {
             Instance?.BackFollowPlayer(camAnim.backSpeed);
             yield return new WaitSeconds(camAnim.backTime);
         }
-        NotifyCenter.OnAnim(false);
     }
 
     public void IsAnim(bool b)

@@ -20,14 +20,5 @@ public sealed class ExitTip : Component
 
     /// <summary>The level in play and the real time since this game was started from the menu, added to the current
     /// slot; the slot list is written.</summary>
-    public void GameTime()
-    {
-        var slots = GameTimeManage.Instance;
-        slots.ItemLastIndex(LevelLaodManage.Instance.CurrentLevelIndex());
-        if (slots.TryGetSelectedSlot(out var slot))
-        {
-            slots.ItemGameTime(slot.gameTime + (World.Clock.RealTimeSinceStartup - slots.nodeTime));
-        }
-        slots.SaveInfo();
-    }
+    public void GameTime() => GameTimeManage.Instance.AddPlayTime(LevelLaodManage.Instance.CurrentLevelIndex());
 }

@@ -1,16 +1,36 @@
 namespace Game.UI;
 
 /// <summary>The thrown-weapon toggle of the display: which of knives and fire bombs is thrown, shown by dimming the
-/// icon of the other. It only acts while both weapons are learned.</summary>
+/// icon of the other. It only switches while both weapons are learned.</summary>
 public sealed class FlyToggle : Component
 {
     private static readonly Color Dimmed = new(0.5f, 0.5f, 0.5f, 0.5f);
 
     public Image? flyImage;
     public Image? flyBombImage;
+    public Button? mButton;
 
     /// <summary>The presses counted: odd selects knives, even selects fire bombs (and restarts the count).</summary>
     public int count;
+
+    private readonly Action onClick;
+
+    public FlyToggle() => onClick = OnButtonClick;
+
+    /// <summary>A press: counts it, clicks and applies the count.</summary>
+    public void OnButtonClick()
+    {
+        count++;
+        UISoundManage.Instance.PlayOnce("UI_ButtonFlick");
+        ShowFlyToggle();
+    }
+
+    /// <summary>Sets the count and applies it.</summary>
+    public void IsFlyToggle(int a)
+    {
+        count = a;
+        ShowFlyToggle();
+    }
 
     /// <summary>Applies <see cref="count"/> to the run state's throw selection and to the icons.</summary>
     public void ShowFlyToggle()
@@ -38,7 +58,14 @@ public sealed class FlyToggle : Component
         }
     }
 
-    protected override void OnStarted() => count = 0;
+    protected override void OnStarted()
+    {
+        count = 0;
+        mButton = GetComponent<Button>();
+        mButton?.Clicked.Add(onClick);
+    }
+
+    protected override void OnDestroyed() => mButton?.Clicked.RemoveAll();
 
     private static bool BothLearned()
     {

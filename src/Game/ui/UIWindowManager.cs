@@ -25,7 +25,9 @@ public sealed class UIWindowManager : Component
     public CanvasGroup? gameOverCanvasGroup;
     public Sequence? gameOverTween;
     public CanvasGroup? helpCanvasGroup;
+    public HelpMenu? helpMenu;
     public CanvasGroup? optionCanvasGroup;
+    public OptionsMenu? optionsMenu;
     public Tween? optionTween;
     public CanvasGroup? dealCanvasGroup;
     public Tween? dealTween;
@@ -79,6 +81,10 @@ public sealed class UIWindowManager : Component
             menu.IsOpen(true);
         }
         StopTime();
+        if (Router is { } router && !router.optionsMenu.Alive())
+        {
+            optionsMenu?.UpdateUIInput();
+        }
         MenuInput(CurMenu.pause, true);
     }
 
@@ -96,6 +102,58 @@ public sealed class UIWindowManager : Component
         ShowHud();
         StartTime();
         MenuInput(CurMenu.None, false);
+    }
+
+    public void ShowOption()
+    {
+        Sounds.PlayOnce("UI_MenuSelect");
+        HidePause();
+        optionTween?.PlayForward();
+        SetFlags(optionCanvasGroup, true);
+        optionsMenu?.IsOpen(true);
+        SetMenu(CurMenu.Option);
+    }
+
+    public void HideOption()
+    {
+        optionTween?.PlayBackwards();
+        SetFlags(optionCanvasGroup, false);
+        ShowPause();
+    }
+
+    public void ShowHelp()
+    {
+        Sounds.PlayOnce("UI_MenuSelect");
+        HidePause();
+        SetShown(helpCanvasGroup, true);
+        helpMenu?.IsOpen(true);
+        SetMenu(CurMenu.Help);
+    }
+
+    public void HideHelp()
+    {
+        SetShown(helpCanvasGroup, false);
+        ShowPause();
+    }
+
+    public void ShowBag()
+    {
+        Sounds.PlayOnce("UI_MenuSelect");
+        HidePause();
+        if (Router?.bag is { } bag && bag.Alive())
+        {
+            bag.IsOpen(true);
+        }
+        bagTween?.PlayForward();
+        SetFlags(bagCanvasGroup, true);
+        SetMenu(CurMenu.Bag);
+    }
+
+    public void HideBag()
+    {
+        bagTween?.PlayBackwards();
+        SetFlags(bagCanvasGroup, false);
+        ShowPause();
     }
 
     /// <summary>The exit question, over the pause or the game-over window, which closes first.</summary>
@@ -325,12 +383,14 @@ public sealed class UIWindowManager : Component
                 break;
             case "Help":
                 helpCanvasGroup = Hidden(group);
+                helpMenu = child.SceneObject.GetComponent<HelpMenu>();
                 break;
             case "Trade":
                 tradeCanvasGroup = Hidden(group);
                 break;
             case "Option":
                 optionCanvasGroup = Hidden(group);
+                optionsMenu = child.SceneObject.GetComponent<OptionsMenu>();
                 optionTween = Fading(group);
                 break;
             case "Deal":
@@ -415,7 +475,7 @@ public sealed class UIWindowManager : Component
 
     private static void SetMenu(CurMenu menu) => Router?.curMenu = menu;
 
-    private static void SetShown(CanvasGroup? group, bool shown)
+    internal static void SetShown(CanvasGroup? group, bool shown)
     {
         if (group is null)
         {
@@ -425,7 +485,7 @@ public sealed class UIWindowManager : Component
         SetFlags(group, shown);
     }
 
-    private static void SetFlags(CanvasGroup? group, bool open)
+    internal static void SetFlags(CanvasGroup? group, bool open)
     {
         if (group is null)
         {

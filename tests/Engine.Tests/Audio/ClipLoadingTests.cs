@@ -30,6 +30,24 @@ public sealed class ClipLoadingTests
     }
 
     [Fact]
+    public void Loading_a_known_clip_allocates_nothing_and_other_spellings_of_its_path_still_find_it()
+    {
+        using var content = new ContentWorld(("AudioClips.json", Clips));
+        var audio = content.World.Audio;
+        var clip = audio.LoadClip("BGM/Loop_Menu");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            audio.LoadClip("BGM/Loop_Menu");
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(clip, audio.LoadClip("BGM\\Loop_Menu/"));
+        Assert.Null(audio.LoadClip("BGM/../BGM/Loop_Menu"));
+    }
+
+    [Fact]
     public void Loading_a_folder_includes_sub_folders_keyed_by_name_with_the_shallower_path_winning()
     {
         using var content = new ContentWorld(("AudioClips.json", Clips));

@@ -18,8 +18,8 @@ public sealed class SkillManageTests : GameTest
         RegisterHelp("Help/SkillBagInfo_GamePad_En", "{\"key\":\"Sword_LV\",\"name\":\"Sword\",\"content\":\"Press X\",\"score\":21,\"intensifyScore\":210}");
         RegisterHelp(
             "Help/SkillBagInfo_Touch_En",
-            "{\"key\":\"Sword_LV\",\"name\":\"Sword\",\"content\":\"Press Attack\",\"score\":22,\"intensifyScore\":220},"
-            + "{\"key\":\"Sword_LV\",\"name\":\"Repeated\",\"content\":\"\",\"score\":99,\"intensifyScore\":99},"
+            "{\"key\":\"Sword_LV\",\"name\":\"Repeated\",\"content\":\"\",\"score\":99,\"intensifyScore\":99},"
+            + "{\"key\":\"Sword_LV\",\"name\":\"Sword\",\"content\":\"Press Attack\",\"score\":22,\"intensifyScore\":220},"
             + "{\"name\":\"No key\",\"score\":5},{\"key\":\"Kick_LV\"}");
     }
 
@@ -141,7 +141,7 @@ public sealed class SkillManageTests : GameTest
     }
 
     [Fact]
-    public void A_repeated_key_keeps_its_first_entry_and_absent_texts_and_keys_read_empty()
+    public void A_repeated_key_keeps_its_last_entry_and_absent_texts_and_keys_read_empty()
     {
         RegisterHelpLists();
         Settle(Language.English, OptionsManage.InputDevice.Touch);
@@ -149,7 +149,7 @@ public sealed class SkillManageTests : GameTest
         var skills = SkillManage.Instance;
 
         Assert.Equal(2, skills.skillInfoDic.Count);
-        Assert.Equal("Sword", skills.SkillInfoDic_Name("Sword_LV"));
+        Assert.Equal(("Sword", 22), (skills.SkillInfoDic_Name("Sword_LV"), skills.SkillInfoDic_Score("Sword_LV")));
         Assert.Equal((string.Empty, string.Empty, 0), (skills.SkillInfoDic_Name("Kick_LV"), skills.SkillInfoDic_Content("Kick_LV"), skills.SkillInfoDic_Score("Kick_LV")));
         Assert.Equal((string.Empty, 0, 0), (skills.SkillInfoDic_Content("Fly_LV"), skills.SkillInfoDic_Score(null), skills.SkillInfoDic_IntensifyScore("Fly_LV")));
     }

@@ -63,7 +63,7 @@ public sealed class BootFlowTests : GameTest
     }
 
     [Fact]
-    public void The_boot_fades_run_their_course_and_cut_scene_mode_is_raised_once_main_is_active()
+    public void The_boot_fades_run_their_course_and_cut_scene_mode_is_raised_once_main_is_active_and_again_by_the_menu()
     {
         var anims = new List<bool>();
         NotifyCenter.IsAnim += anims.Add;
@@ -77,7 +77,7 @@ public sealed class BootFlowTests : GameTest
         Assert.Equal(1f, canvas.Alpha);
 
         Assert.True(BootToMenu());
-        Assert.Equal([true], anims);
+        Assert.Equal([true, true], anims);
         Assert.Equal((0f, 0f), (canvas.Alpha, logo.Alpha));
         Assert.InRange(World.Clock.Time, 4f, 4.2f);
     }

@@ -37,7 +37,8 @@ public sealed class DeathTests : LifeTest
         Blow(HurtMode.Trap, Life0 + 5);
 
         Assert.Equal(Status.DiedWater, P.status);
-        Assert.Equal(-5, Run.currentLifeValue);
+        // The display's refresh keeps the life within 0 and full.
+        Assert.Equal(0, Run.currentLifeValue);
     }
 
     [Theory]

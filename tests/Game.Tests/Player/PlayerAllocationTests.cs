@@ -51,6 +51,8 @@ public sealed class PlayerAllocationTests : PlayerTest
             case Status.HorseRun:
                 Mount(new Vector3(0f, 0f, 2f), 0f);
                 P.isHorse = true;
+                // The horse runs only with the stick pushed past the walk.
+                P.joy_Y = 1f;
                 break;
             case Status.Bow:
                 var stand = Thing("BowStand", new Vector3(0f, 1f, 5f), 180f);

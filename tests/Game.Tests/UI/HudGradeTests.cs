@@ -26,7 +26,7 @@ public sealed class HudGradeTests : GameTest
     [InlineData(0, 320f, 320f, 30)]
     public void A_life_grade_widens_the_bar_over_three_seconds_and_fills_life(int grade, float from, float to, int full)
     {
-        var bar = rig.Hud.playerBlood!.AddComponent<RectTransform>();
+        var bar = rig.LifeRect;
         bar.SizeDelta = new Vector2(from, 24f);
         run.bloodGrade = grade;
         run.currentLifeValue = 5;

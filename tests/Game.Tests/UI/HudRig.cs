@@ -1,38 +1,20 @@
+using Content.Scenes;
 using Engine.UI;
 
 namespace Game.Tests.UI;
 
-/// <summary>A heads-up display with the widgets its refresh touches, authored as a scene would.</summary>
+/// <summary>A heads-up display with every widget of the sample content, not yet started.</summary>
 public sealed class HudRig
 {
     public HudRig(World world)
     {
         World = world;
-        Sprites = [new Sprite("FlyButton"), new Sprite("FlyButton_Gray")];
-        world.Resources.Register("UI/Button/FlyButton", Sprites[0]);
-        world.Resources.Register("UI/Button/FlyButton_Gray", Sprites[1]);
-        var root = world.CreateObject("Hud");
-        Hud = root.AddComponent<Hud>();
-        Hud.playerBlood = Child<Slider>(root, "PlayerBlood");
-        Hud.bloodGlow = Child<Image>(root, "BloodGlow");
-        Hud.playerSoulBar = Child<RectTransform>(root, "PlayerSoulBar");
-        SoulGroup = Hud.playerSoulBar.AddComponent<CanvasGroup>();
-        Hud.playerSoul = Child<Slider>(root, "PlayerSoul");
-        Hud.soulGlow = Child<Image>(root, "SoulGlow");
-        Hud.skillCount = Child<TextLabel>(root, "SkillCount");
-        Hud.score = Child<TextLabel>(root, "Score");
-        Hud.partSkillCanvasGroup = Child<CanvasGroup>(root, "PartSkill");
-        Hud.fallSkillCanvasGroup = Child<CanvasGroup>(root, "FallSkill");
-        Hud.FlyToggle = Child<FlyToggle>(root, "FlyToggle");
-        Hud.FlyToggle.flyImage = Child<Image>(root, "FlyIcon");
-        Hud.FlyToggle.flyBombImage = Child<Image>(root, "FlyBombIcon");
-        Hud.flyCanvasGroup = Child<CanvasGroup>(root, "FlyCounter");
-        Hud.flyCount = Child<TextLabel>(root, "FlyCount");
-        Hud.flyBombCanvasGroup = Child<CanvasGroup>(root, "FlyBombCounter");
-        Hud.flyBombCount = Child<TextLabel>(root, "FlyBombCount");
-        Hud.flyButtonImage = Child<Image>(root, "FlyButton");
-        Hud.ginsengCanvasGroup = PrizeButton(root, "Ginseng", new Vector2(0f, 40f));
-        Hud.gemCanvasGroup = PrizeButton(root, "Gem", new Vector2(0f, -10f));
+        Hud = world.CreateObject("Hud").AddComponent<Hud>();
+        HudContent.Build(Hud);
+        SoulGroup = Hud.playerSoulBar!.GetComponent<CanvasGroup>()!;
+        Sprites = [Load("UI/Button/FlyButton"), Load("UI/Button/FlyButton_Gray")];
+        world.Resources.Register("UI/Button/CamLock", new Sprite("CamLock"));
+        world.Resources.Register("UI/Button/CamUnLock", new Sprite("CamUnLock"));
     }
 
     public World World { get; }
@@ -43,22 +25,11 @@ public sealed class HudRig
 
     public Sprite[] Sprites { get; }
 
+    public RectTransform LifeRect => Hud.playerBlood!.GetComponent<RectTransform>()!;
+
     public Vector2 GemPosition => Hud.gemCanvasGroup!.GetComponent<RectTransform>()!.AnchoredPosition;
 
     public Vector2 GinsengPosition => Hud.ginsengCanvasGroup!.GetComponent<RectTransform>()!.AnchoredPosition;
 
-    private static T Child<T>(SceneObject parent, string name) where T : Component, new()
-    {
-        var obj = parent.World.CreateObject(name);
-        obj.Transform.SetParent(parent.Transform);
-        return obj.AddComponent<T>();
-    }
-
-    private static CanvasGroup PrizeButton(SceneObject parent, string name, Vector2 position)
-    {
-        var group = Child<CanvasGroup>(parent, name);
-        group.AddComponent<RectTransform>().AnchoredPosition = position;
-        Child<TextLabel>(group.SceneObject, name + "Count");
-        return group;
-    }
+    private Sprite Load(string path) => World.Resources.Load<Sprite>(path)!;
 }

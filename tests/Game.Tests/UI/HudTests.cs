@@ -52,6 +52,35 @@ public sealed class HudTests : GameTest
         Assert.Equal((0f, false), (hud.partSkillCanvasGroup!.Alpha, hud.partSkillCanvasGroup.BlocksPointer));
     }
 
+    [Fact]
+    public void The_sample_display_has_every_widget_and_builds_every_replayed_tween_when_it_starts()
+    {
+        var hud = Started();
+
+        var missing = typeof(Hud).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance)
+            .Where(f => !f.FieldType.IsValueType && f.GetValue(hud) is null)
+            .Select(f => f.Name);
+
+        Assert.Empty(missing);
+        foreach (var path in (string[])[ControllerTip.GamePadGlyphs, ControllerTip.TouchGlyphs])
+        {
+            Assert.Contains("SK", World.Resources.Load<SpriteGlyphSet>(path)!.GlyphNames);
+        }
+    }
+
+    [Fact]
+    public void At_start_the_bars_take_the_widths_of_the_grades_and_their_glows_go_out()
+    {
+        (run.bloodGrade, run.soulGrade) = (2, 1);
+
+        var hud = Started();
+        Host.Run(50);
+
+        Assert.Equal((400f, 300f), (rig.LifeRect.SizeDelta.X, hud.playerSoulBar!.SizeDelta.X));
+        Assert.Equal((0f, 0f), (hud.bloodBarGlow!.Alpha, hud.soulBarGlow!.Alpha));
+        Assert.Equal((0f, 0f), (hud.playerBlood!.Value, hud.bossBlood!.Value));
+    }
+
     [Theory]
     [InlineData(0, 0, 320f, 240f)]
     [InlineData(1, 2, 360f, 360f)]
@@ -59,7 +88,7 @@ public sealed class HudTests : GameTest
     public void The_bar_widths_follow_the_grades_at_once_and_keep_their_heights(int lifeGrade, int soulGrade, float lifeWidth, float soulWidth)
     {
         var hud = Started();
-        var lifeRect = hud.playerBlood!.AddComponent<RectTransform>();
+        var lifeRect = rig.LifeRect;
         lifeRect.SizeDelta = new Vector2(100f, 24f);
         hud.playerSoulBar!.SizeDelta = new Vector2(100f, 18f);
         (run.bloodGrade, run.soulGrade) = (lifeGrade, soulGrade);

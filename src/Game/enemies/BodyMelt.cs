@@ -1,0 +1,43 @@
+namespace Game.Enemies;
+
+/// <summary>The dissolve of a dead body: its skinned mesh's own material carries "_Threshold", 0 whole and 1 gone.</summary>
+public static class BodyMelt
+{
+    public const string Threshold = "_Threshold";
+    private const float Rate = 0.5f;
+
+    /// <summary>The first skinned mesh among the owner's children and its own material instance, made whole.</summary>
+    public static SkinnedMeshRenderer? Find(Component owner, out Material? material)
+    {
+        var mesh = owner.GetComponentInChildren<SkinnedMeshRenderer>(includeInactive: true);
+        material = mesh?.Material;
+        material?.SetFloat(Threshold, 0f);
+        return mesh;
+    }
+
+    /// <summary>A body taken again from its pool: shown and whole.</summary>
+    public static void Whole(SkinnedMeshRenderer? mesh, Material? material)
+    {
+        mesh?.Enabled = true;
+        material?.SetFloat(Threshold, 0f);
+    }
+
+    /// <summary>Timed routine: the threshold grows by half the frame time each frame; on the first frame it reaches 1
+    /// the mesh is hidden. Two seconds of game time.</summary>
+    public static IEnumerator EMatMelt(SkinnedMeshRenderer mesh, Material material)
+    {
+        var clock = CurrentWorld.Get().Clock;
+        var value = 0f;
+        while (true)
+        {
+            value += clock.DeltaTime * Rate;
+            material.SetFloat(Threshold, value);
+            if (value >= 1f)
+            {
+                mesh.Enabled = false;
+                yield break;
+            }
+            yield return null;
+        }
+    }
+}

@@ -1,0 +1,42 @@
+namespace Game.Enemies;
+
+/// <summary>The pooled effects of the enemies' hits, deaths and animations, by pool and template.</summary>
+public static class EffectRows
+{
+    public const string WeaponPool = "WeaponPool";
+    public const string ParticlesPool = LevelObjects.ParticlesPool;
+    public const string TrailPool = "TrailPool";
+    public const string SwimPool = "SwimPool";
+    public const string EffectPool = LevelObjects.EffectPool;
+
+    public static readonly EffectRow Hit = new(WeaponPool, "Hit", 1f);
+    public static readonly EffectRow FlyHit = new(WeaponPool, "FlyHit", 1f);
+    public static readonly EffectRow AnqiHit = new(WeaponPool, "AnqiHit", 1f);
+    public static readonly EffectRow ShieldPo = new(WeaponPool, "Shield_Po", 2f);
+    public static readonly EffectRow Anqi = new(WeaponPool, "Anqi2");
+
+    public static readonly EffectRow BloodAir = new(ParticlesPool, "BloodAir", 1f);
+    public static readonly EffectRow KickHit = new(ParticlesPool, "KickHit", 0.5f);
+    public static readonly EffectRow BloodPrick = new(ParticlesPool, "BloodPrick", 1f);
+    public static readonly EffectRow Dust = new(ParticlesPool, "Dust", 1f);
+    public static readonly EffectRow DiedDust = new(ParticlesPool, "DiedDust", 2f);
+    public static readonly EffectRow DiedVenom = new(ParticlesPool, "DiedVenom", 5f);
+
+    public static readonly EffectRow SwimDown = new(SwimPool, "Swim_Down", 3f);
+
+    public static readonly EffectRow Trail90 = new(TrailPool, "ETrail_90", 0.2f);
+    public static readonly EffectRow Trail90R = new(TrailPool, "ETrail_90R", 0.2f);
+    public static readonly EffectRow TrailPrick = new(TrailPool, "ETrail_Prick", 0.3f);
+
+    public static readonly EffectRow InGroundEffect = new(EffectPool, "InGroundEffect", 2f);
+    public static readonly EffectRow InGroundSkill = new(EffectPool, "InGroundSkill");
+
+    /// <summary>The spark of a blow on a guard or a shield: the dart's marker turned as the body is, the thrown
+    /// weapon's deflection, or a plain spark.</summary>
+    public static Transform? Spark(HurtMode mode, Vector3 at, Quaternion bodyRotation) => mode switch
+    {
+        HurtMode.Arrow => AnqiHit.Spawn(at, bodyRotation),
+        HurtMode.Fly => FlyHit.Spawn(at),
+        _ => Hit.Spawn(at),
+    };
+}

@@ -1,0 +1,196 @@
+namespace Game.Enemies;
+
+/// <summary>
+/// The hit points of a human enemy. It takes the hits addressed to its own transform, turns each into a hurt, guard
+/// or death state of the body by the kind of hit, shows the blood and sparks, offers the player a finishing move when
+/// the enemy is nearly dead, carries the finishing blow out and announces the death with the spawn id. After every
+/// accepted hit its window stays shut for a delay chosen by the kind of hit.
+/// </summary>
+public sealed partial class EnemyLife : Component
+{
+    private const int OfferBelow = 2;
+    private const float LeapDelay = 0.2f;
+    private const float TrapDelay = 0.2f;
+
+    /// <summary>Re-arm delays of a blow that hurts; kinds left out kill or never re-arm.</summary>
+    private static readonly HitDelays HurtDelays = new(0.5f,
+        (HurtMode.Normal, 0.2f), (HurtMode.Left, 0.15f), (HurtMode.Right, 0.15f), (HurtMode.Hard, 0.6f),
+        (HurtMode.Pick, 0.15f), (HurtMode.Air, 0.15f), (HurtMode.AirLeft, 0.15f), (HurtMode.AirRight, 0.15f),
+        (HurtMode.Prick, 0.2f), (HurtMode.Fly, 0.05f), (HurtMode.Flyer, 0.15f), (HurtMode.Arrow, 0.15f),
+        (HurtMode.Trap, 0.15f), (HurtMode.TrapTumble, 0.15f));
+
+    /// <summary>Re-arm delays of a blow on the guard.</summary>
+    private static readonly HitDelays GuardDelays = new(0.5f,
+        (HurtMode.Normal, 0.2f), (HurtMode.Left, 0.1f), (HurtMode.Right, 0.1f), (HurtMode.Pick, 0.1f),
+        (HurtMode.Air, 0.1f), (HurtMode.AirLeft, 0.1f), (HurtMode.AirRight, 0.1f), (HurtMode.Fly, 0.05f),
+        (HurtMode.Flyer, 0.15f), (HurtMode.Arrow, 0.05f));
+
+    public int lifeValue = 1;
+    public int startLifeValue = 1;
+    public HurtMode hurtMode;
+    public int hurtValue = 1;
+    public WeaponTyp weaponTyp;
+    public Vector3 shakePower = new(0f, 1f, 0f);
+    public float shakeTime = 0.1f;
+    public Vector3 hitPos;
+    public Transform? hitEffect;
+    public EnemyControllers? enemyControllers;
+    public EnemySound? enemySound;
+    public Transform? thisTransform;
+    public int id;
+    public int enemyId;
+
+    private readonly HitWindow window;
+    private readonly NotifyCenter.EnemyHurtHandler onHurt;
+    private readonly NotifyCenter.IntTransformHandler onSpawn;
+    private bool hearsHits;
+    private bool hearsSpawn;
+
+    public EnemyLife()
+    {
+        window = new HitWindow(this);
+        onHurt = EnemyHurt;
+        onSpawn = IsEnemySpawn;
+    }
+
+    /// <summary>Hits are taken (the window is open).</summary>
+    public bool isCheck => window.IsOpen;
+
+    private EnemyControllers Body => enemyControllers!;
+
+    protected override void OnCreated()
+    {
+        enemyControllers = GetComponent<EnemyControllers>();
+        enemySound = GetComponent<EnemySound>();
+        thisTransform = Transform;
+        startLifeValue = lifeValue;
+    }
+
+    protected override void OnSpawned() => Arm();
+
+    protected override void OnDespawned() => Unsubscribe();
+
+    protected override void OnDestroyed()
+    {
+        CancelInvoke();
+        window.Close();
+        lifeValue = 0;
+        Unsubscribe();
+    }
+
+    /// <summary>Ready for a new life: hit points by difficulty, the window open, the own id, and both events heard.
+    /// The pool runs it on every spawn; an enemy placed by hand runs it before announcing itself.</summary>
+    public void Arm()
+    {
+        lifeValue = EnemyDifficulty.Life(startLifeValue);
+        window.Open();
+        id = Transform.InstanceId;
+        Unsubscribe();
+        NotifyCenter.IsEnemySpawn += onSpawn;
+        NotifyCenter.EnemyHurt += onHurt;
+        hearsSpawn = hearsHits = true;
+    }
+
+    /// <summary>The first announcement after the spawn is taken as the own one: the spawner raises it right after.</summary>
+    public void IsEnemySpawn(int i, Transform t)
+    {
+        enemyId = i;
+        StopHearingSpawn();
+    }
+
+    public void OpenCheck() => window.Open();
+
+    /// <summary>Shuts the window and drops a pending reopening: another component takes the hits for now.</summary>
+    public void CloseCheck() => window.CloseForGood();
+
+    public void EnemyHurt(int i, HurtMode h, Vector3 p, int v, WeaponTyp w)
+    {
+        if (i != id || !window.IsOpen || enemyControllers is null)
+        {
+            return;
+        }
+        weaponTyp = w;
+        enemySound?.weaponTyp = w;
+        hurtMode = h;
+        hurtValue = v;
+        hitPos = p;
+        if (h == HurtMode.Kill)
+        {
+            KillCheck();
+            StopHearingHits();
+        }
+        else if (Body.isParry && h is not (HurtMode.Hard or HurtMode.Prick))
+        {
+            ParryCheck();
+        }
+        else
+        {
+            HurtCheck();
+        }
+        window.Close();
+    }
+
+    /// <summary>Announces the death and stays shut for good. Also the answer to the body's "SendDied".</summary>
+    public void SendDied()
+    {
+        NotifyCenter.OnEnemyDied(enemyId);
+        window.Close();
+        CancelInvoke();
+        StopHearingHits();
+    }
+
+    /// <summary>Offers the finishing move of that kind once the enemy is nearly dead.</summary>
+    public void IsAgreeKill(Kill k)
+    {
+        if (lifeValue > OfferBelow || lifeValue <= 0)
+        {
+            return;
+        }
+        NotifyCenter.OnEnemyAgreeKill(enemyId);
+        if (PlayerControllers.Instance is { } player)
+        {
+            player.kill = k;
+        }
+    }
+
+    private void Unsubscribe()
+    {
+        StopHearingHits();
+        StopHearingSpawn();
+    }
+
+    private void StopHearingHits()
+    {
+        if (hearsHits)
+        {
+            NotifyCenter.EnemyHurt -= onHurt;
+            hearsHits = false;
+        }
+    }
+
+    private void StopHearingSpawn()
+    {
+        if (hearsSpawn)
+        {
+            NotifyCenter.IsEnemySpawn -= onSpawn;
+            hearsSpawn = false;
+        }
+    }
+
+    /// <summary>The state, with its entry action run once more so a repeated hurt replays.</summary>
+    private void Enter(EnemyStatus s)
+    {
+        Body.enemyStatus = s;
+        Body.EnemyStatusManage();
+    }
+
+    private void ReopenAfter(HitDelays delays) => window.ReopenAfter(delays.For(hurtMode, HitDelays.PlayerInSkill));
+
+    private void MarkForKill()
+    {
+        if (PlayerControllers.Instance is { } player)
+        {
+            player.enemyKillId = enemyId;
+        }
+    }
+}

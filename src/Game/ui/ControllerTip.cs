@@ -1,0 +1,37 @@
+namespace Game.UI;
+
+/// <summary>A rich text that shows the button glyphs of the input device in use, loaded again whenever the device
+/// may have changed.</summary>
+public sealed class ControllerTip : Component
+{
+    public const string GamePadGlyphs = "Sprite Assets/XBOXButton";
+    public const string TouchGlyphs = "Sprite Assets/TouchUI";
+
+    private readonly NotifyCenter.EventHandler onController;
+    private bool listening;
+
+    public ControllerTip() => onController = IsController;
+
+    /// <summary>Loads the glyph set of the current input device into the text.</summary>
+    public void IsController()
+    {
+        var onPad = OptionsManage.Instance.inputDevice == OptionsManage.InputDevice.GamePad;
+        GetComponent<TextLabel>()?.GlyphSet = World.Resources.Load<SpriteGlyphSet>(onPad ? GamePadGlyphs : TouchGlyphs);
+    }
+
+    protected override void OnStarted()
+    {
+        IsController();
+        NotifyCenter.IsController += onController;
+        listening = true;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (listening)
+        {
+            NotifyCenter.IsController -= onController;
+            listening = false;
+        }
+    }
+}
