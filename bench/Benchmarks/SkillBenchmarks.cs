@@ -11,11 +11,12 @@ namespace Benchmarks;
 
 /// <summary>The player's skills in full flow: 30 swords falling from high up, 3 returning blades and 10 knives in
 /// flight, on a level of static colliders. Each iteration sets them off again outside the measurement and then runs
-/// one second of frames. Budget: under 50 µs a frame at 1,000 colliders and 0 B.</summary>
+/// three seconds of frames, all of them still flying. The cost is the queries: three rays a sword, two rays and a
+/// sphere a knife, an overlap a blade, about 125 a frame. Budget: under 250 µs a frame at 1,000 colliders, and 0 B.</summary>
 [MemoryDiagnoser]
 public class SkillBenchmarks
 {
-    private const int Frames = 100;
+    private const int Frames = 300;
     private const int Swords = 30;
     private const int Blades = 3;
     private const int Knives = 10;
@@ -72,7 +73,7 @@ public class SkillBenchmarks
         }
     }
 
-    [Benchmark(OperationsPerInvoke = Frames, Description = "a frame of 30 falling swords, 3 blades and 10 knives (budget: 50 µs, 0 B)")]
+    [Benchmark(OperationsPerInvoke = Frames, Description = "a frame of 30 falling swords, 3 blades and 10 knives (budget: 250 µs, 0 B)")]
     public void Frame()
     {
         for (var i = 0; i < Frames; i++)
