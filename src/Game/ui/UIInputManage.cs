@@ -269,7 +269,7 @@ public sealed class UIInputManage : Component
         }
     }
 
-    /// <summary>Start acts as Back only in the pause menu.</summary>
+    /// <summary>Start acts as Back only in the pause menu; in a dialog it skips.</summary>
     private void RouteBack(string button)
     {
         switch (curMenu)
@@ -300,6 +300,9 @@ public sealed class UIInputManage : Component
                 break;
             case CurMenu.ExitTip when button == Back && exitTip.Alive():
                 exitTip.OnBack();
+                break;
+            case CurMenu.Dialog when button == Start && Dialog.Instance is { } dialog && dialog.Alive():
+                dialog.OnBack();
                 break;
         }
     }

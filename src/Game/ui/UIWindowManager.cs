@@ -9,6 +9,7 @@ namespace Game.UI;
 public sealed class UIWindowManager : Component
 {
     private const string HudName = "Hud";
+    private const string TeachTemplate = "UI/Teach";
     private const float SaveTipMinTimeScale = 0.5f;
     private const float PopSeconds = 0.3f;
     private const float FadeSeconds = 0.3f;
@@ -271,6 +272,18 @@ public sealed class UIWindowManager : Component
             return;
         }
         saveTip?.IsShowSaveTip();
+        Sounds.PlayOnce("UI_TeachOut");
+    }
+
+    /// <summary>A new tutorial card under the ones on screen; a template without a card component is placed without text.</summary>
+    public void ShowTeach(string teachKey)
+    {
+        if (teachTrans is not null && World.Resources.LoadTemplate(TeachTemplate) is { } template)
+        {
+            var count = teachTrans.ChildCount;
+            var card = World.Instantiate(template, Vector3.Zero, Quaternion.Identity, teachTrans, PoseSpace.Parent);
+            card.GetComponent<Teach>()?.ShowText(teachKey, count);
+        }
         Sounds.PlayOnce("UI_TeachOut");
     }
 

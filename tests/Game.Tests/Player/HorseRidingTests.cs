@@ -166,11 +166,7 @@ public sealed class HorseRidingTests : HorseTest
         }
         Host.Run(300);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Run(1_000);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, SteadyAllocation.Of(() => Host.Run(1_000)));
         Assert.Equal(ridden ? HorseStatus.Run : HorseStatus.Idle, horse.horseStatus);
     }
 }

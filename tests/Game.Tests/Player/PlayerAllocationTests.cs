@@ -18,9 +18,7 @@ public sealed class PlayerAllocationTests : PlayerTest
         Host.Run(300);
         Assert.Equal(status, P.status);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Run(1_000);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Of(() => Host.Run(1_000));
 
         Assert.Equal(0, allocated);
         Assert.Equal(status, P.status);

@@ -164,9 +164,7 @@ public sealed class BagTests : OptionsMenuTest
         Host.Run(10);
         Assert.True(Skills.videoPlayer!.IsPlaying);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Run(1_000);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Of(() => Host.Run(1_000));
 
         Assert.Equal(0, allocated);
         Assert.True(Skills.videoPlayer.IsPlaying);
