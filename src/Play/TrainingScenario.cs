@@ -50,7 +50,8 @@ public static partial class TrainingScenario
         NotifyCenter.OnEnemySpawn(DummySpawnId, dummy.Transform);
         var ok = route.For(0.5f)
             && route.Walk() && route.Sprint() && route.Jump() && route.WallRun() && route.Roll()
-            && route.Parry(dummy.Transform) && route.Combo() && route.Dismiss(DummySpawnId);
+            && route.Parry(dummy.Transform) && route.Combo() && ThrowSteps.KnivesAtDummy(run, dummy.Transform)
+            && route.Dismiss(DummySpawnId);
         var travelled = player.Transform.Position.Z - start.Z;
         run.Say($"travelled {travelled:F2} north");
         return ok && player.status == Status.Idle && travelled > 20f && route.Locked == dummy.Transform

@@ -77,6 +77,7 @@ public static class PlayerAnimator
         }
         PlayerStateScripts.Attach(controller);
         PlayerHitEvents.Attach(controller);
+        PlayerEffectEvents.Attach(controller);
         return controller;
     }
 

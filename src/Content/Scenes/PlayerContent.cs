@@ -87,6 +87,7 @@ public static class PlayerContent
         }
         Child(world, player.Transform, "AttackPoint", new Vector3(0f, 1f, 1f));
         Child(world, player.Transform, "WeaponTip", new Vector3(0.3f, 1f, 1.2f));
+        PlayerEffectContent.Add(world, player);
     }
 
     private static SceneObject Child(World world, Transform parent, string name, Vector3 localPosition)

@@ -1,17 +1,21 @@
 namespace Game.Player;
 
-/// <summary>The player's pooled effects, most of them run by animation events.</summary>
-public sealed class PlayerEffect : Component
+/// <summary>The player's pooled effects, most of them run by animation events: trails, dust and sparks, the charge
+/// glow and its blast, the ground blasts, the skills, water ripples and pick-up glows, and camera shakes. It also
+/// publishes the dust names of the ground kind.</summary>
+public sealed partial class PlayerEffect : Component
 {
+    private const string PlayerTrailPool = "PlayerTrailPool";
     private const string ParticlesPool = "ParticlesPool";
-    private const float PushDustSeconds = 2f;
+    private const string EffectPool = "EffectPool";
+    private const string SkillPool = "SkillPool";
+    private const string SwimPool = "SwimPool";
+    private const float DustSeconds = 2f;
     private const float PushDustPulse = 1.5f;
-
-    // The blow feedback the hit checks and the hurt handling call.
     private const float HitSeconds = 1f;
-    private const float KickDustSeconds = 2f;
     private const float KickHitSeconds = 0.5f;
     private const float KickWaterHitSeconds = 2f;
+    private const float GlowSeconds = 3f;
     private static readonly Vector3 HitShakePower = new(0.05f, 0.05f, 0f);
     private static readonly Vector3 HardHitShakePower = new(0.1f, 0.1f, 0f);
     private const float HitShakeTime = 0.2f;
@@ -24,39 +28,125 @@ public sealed class PlayerEffect : Component
     public ParticleSystem? kickRain;
     public Vector3 pos;
     public Quaternion rot = Quaternion.Identity;
+    public string dustName = "Dust";
+    public string dustBigName = "DiedDust";
+    public string? skillName;
+    public Transform? trail;
     public Transform? dustEffect;
     public Transform? hitEffect;
+    public Transform? flyerEffect;
+    public Transform? layEffect;
+    public Transform? skillEffect;
+    public Transform? swimIdleEffect;
+    public Transform? swimRunEffect;
+    public float hitGroundHurtRadius;
+    public Transform? thisTransform;
+    public PlayerSound? playerSound;
+    public PlayerWeapon? playerWeapon;
+    public PlayerControllers? playerControllers;
+
+    private NotifyCenter.DustHandle? onDust;
+
+    private Vector3 Pos => thisTransform!.Position;
+
+    private Vector3 Up => Vector3.UnitY;
+
+    private Vector3 Forward => thisTransform!.Forward;
+
+    private Quaternion Rot => thisTransform!.Rotation;
+
+    private Status PlayerStatus => playerControllers?.status ?? Status.Idle;
+
+    protected override void OnStarted()
+    {
+        thisTransform = Transform;
+        playerSound = GetComponent<PlayerSound>();
+        playerWeapon = GetComponent<PlayerWeapon>();
+        playerControllers = GetComponent<PlayerControllers>();
+        StopFrieEffect();
+        onDust = IsDustEffect;
+        NotifyCenter.IsDustEffect += onDust;
+    }
+
+    protected override void OnDestroyed() => NotifyCenter.IsDustEffect -= onDust;
+
+    /// <summary>Takes the dust of the ground kind and publishes it for the horse and the others.</summary>
+    public void IsDustEffect(CurrentDust d)
+    {
+        (dustName, dustBigName) = d switch
+        {
+            CurrentDust.Rain => ("RainDust", "RainBigDust"),
+            CurrentDust.Pool => ("PoolDust", "PoolBigDust"),
+            _ => ("Dust", "DiedDust"),
+        };
+        if (LevelManage.Instance is { } run)
+        {
+            run.dustName = dustName;
+            run.diedDustName = dustBigName;
+            run.currentDust = d;
+        }
+    }
+
+    /// <summary>Spawns at <paramref name="at"/> as the scratch place and rotation; none for an unknown template.</summary>
+    private Transform? Spawn(string pool, string template, Vector3 at, Quaternion turn, float seconds)
+    {
+        pos = at;
+        rot = turn;
+        return LevelObjects.SpawnEffect(pool, template, at, turn, seconds);
+    }
 
     /// <summary>The wood-hit sparks of a blade that struck scenery, turned as the sword tip is.</summary>
     public void HitEffect(Vector3 hitPos)
     {
         PlayerTouch.Instance?.GamePadVibration();
-        pos = hitPos;
-        rot = weaponTip?.Rotation ?? Quaternion.Identity;
-        hitEffect = World.Pools.Spawn(ParticlesPool, "Hit_Wood", pos, rot);
-        World.Pools.Despawn(hitEffect, HitSeconds);
+        hitEffect = Spawn(ParticlesPool, "Hit_Wood", hitPos, weaponTip?.Rotation ?? Quaternion.Identity, HitSeconds);
     }
+
+    public void DustEffect() => dustEffect = Spawn(ParticlesPool, dustName, Pos, Quaternion.Identity, DustSeconds);
+
+    public void FitWallDust() =>
+        dustEffect = Spawn(ParticlesPool, dustName, Pos + (Up * 1.5f) + (Forward * 0.5f), Quaternion.Identity, DustSeconds);
+
+    public void HitGroundDust() => dustEffect = Spawn(ParticlesPool, dustBigName, Pos, Quaternion.Identity, DustSeconds);
+
+    public void DiedDust() =>
+        dustEffect = Spawn(ParticlesPool, LevelManage.Instance?.diedDustName ?? dustBigName, Pos, Quaternion.Identity, DustSeconds);
 
     /// <summary>The dust of a foot or blade that struck scenery.</summary>
-    public void KickDustEffect(Vector3 kickPos)
-    {
-        pos = kickPos;
-        dustEffect = World.Pools.Spawn(ParticlesPool, "HitDust_Wood", pos, Quaternion.Identity);
-        World.Pools.Despawn(dustEffect, KickDustSeconds);
-    }
+    public void KickDustEffect(Vector3 kickPos) =>
+        dustEffect = Spawn(ParticlesPool, "HitDust_Wood", kickPos, Quaternion.Identity, DustSeconds);
 
-    /// <summary>The burst of a kick that struck; on wet ground a splash that lasts longer.</summary>
+    /// <summary>The burst of a kick that struck; on any other ground than dry ground a splash that lasts longer.</summary>
     public void KickHitEffect(Vector3 kickPos)
     {
-        pos = kickPos;
         var dry = LevelManage.Instance is not { } run || run.currentDust == CurrentDust.Ground;
-        hitEffect = World.Pools.Spawn(ParticlesPool, dry ? "KickHit" : "KickWaterHit", pos, Quaternion.Identity);
-        World.Pools.Despawn(hitEffect, dry ? KickHitSeconds : KickWaterHitSeconds);
+        hitEffect = Spawn(ParticlesPool, dry ? "KickHit" : "KickWaterHit", kickPos, Quaternion.Identity,
+            dry ? KickHitSeconds : KickWaterHitSeconds);
     }
+
+    /// <summary>The dust of a pushed box at <paramref name="mPos"/>, then a long pad pulse.</summary>
+    public void PushDust(Vector3 mPos)
+    {
+        dustEffect = Spawn(ParticlesPool, "PushDust", mPos, Quaternion.Identity, DustSeconds);
+        PlayerTouch.Instance?.GamePadVibration(PushDustPulse);
+    }
+
+    public void GinsengEffect() => Spawn(ParticlesPool, "RespawnEffect", Pos + (Up * 1.2f), Quaternion.Identity, GlowSeconds);
+
+    public void GemEffect() => Spawn(ParticlesPool, "RespawnBlue", Pos + (Up * 1.2f), Quaternion.Identity, GlowSeconds);
+
+    public void Shake(float power) => Shake(power, HitShakeTime);
+
+    public void Shake(float power, float time) => NotifyCenter.OnCameraShake(new Vector3(0f, power, 0f), time);
 
     public void HitShake() => NotifyCenter.OnCameraShake(HitShakePower, HitShakeTime);
 
     public void HardHitShake() => NotifyCenter.OnCameraShake(HardHitShakePower, HardHitShakeTime);
+
+    public void AfterEffect() => NotifyCenter.OnAfterEffect(SceneObject);
+
+    /// <summary>The delayed area hit of a ground blast, with the radius of the last full charge.</summary>
+    public void RangeHurtCheck() => (playerWeapon ??= GetComponent<PlayerWeapon>())?.RangeHurtCheck(Pos, hitGroundHurtRadius);
 
     /// <summary>Puts out the charge glows that burn.</summary>
     public void StopFrieEffect()
@@ -73,13 +163,5 @@ public sealed class PlayerEffect : Component
         {
             glow.Stop();
         }
-    }
-
-    /// <summary>The dust of a pushed box at <paramref name="mPos"/>, then a long pad pulse.</summary>
-    public void PushDust(Vector3 mPos)
-    {
-        var dust = World.Pools.Spawn(ParticlesPool, "PushDust", mPos, Quaternion.Identity);
-        World.Pools.Despawn(dust, PushDustSeconds);
-        PlayerTouch.Instance?.GamePadVibration(PushDustPulse);
     }
 }
