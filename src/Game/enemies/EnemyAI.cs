@@ -8,11 +8,7 @@ namespace Game.Enemies;
 /// </summary>
 public sealed partial class EnemyAI : Component
 {
-    private const float ShoutDistance = 10f;
-    private const float ShoutSeconds = 3f;
     private const float MakeRoomDistance = 5f;
-
-    private static readonly Action closeShout = ClearShouting;
 
     public float lookDist = 100f;
     public float farDist = 10f;
@@ -234,21 +230,13 @@ public sealed partial class EnemyAI : Component
     /// <summary>A pending cry plays once the player is near and no other enemy of the level is crying.</summary>
     public void IsShout()
     {
-        if (!isShout || LevelManage.Instance is not { } run || run.isEnemyShouting
-            || EnemyMotion.FlatDistance(run.playerPos, Transform.Position) >= ShoutDistance)
+        if (isShout && EnemyCry.TryStart(this, shoutIndex))
         {
-            return;
+            isShout = false;
         }
-        SendMessage("ShoutSound", shoutIndex);
-        run.isEnemyShouting = true;
-        // The crier may be back in its pool before the lock is due to open.
-        World.Timers.After(ShoutSeconds, closeShout);
-        isShout = false;
     }
 
-    public void IsCloseShout() => ClearShouting();
-
-    private static void ClearShouting() => LevelManage.Instance?.isEnemyShouting = false;
+    public void IsCloseShout() => EnemyCry.Release();
 
     public void IsEnemySpawn(int i, Transform t)
     {
