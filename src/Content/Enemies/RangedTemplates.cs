@@ -52,7 +52,7 @@ public static class RangedTemplates
     /// while it idles and leaves it in the middle of the shot.</summary>
     public static SceneObject RobberBow(World world)
     {
-        var archer = EnemyTemplates.HumanBody(world, nameof(EnemyTyp.RobberBow));
+        var archer = EnemyTemplates.HumanBody(world, nameof(EnemyTyp.RobberBow), ArcherAnimator());
         var ai = archer.AddComponent<EnemyShootAI>();
         archer.AddComponent<EnemySound>();
         archer.AddComponent<EnemyLife>().lifeValue = 2;
@@ -62,11 +62,17 @@ public static class RangedTemplates
         hand.SetParent(archer.Transform, false);
         hand.LocalPosition = new Vector3(0.25f, 1.5f, 0.5f);
         ai.arrow = hand;
-        var controller = archer.GetComponent<Animator>()!.Controller!;
+        return archer;
+    }
+
+    /// <summary>The human animator whose shot draws the arrow, looses it in the middle and ends in Idle.</summary>
+    private static AnimatorController ArcherAnimator()
+    {
+        var controller = HumanEnemyAnimator.Create();
         controller.FindState("Idle")!.AddEvent(0.1f, nameof(EnemyShootAI.ShowArrow));
         controller.FindState("ShootArrow")!.AddEvent(0.05f, nameof(EnemyShootAI.ShowArrow))
             .AddEvent(0.6f, nameof(EnemyShootAI.Shoot_Attack));
-        return archer;
+        return controller;
     }
 
     private static SceneObject Arrow(World world, string name)

@@ -12,7 +12,7 @@ public static class TrainingWave
     public const string Name = "TrainingWave";
     public const string EndName = "TrainingWaveEnd";
 
-    public static readonly Vector3[] Points = [new(-4f, 0f, 20f), new(4f, 0f, 20f), new(0f, 0f, 23f), new(0f, 0f, 30f)];
+    public static readonly Vector3[] Points = [new(-4f, 0f, 20f), new(4f, 0f, 20f), new(0f, 0f, 23f), new(5f, 0f, 28f)];
 
     public static EnemySpawnPoint Build(World world)
     {
