@@ -39,6 +39,14 @@ public abstract class RangedTest : EnemyTest
         return new Archer(id, t, t.SceneObject.GetComponent<EnemyControllers>()!, t.SceneObject.GetComponent<EnemyShootAI>()!);
     }
 
+    /// <summary>The player's hit checks and life, as "Main" gives them.</summary>
+    protected PlayerLife Life()
+    {
+        Content.Scenes.PlayerHitContent.Add(World, P.SceneObject);
+        Host.Step();
+        return P.GetComponent<PlayerLife>()!;
+    }
+
     /// <summary>A standing enemy-layer capsule that is not an enemy's body: a target for stray projectiles.</summary>
     protected Transform Dummy(Vector3 at, int layer = Layers.Enemy)
     {
@@ -51,6 +59,9 @@ public abstract class RangedTest : EnemyTest
         capsule.Center = new Vector3(0f, 0.9f, 0f);
         return obj.Transform;
     }
+
+    protected static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
+        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 
     protected sealed record Archer(int Id, Transform T, EnemyControllers Body, EnemyShootAI AI);
 }
