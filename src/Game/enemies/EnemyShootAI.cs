@@ -5,45 +5,14 @@ namespace Game.Enemies;
 /// state, keeps going or, after a random wait, plans by distance: idle beyond sight, a blow at hand, a shot when the
 /// line of fire is clear, a side step when it is not. The shot leaves from animation events of the shooting state.
 /// </summary>
-public sealed partial class EnemyShootAI : Component
+public sealed partial class EnemyShootAI : EnemyDecision
 {
-    private const float MakeRoomDistance = 5f;
-
     public Transform? arrow;
     public bool isArrowBomb;
     public float lookDist = 35f;
-    public Vector3 playerPos;
     public int obstLayer;
     public int shootLayer;
     public int jumpLayer;
-    public float nextTime;
-    public bool isTime = true;
-    public bool isAnim;
-    public bool isDied;
-    public bool isShout;
-    public int shoutIndex;
-    public EnemyControllers? enemyControllers;
-    public Transform? thisTransform;
-    public int enemyId;
-
-    private readonly NotifyCenter.IntTransformHandler onEnemySpawn;
-    private readonly NotifyCenter.IntIntHandler onEnemyShout;
-    private readonly NotifyCenter.BoolHandler onAnim;
-    private readonly NotifyCenter.IntIntHandler onEnemyWaitKill;
-    private readonly NotifyCenter.IntHandler onEnemyDied;
-    private readonly NotifyCenter.EventHandler onPlayerDied;
-
-    public EnemyShootAI()
-    {
-        onEnemySpawn = IsEnemySpawn;
-        onEnemyShout = IsEnemyShout;
-        onAnim = IsAnim;
-        onEnemyWaitKill = EnemyWaitKill;
-        onEnemyDied = EnemyDied;
-        onPlayerDied = PlayerDied;
-    }
-
-    private static float Now => EnemyPlanTimer.Now;
 
     protected override void OnCreated()
     {
@@ -54,29 +23,9 @@ public sealed partial class EnemyShootAI : Component
         jumpLayer = Layers.GetMask("Player", "Enemy");
     }
 
-    protected override void OnSpawned()
-    {
-        isDied = false;
-        isAnim = PlayerControllers.Instance?.isAnim ?? false;
-        isTime = true;
-        enemyControllers ??= GetComponent<EnemyControllers>();
-        Unsubscribe();
-        NotifyCenter.IsEnemySpawn += onEnemySpawn;
-        NotifyCenter.IsEnemyShout += onEnemyShout;
-        NotifyCenter.IsAnim += onAnim;
-        NotifyCenter.EnemyWaitKill += onEnemyWaitKill;
-        NotifyCenter.EnemyDied += onEnemyDied;
-        NotifyCenter.PlayDied += onPlayerDied;
-    }
+    protected override void OnSpawned() => Spawned();
 
-    protected override void OnDespawned()
-    {
-        isAnim = false;
-        isTime = false;
-        Unsubscribe();
-    }
-
-    protected override void OnDestroyed() => Unsubscribe();
+    protected override void OnDespawned() => Despawned();
 
     protected override void OnFrame()
     {
@@ -162,75 +111,9 @@ public sealed partial class EnemyShootAI : Component
         }
     }
 
-    public float GetRandomTime(float min, float max) => EnemyPlanTimer.GetRandomTime(ref nextTime, ref isTime, min, max);
-
-    public float CurrentDist() => EnemyMotion.FlatDistance(playerPos, Transform.Position);
-
-    /// <summary>A pending cry plays once the player is near and no other enemy of the level is crying.</summary>
-    public void IsShout()
-    {
-        if (isShout && EnemyCry.TryStart(this, shoutIndex))
-        {
-            isShout = false;
-        }
-    }
-
-    public void IsCloseShout() => EnemyCry.Release();
-
-    public void IsEnemySpawn(int i, Transform t)
-    {
-        if (t == Transform)
-        {
-            enemyId = i;
-            NotifyCenter.IsEnemySpawn -= onEnemySpawn;
-        }
-    }
-
-    public void IsEnemyShout(int id, int shoutTyp)
-    {
-        if (shoutTyp > 0 && id == enemyId)
-        {
-            isShout = true;
-            shoutIndex = shoutTyp;
-        }
-    }
-
-    public void IsAnim(bool b) => isAnim = b;
-
-    /// <summary>The victim of a finishing move waits; everyone else makes room for a second.</summary>
-    public void EnemyWaitKill(int i, int k)
-    {
-        if (enemyControllers is not { } body)
-        {
-            return;
-        }
-        if (i != enemyId)
-        {
-            body.enemyStatus = CurrentDist() > MakeRoomDistance ? EnemyStatus.Idle : EnemyStatus.BackWalk;
-            nextTime = Now + 1f;
-        }
-        else if (k != 3 && k != 10)
-        {
-            body.enemyStatus = EnemyStatus.WaitKill;
-            isTime = true;
-        }
-    }
-
-    public void EnemyDied(int i)
-    {
-        if (i != enemyId)
-        {
-            return;
-        }
-        isDied = true;
-        NotifyCenter.EnemyWaitKill -= onEnemyWaitKill;
-        NotifyCenter.EnemyDied -= onEnemyDied;
-    }
-
     /// <summary>Every living archer laughs and stops deciding; a dead one stays down.</summary>
-    public void PlayerDied()
+    protected override void OnPlayerDied()
     {
-        NotifyCenter.PlayDied -= onPlayerDied;
         if (isDied || enemyControllers is not { } body)
         {
             return;
@@ -238,15 +121,5 @@ public sealed partial class EnemyShootAI : Component
         isAnim = true;
         body.enemyStatus = EnemyStatus.Laugh;
         body.EnemyStatusManage();
-    }
-
-    private void Unsubscribe()
-    {
-        NotifyCenter.IsEnemySpawn -= onEnemySpawn;
-        NotifyCenter.IsEnemyShout -= onEnemyShout;
-        NotifyCenter.IsAnim -= onAnim;
-        NotifyCenter.EnemyWaitKill -= onEnemyWaitKill;
-        NotifyCenter.EnemyDied -= onEnemyDied;
-        NotifyCenter.PlayDied -= onPlayerDied;
     }
 }
