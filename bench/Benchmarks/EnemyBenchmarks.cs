@@ -14,9 +14,9 @@ namespace Benchmarks;
 /// <summary>Cost of a frame of 60 human enemies deciding, moving, animating and sounding around a standing player on
 /// a floor with a few walls, all of them melee fighters or 20 of them archers with their arrows in flight. Budget:
 /// under 400 µs a frame (under 7 µs an enemy, 4% of a 10 ms frame); nothing allocated by the melee crowd, and by the
-/// archers only the flight routine each shot starts (about 112 B a shot). Measured about 320 µs for the melee crowd,
-/// of which the character controllers' moves through the crowd take some 250 µs; the decisions, probes, animators
-/// and sounds take the rest.</summary>
+/// archers only the flight routine each shot starts (about 112 B a shot). Measured about 320 µs either way (6 B a
+/// frame on average with the archers), of which the character controllers' moves through the crowd take some
+/// 250 µs; the decisions, probes, animators, sounds and flights take the rest.</summary>
 [MemoryDiagnoser]
 public class EnemyBenchmarks
 {
