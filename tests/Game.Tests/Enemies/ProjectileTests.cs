@@ -35,8 +35,46 @@ public sealed class ProjectileTests : RangedTest
         Near(((1f - t) * (1f - t) * start) + (2f * t * (1f - t) * high) + (t * t * target), arrow.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(0.01f)]
+    [InlineData(0.02f)]
+    public void Past_the_old_point_the_arrow_flies_straight_half_a_metre_a_frame_whatever_the_frame_time(float frameTime)
+    {
+        Run.playerPos = Aim;
+        var t = Shoot(RangedTemplates.ArrowTemplate, Aim + new Vector3(0f, 1.25f, 5f));
+        var arrow = t.SceneObject.GetComponent<ArrowShoot>()!;
+        Host.Run(45);
+        Assert.False(arrow.isBezier);
+
+        var before = t.Position;
+        World.Frame(frameTime, frameTime);
+
+        Assert.Equal(0.5f, Vector3.Distance(before, t.Position), 4);
+    }
+
     [Fact]
-    public void Past_the_old_point_the_arrow_flies_straight_half_a_metre_a_frame_for_at_most_five_seconds()
+    public void At_a_low_frame_rate_the_arc_ends_on_the_old_point_and_keeps_its_heading()
+    {
+        Run.playerPos = Aim;
+        var t = Shoot(RangedTemplates.ArrowTemplate, Aim + new Vector3(0f, 1.25f, 5f));
+        var arrow = t.SceneObject.GetComponent<ArrowShoot>()!;
+        // A tenth of a second a frame: the curve parameter reaches its end while the arrow is still a metre away.
+        for (var i = 0; i < 4; i++)
+        {
+            World.Frame(0.1f, 0.1f);
+        }
+        Assert.True(arrow.isBezier);
+        Near(arrow.targetPos, t.Position);
+
+        World.Frame(0.1f, 0.1f);
+
+        Assert.False(arrow.isBezier);
+        Near(arrow.targetPos, t.Position);
+        Near(-Vector3.UnitZ, t.Forward);
+    }
+
+    [Fact]
+    public void Past_the_old_point_the_arrow_flies_on_for_at_most_five_seconds()
     {
         Run.playerPos = Aim;
         var t = Shoot(RangedTemplates.ArrowTemplate, Aim + new Vector3(0f, 1.25f, 5f));
@@ -45,9 +83,6 @@ public sealed class ProjectileTests : RangedTest
         Host.Run(45);
         Assert.False(arrow.isBezier);
 
-        var before = t.Position;
-        Host.Step();
-        Assert.Equal(0.5f, Vector3.Distance(before, t.Position), 4);
         Near(-Vector3.UnitZ, t.Forward);
 
         while (arrow.isMove)
