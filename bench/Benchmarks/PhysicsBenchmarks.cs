@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using BenchmarkDotNet.Attributes;
 using Engine.Hosting;
 using Engine.Mathematics;
@@ -7,8 +8,10 @@ using Engine.Physics;
 namespace Benchmarks;
 
 /// <summary>Queries against a level of static colliders that grows in area with the collider count (constant density).
-/// Budget: 1,000 queries of one kind take under 2 ms at 1,000 colliders, the cost at 10,000 colliders is at most
-/// 3 times the cost at 1,000, and no query allocates.</summary>
+/// Budget at 1,000 colliders, for 1,000 queries: rays 200 µs, sphere casts 300 µs, overlap spheres 150 µs; 10 times
+/// the colliders cost at most 1.5 times as much; no query allocates. Beside them, a baseline no tree beats for few
+/// colliders: a plain loop of slab tests over a flat array of the same colliders' boxes, so that the figures can be
+/// compared from machine to machine.</summary>
 [MemoryDiagnoser]
 public class PhysicsBenchmarks
 {
@@ -18,6 +21,7 @@ public class PhysicsBenchmarks
     private PhysicsWorld physics = null!;
     private Vector3[] origins = [];
     private Vector3[] directions = [];
+    private FourBoxes[] boxes = [];
 
     [Params(100, 1_000, 10_000)]
     public int Colliders { get; set; }
@@ -39,12 +43,42 @@ public class PhysicsBenchmarks
             directions[i] = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
         }
         host.Run(5);
+        var all = physics.OverlapSphere(new Vector3(side / 2f, 0f, side / 2f), side * 2f, Layers.AllMask);
+        boxes = FourBoxes.Pack(all.Select(c => c.Bounds).ToArray());
     }
 
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
 
-    [Benchmark(Description = "1,000 rays of 10 m (budget: 2 ms at 1,000 colliders, at most 3x that at 10,000, 0 B)")]
+    [Benchmark(Baseline = true, Description = "baseline: 1,000 rays of 10 m as slab tests over a flat array of every collider's box, four at a time")]
+    public int BruteForceSlabs()
+    {
+        var found = 0;
+        var far = Vector128.Create(10f);
+        for (var i = 0; i < Queries; i++)
+        {
+            var o = origins[i];
+            var d = directions[i];
+            var (ox, oy, oz) = (Vector128.Create(o.X), Vector128.Create(o.Y), Vector128.Create(o.Z));
+            var (ix, iy, iz) = (Vector128.Create(1f / d.X), Vector128.Create(1f / d.Y), Vector128.Create(1f / d.Z));
+            for (var j = 0; j < boxes.Length; j++)
+            {
+                ref var b = ref boxes[j];
+                var x1 = (b.MinX - ox) * ix;
+                var x2 = (b.MaxX - ox) * ix;
+                var y1 = (b.MinY - oy) * iy;
+                var y2 = (b.MaxY - oy) * iy;
+                var z1 = (b.MinZ - oz) * iz;
+                var z2 = (b.MaxZ - oz) * iz;
+                var enter = Vector128.MaxNative(Vector128.MaxNative(Vector128.MinNative(x1, x2), Vector128.MinNative(y1, y2)), Vector128.MaxNative(Vector128.MinNative(z1, z2), Vector128<float>.Zero));
+                var exit = Vector128.MinNative(Vector128.MinNative(Vector128.MaxNative(x1, x2), Vector128.MaxNative(y1, y2)), Vector128.MinNative(Vector128.MaxNative(z1, z2), far));
+                found += BitOperations.PopCount(Vector128.LessThanOrEqual(enter, exit).ExtractMostSignificantBits());
+            }
+        }
+        return found;
+    }
+
+    [Benchmark(Description = "1,000 rays of 10 m (budget: 200 µs at 1,000 colliders, at most 1.5x that at 10,000, 0 B)")]
     public int Rays()
     {
         var found = 0;
@@ -55,7 +89,7 @@ public class PhysicsBenchmarks
         return found;
     }
 
-    [Benchmark(Description = "1,000 sphere casts r 0.5 of 10 m (budget: 2 ms at 1,000 colliders, at most 3x that at 10,000, 0 B)")]
+    [Benchmark(Description = "1,000 sphere casts r 0.5 of 10 m (budget: 300 µs at 1,000 colliders, at most 1.5x that at 10,000, 0 B)")]
     public int SphereCasts()
     {
         var found = 0;
@@ -66,7 +100,7 @@ public class PhysicsBenchmarks
         return found;
     }
 
-    [Benchmark(Description = "1,000 overlap spheres r 2 (budget: 2 ms at 1,000 colliders, at most 3x that at 10,000, 0 B)")]
+    [Benchmark(Description = "1,000 overlap spheres r 2 (budget: 150 µs at 1,000 colliders, at most 1.5x that at 10,000, 0 B)")]
     public int OverlapSpheres()
     {
         var found = 0;
@@ -78,8 +112,37 @@ public class PhysicsBenchmarks
     }
 }
 
+/// <summary>Four boxes by coordinate, one a vector lane; unused lanes hold a point too far for any ray to reach.</summary>
+internal struct FourBoxes
+{
+    public Vector128<float> MinX;
+    public Vector128<float> MinY;
+    public Vector128<float> MinZ;
+    public Vector128<float> MaxX;
+    public Vector128<float> MaxY;
+    public Vector128<float> MaxZ;
+
+    public static FourBoxes[] Pack(Bounds[] bounds)
+    {
+        var packed = new FourBoxes[(bounds.Length + 3) / 4];
+        for (var i = 0; i < packed.Length * 4; i++)
+        {
+            var (min, max) = i < bounds.Length ? (bounds[i].Min, bounds[i].Max) : (new Vector3(1e30f), new Vector3(1e30f));
+            ref var p = ref packed[i / 4];
+            var lane = i % 4;
+            p.MinX = p.MinX.WithElement(lane, min.X);
+            p.MinY = p.MinY.WithElement(lane, min.Y);
+            p.MinZ = p.MinZ.WithElement(lane, min.Z);
+            p.MaxX = p.MaxX.WithElement(lane, max.X);
+            p.MaxY = p.MaxY.WithElement(lane, max.Y);
+            p.MaxZ = p.MaxZ.WithElement(lane, max.Z);
+        }
+        return packed;
+    }
+}
+
 /// <summary>One character controller walking and falling through a level of 1,000 colliders.
-/// Budget: one move under 20 µs, 0 B.</summary>
+/// Budget: one move under 3 µs, 0 B.</summary>
 [MemoryDiagnoser]
 public class CharacterMoveBenchmarks
 {
@@ -104,7 +167,7 @@ public class CharacterMoveBenchmarks
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
 
-    [Benchmark(Description = "character controller move among 1,000 colliders (budget: 20 µs, 0 B)")]
+    [Benchmark(Description = "character controller move among 1,000 colliders (budget: 3 µs, 0 B)")]
     public CollisionFlags Move()
     {
         step++;

@@ -10,7 +10,8 @@ namespace Play;
 
 /// <summary>
 /// Boots to the title and starts the first run through the front end into the first level, walks into the second
-/// and exits to the menu; then lists the save slots, starts a new game in a new slot, walks into the second level,
+/// and exits to the menu; then lists the save slots, starts a new game in a new slot, changes a setting and looks in
+/// the bag from the pause window, walks into the second level,
 /// pauses, dies there and retries it from its save through the game-over window, exits to the menu and quits.
 /// </summary>
 public static class BootScenario
@@ -23,11 +24,13 @@ public static class BootScenario
             && FrontEndSteps.LeaveTitle(run, MenuScene.FullButtons.Length)
             && FrontEndSteps.ListSlots(run)
             && FrontEndSteps.NewGame(run)
+            && MenuSteps.OptionsAndBag(run)
             && WalkTo(run, LevelScene.FirstTrigger, SampleContent.FirstLevel + 1)
             && WindowSteps.PauseAndBack(run)
             && WindowSteps.DieAndRetry(run)
             && WindowSteps.QuitToMenu(run)
-            && Quit(run);
+            && Quit(run)
+            && MenuSteps.SettingsKept(run);
 
     /// <summary>From the title, the first run's start into the first level, the walk into the second and the exit
     /// back to the menu.</summary>

@@ -15,7 +15,7 @@ namespace Play;
 /// rhythm chain the sword combo. Prints every change of the status, of the enemy count, of the lock-on target and of
 /// the base layer's animation state, and the position each second.
 /// </summary>
-public static class TrainingScenario
+public static partial class TrainingScenario
 {
     private const float WalkStick = 0.4f;
     private const float WalkSeconds = 2f;
@@ -54,11 +54,12 @@ public static class TrainingScenario
         var travelled = player.Transform.Position.Z - start.Z;
         run.Say($"travelled {travelled:F2} north");
         return ok && player.status == Status.Idle && travelled > 20f && route.Locked == dummy.Transform
-            && HurtSteps.HurtDieAndRetry(run, dummy.Transform);
+            && HurtSteps.HurtDieAndRetry(run, dummy.Transform)
+            && route.Ride();
     }
 
     /// <summary>The route's moves, each pressed on player 0 and watched frame by frame.</summary>
-    private sealed class Route(ScenarioContext run, PlayerControllers player)
+    private sealed partial class Route(ScenarioContext run, PlayerControllers player)
     {
         private readonly HashSet<string> seen = new(StringComparer.Ordinal);
         private Status? last;

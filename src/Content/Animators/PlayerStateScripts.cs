@@ -14,6 +14,8 @@ public static class PlayerStateScripts
     public const string IsWeapon = "IsWeapon";
     public const float WalkAbove = 0.1f;
     public const float RunAbove = 0.5f;
+    public const float HorseWalkAbove = 0.3f;
+    public const float HorseRunAbove = 0.8f;
     private const float StrideFade = 0.2f;
 
     /// <summary>The pick-ups leave for their air cuts a little after they start asking for them.</summary>
@@ -40,6 +42,7 @@ public static class PlayerStateScripts
         }
         AddStrides(controller, "Idle", "Walk", "Run");
         AddStrides(controller, "Idle_Weapon", "Walk_Weapon", "Run_Weapon");
+        AddStrides(controller, "HorseIdle", "HorseWalk", "HorseRun", HorseWalkAbove, HorseRunAbove);
         AddDraw(controller, "Idle");
         AddDraw(controller, "Walk");
         AddDraw(controller, "Run");
@@ -118,22 +121,27 @@ public static class PlayerStateScripts
         ("Idle_Weapon", Current(Status.Idle)),
         ("Walk_Weapon", Current(Status.Walk)),
         ("Run_Weapon", Current(Status.Run)),
+        ("HorseIdle", Current(Status.HorseIdle)),
+        ("HorseWalk", Current(Status.HorseWalk)),
+        ("HorseRun", Current(Status.HorseRun)),
     ];
 
     private static AnimCurrentStatus Current(Status status) => new() { currentStatus = status };
 
-    /// <summary>Stand, walk and run follow "MoveSpeed", the stick's length, both ways.</summary>
-    private static void AddStrides(AnimatorController controller, string stand, string walk, string run)
+    /// <summary>Stand, walk and run follow "MoveSpeed", the stick's length, both ways; the horse's gaits change at the
+    /// stick lengths by which a mounted stroke picks the horse's gait.</summary>
+    private static void AddStrides(AnimatorController controller, string stand, string walk, string run,
+        float walkAbove = WalkAbove, float runAbove = RunAbove)
     {
         var idle = State(controller, stand);
         var walking = State(controller, walk);
         var running = State(controller, run);
-        Stride(idle, running, ConditionMode.Greater, RunAbove);
-        Stride(idle, walking, ConditionMode.Greater, WalkAbove);
-        Stride(walking, running, ConditionMode.Greater, RunAbove);
-        Stride(walking, idle, ConditionMode.Less, WalkAbove);
-        Stride(running, idle, ConditionMode.Less, WalkAbove);
-        Stride(running, walking, ConditionMode.Less, RunAbove);
+        Stride(idle, running, ConditionMode.Greater, runAbove);
+        Stride(idle, walking, ConditionMode.Greater, walkAbove);
+        Stride(walking, running, ConditionMode.Greater, runAbove);
+        Stride(walking, idle, ConditionMode.Less, walkAbove);
+        Stride(running, idle, ConditionMode.Less, walkAbove);
+        Stride(running, walking, ConditionMode.Less, runAbove);
     }
 
     private static void Stride(ControllerState from, ControllerState to, ConditionMode mode, float threshold) =>

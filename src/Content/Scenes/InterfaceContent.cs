@@ -51,6 +51,7 @@ public static class InterfaceContent
         {
             Window(root, name);
         }
+        MenuWindowsContent.Build(root);
         Popping(root, "GetPrize");
         Popping(root, "GameOver").AddComponent<GameOver>();
         var exit = Popping(root, "ExitTip").AddComponent<ExitTip>();

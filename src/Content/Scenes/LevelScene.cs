@@ -26,6 +26,7 @@ public static class LevelScene
     {
         FirstLevelWing.Build(world, Build(world, FirstTrigger, new LevelLoadStruct { loadTyp = LoadTyp.LoadNext }));
         LevelLooks.Build(world);
+        DialogContent.AddToFirstLevel(world);
     }
 
     public static void BuildSecond(World world, Scene scene) =>

@@ -29,5 +29,6 @@ public static class MainScene
         InterfaceContent.Build(world);
         Enemies.EnemyTemplates.Register(world);
         StoryContent.AddToMain(world);
+        DialogContent.AddToMain(world);
     }
 }

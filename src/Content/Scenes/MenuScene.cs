@@ -34,6 +34,7 @@ public static class MenuScene
         manage.startMenu = BuildTitle(panels[0]);
         manage.mainMenu = BuildMainMenu(panels[1]);
         manage.loadMenu = BuildLoadMenu(panels[2]);
+        manage.optionsMenu = MenuWindowsContent.BuildOptions(panels[3]);
         manage.restartMenu = panels[4].AddComponent<RestartMenu>();
         manage.loading = BuildLoading(panels[5]);
         manage.particle = UiParts.Child(root, "Particles").AddComponent<ParticleSystem>();

@@ -9,12 +9,11 @@ using Game.UI;
 namespace Content.Scenes;
 
 /// <summary>
-/// The story scenes: the dialog panel and the two templates in "Main"; on the training ground a story character
+/// The story scenes: the two templates in "Main"; on the training ground a story character
 /// that walks to a point west of the route, talks to the player, laughs and leaves, and a merchant east of it.
 /// </summary>
 public static class StoryContent
 {
-    public const string DialogName = "Dialog";
     public const string NpcString = "Npc";
     public const string NpcScriptString = "NpcScript";
     public const string DealerString = "Dealer";
@@ -29,16 +28,7 @@ public static class StoryContent
     public static readonly Vector3 DealerPlayerPos = new(4.4f, 0f, 2f);
     public static readonly Vector3 DealerCamPos = new(3.2f, 1.7f, 2.8f);
 
-    public static void AddToMain(World world)
-    {
-        var panel = world.CreateObject(DialogName);
-        panel.AddComponent<CanvasGroup>();
-        var dialog = panel.AddComponent<Dialog>();
-        var text = world.CreateObject("DialogText");
-        text.Transform.SetParent(panel.Transform, false);
-        dialog.dialogText = text.AddComponent<TextLabel>();
-        StoryTemplates.Register(world);
-    }
+    public static void AddToMain(World world) => StoryTemplates.Register(world);
 
     public static void AddToTraining(World world)
     {

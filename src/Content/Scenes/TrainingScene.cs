@@ -72,5 +72,6 @@ public static class TrainingScene
         post.AddComponent<BoxCollider>().Size = new Vector3(0.3f, 2f, 0.3f);
         Enemies.TrainingWave.Build(world);
         StoryContent.AddToTraining(world);
+        HorseContent.AddToTraining(world);
     }
 }

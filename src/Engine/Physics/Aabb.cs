@@ -54,23 +54,6 @@ internal readonly struct Aabb : IEquatable<Aabb>
         }
     }
 
-    /// <summary>Entry distance of a ray into the box within [0, maxDistance], or -1 when it misses.</summary>
-    internal float RayEntry(Vector3 origin, Vector3 inverseDirection, float maxDistance)
-    {
-        var t1 = (Min - origin) * inverseDirection;
-        var t2 = (Max - origin) * inverseDirection;
-        var lo = Vector3.Min(t1, t2);
-        var hi = Vector3.Max(t1, t2);
-        var enter = Larger(Larger(lo.X, lo.Y), Larger(lo.Z, 0f));
-        var exit = Smaller(Smaller(hi.X, hi.Y), Smaller(hi.Z, maxDistance));
-        return enter <= exit ? enter : -1f;
-    }
-
-    // Plain comparisons: the inputs are never NaN here, so the NaN rules of MathF.Max are not worth their cost.
-    private static float Larger(float a, float b) => a > b ? a : b;
-
-    private static float Smaller(float a, float b) => a < b ? a : b;
-
     public bool Equals(Aabb other) => Min == other.Min && Max == other.Max;
 
     public override bool Equals(object? obj) => obj is Aabb other && Equals(other);

@@ -1,30 +1,36 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Engine.Physics;
 
-/// <summary>Visits the colliders whose boxes a query touches; returns false to stop the search.</summary>
+/// <summary>Visits the colliders whose boxes a query touches, with their world shapes; returns false to stop the search.</summary>
 internal interface IBoxVisitor
 {
-    bool Visit(Collider collider);
+    bool Visit(Collider collider, in Shape shape);
 }
 
-/// <summary>Visits colliders along a ray; returns the distance beyond which later candidates no longer matter.</summary>
+/// <summary>Visits colliders along a ray, with their world shapes; returns the distance beyond which later candidates no longer matter.</summary>
 internal interface IRayVisitor
 {
-    float Visit(Collider collider, float maxDistance);
+    float Visit(Collider collider, in Shape shape, float maxDistance);
 }
 
 /// <summary>The broad phase: a balanced tree of boxes grown by a margin, so that small moves change nothing
-/// and a query visits a number of nodes that grows with the logarithm of the collider count.</summary>
+/// and a query visits a number of nodes that grows with the logarithm of the collider count. What a search reads
+/// (each node's box and children) lies in one array of small structs; links and colliders lie apart.</summary>
 internal sealed class AabbTree
 {
     private const float Margin = 0.1f;
+
     // Depth-first search keeps at most one pending sibling per level; a balanced tree of a million leaves is under 30 deep.
     // The search stacks are shared: no visitor starts another search.
     private const int StackSize = 64;
     private readonly int[] stack = new int[StackSize];
     private readonly float[] entries = new float[StackSize];
     private Node[] nodes = new Node[64];
+    private Links[] links = new Links[64];
+    private Collider?[] items = new Collider?[64];
     private int[] leafScratch = new int[64];
     private int root = -1;
     private int freeList = -1;
@@ -37,9 +43,9 @@ internal sealed class AabbTree
         leafCount++;
         freshLeaves++;
         var leaf = Allocate();
-        nodes[leaf].Box = box.Expanded(Margin);
-        nodes[leaf].Item = item;
-        nodes[leaf].Height = 0;
+        SetBox(leaf, box.Expanded(Margin));
+        items[leaf] = item;
+        links[leaf].Height = 0;
         InsertLeaf(leaf);
         return leaf;
     }
@@ -68,7 +74,7 @@ internal sealed class AabbTree
         var found = 0;
         for (var i = 0; i < nodeCount; i++)
         {
-            if (nodes[i].Height < 0)
+            if (links[i].Height < 0)
             {
                 continue;
             }
@@ -88,27 +94,29 @@ internal sealed class AabbTree
     {
         if (leaves.Length == 1)
         {
-            nodes[leaves[0]].Parent = parent;
+            links[leaves[0]].Parent = parent;
             return leaves[0];
         }
         var min = new Vector3(float.PositiveInfinity);
         var max = new Vector3(float.NegativeInfinity);
-        var all = nodes[leaves[0]].Box;
+        var all = BoxOf(leaves[0]);
         var largest = 0;
+        var largestArea = all.Area;
         for (var i = 0; i < leaves.Length; i++)
         {
-            ref var box = ref nodes[leaves[i]].Box;
+            var box = BoxOf(leaves[i]);
             var c = box.Center;
             min = Vector3.Min(min, c);
             max = Vector3.Max(max, c);
             all = Aabb.Union(all, box);
-            if (box.Area > nodes[leaves[largest]].Box.Area)
+            if (box.Area > largestArea)
             {
                 largest = i;
+                largestArea = box.Area;
             }
         }
         var half = leaves.Length / 2;
-        if (nodes[leaves[largest]].Box.Area >= 0.25f * all.Area)
+        if (largestArea >= 0.25f * all.Area)
         {
             // A leaf spanning most of the set (a floor, a terrain box) goes beside the rest, so it does not widen every node on its way down.
             (leaves[largest], leaves[0]) = (leaves[0], leaves[largest]);
@@ -123,59 +131,65 @@ internal sealed class AabbTree
         var index = Allocate();
         var left = Build(leaves[..half], index);
         var right = Build(leaves[half..], index);
-        ref var node = ref nodes[index];
-        node.Parent = parent;
-        node.Left = left;
-        node.Right = right;
-        node.Box = Aabb.Union(nodes[left].Box, nodes[right].Box);
-        node.Height = 1 + Math.Max(nodes[left].Height, nodes[right].Height);
+        links[index].Parent = parent;
+        nodes[index].Left = left;
+        nodes[index].Right = right;
+        SetBox(index, Aabb.Union(BoxOf(left), BoxOf(right)));
+        links[index].Height = 1 + Math.Max(links[left].Height, links[right].Height);
         return index;
     }
 
     /// <summary>Moves a leaf when its box left the grown box it was filed under.</summary>
     public void Update(int leaf, in Aabb box)
     {
-        if (nodes[leaf].Box.Contains(box))
+        if (BoxOf(leaf).Contains(box))
         {
             return;
         }
         RemoveLeaf(leaf);
-        nodes[leaf].Box = box.Expanded(Margin);
+        SetBox(leaf, box.Expanded(Margin));
         InsertLeaf(leaf);
     }
 
-    public void Query<T>(in Aabb box, ref T visitor)
+    /// <summary>Visits the leaves whose boxes meet <paramref name="box"/>; false when the visitor stopped the search.</summary>
+    public bool Query<T>(in Aabb box, ref T visitor)
         where T : struct, IBoxVisitor
     {
         if (root < 0)
         {
-            return;
+            return true;
         }
+        var queryMin = box.Min.AsVector128();
+        var queryMax = box.Max.AsVector128();
+        var all = nodes;
         var count = 0;
         stack[count++] = root;
         while (count > 0)
         {
             var index = stack[--count];
-            ref var node = ref nodes[index];
-            if (!node.Box.Intersects(box))
+            ref var node = ref all[index];
+            if (!node.Touches(queryMin, queryMax))
             {
                 continue;
             }
             if (node.IsLeaf)
             {
-                if (!visitor.Visit(node.Item!))
+                var item = items[index]!;
+                if (!visitor.Visit(item, item.WorldShape))
                 {
-                    return;
+                    return false;
                 }
                 continue;
             }
             stack[count++] = node.Left;
             stack[count++] = node.Right;
         }
+        return true;
     }
 
     /// <summary>Visits leaves whose boxes, grown by <paramref name="inflate"/>, the ray enters within the current distance,
-    /// nearer subtrees first so that a first-hit query can stop early.</summary>
+    /// nearer subtrees first so that a first-hit query can stop early. The inverse direction and the origin shifted by the
+    /// growth are worked out once, so that each box costs one slab test.</summary>
     public void Raycast<T>(Vector3 origin, Vector3 direction, float maxDistance, Vector3 inflate, ref T visitor)
         where T : struct, IRayVisitor
     {
@@ -183,8 +197,9 @@ internal sealed class AabbTree
         {
             return;
         }
-        var inverse = new Vector3(Inverse(direction.X), Inverse(direction.Y), Inverse(direction.Z));
-        var rootEntry = nodes[root].Box.Expanded(inflate).RayEntry(origin, inverse, maxDistance);
+        var ray = new Slab(origin, direction, inflate);
+        var all = nodes;
+        var rootEntry = ray.Entry(all[root], maxDistance);
         if (rootEntry < 0f)
         {
             return;
@@ -199,51 +214,72 @@ internal sealed class AabbTree
             {
                 continue;
             }
-            ref var node = ref nodes[stack[count]];
+            var index = stack[count];
+            ref var node = ref all[index];
             if (node.IsLeaf)
             {
-                maxDistance = visitor.Visit(node.Item!, maxDistance);
+                var item = items[index]!;
+                maxDistance = visitor.Visit(item, item.WorldShape, maxDistance);
                 continue;
             }
-            var left = nodes[node.Left].Box.Expanded(inflate).RayEntry(origin, inverse, maxDistance);
-            var right = nodes[node.Right].Box.Expanded(inflate).RayEntry(origin, inverse, maxDistance);
-            var nearFirst = left >= 0f && (right < 0f || left <= right);
-            var (near, nearEntry, far, farEntry) = nearFirst ? (node.Left, left, node.Right, right) : (node.Right, right, node.Left, left);
-            if (farEntry >= 0f)
-            {
-                stack[count] = far;
-                entries[count++] = farEntry;
-            }
-            if (nearEntry >= 0f)
-            {
-                stack[count] = near;
-                entries[count++] = nearEntry;
-            }
+            var left = ray.Entry(all[node.Left], maxDistance);
+            var right = ray.Entry(all[node.Right], maxDistance);
+            // The nearer child goes on top; a missed child (-1) is written and then left behind the count.
+            var swap = right >= 0f && (left < 0f || right < left);
+            var near = swap ? node.Right : node.Left;
+            var far = swap ? node.Left : node.Right;
+            var nearEntry = swap ? right : left;
+            var farEntry = swap ? left : right;
+            Push(ref count, far, farEntry);
+            Push(ref count, near, nearEntry);
         }
     }
 
-    private static float Inverse(float d) => 1f / (MathF.Abs(d) < 1e-20f ? (d < 0f ? -1e-20f : 1e-20f) : d);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Push(ref int count, int index, float entry)
+    {
+        stack[count] = index;
+        entries[count] = entry;
+        count += entry >= 0f ? 1 : 0;
+    }
+
+    private Aabb BoxOf(int index) => new(nodes[index].Min, nodes[index].Max);
+
+    private void SetBox(int index, in Aabb box)
+    {
+        nodes[index].Min = box.Min;
+        nodes[index].Max = box.Max;
+    }
 
     private int Allocate()
     {
+        int index;
         if (freeList < 0)
         {
             if (nodeCount == nodes.Length)
             {
                 Array.Resize(ref nodes, nodes.Length * 2);
+                Array.Resize(ref links, nodes.Length);
+                Array.Resize(ref items, nodes.Length);
             }
-            nodes[nodeCount] = new Node { Parent = -1, Left = -1, Right = -1 };
-            return nodeCount++;
+            index = nodeCount++;
         }
-        var index = freeList;
-        freeList = nodes[index].Parent;
-        nodes[index] = new Node { Parent = -1, Left = -1, Right = -1 };
+        else
+        {
+            index = freeList;
+            freeList = links[index].Parent;
+        }
+        nodes[index] = new Node { Left = -1, Right = -1 };
+        links[index] = new Links { Parent = -1 };
+        items[index] = null;
         return index;
     }
 
     private void Free(int index)
     {
-        nodes[index] = new Node { Parent = freeList, Left = -1, Right = -1, Height = -1 };
+        nodes[index] = new Node { Left = -1, Right = -1 };
+        links[index] = new Links { Parent = freeList, Height = -1 };
+        items[index] = null;
         freeList = index;
     }
 
@@ -252,19 +288,20 @@ internal sealed class AabbTree
         if (root < 0)
         {
             root = leaf;
-            nodes[leaf].Parent = -1;
+            links[leaf].Parent = -1;
             return;
         }
-        var sibling = FindSibling(nodes[leaf].Box);
-        var oldParent = nodes[sibling].Parent;
+        var box = BoxOf(leaf);
+        var sibling = FindSibling(box);
+        var oldParent = links[sibling].Parent;
         var newParent = Allocate();
-        nodes[newParent].Parent = oldParent;
-        nodes[newParent].Box = Aabb.Union(nodes[leaf].Box, nodes[sibling].Box);
-        nodes[newParent].Height = nodes[sibling].Height + 1;
+        links[newParent].Parent = oldParent;
+        SetBox(newParent, Aabb.Union(box, BoxOf(sibling)));
+        links[newParent].Height = links[sibling].Height + 1;
         nodes[newParent].Left = sibling;
         nodes[newParent].Right = leaf;
-        nodes[sibling].Parent = newParent;
-        nodes[leaf].Parent = newParent;
+        links[sibling].Parent = newParent;
+        links[leaf].Parent = newParent;
         if (oldParent < 0)
         {
             root = newParent;
@@ -286,27 +323,27 @@ internal sealed class AabbTree
         var index = root;
         while (!nodes[index].IsLeaf)
         {
-            ref var node = ref nodes[index];
-            var area = node.Box.Area;
-            var combined = Aabb.Union(node.Box, box).Area;
+            var own = BoxOf(index);
+            var area = own.Area;
+            var combined = Aabb.Union(own, box).Area;
             var cost = 2f * combined;
             var inherited = 2f * (combined - area);
-            var costLeft = ChildCost(node.Left, box, inherited);
-            var costRight = ChildCost(node.Right, box, inherited);
+            var costLeft = ChildCost(nodes[index].Left, box, inherited);
+            var costRight = ChildCost(nodes[index].Right, box, inherited);
             if (cost < costLeft && cost < costRight)
             {
                 break;
             }
-            index = costLeft < costRight ? node.Left : node.Right;
+            index = costLeft < costRight ? nodes[index].Left : nodes[index].Right;
         }
         return index;
     }
 
     private float ChildCost(int child, in Aabb box, float inherited)
     {
-        ref var node = ref nodes[child];
-        var union = Aabb.Union(box, node.Box).Area;
-        return node.IsLeaf ? union + inherited : union - node.Box.Area + inherited;
+        var own = BoxOf(child);
+        var union = Aabb.Union(box, own).Area;
+        return nodes[child].IsLeaf ? union + inherited : union - own.Area + inherited;
     }
 
     private void RemoveLeaf(int leaf)
@@ -316,13 +353,13 @@ internal sealed class AabbTree
             root = -1;
             return;
         }
-        var parent = nodes[leaf].Parent;
-        var grandParent = nodes[parent].Parent;
+        var parent = links[leaf].Parent;
+        var grandParent = links[parent].Parent;
         var sibling = nodes[parent].Left == leaf ? nodes[parent].Right : nodes[parent].Left;
         if (grandParent < 0)
         {
             root = sibling;
-            nodes[sibling].Parent = -1;
+            links[sibling].Parent = -1;
         }
         else
         {
@@ -334,11 +371,11 @@ internal sealed class AabbTree
             {
                 nodes[grandParent].Right = sibling;
             }
-            nodes[sibling].Parent = grandParent;
+            links[sibling].Parent = grandParent;
             Refit(grandParent);
         }
         Free(parent);
-        nodes[leaf].Parent = -1;
+        links[leaf].Parent = -1;
     }
 
     private void Refit(int index)
@@ -346,24 +383,24 @@ internal sealed class AabbTree
         while (index >= 0)
         {
             index = Balance(index);
-            ref var node = ref nodes[index];
-            node.Height = 1 + Math.Max(nodes[node.Left].Height, nodes[node.Right].Height);
-            node.Box = Aabb.Union(nodes[node.Left].Box, nodes[node.Right].Box);
-            index = node.Parent;
+            var left = nodes[index].Left;
+            var right = nodes[index].Right;
+            links[index].Height = 1 + Math.Max(links[left].Height, links[right].Height);
+            SetBox(index, Aabb.Union(BoxOf(left), BoxOf(right)));
+            index = links[index].Parent;
         }
     }
 
     /// <summary>Rotates a grandchild up when one side of <paramref name="a"/> is more than one level taller; returns the node now in a's place.</summary>
     private int Balance(int a)
     {
-        ref var nodeA = ref nodes[a];
-        if (nodeA.IsLeaf || nodeA.Height < 2)
+        if (nodes[a].IsLeaf || links[a].Height < 2)
         {
             return a;
         }
-        var b = nodeA.Left;
-        var c = nodeA.Right;
-        var difference = nodes[c].Height - nodes[b].Height;
+        var b = nodes[a].Left;
+        var c = nodes[a].Right;
+        var difference = links[c].Height - links[b].Height;
         if (difference > 1)
         {
             return Rotate(a, c, b, leftIsTall: false);
@@ -380,10 +417,10 @@ internal sealed class AabbTree
     {
         var f = nodes[tall].Left;
         var g = nodes[tall].Right;
-        var parent = nodes[a].Parent;
+        var parent = links[a].Parent;
         nodes[tall].Left = a;
-        nodes[tall].Parent = parent;
-        nodes[a].Parent = tall;
+        links[tall].Parent = parent;
+        links[a].Parent = tall;
         if (parent < 0)
         {
             root = tall;
@@ -396,7 +433,7 @@ internal sealed class AabbTree
         {
             nodes[parent].Right = tall;
         }
-        var keepUp = nodes[f].Height > nodes[g].Height ? f : g;
+        var keepUp = links[f].Height > links[g].Height ? f : g;
         var moveDown = keepUp == f ? g : f;
         nodes[tall].Right = keepUp;
         if (leftIsTall)
@@ -409,11 +446,11 @@ internal sealed class AabbTree
             nodes[a].Left = shortChild;
             nodes[a].Right = moveDown;
         }
-        nodes[moveDown].Parent = a;
-        nodes[a].Box = Aabb.Union(nodes[shortChild].Box, nodes[moveDown].Box);
-        nodes[a].Height = 1 + Math.Max(nodes[shortChild].Height, nodes[moveDown].Height);
-        nodes[tall].Box = Aabb.Union(nodes[a].Box, nodes[keepUp].Box);
-        nodes[tall].Height = 1 + Math.Max(nodes[a].Height, nodes[keepUp].Height);
+        links[moveDown].Parent = a;
+        SetBox(a, Aabb.Union(BoxOf(shortChild), BoxOf(moveDown)));
+        links[a].Height = 1 + Math.Max(links[shortChild].Height, links[moveDown].Height);
+        SetBox(tall, Aabb.Union(BoxOf(a), BoxOf(keepUp)));
+        links[tall].Height = 1 + Math.Max(links[a].Height, links[keepUp].Height);
         return tall;
     }
 
@@ -428,19 +465,73 @@ internal sealed class AabbTree
             this.axis = axis;
         }
 
-        public int Compare(int x, int y) =>
-            RayTests.Component(nodes[x].Box.Center, axis).CompareTo(RayTests.Component(nodes[y].Box.Center, axis));
+        public int Compare(int x, int y) => Centre(x).CompareTo(Centre(y));
+
+        private float Centre(int i) => RayTests.Component(nodes[i].Min + nodes[i].Max, axis);
     }
 
+    /// <summary>What a search reads of a node: its box and its children (-1 for a leaf), 32 bytes.</summary>
     private struct Node
     {
-        public Aabb Box;
-        public Collider? Item;
-        public int Parent;
+        public Vector3 Min;
         public int Left;
+        public Vector3 Max;
         public int Right;
-        public int Height;
 
         public readonly bool IsLeaf => Left < 0;
+
+        /// <summary>Whether the box meets the query box, all three axes compared at once.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public readonly bool Touches(Vector128<float> min, Vector128<float> max) =>
+            (Vector128.LessThanOrEqual(Min.AsVector128(), max) & Vector128.GreaterThanOrEqual(Max.AsVector128(), min)).ExtractMostSignificantBits() == 0b1111;
+    }
+
+    /// <summary>What upkeep reads of a node: its parent (the next free node when free) and height (-1 when free).</summary>
+    private struct Links
+    {
+        public int Parent;
+        public int Height;
+    }
+
+    /// <summary>A ray's slab test against boxes grown by a fixed amount, in vector registers and without branches but
+    /// the last: a search runs it on every node it reaches, whose outcomes no branch predictor can guess.</summary>
+    private readonly struct Slab
+    {
+        private static readonly Vector128<float> OpenFourth = Vector128.Create(0f, 0f, 0f, float.PositiveInfinity);
+        private readonly Vector128<float> low;
+        private readonly Vector128<float> high;
+        private readonly Vector128<float> inverse;
+
+        public Slab(Vector3 origin, Vector3 direction, Vector3 inflate)
+        {
+            low = (origin + inflate).AsVector128();
+            high = (origin - inflate).AsVector128();
+            inverse = StaticTree.Inverse(direction).AsVector128();
+        }
+
+        /// <summary>Entry distance into the node's grown box within [0, maxDistance], or -1 when the ray misses it.
+        /// The unused fourth lane is 0 on entry, which keeps the entry at 0 or beyond, and open on exit.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public float Entry(in Node node, float maxDistance)
+        {
+            var t1 = (node.Min.AsVector128() - low) * inverse;
+            var t2 = (node.Max.AsVector128() - high) * inverse;
+            var enter = Largest(Vector128.MinNative(t1, t2));
+            var exit = Smallest(Vector128.MaxNative(t1, t2) | OpenFourth);
+            exit = exit < maxDistance ? exit : maxDistance;
+            return enter <= exit ? enter : -1f;
+        }
+
+        private static float Largest(Vector128<float> v)
+        {
+            var m = Vector128.MaxNative(v, Vector128.Shuffle(v, Vector128.Create(1, 0, 3, 2)));
+            return Vector128.MaxNative(m, Vector128.Shuffle(m, Vector128.Create(2, 3, 0, 1))).ToScalar();
+        }
+
+        private static float Smallest(Vector128<float> v)
+        {
+            var m = Vector128.MinNative(v, Vector128.Shuffle(v, Vector128.Create(1, 0, 3, 2)));
+            return Vector128.MinNative(m, Vector128.Shuffle(m, Vector128.Create(2, 3, 0, 1))).ToScalar();
+        }
     }
 }

@@ -10,7 +10,7 @@ internal struct CastVisitor : IRayVisitor
     private readonly int layerMask;
     private readonly Triggers triggers;
     private readonly bool reportInitial;
-    private readonly List<PhysicsHit>? all;
+    private HitKeeper hits;
 
     public CastVisitor(in Shape mover, Vector3 direction, int layerMask, Triggers triggers, bool reportInitial, List<PhysicsHit>? all)
     {
@@ -19,67 +19,58 @@ internal struct CastVisitor : IRayVisitor
         this.layerMask = layerMask;
         this.triggers = triggers;
         this.reportInitial = reportInitial;
-        this.all = all;
-        Found = false;
-        Best = default;
+        hits = new HitKeeper(all);
     }
 
-    public bool Found { get; private set; }
+    public readonly bool Found => hits.Found;
 
-    public PhysicsHit Best { get; private set; }
+    public readonly PhysicsHit Best => hits.Best;
 
-    public float Visit(Collider collider, float maxDistance)
+    public float Visit(Collider collider, in Shape shape, float maxDistance)
     {
-        if (!PhysicsWorldFilter.Passes(collider, layerMask, triggers)
-            || !CastOne(mover, direction, maxDistance, collider, reportInitial, out var hit))
+        if (!CastOne(mover, direction, maxDistance, collider, shape, reportInitial, out var hit)
+            || !PhysicsWorldFilter.Passes(collider, layerMask, triggers))
         {
             return maxDistance;
         }
-        if (all is not null)
-        {
-            all.Add(hit);
-            return maxDistance;
-        }
-        if (!Found || hit.Distance < Best.Distance)
-        {
-            Found = true;
-            Best = hit;
-        }
-        return Best.Distance;
+        return hits.Offer(hit, maxDistance);
     }
 
-    /// <summary>One candidate: rays never see a collider holding their origin; casts see an initial overlap only when asked, at distance 0.
-    /// The exact ray and sphere tests report a start inside as a hit at 0, so only such hits need the containment check.</summary>
-    public static bool CastOne(in Shape mover, Vector3 direction, float maxDistance, Collider collider, bool reportInitial, out PhysicsHit hit)
+    /// <summary>One candidate: rays never see a collider holding their origin; casts see an initial overlap only when
+    /// asked, at distance 0. Touching counts as overlapping, at the start as on the way.</summary>
+    public static bool CastOne(in Shape mover, Vector3 direction, float maxDistance, Collider collider, in Shape target, bool reportInitial, out PhysicsHit hit)
     {
         hit = default;
-        ref readonly var target = ref collider.WorldShape;
-        float distance;
-        Vector3 normal, point;
-        bool startsInside;
-        if (mover.Kind == CoreKind.Point)
+        if (reportInitial && StartsTouching(mover, target))
         {
-            if (!RayTests.Cast(target, mover.Radius, mover.A, direction, maxDistance, out distance, out normal))
-            {
-                return false;
-            }
-            startsInside = distance <= 0f && Sweeps.Gap(mover, target, -direction, out _, out _) <= 0f;
-            point = mover.A + (direction * distance) - (normal * mover.Radius);
-        }
-        else if (!Sweeps.Cast(mover, direction, maxDistance, target, out distance, out normal, out point, out startsInside))
-        {
-            return false;
-        }
-        if (startsInside)
-        {
-            if (!reportInitial || mover.Radius <= 0f)
-            {
-                return false;
-            }
             hit = new PhysicsHit(collider, Geometry.ClosestPoint(target, mover.Center), -direction, 0f);
             return true;
         }
-        hit = new PhysicsHit(collider, point, normal, distance);
+        var d = new Double3(direction);
+        double distance;
+        Double3 normal, point;
+        if (mover.Kind == CoreKind.Point)
+        {
+            var origin = new Double3(mover.A);
+            if (!RayTests.Cast(target, (double)mover.Radius + target.Radius, origin, d, maxDistance, out distance, out normal))
+            {
+                return false;
+            }
+            point = origin + (d * distance) - (normal * mover.Radius);
+        }
+        else if (!CapsuleCasts.Cast(new Double3(mover.A), new Double3(mover.B), mover.Radius, d, maxDistance, target, out distance, out normal, out point))
+        {
+            return false;
+        }
+        // The exact tests assume a start apart; a start touching is ruled out only when they find something, which is rarer.
+        if (!reportInitial && StartsTouching(mover, target))
+        {
+            return false;
+        }
+        hit = new PhysicsHit(collider, point.ToVector3(), normal.ToVector3(), (float)distance);
         return true;
     }
+
+    private static bool StartsTouching(in Shape mover, in Shape target) =>
+        Geometry.CoreGap(mover, target) <= (double)mover.Radius + target.Radius;
 }

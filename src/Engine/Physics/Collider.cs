@@ -54,18 +54,9 @@ public abstract class Collider : Component
     public bool Raycast(Vector3 origin, Vector3 direction, out PhysicsHit hit, float maxDistance = float.PositiveInfinity)
     {
         hit = default;
-        var shape = BuildShape();
         var unit = VectorMath.Normalize(direction);
-        if (unit == Vector3.Zero || !(maxDistance >= 0f) || Geometry.Contains(shape, origin))
-        {
-            return false;
-        }
-        if (!RayTests.Cast(shape, 0f, origin, unit, maxDistance, out var distance, out var normal))
-        {
-            return false;
-        }
-        hit = new PhysicsHit(this, origin + (unit * distance), normal, distance);
-        return true;
+        return unit != Vector3.Zero && maxDistance >= 0f && float.IsFinite(unit.X + unit.Y + unit.Z + origin.X + origin.Y + origin.Z)
+            && RayVisitor.HitOne(this, BuildShape(), new Double3(origin), new Double3(unit), maxDistance, out hit);
     }
 
     /// <summary>Index in the broad phase while registered, else -1.</summary>

@@ -9,40 +9,35 @@ internal struct ControllerSweep : IRayVisitor
     private readonly CharacterController self;
     private readonly Shape mover;
     private readonly Vector3 direction;
+    private HitKeeper hits;
 
     public ControllerSweep(CharacterController self, in Shape mover, Vector3 direction)
     {
         this.self = self;
         this.mover = mover;
         this.direction = direction;
-        Found = false;
-        Best = default;
+        hits = new HitKeeper(null);
     }
 
-    public bool Found { get; private set; }
+    public readonly bool Found => hits.Found;
 
-    public PhysicsHit Best { get; private set; }
+    public readonly PhysicsHit Best => hits.Best;
 
-    public float Visit(Collider collider, float maxDistance)
+    public float Visit(Collider collider, in Shape shape, float maxDistance)
     {
         if (!collider.IsRegistered || collider.IsTrigger || collider == self || collider.Transform.IsChildOf(self.Transform))
         {
             return maxDistance;
         }
-        ref readonly var target = ref collider.WorldShape;
+        ref readonly var target = ref shape;
         if (!Sweeps.Cast(mover, direction, maxDistance, target, out var distance, out var normal, out var point, out var startsInside))
         {
             return maxDistance;
         }
-        if (startsInside && (Vector3.Dot(direction, normal) >= 0f || Geometry.CoreDistance(mover, target, out _, out _) <= 1e-6f))
+        if (startsInside && (Vector3.Dot(direction, normal) >= 0f || Geometry.CoreDistance(mover, target, out Double3 _, out Double3 _) <= 1e-6))
         {
             return maxDistance;
         }
-        if (!Found || distance < Best.Distance)
-        {
-            Found = true;
-            Best = new PhysicsHit(collider, point, normal, distance);
-        }
-        return Best.Distance;
+        return hits.Offer(new PhysicsHit(collider, point, normal, distance), maxDistance);
     }
 }

@@ -6,7 +6,8 @@ namespace Engine.Physics;
 
 // Queries. None allocates except the convenience forms that return arrays. A ray ignores colliders that contain
 // its origin; a sphere or capsule cast skips colliders its shape overlaps at the start unless asked to report them,
-// at distance 0. A zero direction, a negative or NaN length or radius finds nothing.
+// at distance 0. Touching counts as a contact, both at the start and along the way. A zero, infinite or NaN direction,
+// a NaN or infinite origin, centre or size, and a negative or NaN length or radius find nothing.
 public sealed partial class PhysicsWorld
 {
     private const float Infinity = float.PositiveInfinity;
@@ -17,12 +18,36 @@ public sealed partial class PhysicsWorld
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = Infinity, int layerMask = DefaultMask, Triggers triggers = Triggers.Hit) =>
         Raycast(origin, direction, out _, maxDistance, layerMask, triggers);
 
-    public bool Raycast(Vector3 origin, Vector3 direction, out PhysicsHit hit, float maxDistance = Infinity, int layerMask = DefaultMask, Triggers triggers = Triggers.Hit) =>
-        CastFirst(Shape.Sphere(origin, 0f), direction, maxDistance, layerMask, triggers, false, out hit);
+    public bool Raycast(Vector3 origin, Vector3 direction, out PhysicsHit hit, float maxDistance = Infinity, int layerMask = DefaultMask, Triggers triggers = Triggers.Hit)
+    {
+        hit = default;
+        var unit = VectorMath.Normalize(direction);
+        if (!ValidRay(origin, unit, maxDistance))
+        {
+            return false;
+        }
+        Sync();
+        var visitor = new RayVisitor(origin, unit, layerMask, triggers, null);
+        tree.Raycast(origin, unit, maxDistance, Vector3.Zero, ref visitor);
+        hit = visitor.Best;
+        return visitor.Found;
+    }
 
     /// <summary>Every hit along the ray, nearest first, into <paramref name="results"/> (cleared first); returns the count.</summary>
-    public int RaycastAll(Vector3 origin, Vector3 direction, List<PhysicsHit> results, float maxDistance = Infinity, int layerMask = DefaultMask, Triggers triggers = Triggers.Hit) =>
-        CastAll(Shape.Sphere(origin, 0f), direction, maxDistance, layerMask, triggers, false, results);
+    public int RaycastAll(Vector3 origin, Vector3 direction, List<PhysicsHit> results, float maxDistance = Infinity, int layerMask = DefaultMask, Triggers triggers = Triggers.Hit)
+    {
+        results.Clear();
+        var unit = VectorMath.Normalize(direction);
+        if (!ValidRay(origin, unit, maxDistance))
+        {
+            return 0;
+        }
+        Sync();
+        var visitor = new RayVisitor(origin, unit, layerMask, triggers, results);
+        tree.Raycast(origin, unit, maxDistance, Vector3.Zero, ref visitor);
+        Sorting.Sort(CollectionsMarshal.AsSpan(results), default(NearestFirst));
+        return results.Count;
+    }
 
     public PhysicsHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = Infinity, int layerMask = DefaultMask, Triggers triggers = Triggers.Hit)
     {
@@ -125,7 +150,7 @@ public sealed partial class PhysicsWorld
     {
         hit = default;
         var unit = VectorMath.Normalize(direction);
-        if (unit == Vector3.Zero || !(maxDistance >= 0f))
+        if (!ValidCast(mover, unit, maxDistance))
         {
             return false;
         }
@@ -140,7 +165,7 @@ public sealed partial class PhysicsWorld
     {
         results.Clear();
         var unit = VectorMath.Normalize(direction);
-        if (unit == Vector3.Zero || !(maxDistance >= 0f))
+        if (!ValidCast(mover, unit, maxDistance))
         {
             return 0;
         }
@@ -154,7 +179,7 @@ public sealed partial class PhysicsWorld
     private int Overlap(in Shape query, bool valid, int layerMask, Triggers triggers, List<Collider> results)
     {
         results.Clear();
-        if (!valid)
+        if (!valid || !Finite(query))
         {
             return 0;
         }
@@ -167,6 +192,10 @@ public sealed partial class PhysicsWorld
 
     private bool Check(in Shape query, int layerMask, Triggers triggers)
     {
+        if (!Finite(query))
+        {
+            return false;
+        }
         Sync();
         var visitor = new OverlapVisitor(query, layerMask, triggers, null);
         tree.Query(query.Bounds, ref visitor);
@@ -190,6 +219,16 @@ public sealed partial class PhysicsWorld
         }
         return written;
     }
+
+    private static bool ValidCast(in Shape mover, Vector3 unit, float maxDistance) =>
+        ValidRay(mover.A, unit, maxDistance) && Finite(mover);
+
+    private static bool ValidRay(Vector3 origin, Vector3 unit, float maxDistance) =>
+        unit != Vector3.Zero && Finite(unit) && maxDistance >= 0f && Finite(origin);
+
+    private static bool Finite(in Shape s) => Finite(s.A) && Finite(s.B) && Finite(s.HalfExtents) && float.IsFinite(s.Radius);
+
+    private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     /// <summary>How far the moving shape reaches from its centre, by axis: what the broad phase must grow each box by.</summary>
     private static Vector3 Reach(in Shape mover) => mover.Bounds.Max - mover.Center;

@@ -9,13 +9,15 @@ namespace Engine.Physics;
 /// Rules the game relies on: a ray never reports a collider that contains its origin (so a ray from inside one's own
 /// capsule sees past it); a sphere or capsule cast skips colliders its shape overlaps where it starts unless asked to
 /// report them, and then reports them at distance 0 with the normal facing back along the cast; queries hit trigger
-/// volumes unless told to ignore them; overlap results come in collider creation order, cast-all results nearest first.
+/// volumes unless told to ignore them; overlap results come in collider creation order, cast-all results nearest first,
+/// and a first hit at a distance shared by several colliders is the oldest collider's. Exact touching counts as a
+/// contact, where a query starts as along the way. A NaN or infinite origin, centre, size or direction finds nothing.
 /// Trigger contacts need a trigger and a collider of which at least one moves (a character controller, a rigid body's
 /// collider, or a collider its code has moved); they are found on each physics step after the rigid bodies move.</summary>
 public sealed partial class PhysicsWorld
 {
     private readonly World world;
-    private readonly AabbTree tree = new();
+    private readonly BroadPhase tree = new();
     private readonly List<Transform> movedTransforms = [];
     private readonly List<Collider> dynamics = [];
     private readonly List<RigidBody> bodies = [];
@@ -36,7 +38,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Colliders now taking part: enabled, on active objects.</summary>
     public int ColliderCount => registered;
 
-    internal AabbTree Tree => tree;
+    internal BroadPhase Tree => tree;
 
     internal void Register(Collider c)
     {

@@ -19,9 +19,9 @@ internal struct OverlapVisitor : IBoxVisitor
 
     public bool Any { get; private set; }
 
-    public bool Visit(Collider collider)
+    public bool Visit(Collider collider, in Shape shape)
     {
-        if (!PhysicsWorldFilter.Passes(collider, layerMask, triggers) || !Geometry.Overlaps(query, collider.WorldShape))
+        if (!Geometry.Overlaps(query, shape) || !PhysicsWorldFilter.Passes(collider, layerMask, triggers))
         {
             return true;
         }
@@ -42,8 +42,12 @@ internal readonly struct CreationOrder : IComparer<Collider>
     public int Compare(Collider? x, Collider? y) => x!.Order.CompareTo(y!.Order);
 }
 
+/// <summary>Nearest first; at equal distances the older collider first, so that answers never hang on the tree's shape.</summary>
 internal readonly struct NearestFirst : IComparer<PhysicsHit>
 {
+    public static bool Before(in PhysicsHit x, in PhysicsHit y) =>
+        x.Distance < y.Distance || (x.Distance == y.Distance && x.Collider.Order < y.Collider.Order);
+
     public int Compare(PhysicsHit x, PhysicsHit y)
     {
         var byDistance = x.Distance.CompareTo(y.Distance);
@@ -58,7 +62,7 @@ internal readonly struct ColliderCollector : IBoxVisitor
 
     public ColliderCollector(List<Collider> found) => this.found = found;
 
-    public bool Visit(Collider collider)
+    public bool Visit(Collider collider, in Shape shape)
     {
         found.Add(collider);
         return true;

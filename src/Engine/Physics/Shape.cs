@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Physics;
 
@@ -21,7 +22,16 @@ internal readonly struct Shape
         Rotation = rotation;
         HalfExtents = halfExtents;
         Radius = radius;
+        if (kind == CoreKind.Box)
+        {
+            FrameAxes(rotation, out AxisX, out AxisY, out AxisZ);
+        }
     }
+
+    /// <summary>The box's axes in world space, in double precision: every box test works in the box's own frame through them.</summary>
+    public readonly Double3 AxisX;
+    public readonly Double3 AxisY;
+    public readonly Double3 AxisZ;
 
     public CoreKind Kind { get; }
 
@@ -71,16 +81,41 @@ internal readonly struct Shape
         ? MathF.Min(HalfExtents.X, MathF.Min(HalfExtents.Y, HalfExtents.Z)) + Radius
         : Radius;
 
-    public Vector3 ToLocal(Vector3 point) => Vector3.Transform(point - A, Quaternion.Conjugate(Rotation));
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public Double3 ToLocal(Double3 point)
+    {
+        var p = point - new Double3(A);
+        return new Double3(Double3.Dot(p, AxisX), Double3.Dot(p, AxisY), Double3.Dot(p, AxisZ));
+    }
 
-    public Vector3 LocalDirection(Vector3 direction) => Vector3.Transform(direction, Quaternion.Conjugate(Rotation));
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public Double3 LocalDirection(Double3 d) => new(Double3.Dot(d, AxisX), Double3.Dot(d, AxisY), Double3.Dot(d, AxisZ));
 
-    public Vector3 ToWorld(Vector3 local) => A + Vector3.Transform(local, Rotation);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public Double3 ToWorld(Double3 local) => new Double3(A) + WorldDirection(local);
 
-    public Vector3 WorldDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public Double3 WorldDirection(Double3 local) => (AxisX * local.X) + (AxisY * local.Y) + (AxisZ * local.Z);
 
-    /// <summary>Box axis i (0 x, 1 y, 2 z) in world space.</summary>
-    public Vector3 Axis(int i) => Vector3.Transform(i == 0 ? Vector3.UnitX : i == 1 ? Vector3.UnitY : Vector3.UnitZ, Rotation);
+    private static void FrameAxes(Quaternion rotation, out Double3 x, out Double3 y, out Double3 z)
+    {
+        double qx = rotation.X, qy = rotation.Y, qz = rotation.Z, qw = rotation.W;
+        var n = Math.Sqrt((qx * qx) + (qy * qy) + (qz * qz) + (qw * qw));
+        if (n > 0)
+        {
+            qx /= n;
+            qy /= n;
+            qz /= n;
+            qw /= n;
+        }
+        else
+        {
+            qw = 1;
+        }
+        x = new Double3(1 - (2 * ((qy * qy) + (qz * qz))), 2 * ((qx * qy) + (qw * qz)), 2 * ((qx * qz) - (qw * qy)));
+        y = new Double3(2 * ((qx * qy) - (qw * qz)), 1 - (2 * ((qx * qx) + (qz * qz))), 2 * ((qy * qz) + (qw * qx)));
+        z = new Double3(2 * ((qx * qz) + (qw * qy)), 2 * ((qy * qz) - (qw * qx)), 1 - (2 * ((qx * qx) + (qy * qy))));
+    }
 
     private static Vector3 BoxWorldExtents(Quaternion rotation, Vector3 half)
     {

@@ -12,7 +12,7 @@ internal static class Sweeps
     /// <summary>Gap between two shapes (negative when they overlap) and the direction from the target to the mover.</summary>
     public static float Gap(in Shape mover, in Shape target, Vector3 fallback, out Vector3 normal, out Vector3 onTarget)
     {
-        var core = Geometry.CoreDistance(mover, target, out var onMover, out var onTargetCore);
+        var core = Geometry.CoreDistance(mover, target, out Vector3 onMover, out Vector3 onTargetCore);
         normal = core > 1e-6f ? (onMover - onTargetCore) / core : fallback;
         onTarget = onTargetCore + (normal * target.Radius);
         return core - mover.Radius - target.Radius;

@@ -7,13 +7,13 @@ namespace Engine.Physics;
 /// either side was disabled, deactivated or destroyed meanwhile.</summary>
 internal sealed class TriggerContacts
 {
-    private readonly AabbTree tree;
+    private readonly BroadPhase tree;
     private readonly Dictionary<ColliderPair, int> pairs = [];
     private readonly List<Collider> candidates = [];
     private readonly List<(ColliderPair Pair, Steps Step)> events = [];
     private int stamp;
 
-    public TriggerContacts(AabbTree tree) => this.tree = tree;
+    public TriggerContacts(BroadPhase tree) => this.tree = tree;
 
     public void Update(List<Collider> dynamics)
     {

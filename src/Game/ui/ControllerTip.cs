@@ -13,10 +13,13 @@ public sealed class ControllerTip : Component
     public ControllerTip() => onController = IsController;
 
     /// <summary>Loads the glyph set of the current input device into the text.</summary>
-    public void IsController()
+    public void IsController() => GetComponent<TextLabel>()?.GlyphSet = DeviceGlyphs();
+
+    /// <summary>The glyph set of the input device in use, for any rich text that names buttons.</summary>
+    public static SpriteGlyphSet? DeviceGlyphs()
     {
         var onPad = OptionsManage.Instance.inputDevice == OptionsManage.InputDevice.GamePad;
-        GetComponent<TextLabel>()?.GlyphSet = World.Resources.Load<SpriteGlyphSet>(onPad ? GamePadGlyphs : TouchGlyphs);
+        return CurrentWorld.Get().Resources.Load<SpriteGlyphSet>(onPad ? GamePadGlyphs : TouchGlyphs);
     }
 
     protected override void OnStarted()

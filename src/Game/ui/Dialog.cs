@@ -1,15 +1,57 @@
 namespace Game.UI;
 
-/// <summary>The dialog panel of "Main": it shows one line at a time and hides with its text cleared.</summary>
+/// <summary>
+/// The dialog panel of "Main": one line at a time, and a skip button with its own canvas group. A skippable dialog
+/// keeps the panel up with an empty text between lines, and takes the menu input so that Start skips it.
+/// </summary>
 public sealed class Dialog : Component
 {
     private static readonly InstanceSlot<Dialog> instance = new();
 
     public TextLabel? dialogText;
+    public Button? skipButton;
     public CanvasGroup? dialogCanvasGroup;
+
+    private readonly Action onBack;
+
+    public Dialog() => onBack = OnBack;
 
     /// <summary>The panel that registered itself when created; nothing before that.</summary>
     public static Dialog? Instance => instance.Registered;
+
+    public void ShowDialog(string dialogString)
+    {
+        UIWindowManager.SetShown(dialogCanvasGroup, true);
+        dialogText?.Text = dialogString;
+    }
+
+    public void HideDialog() => HideDialog(false);
+
+    /// <summary>Clears the line; with true the panel, and the skip button on it, stays up.</summary>
+    public void HideDialog(bool b)
+    {
+        UIWindowManager.SetShown(dialogCanvasGroup, b);
+        dialogText?.Text = string.Empty;
+    }
+
+    public void ShowSkipButton(bool b) => UIWindowManager.SetShown(skipButton?.GetComponent<CanvasGroup>(), b);
+
+    /// <summary>True: Start reaches this panel through the menu input; false: input goes back to the game.</summary>
+    public void IsUIInput(bool b)
+    {
+        if (UIInputManage.Instance is { } router && router.Alive())
+        {
+            router.curMenu = b ? CurMenu.Dialog : CurMenu.None;
+            router.IsUIInput(b);
+        }
+    }
+
+    /// <summary>Skips the running dialog.</summary>
+    public void OnBack()
+    {
+        NotifyCenter.OnDialogSkip();
+        ShowSkipButton(false);
+    }
 
     protected override void OnCreated() => instance.Register(this);
 
@@ -18,29 +60,13 @@ public sealed class Dialog : Component
         dialogCanvasGroup = GetComponent<CanvasGroup>();
         dialogCanvasGroup?.IgnoreParentGroups = false;
         HideDialog();
+        skipButton?.Clicked.Add(onBack);
+        ShowSkipButton(false);
     }
 
-    protected override void OnDestroyed() => HideDialog();
-
-    public void ShowDialog(string dialogString)
+    protected override void OnDestroyed()
     {
-        SetShown(true);
-        dialogText?.Text = dialogString;
-    }
-
-    public void HideDialog()
-    {
-        SetShown(false);
-        dialogText?.Text = string.Empty;
-    }
-
-    private void SetShown(bool b)
-    {
-        if (dialogCanvasGroup is { } group)
-        {
-            group.Alpha = b ? 1f : 0f;
-            group.Interactable = b;
-            group.BlocksPointer = b;
-        }
+        HideDialog();
+        skipButton?.Clicked.RemoveAll();
     }
 }

@@ -18,6 +18,7 @@ public sealed class MainMenuManage : Component
     public StartMenu? startMenu;
     public MainMenu? mainMenu;
     public LoadMenu? loadMenu;
+    public OptionsMenu? optionsMenu;
     public RestartMenu? restartMenu;
     public Loading? loading;
     public ParticleSystem? particle;
@@ -110,6 +111,10 @@ public sealed class MainMenuManage : Component
             case SelectMenu.LoadMenu:
                 loadMenu?.IsOpen(true);
                 SetMenu(CurMenu.Load);
+                break;
+            case SelectMenu.OptionsMenu:
+                optionsMenu?.IsOpen(true);
+                SetMenu(CurMenu.Option);
                 break;
             case SelectMenu.RestartMenu:
                 GroupOf(SelectMenu.StartMenu)?.Alpha = 1f;

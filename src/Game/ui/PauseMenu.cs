@@ -67,7 +67,7 @@ public sealed class PauseMenu : Component
         }
     }
 
-    /// <summary>Continue resumes and Quit asks to exit; the bag, options and help come with their windows.</summary>
+    /// <summary>Each button opens its window; Continue resumes.</summary>
     public void OnConfirm()
     {
         switch (selectButton)
@@ -75,6 +75,18 @@ public sealed class PauseMenu : Component
             case SelectButton.Continue:
                 Windows?.BackGame();
                 SetMenu(CurMenu.None);
+                break;
+            case SelectButton.Bag:
+                Windows?.ShowBag();
+                SetMenu(CurMenu.Bag);
+                break;
+            case SelectButton.Option:
+                Windows?.ShowOption();
+                SetMenu(CurMenu.Option);
+                break;
+            case SelectButton.Help:
+                Windows?.ShowHelp();
+                SetMenu(CurMenu.Help);
                 break;
             case SelectButton.Quit:
                 Windows?.ShowExitTip();

@@ -54,6 +54,7 @@ public sealed class StartMenu : Component
         var reading = ShowReading();
         var manage = MainMenuManage.Instance;
         manage?.mainMenu?.IsStartGame();
+        manage?.optionsMenu?.UpdateUIInput();
         if (UIInputManage.Instance is { } router && !router.mainMenu.Alive())
         {
             router.mainMenu = manage?.mainMenu;

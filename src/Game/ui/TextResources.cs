@@ -9,12 +9,19 @@ public static class TextResources
 {
     private const char Cut = '@';
 
+    /// <summary>The glyphs of the touch buttons in rich texts; the gamepad's are <see cref="ControllerTip.GamePadGlyphs"/>.</summary>
+    public const string TouchButtonGlyphs = "Sprite Assets/TouchButton";
+
     /// <summary>The path of the version in the display language.</summary>
     public static string ByLanguage(string path) => path + (LanguageManage.Instance.IsChinese() ? "_Ch" : "_En");
 
     /// <summary>The gamepad variant while the gamepad is the input device, the touch variant otherwise; then by language.</summary>
     public static string ByDevice(string gamePadPath, string touchPath) =>
         ByLanguage(OptionsManage.Instance.inputDevice == OptionsManage.InputDevice.GamePad ? gamePadPath : touchPath);
+
+    /// <summary>The glyph set that rich texts naming buttons take for the input device in use.</summary>
+    public static SpriteGlyphSet? ButtonGlyphs() =>
+        CurrentWorld.Get().Resources.Load<SpriteGlyphSet>(OptionsManage.Instance.inputDevice == OptionsManage.InputDevice.GamePad ? ControllerTip.GamePadGlyphs : TouchButtonGlyphs);
 
     /// <summary>The record list at the path; null when it is missing or does not parse.</summary>
     public static T? Records<T>(string path)

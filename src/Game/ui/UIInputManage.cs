@@ -22,7 +22,13 @@ public sealed class UIInputManage : Component
     public MainMenu? mainMenu;
     public LoadMenu? loadMenu;
     public RestartMenu? restartMenu;
+    public OptionsMenu? optionsMenu;
+    public OptionsController? optionsController;
+    public OptionsSound? optionsSound;
+    public OptionsDevice? optionsDevice;
     public PauseMenu? pauseMenu;
+    public HelpMenu? helpMenu;
+    public Bag? bag;
     public GameOver? gameOver;
 
     /// <summary>Set on the component in the scene; never by code.</summary>
@@ -93,8 +99,36 @@ public sealed class UIInputManage : Component
             case CurMenu.Load when loadMenu.Alive():
                 loadMenu.OnUpDown(i);
                 break;
+            case CurMenu.Option when optionsMenu.Alive():
+                optionsMenu.OnUpDown(i);
+                break;
+            case CurMenu.Controller or CurMenu.Sound or CurMenu.Device when Page() is { } page:
+                page.OnUpDown(i);
+                break;
             case CurMenu.pause when pauseMenu.Alive():
                 pauseMenu.OnUpDown(i);
+                break;
+            case CurMenu.Bag when bag.Alive():
+                bag.OnUpDown(i);
+                break;
+            case CurMenu.Help when helpMenu.Alive():
+                helpMenu.OnUpDown(i);
+                break;
+        }
+    }
+
+    public void OnLeftRight(int i)
+    {
+        switch (curMenu)
+        {
+            case CurMenu.Controller or CurMenu.Sound or CurMenu.Device when Page() is { } page:
+                page.OnLeftRight(i);
+                break;
+            case CurMenu.Bag when bag.Alive():
+                bag.OnLeftRight(i);
+                break;
+            case CurMenu.Help when helpMenu.Alive():
+                helpMenu.OnLeftRight(i);
                 break;
         }
     }
@@ -148,6 +182,19 @@ public sealed class UIInputManage : Component
         return pad ? OptionsManage.InputDevice.GamePad : OptionsManage.InputDevice.Touch;
     }
 
+    /// <summary>The registered options page that the current menu names, when it still exists.</summary>
+    private OptionsPage? Page()
+    {
+        OptionsPage? page = curMenu switch
+        {
+            CurMenu.Controller => optionsController,
+            CurMenu.Sound => optionsSound,
+            CurMenu.Device => optionsDevice,
+            _ => null,
+        };
+        return page.Alive() ? page : null;
+    }
+
     /// <summary>Routes one press, then clears the latch, also when the menu has nothing for that button.</summary>
     private void Press(string button)
     {
@@ -168,6 +215,12 @@ public sealed class UIInputManage : Component
                 break;
             case Down:
                 OnUpDown(1);
+                break;
+            case Left:
+                OnLeftRight(-1);
+                break;
+            case Right:
+                OnLeftRight(1);
                 break;
             case Confirm:
                 RouteConfirm();
@@ -195,8 +248,17 @@ public sealed class UIInputManage : Component
             case CurMenu.Restart when restartMenu.Alive():
                 restartMenu.OnConfirm();
                 break;
+            case CurMenu.Option when optionsMenu.Alive():
+                optionsMenu.OnConfirm();
+                break;
+            case CurMenu.Controller or CurMenu.Sound or CurMenu.Device when Page() is { } page:
+                page.OnConfirm();
+                break;
             case CurMenu.pause when pauseMenu.Alive():
                 pauseMenu.OnConfirm();
+                break;
+            case CurMenu.Help when helpMenu.Alive():
+                helpMenu.OnConfirm();
                 break;
             case CurMenu.GameOver when gameOver.Alive():
                 gameOver.OnConfirm();
@@ -207,7 +269,7 @@ public sealed class UIInputManage : Component
         }
     }
 
-    /// <summary>Start acts as Back only in the pause menu.</summary>
+    /// <summary>Start acts as Back only in the pause menu; in a dialog it skips.</summary>
     private void RouteBack(string button)
     {
         switch (curMenu)
@@ -218,14 +280,29 @@ public sealed class UIInputManage : Component
             case CurMenu.Restart when button == Back && restartMenu.Alive():
                 restartMenu.OnBack();
                 break;
+            case CurMenu.Option when button == Back && optionsMenu.Alive():
+                optionsMenu.OnBack();
+                break;
+            case CurMenu.Controller or CurMenu.Sound or CurMenu.Device when button == Back && Page() is { } page:
+                page.OnBack();
+                break;
             case CurMenu.pause when pauseMenu.Alive():
                 pauseMenu.OnBack();
+                break;
+            case CurMenu.Bag when button == Back && bag.Alive():
+                bag.OnBack();
+                break;
+            case CurMenu.Help when button == Back && helpMenu.Alive():
+                helpMenu.OnBack();
                 break;
             case CurMenu.GameOver when button == Back && gameOver.Alive():
                 gameOver.OnBack();
                 break;
             case CurMenu.ExitTip when button == Back && exitTip.Alive():
                 exitTip.OnBack();
+                break;
+            case CurMenu.Dialog when button == Start && Dialog.Instance is { } dialog && dialog.Alive():
+                dialog.OnBack();
                 break;
         }
     }

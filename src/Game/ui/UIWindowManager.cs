@@ -9,6 +9,7 @@ namespace Game.UI;
 public sealed class UIWindowManager : Component
 {
     private const string HudName = "Hud";
+    private const string TeachTemplate = "UI/Teach";
     private const float SaveTipMinTimeScale = 0.5f;
     private const float PopSeconds = 0.3f;
     private const float FadeSeconds = 0.3f;
@@ -25,7 +26,9 @@ public sealed class UIWindowManager : Component
     public CanvasGroup? gameOverCanvasGroup;
     public Sequence? gameOverTween;
     public CanvasGroup? helpCanvasGroup;
+    public HelpMenu? helpMenu;
     public CanvasGroup? optionCanvasGroup;
+    public OptionsMenu? optionsMenu;
     public Tween? optionTween;
     public CanvasGroup? dealCanvasGroup;
     public Tween? dealTween;
@@ -79,6 +82,10 @@ public sealed class UIWindowManager : Component
             menu.IsOpen(true);
         }
         StopTime();
+        if (Router is { } router && !router.optionsMenu.Alive())
+        {
+            optionsMenu?.UpdateUIInput();
+        }
         MenuInput(CurMenu.pause, true);
     }
 
@@ -96,6 +103,58 @@ public sealed class UIWindowManager : Component
         ShowHud();
         StartTime();
         MenuInput(CurMenu.None, false);
+    }
+
+    public void ShowOption()
+    {
+        Sounds.PlayOnce("UI_MenuSelect");
+        HidePause();
+        optionTween?.PlayForward();
+        SetFlags(optionCanvasGroup, true);
+        optionsMenu?.IsOpen(true);
+        SetMenu(CurMenu.Option);
+    }
+
+    public void HideOption()
+    {
+        optionTween?.PlayBackwards();
+        SetFlags(optionCanvasGroup, false);
+        ShowPause();
+    }
+
+    public void ShowHelp()
+    {
+        Sounds.PlayOnce("UI_MenuSelect");
+        HidePause();
+        SetShown(helpCanvasGroup, true);
+        helpMenu?.IsOpen(true);
+        SetMenu(CurMenu.Help);
+    }
+
+    public void HideHelp()
+    {
+        SetShown(helpCanvasGroup, false);
+        ShowPause();
+    }
+
+    public void ShowBag()
+    {
+        Sounds.PlayOnce("UI_MenuSelect");
+        HidePause();
+        if (Router?.bag is { } bag && bag.Alive())
+        {
+            bag.IsOpen(true);
+        }
+        bagTween?.PlayForward();
+        SetFlags(bagCanvasGroup, true);
+        SetMenu(CurMenu.Bag);
+    }
+
+    public void HideBag()
+    {
+        bagTween?.PlayBackwards();
+        SetFlags(bagCanvasGroup, false);
+        ShowPause();
     }
 
     /// <summary>The exit question, over the pause or the game-over window, which closes first.</summary>
@@ -216,6 +275,18 @@ public sealed class UIWindowManager : Component
         Sounds.PlayOnce("UI_TeachOut");
     }
 
+    /// <summary>A new tutorial card under the ones on screen; a template without a card component is placed without text.</summary>
+    public void ShowTeach(string teachKey)
+    {
+        if (teachTrans is not null && World.Resources.LoadTemplate(TeachTemplate) is { } template)
+        {
+            var count = teachTrans.ChildCount;
+            var card = World.Instantiate(template, Vector3.Zero, Quaternion.Identity, teachTrans, PoseSpace.Parent);
+            card.GetComponent<Teach>()?.ShowText(teachKey, count);
+        }
+        Sounds.PlayOnce("UI_TeachOut");
+    }
+
     /// <summary>Destroys every tutorial card on screen.</summary>
     public void HideTeach()
     {
@@ -325,12 +396,14 @@ public sealed class UIWindowManager : Component
                 break;
             case "Help":
                 helpCanvasGroup = Hidden(group);
+                helpMenu = child.SceneObject.GetComponent<HelpMenu>();
                 break;
             case "Trade":
                 tradeCanvasGroup = Hidden(group);
                 break;
             case "Option":
                 optionCanvasGroup = Hidden(group);
+                optionsMenu = child.SceneObject.GetComponent<OptionsMenu>();
                 optionTween = Fading(group);
                 break;
             case "Deal":

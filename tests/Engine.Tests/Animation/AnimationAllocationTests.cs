@@ -31,9 +31,7 @@ public sealed class AnimationAllocationTests : EngineTest
         Host.Run(300);
         var (steps, hits) = (receiver!.Footsteps, receiver.Hits);
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        Host.Run(1_000);
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        var allocated = SteadyAllocation.Of(() => Host.Run(1_000));
 
         Assert.Equal(0, allocated);
         Assert.True(receiver.Footsteps > steps + 20);

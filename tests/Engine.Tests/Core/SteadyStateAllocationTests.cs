@@ -25,9 +25,7 @@ public sealed class SteadyStateAllocationTests : EngineTest
         owner.InvokeRepeating(nameof(RoutineOwner.Tick), 0.01f, 0.03f);
         Host.Run(100);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Run(1_000);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Of(() => Host.Run(1_000));
 
         Assert.Equal(0, allocated);
         Assert.Equal(200, World.Routines.Count);

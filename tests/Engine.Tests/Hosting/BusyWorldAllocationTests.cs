@@ -29,9 +29,7 @@ public sealed class BusyWorldAllocationTests : EngineTest
         churn.Names = names;
         Host.Run(300);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Run(1_000);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Of(() => Host.Run(1_000));
 
         Assert.Equal(0, allocated);
         Assert.True(churn.Spawned >= 1_000, $"spawned {churn.Spawned}");

@@ -29,9 +29,7 @@ public sealed class PhysicsAllocationTests : PhysicsTest
         Host.Run(100);
         Assert.True(prober.Found > 0);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Run(500);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Of(() => Host.Run(500));
 
         Assert.Equal(0, allocated);
     }

@@ -16,12 +16,13 @@ public sealed class RenderAllocationTests : EngineTest
             scene.Step(Host);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++)
+        var allocated = SteadyAllocation.Of(() =>
         {
-            scene.Step(Host);
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < 200; i++)
+            {
+                scene.Step(Host);
+            }
+        });
 
         Assert.Equal(0, allocated);
         var frame = World.Rendering.LastFrame;

@@ -35,9 +35,7 @@ public sealed class TweenAllocationTests : EngineTest
         }
         Host.Run(300);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Run(500);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Of(() => Host.Run(500)));
         Assert.Equal(260, World.Tweens.ActiveCount);
     }
 }

@@ -249,9 +249,7 @@ public sealed class LongSoundTests : SoundTest
         WARManage.Instance.Stop();
         Host.Run(10);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Run(50);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Of(() => Host.Run(50));
 
         Assert.Equal(0, allocated);
         Assert.InRange(BGMManage.Instance.mAudio.Volume, 0.55f, 0.65f);

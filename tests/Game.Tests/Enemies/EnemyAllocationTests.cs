@@ -24,9 +24,7 @@ public sealed class EnemyAllocationTests : EnemyTest
         }
         Host.Run(200);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Run(1_000);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Of(() => Host.Run(1_000));
 
         Assert.Equal(0, allocated);
         Assert.Contains(robbers, r => r.Body.enemyStatus is EnemyStatus.Attack or EnemyStatus.Parry);

@@ -14,9 +14,7 @@ public sealed class StoryAllocationTests : StoryTest
         Assert.Equal(MonoStatus.IsDeal, P.monoStatus);
 
         var mark = World.Audio.Log.Count;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Run(1_000);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Of(() => Host.Run(1_000));
 
         Assert.Equal(0, allocated);
         Assert.InRange(Played("NpcSound/Step", mark), 15, 25);

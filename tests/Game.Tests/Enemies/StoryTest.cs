@@ -17,6 +17,7 @@ public abstract class StoryTest : PlayerTest
     {
         InterfaceContent.Build(World);
         StoryContent.AddToMain(World);
+        DialogContent.AddToMain(World);
         Host.Step();
     }
 

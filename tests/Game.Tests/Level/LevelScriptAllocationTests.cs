@@ -31,9 +31,7 @@ public sealed class LevelScriptAllocationTests : LevelTest
         body.Transform.Position = Vector3.Zero;
         Host.Run(300);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Run(1_000);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Of(() => Host.Run(1_000));
 
         Assert.Equal(0, allocated);
         Assert.Equal(100, World.Routines.Count);

@@ -48,9 +48,7 @@ public sealed class MechanismAllocationTests : MechanismTest
         NotifyCenter.OnOpenDoor(opening.id);
         Host.Run(300);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Run(1_000);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Of(() => Host.Run(1_000));
 
         Assert.Equal(0, allocated);
         Assert.InRange(rising.Transform.Position.Y, 6f, 7f);

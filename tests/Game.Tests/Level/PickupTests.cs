@@ -151,9 +151,7 @@ public sealed class PickupTests : PrizeTest
         }
         Host.Run(5);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Run(50);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Of(() => Host.Run(50));
 
         Assert.Equal(0, allocated);
         Assert.Equal(100, OutCount());

@@ -9,12 +9,13 @@ public sealed class MoveEndTests : PlayerTest
     private const int FewSeconds = 500;
 
     /// <summary>Statuses that wait for the player's input or a probe of the level (standing, gliding, holding on,
-    /// charging, aiming, pushing, riding), for a landing that sensing reports, or for the death handling.</summary>
+    /// charging, aiming, pushing, riding), for a landing that sensing reports, or for the death handling. A walking or
+    /// running horse follows the stick, which is at rest here, back to standing.</summary>
     private static readonly HashSet<Status> Waiting =
     [
         Status.Idle, Status.IdleWait, Status.Glide, Status.Parry, Status.AttackLayin, Status.KickLayin,
         Status.AttackPrickLayin, Status.KickPrickLayin, Status.Bow, Status.BowShoot, Status.PushBox,
-        Status.HorseIdle, Status.HorseWalk, Status.HorseRun, Status.HorseUp, Status.Rail, Status.Pole, Status.Wall,
+        Status.HorseIdle, Status.HorseUp, Status.Rail, Status.Pole, Status.Wall,
         Status.Swim, Status.WeaponOut, Status.WeaponIn,
 
         Status.Jump, Status.JumpTurn, Status.JumpBack, Status.WallTurn, Status.AirDrop, Status.Flyer, Status.HorseJump,

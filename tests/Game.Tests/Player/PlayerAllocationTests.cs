@@ -18,9 +18,7 @@ public sealed class PlayerAllocationTests : PlayerTest
         Host.Run(300);
         Assert.Equal(status, P.status);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Run(1_000);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Of(() => Host.Run(1_000));
 
         Assert.Equal(0, allocated);
         Assert.Equal(status, P.status);
@@ -51,6 +49,8 @@ public sealed class PlayerAllocationTests : PlayerTest
             case Status.HorseRun:
                 Mount(new Vector3(0f, 0f, 2f), 0f);
                 P.isHorse = true;
+                // The horse runs only with the stick pushed past the walk.
+                P.joy_Y = 1f;
                 break;
             case Status.Bow:
                 var stand = Thing("BowStand", new Vector3(0f, 1f, 5f), 180f);

@@ -54,9 +54,7 @@ public sealed class LookAllocationTests : LookTest
         late.Next(() => NotifyCenter.OnAfterEffect(hero));
         Host.Run(60);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Run(100);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Of(() => Host.Run(100));
 
         Assert.Equal(0, allocated);
         var frame = World.Rendering.LastFrame;

@@ -55,18 +55,25 @@ public sealed class PauseWindowTests : WindowTest
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void The_bag_options_and_help_entries_do_nothing_until_their_windows_exist(int entry)
+    [InlineData(1, "Bag", CurMenu.Bag)]
+    [InlineData(2, "Option", CurMenu.Option)]
+    [InlineData(3, "Help", CurMenu.Help)]
+    public void The_bag_options_and_help_entries_open_their_windows_and_back_returns_to_the_pause_window(int entry, string window, CurMenu menu)
     {
         Windows.ShowPause();
         Pause.index = entry;
         Pause.IsSelectButton();
 
         Tap("Confirm");
+        RunReal(0.5f);
 
+        Assert.Equal((0f, menu), (World.Clock.TimeScale, Router.curMenu));
+        Assert.True(IsShown(Group(window)));
+        Assert.True(IsHidden(Group("Pause")));
+        Tap("Back");
+        RunReal(0.5f);
         Assert.Equal((0f, CurMenu.pause), (World.Clock.TimeScale, Router.curMenu));
+        Assert.True(IsHidden(Group(window)));
         Assert.True(IsShown(Group("Pause")));
     }
 

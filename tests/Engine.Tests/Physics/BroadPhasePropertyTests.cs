@@ -1,0 +1,175 @@
+using System.Numerics;
+using CsCheck;
+using Engine.Hosting;
+using Engine.Mathematics;
+using Engine.Physics;
+
+namespace Engine.Tests.Physics;
+
+/// <summary>The broad phase changes no answer: every query through the trees agrees exactly with a plain loop over
+/// every collider running the same exact tests, over scenes whose colliders sit in the static tree, were moved out of
+/// it, arrived after it was built or left, for origins inside colliders, zero-length and NaN inputs.</summary>
+public sealed class BroadPhasePropertyTests
+{
+    private static readonly Gen<Vector3> Unit3 = Gen.Select(Gen.Float[-1f, 1f], Gen.Float[-1f, 1f], Gen.Float[-1f, 1f], (x, y, z) => new Vector3(x, y, z));
+    private static readonly Gen<Vector3> Direction = Gen.Frequency((12, Unit3), (1, Gen.Const(Vector3.Zero)), (1, Gen.Const(new Vector3(float.NaN, 0f, 1f))));
+    private static readonly Gen<float> Radius = Gen.Frequency((2, Gen.Float[0f, 1.5f]), (1, Gen.Const(0f)), (1, Gen.Const(float.NaN)));
+
+    private static readonly Gen<Probe> AnyProbe = Gen.Select(Unit3, Direction, Radius, Gen.Float[0f, 2f], Gen.Float[0f, 30f], Gen.Bool,
+        (o, d, r, length, max, report) => new Probe(o * 20f, d, r, length, max, report));
+
+    /// <summary>Scene: how many colliders settle into the static tree, how many of those move or leave later, how many arrive after.</summary>
+    private static readonly Gen<(int Seed, int Settled, int Moved, int Later, Probe[] Probes)> Scenes =
+        Gen.Select(Gen.Int, Gen.Int[0, 120], Gen.Int[0, 20], Gen.Int[0, 40], AnyProbe.Array[12]);
+
+    [Fact]
+    public void Queries_through_the_trees_agree_with_a_loop_over_every_collider()
+    {
+        Scenes.Sample(s =>
+        {
+            using var host = new HeadlessHost();
+            var colliders = Build(host, s.Seed, s.Settled, s.Moved, s.Later);
+            var physics = host.World.Physics;
+            foreach (var p in s.Probes)
+            {
+                CheckRays(physics, colliders, p);
+                CheckCasts(physics, colliders, p, Shape.Sphere(p.Origin, p.Radius), (out PhysicsHit hit) =>
+                    physics.SphereCast(p.Origin, p.Radius, p.Direction, out hit, p.MaxDistance, reportInitialOverlaps: p.Report),
+                    () => physics.SphereCastAll(p.Origin, p.Radius, p.Direction, p.MaxDistance, reportInitialOverlaps: p.Report));
+                CheckCasts(physics, colliders, p, Shape.Capsule(p.Origin, p.End, p.Radius), (out PhysicsHit hit) =>
+                    physics.CapsuleCast(p.Origin, p.End, p.Radius, p.Direction, out hit, p.MaxDistance, reportInitialOverlaps: p.Report),
+                    () => physics.CapsuleCastAll(p.Origin, p.End, p.Radius, p.Direction, p.MaxDistance, reportInitialOverlaps: p.Report));
+                CheckOverlaps(colliders, p.Radius >= 0f, Shape.Sphere(p.Origin, p.Radius), physics.OverlapSphere(p.Origin, p.Radius));
+                CheckOverlaps(colliders, p.Radius >= 0f, Shape.Capsule(p.Origin, p.End, p.Radius), physics.OverlapCapsule(p.Origin, p.End, p.Radius));
+                var half = Vector3.Abs(p.Direction) * p.Length;
+                CheckOverlaps(colliders, float.IsFinite(half.X), Shape.Box(p.Origin, Quaternion.Identity, half), physics.OverlapBox(p.Origin, half, Quaternion.Identity));
+            }
+        }, iter: 300);
+    }
+
+    /// <summary>Colliders in creation order; a random share moved by code or disabled after the static tree was built.</summary>
+    private static List<Collider> Build(HeadlessHost host, int seed, int settled, int moved, int later)
+    {
+        var random = new Random(seed);
+        var all = new List<Collider>();
+        for (var i = 0; i < settled; i++)
+        {
+            all.Add(Add(host, random, i));
+        }
+        host.Run(2);
+        for (var i = 0; i < Math.Min(moved, all.Count); i++)
+        {
+            var c = all[random.Next(all.Count)];
+            if (random.Next(3) == 0)
+            {
+                c.Enabled = false;
+            }
+            else
+            {
+                c.Transform.Position += new Vector3(random.NextSingle() - 0.5f, random.NextSingle() * 3f, random.NextSingle() - 0.5f);
+            }
+        }
+        for (var i = 0; i < later; i++)
+        {
+            all.Add(Add(host, random, settled + i));
+        }
+        host.Run(1);
+        return all.Where(c => c.Enabled).ToList();
+    }
+
+    private static Collider Add(HeadlessHost host, Random random, int i)
+    {
+        var obj = host.World.CreateObject($"C{i}");
+        float Next(float range) => (random.NextSingle() * 2f - 1f) * range;
+        obj.Transform.SetPositionAndRotation(new Vector3(Next(20f), Next(5f), Next(20f)), QuaternionMath.Euler(Next(180f), Next(180f), Next(180f)));
+        switch (random.Next(3))
+        {
+            case 0:
+                obj.AddComponent<BoxCollider>().Size = new Vector3(0.1f + random.NextSingle() * 3f, 0.1f + random.NextSingle() * 3f, 0.1f + random.NextSingle() * 3f);
+                break;
+            case 1:
+                obj.AddComponent<SphereCollider>().Radius = 0.1f + random.NextSingle() * 2f;
+                break;
+            default:
+                var capsule = obj.AddComponent<CapsuleCollider>();
+                capsule.Radius = 0.1f + random.NextSingle();
+                capsule.Height = random.NextSingle() * 5f;
+                break;
+        }
+        return obj.GetComponent<Collider>()!;
+    }
+
+    private static bool Valid(in Probe p, Vector3 unit) =>
+        unit != Vector3.Zero && float.IsFinite(unit.X + unit.Y + unit.Z) && p.MaxDistance >= 0f;
+
+    private static void CheckRays(PhysicsWorld physics, List<Collider> colliders, Probe p)
+    {
+        var expected = new List<PhysicsHit>();
+        if (Valid(p, VectorMath.Normalize(p.Direction)))
+        {
+            foreach (var c in colliders)
+            {
+                if (c.Raycast(p.Origin, p.Direction, out var hit, p.MaxDistance))
+                {
+                    expected.Add(hit);
+                }
+            }
+        }
+        Compare(expected, physics.Raycast(p.Origin, p.Direction, out var first, p.MaxDistance), first, physics.RaycastAll(p.Origin, p.Direction, p.MaxDistance));
+    }
+
+    private delegate bool FirstHit(out PhysicsHit hit);
+
+    private static void CheckCasts(PhysicsWorld physics, List<Collider> colliders, Probe p, Shape mover, FirstHit first, Func<PhysicsHit[]> all)
+    {
+        var expected = new List<PhysicsHit>();
+        var unit = VectorMath.Normalize(p.Direction);
+        if (Valid(p, unit) && p.Radius >= 0f)
+        {
+            foreach (var c in colliders)
+            {
+                if (CastVisitor.CastOne(mover, unit, p.MaxDistance, c, c.WorldShape, p.Report, out var hit))
+                {
+                    expected.Add(hit);
+                }
+            }
+        }
+        Compare(expected, first(out var hitFirst), hitFirst, all());
+    }
+
+    /// <summary>Nearest first, the older collider first at equal distances: the order the queries promise.</summary>
+    private static void Compare(List<PhysicsHit> expected, bool found, PhysicsHit first, PhysicsHit[] all)
+    {
+        expected.Sort((a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Collider.Order.CompareTo(b.Collider.Order));
+        Assert.Equal(expected.Count > 0, found);
+        if (found)
+        {
+            Same(expected[0], first);
+        }
+        Assert.Equal(expected.Count, all.Length);
+        for (var i = 0; i < all.Length; i++)
+        {
+            Same(expected[i], all[i]);
+        }
+    }
+
+    private static void Same(PhysicsHit expected, PhysicsHit actual)
+    {
+        Assert.Same(expected.Collider, actual.Collider);
+        Assert.Equal(expected.Distance, actual.Distance, 1e-4f);
+        Assert.Equal(expected.Normal, actual.Normal);
+        Assert.Equal(expected.Point, actual.Point);
+    }
+
+    private static void CheckOverlaps(List<Collider> colliders, bool valid, Shape query, Collider[] found)
+    {
+        var finite = float.IsFinite(query.A.X + query.A.Y + query.A.Z + query.B.X + query.B.Y + query.B.Z + query.Radius);
+        var expected = valid && finite ? colliders.Where(c => Geometry.Overlaps(query, c.WorldShape)).ToArray() : [];
+        Assert.Equal(expected, found);
+    }
+
+    private sealed record Probe(Vector3 Origin, Vector3 Direction, float Radius, float Length, float MaxDistance, bool Report)
+    {
+        public Vector3 End => Origin + (Vector3.Normalize(Direction + new Vector3(0.3f, 1f, 0f)) * Length);
+    }
+}
