@@ -109,11 +109,7 @@ public sealed partial class EnemyAI : EnemyDecision
                 body.targetPos = playerPos;
                 break;
             case EnemyStatus.WaitKill:
-                body.targetPos = playerPos;
-                if (Now > nextTime)
-                {
-                    body.enemyStatus = EnemyStatus.Idle;
-                }
+                WaitKill(body);
                 break;
         }
     }

@@ -65,6 +65,16 @@ public abstract class EnemyDecision : Component
         Unsubscribe();
     }
 
+    /// <summary>The victim of a finishing move faces the player until the moment already drawn, then idles.</summary>
+    protected void WaitKill(EnemyControllers body)
+    {
+        body.targetPos = playerPos;
+        if (Now > nextTime)
+        {
+            body.enemyStatus = EnemyStatus.Idle;
+        }
+    }
+
     public float GetRandomTime(float min, float max) => EnemyPlanTimer.GetRandomTime(ref nextTime, ref isTime, min, max);
 
     public float CurrentDist() => EnemyMotion.FlatDistance(playerPos, Transform.Position);

@@ -82,11 +82,7 @@ public sealed partial class EnemyShootAI : EnemyDecision
                 body.targetPos = playerPos;
                 break;
             case EnemyStatus.WaitKill:
-                body.targetPos = playerPos;
-                if (Now > nextTime)
-                {
-                    body.enemyStatus = EnemyStatus.Idle;
-                }
+                WaitKill(body);
                 break;
         }
     }
