@@ -12,15 +12,21 @@ using Game.Player;
 namespace Benchmarks;
 
 /// <summary>Cost of a frame of 60 human enemies deciding, moving, animating and sounding around a standing player on
-/// a floor with a few walls. Budget: under 400 µs a frame (under 7 µs an enemy, 4% of a 10 ms frame) and nothing
-/// allocated. Measured about 320 µs, of which the character controllers' moves through the crowd take some 250 µs;
-/// the decisions, probes, animators and sounds take the rest.</summary>
+/// a floor with a few walls, all of them melee fighters or 20 of them archers with their arrows in flight. Budget:
+/// under 400 µs a frame (under 7 µs an enemy, 4% of a 10 ms frame); nothing allocated by the melee crowd, and by the
+/// archers only the flight routine each shot starts (about 112 B a shot). Measured about 320 µs either way (6 B a
+/// frame on average with the archers), of which the character controllers' moves through the crowd take some
+/// 250 µs; the decisions, probes, animators, sounds and flights take the rest.</summary>
 [MemoryDiagnoser]
 public class EnemyBenchmarks
 {
     private const int Enemies = 60;
 
     private HeadlessHost host = null!;
+
+    /// <summary>How many of the 60 are archers.</summary>
+    [Params(0, 20)]
+    public int Archers { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -51,9 +57,10 @@ public class EnemyBenchmarks
             var angle = i * MathF.Tau / Enemies;
             var distance = 3f + (i % 6 * 4f);
             var at = new Vector3(MathF.Cos(angle) * distance, 0f, MathF.Sin(angle) * distance);
-            var t = pool.Spawn(nameof(EnemyTyp.Robber), at, QuaternionMath.Euler(0f, i * 37f, 0f))!;
+            var archer = i % 3 == 0 && i / 3 < Archers;
+            var t = pool.Spawn(archer ? nameof(EnemyTyp.RobberBow) : nameof(EnemyTyp.Robber), at, QuaternionMath.Euler(0f, i * 37f, 0f))!;
             NotifyCenter.OnEnemySpawn(9000 + i, t);
-            t.SceneObject.GetComponent<EnemyAI>()!.isFarAttack = i % 2 == 0;
+            t.SceneObject.GetComponent<EnemyAI>()?.isFarAttack = i % 2 == 0;
         }
         host.Run(2_000);
     }
@@ -61,6 +68,6 @@ public class EnemyBenchmarks
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
 
-    [Benchmark(Description = "frame of 60 human enemies around the player (budget: 400 µs, 0 B)")]
+    [Benchmark(Description = "frame of 60 human enemies around the player, some of them archers (budget: 400 µs; 0 B without archers)")]
     public void Frame() => host.Step();
 }

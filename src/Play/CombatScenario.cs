@@ -14,7 +14,8 @@ namespace Play;
 /// Boots to the menu, starts a new game on the training ground and raises its wave as the wave's trigger will. The
 /// player fights it with his own input and hit checks: stood before the nearest living enemy, he presses "Attack" in
 /// rhythm. The last robber falls into the pit, whose fall hurt is raised as the pit will raise it, and drops its gold.
-/// Prints the spawns, cries, hits both ways, finishing-move offers, deaths, prizes and the wave's end and close.
+/// The archer is left alone until its arrows have struck the player, then fought down too.
+/// Prints the spawns, cries, shots, hits both ways, finishing-move offers, deaths, prizes and the wave's end and close.
 /// </summary>
 public static class CombatScenario
 {
@@ -41,7 +42,9 @@ public static class CombatScenario
             return false;
         }
         var watch = new Watch(run, spawner);
+        var ranged = new RangedWave(run);
         watch.Listen(true);
+        ranged.Listen(true);
         try
         {
             // Off the origin: a target at the zero vector reads as "no target" to the enemies' turning.
@@ -49,21 +52,23 @@ public static class CombatScenario
             run.Say($"player stands at {PlayerStand}");
             run.Say($"raise {TrainingWave.Name}");
             NotifyCenter.OnActiveTrap(true, TrainingWave.Name);
-            var fought = new Fight(run, watch, body.Transform).Run(FightSeconds);
+            var fought = new Fight(run, watch, ranged, body.Transform).Run(FightSeconds);
             run.Say($"spawns {watch.Spawns}, cries {watch.Cries}, hurts {watch.Hurts}, player hurts {watch.PlayerHurts}, "
-                + $"offers {watch.Offers}, deaths {watch.Deaths}, prizes {watch.Prizes}");
+                + $"offers {watch.Offers}, deaths {watch.Deaths}, prizes {watch.Prizes}, shots {ranged.Shots}, arrow hits {ranged.ArrowHits}");
             var closed = BootScenario.ExitToMenu(run);
-            return fought && closed && watch.Spawns == 3 && watch.Deaths == 3 && watch.Prizes == 4 && watch.Hurts > 0
-                && !watch.PlayerDied;
+            var wave = TrainingWave.Points.Length;
+            return fought && closed && watch.Spawns == wave && watch.Deaths == wave && watch.Prizes == 4 && watch.Hurts > 0
+                && !watch.PlayerDied && ranged.Shots > 0 && ranged.ArrowHits > 0;
         }
         finally
         {
             watch.Listen(false);
+            ranged.Listen(false);
         }
     }
 
     /// <summary>The player's side of the fight, and the pit's.</summary>
-    private sealed class Fight(ScenarioContext run, Watch watch, Transform player)
+    private sealed class Fight(ScenarioContext run, Watch watch, RangedWave ranged, Transform player)
     {
         private Transform? target;
         private bool pitRaised;
@@ -73,16 +78,17 @@ public static class CombatScenario
             var end = run.World.Clock.Time + seconds;
             for (var frame = 0; frame < run.FrameBudget && run.World.Clock.Time < end; frame++)
             {
-                if (watch.Spawns == 3 && watch.Living.Count == 1 && !pitRaised)
+                if (watch.Spawns == TrainingWave.Points.Length && LastMelee() is { } last && !pitRaised)
                 {
-                    Pit(watch.Living[0]);
+                    Pit(last);
                 }
-                else if (!pitRaised && frame % TapFrames == 0 && Nearest() is { } enemy)
+                else if (frame % TapFrames == 0 && Nearest() is { } enemy)
                 {
                     Engage(enemy);
                 }
                 run.Host.Step();
                 watch.AfterFrame();
+                ranged.AfterFrame();
                 if (watch.PlayerDied)
                 {
                     run.Say("the player fell");
@@ -132,12 +138,34 @@ public static class CombatScenario
             NotifyCenter.OnEnemyHurt(last.InstanceId, HurtMode.Fall, last.Position, 1, WeaponTyp.None);
         }
 
+        /// <summary>The one melee fighter left standing, if only one is.</summary>
+        private Transform? LastMelee()
+        {
+            Transform? last = null;
+            foreach (var enemy in watch.Living)
+            {
+                if (!RangedWave.IsArcher(enemy))
+                {
+                    if (last is not null)
+                    {
+                        return null;
+                    }
+                    last = enemy;
+                }
+            }
+            return last;
+        }
+
         private Transform? Nearest()
         {
             Transform? best = null;
             var bestDistance = float.MaxValue;
             foreach (var enemy in watch.Living)
             {
+                if (!ranged.MayEngage(enemy) || (pitRaised && !RangedWave.IsArcher(enemy)))
+                {
+                    continue;
+                }
                 var d = Vector3.DistanceSquared(enemy.Position, player.Position);
                 if (d < bestDistance)
                 {

@@ -10,7 +10,7 @@ public static class EnemyEffectTemplates
 {
     private static readonly EffectRow[] Plain =
     [
-        EffectRows.Hit, EffectRows.AnqiHit, EffectRows.ShieldPo,
+        EffectRows.Hit, EffectRows.ShieldPo,
         EffectRows.BloodAir, EffectRows.KickHit, EffectRows.BloodPrick, EffectRows.Dust, EffectRows.DiedDust,
         EffectRows.DiedVenom, EffectRows.SwimDown, EffectRows.Trail90, EffectRows.Trail90R, EffectRows.TrailPrick,
         EffectRows.InGroundEffect, EffectRows.InGroundSkill,

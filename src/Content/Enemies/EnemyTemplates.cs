@@ -26,6 +26,7 @@ public static class EnemyTemplates
         pool.AddTemplate(new Template(nameof(EnemyTyp.Robber), Robber));
         pool.AddTemplate(new Template(nameof(EnemyTyp.SoldierDun), SoldierDun));
         EnemyEffectTemplates.Register(world);
+        RangedTemplates.Register(world);
     }
 
     /// <summary>A human melee fighter with three hit points, blows of one, its effects and a small gold drop for a fall.</summary>
@@ -64,7 +65,7 @@ public static class EnemyTemplates
     /// <summary>The human body on an enemy-layer capsule: controller, animator, audio source,
     /// <see cref="EnemyControllers"/> and a skinned mesh that can dissolve; the caller adds the decisions, then
     /// <see cref="EnemySound"/> and the rest.</summary>
-    public static SceneObject HumanBody(World world, string name)
+    public static SceneObject HumanBody(World world, string name, AnimatorController? animator = null)
     {
         var body = world.CreateObject(name);
         body.Layer = Layers.Enemy;
@@ -72,7 +73,7 @@ public static class EnemyTemplates
         controller.Height = 1.8f;
         controller.Radius = 0.35f;
         controller.Center = new Vector3(0f, 0.9f, 0f);
-        body.AddComponent<Animator>().Controller = HumanEnemyAnimator.Create();
+        body.AddComponent<Animator>().Controller = animator ?? HumanEnemyAnimator.Create();
         body.AddComponent<AudioSource>();
         body.AddComponent<EnemyControllers>();
         var mesh = Child(world, body, BodyMeshName, Vector3.Zero);

@@ -5,14 +5,14 @@ using Game.Enemies;
 
 namespace Content.Enemies;
 
-/// <summary>The training ground's wave: three robbers on three points beside the route, the first of them crying;
+/// <summary>The training ground's wave: three robbers on three points beside the route, the first of them crying, and an archer behind them;
 /// its end raises "TrainingWaveEnd".</summary>
 public static class TrainingWave
 {
     public const string Name = "TrainingWave";
     public const string EndName = "TrainingWaveEnd";
 
-    public static readonly Vector3[] Points = [new(-4f, 0f, 20f), new(4f, 0f, 20f), new(0f, 0f, 23f)];
+    public static readonly Vector3[] Points = [new(-4f, 0f, 20f), new(4f, 0f, 20f), new(0f, 0f, 23f), new(5f, 0f, 28f)];
 
     public static EnemySpawnPoint Build(World world)
     {
@@ -26,7 +26,7 @@ public static class TrainingWave
         }
         var wave = spawner.AddComponent<EnemySpawnPoint>();
         wave.activeString = Name;
-        wave.enemyTyp = [EnemyTyp.Robber, EnemyTyp.Robber, EnemyTyp.Robber];
+        wave.enemyTyp = [EnemyTyp.Robber, EnemyTyp.Robber, EnemyTyp.Robber, EnemyTyp.RobberBow];
         wave._endNotify = [new SendNotifyStruct { _waitTime = 0f, _activeString = EndName }];
         wave.enemyShout = [EnemyShout.Shout_1];
         return wave;

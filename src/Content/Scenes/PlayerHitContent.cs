@@ -31,7 +31,7 @@ public static class PlayerHitContent
         {
             particles.AddTemplate(Burst(name));
         }
-        world.Pools.Get(WeaponPool).AddTemplate(Burst("AnqiHit"));
+        world.Pools.Get(WeaponPool).AddTemplate(Enemies.RangedTemplates.Marker);
     }
 
     private static Template Burst(string name) => new(name, w =>

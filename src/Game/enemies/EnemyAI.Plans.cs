@@ -175,19 +175,17 @@ public sealed partial class EnemyAI
         {
             return;
         }
-        var p = Transform.Position;
-        World.Physics.OverlapCapsule(p - new Vector3(0f, 0.5f, 0f), p - new Vector3(0f, 2f, 0f), 0.5f, touching, jumpLayer);
-        if (!TouchesOther())
+        if (!EnemyJumpProbe.LandsOnOther(this, touching, jumpLayer))
         {
             return;
         }
-        if (World.Physics.CheckSphere(p + (Transform.Forward * 2f), ProbeRadius, obstLayer))
+        if (EnemyJumpProbe.HasRoomAhead(Transform, obstLayer))
         {
-            body.moveSpeed = 0f;
+            body.enemyStatus = EnemyStatus.JumpTurn;
         }
         else
         {
-            body.enemyStatus = EnemyStatus.JumpTurn;
+            body.moveSpeed = 0f;
         }
     }
 
@@ -229,7 +227,7 @@ public sealed partial class EnemyAI
     {
         var center = Transform.Position + (Transform.Forward * 1.3f) + new Vector3(0f, ProbeHeight, 0f);
         World.Physics.OverlapSphere(center, 0.6f, touching, enemyLayer, Triggers.Ignore);
-        return TouchesOther();
+        return EnemyJumpProbe.TouchesOther(SceneObject, touching);
     }
 
     private bool EnemyInLine()
@@ -237,21 +235,5 @@ public sealed partial class EnemyAI
         var own = Transform;
         var origin = own.Position + own.Forward + new Vector3(0f, ProbeHeight, 0f);
         return World.Physics.Raycast(origin, own.Forward, farDist, enemyLayer, Triggers.Ignore);
-    }
-
-    /// <summary>The last overlap touched a collider other than this enemy's own.</summary>
-    private bool TouchesOther()
-    {
-        var own = SceneObject;
-        for (var i = 0; i < touching.Count; i++)
-        {
-            if (touching[i].SceneObject != own)
-            {
-                touching.Clear();
-                return true;
-            }
-        }
-        touching.Clear();
-        return false;
     }
 }

@@ -6,14 +6,8 @@ namespace Game.Enemies;
 /// attack, or step aside when blocked. It holds the spawn id, cries when the player comes near, freezes in cut-scene
 /// mode, makes room for a finishing move on another enemy, and stops for good at its own death.
 /// </summary>
-public sealed partial class EnemyAI : Component
+public sealed partial class EnemyAI : EnemyDecision
 {
-    private const float ShoutDistance = 10f;
-    private const float ShoutSeconds = 3f;
-    private const float MakeRoomDistance = 5f;
-
-    private static readonly Action closeShout = ClearShouting;
-
     public float lookDist = 100f;
     public float farDist = 10f;
     public float attackDist = 2.5f;
@@ -22,38 +16,9 @@ public sealed partial class EnemyAI : Component
     public int obstLayer;
     public int jumpLayer;
     public int handRailLayer;
-    public Vector3 playerPos;
     public int randomValue;
-    public float nextTime;
-    public bool isTime = true;
     public float navTime;
     public bool isNavTime = true;
-    public bool isAnim;
-    public bool isDied;
-    public Transform? thisTransform;
-    public EnemyControllers? enemyControllers;
-    public int enemyId;
-    public bool isShout;
-    public int shoutIndex;
-
-    private readonly NotifyCenter.IntTransformHandler onEnemySpawn;
-    private readonly NotifyCenter.IntIntHandler onEnemyShout;
-    private readonly NotifyCenter.BoolHandler onAnim;
-    private readonly NotifyCenter.IntIntHandler onEnemyWaitKill;
-    private readonly NotifyCenter.IntHandler onEnemyDied;
-    private readonly NotifyCenter.EventHandler onPlayerDied;
-
-    public EnemyAI()
-    {
-        onEnemySpawn = IsEnemySpawn;
-        onEnemyShout = IsEnemyShout;
-        onAnim = IsAnim;
-        onEnemyWaitKill = EnemyWaitKill;
-        onEnemyDied = EnemyDied;
-        onPlayerDied = PlayerDied;
-    }
-
-    private static float Now => EnemyPlanTimer.Now;
 
     protected override void OnCreated()
     {
@@ -67,31 +32,17 @@ public sealed partial class EnemyAI : Component
 
     protected override void OnSpawned()
     {
-        isDied = false;
         isShout = false;
-        isAnim = PlayerControllers.Instance?.isAnim ?? false;
-        isTime = true;
         isNavTime = true;
-        enemyControllers ??= GetComponent<EnemyControllers>();
-        Unsubscribe();
-        NotifyCenter.IsEnemySpawn += onEnemySpawn;
-        NotifyCenter.IsEnemyShout += onEnemyShout;
-        NotifyCenter.IsAnim += onAnim;
-        NotifyCenter.EnemyWaitKill += onEnemyWaitKill;
-        NotifyCenter.EnemyDied += onEnemyDied;
-        NotifyCenter.PlayDied += onPlayerDied;
+        Spawned();
     }
 
     protected override void OnDespawned()
     {
-        isTime = false;
         isNavTime = false;
-        isAnim = false;
         isShout = false;
-        Unsubscribe();
+        Despawned();
     }
-
-    protected override void OnDestroyed() => Unsubscribe();
 
     protected override void OnFrame()
     {
@@ -158,11 +109,7 @@ public sealed partial class EnemyAI : Component
                 body.targetPos = playerPos;
                 break;
             case EnemyStatus.WaitKill:
-                body.targetPos = playerPos;
-                if (Now > nextTime)
-                {
-                    body.enemyStatus = EnemyStatus.Idle;
-                }
+                WaitKill(body);
                 break;
         }
     }
@@ -223,97 +170,13 @@ public sealed partial class EnemyAI : Component
         }
     }
 
-    public float GetRandomTime(float min, float max) => EnemyPlanTimer.GetRandomTime(ref nextTime, ref isTime, min, max);
-
     public float GetNavTime(float time) => EnemyPlanTimer.GetNavTime(ref navTime, ref isNavTime, time);
-
-    public float CurrentDist() => EnemyMotion.FlatDistance(playerPos, Transform.Position);
 
     public float CurrentHeight() => MathF.Abs(playerPos.Y - Transform.Position.Y);
 
-    /// <summary>A pending cry plays once the player is near and no other enemy of the level is crying.</summary>
-    public void IsShout()
-    {
-        if (!isShout || LevelManage.Instance is not { } run || run.isEnemyShouting
-            || EnemyMotion.FlatDistance(run.playerPos, Transform.Position) >= ShoutDistance)
-        {
-            return;
-        }
-        SendMessage("ShoutSound", shoutIndex);
-        run.isEnemyShouting = true;
-        // The crier may be back in its pool before the lock is due to open.
-        World.Timers.After(ShoutSeconds, closeShout);
-        isShout = false;
-    }
-
-    public void IsCloseShout() => ClearShouting();
-
-    private static void ClearShouting() => LevelManage.Instance?.isEnemyShouting = false;
-
-    public void IsEnemySpawn(int i, Transform t)
-    {
-        if (t == Transform)
-        {
-            enemyId = i;
-            NotifyCenter.IsEnemySpawn -= onEnemySpawn;
-        }
-    }
-
-    public void IsEnemyShout(int id, int shoutTyp)
-    {
-        if (shoutTyp > 0 && id == enemyId)
-        {
-            isShout = true;
-            shoutIndex = shoutTyp;
-        }
-    }
-
-    public void IsAnim(bool b) => isAnim = b;
-
-    /// <summary>The victim of a finishing move waits; everyone else makes room for a second.</summary>
-    public void EnemyWaitKill(int i, int k)
-    {
-        if (enemyControllers is not { } body)
-        {
-            return;
-        }
-        if (i != enemyId)
-        {
-            body.enemyStatus = CurrentDist() > MakeRoomDistance ? EnemyStatus.Idle : EnemyStatus.BackWalk;
-            nextTime = Now + 1f;
-        }
-        else if (k != 3 && k != 10)
-        {
-            body.enemyStatus = EnemyStatus.WaitKill;
-            isTime = true;
-        }
-    }
-
-    public void EnemyDied(int i)
-    {
-        if (i != enemyId)
-        {
-            return;
-        }
-        isDied = true;
-        NotifyCenter.EnemyWaitKill -= onEnemyWaitKill;
-        NotifyCenter.EnemyDied -= onEnemyDied;
-    }
-
-    public void PlayerDied()
+    protected override void OnPlayerDied()
     {
         isAnim = true;
         WalkRandom();
-        NotifyCenter.PlayDied -= onPlayerDied;
-    }
-
-    private void Unsubscribe()
-    {
-        NotifyCenter.IsEnemySpawn -= onEnemySpawn;
-        NotifyCenter.IsEnemyShout -= onEnemyShout;
-        NotifyCenter.IsAnim -= onAnim;
-        NotifyCenter.EnemyWaitKill -= onEnemyWaitKill;
-        NotifyCenter.EnemyDied -= onEnemyDied;
-        NotifyCenter.PlayDied -= onPlayerDied;
     }
 }

@@ -1,0 +1,161 @@
+namespace Game.Enemies;
+
+/// <summary>
+/// What every human enemy's decision component shares: the player's position, the plan timer, the spawn id, the
+/// battle cry, cut-scene mode, making room while the player finishes another enemy, and the stop at its own death.
+/// The six event handlers are heard while the enemy is out of its pool.
+/// </summary>
+public abstract class EnemyDecision : Component
+{
+    private const float MakeRoomDistance = 5f;
+
+    public Vector3 playerPos;
+    public float nextTime;
+    public bool isTime = true;
+    public bool isAnim;
+    public bool isDied;
+    public bool isShout;
+    public int shoutIndex;
+    public EnemyControllers? enemyControllers;
+    public Transform? thisTransform;
+    public int enemyId;
+
+    private readonly NotifyCenter.IntTransformHandler onEnemySpawn;
+    private readonly NotifyCenter.IntIntHandler onEnemyShout;
+    private readonly NotifyCenter.BoolHandler onAnim;
+    private readonly NotifyCenter.IntIntHandler onEnemyWaitKill;
+    private readonly NotifyCenter.IntHandler onEnemyDied;
+    private readonly NotifyCenter.EventHandler onPlayerDied;
+
+    protected EnemyDecision()
+    {
+        onEnemySpawn = IsEnemySpawn;
+        onEnemyShout = IsEnemyShout;
+        onAnim = IsAnim;
+        onEnemyWaitKill = EnemyWaitKill;
+        onEnemyDied = EnemyDied;
+        onPlayerDied = PlayerDied;
+    }
+
+    protected static float Now => EnemyPlanTimer.Now;
+
+    protected override void OnDestroyed() => Unsubscribe();
+
+    /// <summary>Taken from the pool: alive again, in the player's cut-scene mode, with a plan to draw.</summary>
+    protected void Spawned()
+    {
+        isDied = false;
+        isAnim = PlayerControllers.Instance?.isAnim ?? false;
+        isTime = true;
+        enemyControllers ??= GetComponent<EnemyControllers>();
+        Unsubscribe();
+        NotifyCenter.IsEnemySpawn += onEnemySpawn;
+        NotifyCenter.IsEnemyShout += onEnemyShout;
+        NotifyCenter.IsAnim += onAnim;
+        NotifyCenter.EnemyWaitKill += onEnemyWaitKill;
+        NotifyCenter.EnemyDied += onEnemyDied;
+        NotifyCenter.PlayDied += onPlayerDied;
+    }
+
+    /// <summary>Back in the pool: no plan and no cut-scene mode, and deaf to the events.</summary>
+    protected void Despawned()
+    {
+        isTime = false;
+        isAnim = false;
+        Unsubscribe();
+    }
+
+    /// <summary>The victim of a finishing move faces the player until the moment already drawn, then idles.</summary>
+    protected void WaitKill(EnemyControllers body)
+    {
+        body.targetPos = playerPos;
+        if (Now > nextTime)
+        {
+            body.enemyStatus = EnemyStatus.Idle;
+        }
+    }
+
+    public float GetRandomTime(float min, float max) => EnemyPlanTimer.GetRandomTime(ref nextTime, ref isTime, min, max);
+
+    public float CurrentDist() => EnemyMotion.FlatDistance(playerPos, Transform.Position);
+
+    /// <summary>A pending cry plays once the player is near and no other enemy of the level is crying.</summary>
+    public void IsShout()
+    {
+        if (isShout && EnemyCry.TryStart(this, shoutIndex))
+        {
+            isShout = false;
+        }
+    }
+
+    public void IsCloseShout() => EnemyCry.Release();
+
+    public void IsEnemySpawn(int i, Transform t)
+    {
+        if (t == Transform)
+        {
+            enemyId = i;
+            NotifyCenter.IsEnemySpawn -= onEnemySpawn;
+        }
+    }
+
+    public void IsEnemyShout(int id, int shoutTyp)
+    {
+        if (shoutTyp > 0 && id == enemyId)
+        {
+            isShout = true;
+            shoutIndex = shoutTyp;
+        }
+    }
+
+    public void IsAnim(bool b) => isAnim = b;
+
+    /// <summary>The victim of a finishing move waits; everyone else makes room for a second.</summary>
+    public void EnemyWaitKill(int i, int k)
+    {
+        if (enemyControllers is not { } body)
+        {
+            return;
+        }
+        if (i != enemyId)
+        {
+            body.enemyStatus = CurrentDist() > MakeRoomDistance ? EnemyStatus.Idle : EnemyStatus.BackWalk;
+            nextTime = Now + 1f;
+        }
+        else if (k != 3 && k != 10)
+        {
+            body.enemyStatus = EnemyStatus.WaitKill;
+            isTime = true;
+        }
+    }
+
+    public void EnemyDied(int i)
+    {
+        if (i != enemyId)
+        {
+            return;
+        }
+        isDied = true;
+        NotifyCenter.EnemyWaitKill -= onEnemyWaitKill;
+        NotifyCenter.EnemyDied -= onEnemyDied;
+    }
+
+    /// <summary>The player's death, heard once.</summary>
+    public void PlayerDied()
+    {
+        NotifyCenter.PlayDied -= onPlayerDied;
+        OnPlayerDied();
+    }
+
+    protected abstract void OnPlayerDied();
+
+    private void Unsubscribe()
+    {
+        NotifyCenter.IsEnemySpawn -= onEnemySpawn;
+        NotifyCenter.IsEnemyShout -= onEnemyShout;
+        NotifyCenter.IsAnim -= onAnim;
+        NotifyCenter.EnemyWaitKill -= onEnemyWaitKill;
+        NotifyCenter.EnemyDied -= onEnemyDied;
+        NotifyCenter.PlayDied -= onPlayerDied;
+    }
+}
