@@ -80,7 +80,7 @@ public static class PlayerEffectContent
         Warm(particles, Burst("Dust"), DustStock);
         AddAll(pools.Get("EffectPool"), Effects, Burst, LongStock);
         AddAll(pools.Get("SwimPool"), Swims, Burst, TrailStock);
-        AddAll(pools.Get("ExplosionPool"), Blasts, Burst, 0);
+        AddAll(pools.Get("ExplosionPool"), Blasts, Blast, 0);
         pools.Get("WeaponPool").AddTemplate(new Template("Fly", Fly));
         RegisterSkills(pools.Get("SkillPool"));
         world.Resources.RegisterTemplate(new Template(FlyerName, Flyer));
@@ -143,6 +143,21 @@ public static class PlayerEffectContent
         particles.Duration = 0.5f;
         particles.StartLifetime = 1f;
         return burst;
+    });
+
+    /// <summary>A bomb's blast, which returns itself; the one set off beside an enemy that caught the bomb hurts nobody.</summary>
+    private static Template Blast(string name) => new(name, w =>
+    {
+        var blast = w.CreateObject(name);
+        blast.AddComponent<ParticleSystem>();
+        var explosion = blast.AddComponent<Explosion>();
+        explosion.isAutoRecycle = true;
+        if (name.EndsWith("_NoHurt", StringComparison.Ordinal))
+        {
+            explosion.isEnemyHurt = false;
+            explosion.hurtValue = 0;
+        }
+        return blast;
     });
 
     private static Template Trail(string name) => new(name, w =>

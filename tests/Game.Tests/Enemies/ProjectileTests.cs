@@ -106,13 +106,14 @@ public sealed class ProjectileTests : RangedTest
         var sound = t.SceneObject.GetComponent<ArrowSound>()!;
         Assert.Equal(sound.shoot, sound.mAudio!.Clip);
         var particles = World.Pools.Get(LevelObjects.ParticlesPool);
+        var dustOut = particles.Count(Run.dustName) - particles.IdleCount(Run.dustName);
 
         Host.Run(100);
 
         Assert.False(arrow.isMove);
         Assert.True(t.Position.Y < 0.15f);
         Assert.Equal(sound.hitGround, sound.mAudio.Clip);
-        Assert.Equal(1, particles.Count(Run.dustName));
+        Assert.Equal(dustOut + 1, particles.Count(Run.dustName) - particles.IdleCount(Run.dustName));
         var stuck = t.Position;
         Host.Run(150);
         Assert.False(Weapons.IsSpawned(t));

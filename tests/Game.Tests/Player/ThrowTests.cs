@@ -87,7 +87,9 @@ public sealed class ThrowTests : SkillTest
 
         if (bomb)
         {
-            Assert.Empty(jar.PropHits);
+            // The bomb itself strikes nothing; its blast then hurts the jar as a bomb does.
+            Assert.DoesNotContain(jar.PropHits, h => h.By == "Fly");
+            Assert.Contains(jar.PropHits, h => h.By == "Bomb");
             var blast = Assert.Single(Spawned(ExplosionPool, "Explosion_Fly"));
             Assert.Equal(at, blast.Position);
         }
