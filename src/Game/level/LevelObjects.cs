@@ -188,15 +188,18 @@ public static class LevelObjects
     }
 
     /// <summary>The component's object with everything it shows: its own renderer, or each child when it is made of parts.</summary>
-    public static void HideShape(Component owner)
+    public static void HideShape(Component owner) => SetShape(owner, false);
+
+    /// <summary>Shows or hides what the object shows: each child when it is made of parts, else its own renderer.</summary>
+    public static void SetShape(Component owner, bool on)
     {
         if (owner.Transform.ChildCount > 0)
         {
-            SetChildren(owner, false);
+            SetChildren(owner, on);
         }
         else if (owner.GetComponent<Renderer>() is { } own)
         {
-            own.Enabled = false;
+            own.Enabled = on;
         }
     }
 }
