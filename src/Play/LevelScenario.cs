@@ -30,7 +30,8 @@ public static class LevelScenario
             && LevelTreasure.ReachSecondCheckpoint(run)
             && RetryAtCheckpoint(run, FirstLevelWing.SecondCheckpoint)
             && LevelTreasure.ReplayedAfterRetry(run)
-            && LevelGate.UnlockOpenAndRide(run);
+            && LevelGate.UnlockOpenAndRide(run)
+            && LevelTraps.WalkThroughBlades(run);
     }
 
     private static bool ReachFirstCheckpoint(ScenarioContext run)

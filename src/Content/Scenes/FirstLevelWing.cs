@@ -42,6 +42,7 @@ public static class FirstLevelWing
         pool.AddComponent<WaterTrigger>().currentDust = CurrentDust.Water;
         FirstLevelTreasure.Build(world);
         FirstLevelGate.Build(world);
+        TrapContent.Build(world);
     }
 
     /// <summary>A checkpoint under the stations, and on the way to it, east of it, the gate that raises its string once.</summary>
