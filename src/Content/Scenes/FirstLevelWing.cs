@@ -60,7 +60,7 @@ public static class FirstLevelWing
         trap.activeString = name;
     }
 
-    private static SceneObject Volume(World world, string name, Vector3 centre, Vector3 size)
+    internal static SceneObject Volume(World world, string name, Vector3 centre, Vector3 size)
     {
         var volume = world.CreateObject(name);
         volume.Transform.Position = centre;

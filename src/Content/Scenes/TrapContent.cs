@@ -49,12 +49,12 @@ public static class TrapContent
 
     public static void Build(World world)
     {
-        var trigger = Volume(world, "BladesTrigger", BladeTriggerPlace, new Vector3(2f, 2f, 4f));
+        var trigger = FirstLevelWing.Volume(world, "BladesTrigger", BladeTriggerPlace, new Vector3(2f, 2f, 4f));
         var raise = trigger.AddComponent<TrapActiveTrigger>();
         raise.activeMode = TrapActiveTrigger.ActiveMode.OnlyActive;
         raise.activeString = BladeString;
 
-        var blade = Volume(world, BladeName, BladePlace, new Vector3(3f, 1f, 0.4f));
+        var blade = FirstLevelWing.Volume(world, BladeName, BladePlace, new Vector3(3f, 1f, 0.4f));
         blade.AddComponent<MeshRenderer>();
         blade.AddComponent<TrapHurtTrigger>();
         var spin = blade.AddComponent<TrapRotate>();
@@ -79,15 +79,5 @@ public static class TrapContent
         var obj = world.CreateObject(name);
         obj.AddComponent<ParticleSystem>();
         return obj;
-    }
-
-    private static SceneObject Volume(World world, string name, Vector3 centre, Vector3 size)
-    {
-        var volume = world.CreateObject(name);
-        volume.Transform.Position = centre;
-        var box = volume.AddComponent<BoxCollider>();
-        box.Size = size;
-        box.IsTrigger = true;
-        return volume;
     }
 }
