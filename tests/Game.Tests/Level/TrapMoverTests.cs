@@ -229,4 +229,23 @@ public sealed class TrapMoverTests : MechanismTest
         Assert.Equal(new Vector3(1f, 1f, 0f), trap.dustEffect!.Position);
         Assert.Equal((0.7f, 0.5f), (Shakes[0].Power, Shakes[0].Time));
     }
+    [Fact]
+    public void A_trap_sound_sets_up_its_source_and_plays_its_clips_from_events_leaving_out_empty_ones()
+    {
+        var trap = Trap<TrapSound>(Vector3.Zero);
+        var source = trap.AddComponent<AudioSource>();
+        source.Loop = true;
+        trap.shootSound = World.Audio.LoadClip("LiftSound/Lift_Start");
+        trap.endSound = World.Audio.LoadClip("LiftSound/Lift_End");
+        trap.blend = 0.5f;
+        Host.Step();
+
+        trap.ShootSound();
+        trap.MoveSound();
+        trap.EndSound();
+
+        Assert.Equal((false, 0.5f, 30f, AudioRollOff.Linear), (source.Loop, source.SpatialBlend, source.MaxDistance, source.RollOff));
+        Assert.Equal(1, Sounds("Lift_Start"));
+        Assert.Equal(["Lift_End"], Played(source));
+    }
 }
