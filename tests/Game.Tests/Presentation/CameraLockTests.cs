@@ -143,4 +143,18 @@ public sealed class CameraLockTests : CameraTest
         Assert.True(Host.RunUntil(() => Out("CamLockEffect") == 0, 20));
         Assert.InRange(World.Clock.Time, 2.1f, 2.13f);
     }
+
+    [Fact]
+    public void A_lock_marker_goes_back_at_its_time_even_when_the_camera_is_switched_off_meanwhile()
+    {
+        Enemy("Ahead", new Vector3(0f, 0f, 10f));
+        PressLock();
+        var marker = Lock.lockEffect!;
+        Host.Run(50);
+
+        Rig.SetActive(false);
+
+        Assert.True(Host.RunUntil(() => !World.Pools.IsSpawned(marker), 300));
+        Assert.InRange(World.Clock.Time, 2.1f, 2.13f);
+    }
 }
