@@ -223,11 +223,15 @@ public sealed class CameraLock : Component
     }
 
     /// <summary>The mounted-crossbow camera: behind and above the player, raised with the crossbow's pitch, looking
-    /// at his head.</summary>
+    /// at his head; left alone without a live player.</summary>
     public void CamLockBowShoot()
     {
+        if (!player.Alive())
+        {
+            return;
+        }
         var playerPos = PlayerPos;
-        var behind = player!.TransformPoint(new Vector3(0f, 0f, -BowBack));
+        var behind = player.TransformPoint(new Vector3(0f, 0f, -BowBack));
         var bow = playerControllers?.target;
         var pitch = bow is null ? 0f : CheckAngles.CheckAngle(bow.LocalEulerAngles.X);
         mPos = new Vector3(behind.X, playerPos.Y + BowHeight + (BowPitchLift * pitch), behind.Z);
