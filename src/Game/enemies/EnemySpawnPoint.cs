@@ -162,26 +162,9 @@ public sealed class EnemySpawnPoint : Component
         }
     }
 
-    public IEnumerator StartSendNotify() => Play(_startNotify, thenClose: false);
+    public IEnumerator StartSendNotify() => NotifyList.Stepped(_startNotify);
 
-    public IEnumerator EndSendNotify() => Play(_endNotify, thenClose: true);
-
-    private IEnumerator Play(List<SendNotifyStruct> list, bool thenClose)
-    {
-        if (list.Count > 0)
-        {
-            var steps = NotifyList.Stepped(list);
-            while (steps.MoveNext())
-            {
-                yield return steps.Current;
-            }
-        }
-        if (thenClose)
-        {
-            yield return CloseWait;
-            Closeing();
-        }
-    }
+    public IEnumerator EndSendNotify() => NotifyList.PlayThen(NotifyList.Stepped(_endNotify), CloseWait, static e => e.Closeing(), this);
 
     /// <summary>A death of this wave: the body goes back to the pool after its death plays. The wave ends on the death
     /// that empties the table once every entry has been tried.</summary>

@@ -69,14 +69,10 @@ public sealed class Parts : Component
         StartRoutine(SendNotify());
     }
 
-    private IEnumerator SendNotify()
+    private IEnumerator SendNotify() => NotifyList.PlayThen(NotifyList.Timeline(sendNotify), LitDelay, static p => p.Lit(), this);
+
+    private void Lit()
     {
-        var list = NotifyList.Timeline(sendNotify);
-        while (list.MoveNext())
-        {
-            yield return list.Current;
-        }
-        yield return LitDelay;
         if (anim is not null)
         {
             anim.Stop();
