@@ -155,23 +155,21 @@ public sealed partial class PlayerLife : Component
     private void HitEffect()
     {
         PlayerTouch.Instance?.GamePadVibration();
-        hitEffect = World.Pools.Spawn(ParticlesPool, "ParryHit", hitPos, Quaternion.Identity);
-        World.Pools.Despawn(hitEffect, 1f);
+        hitEffect = LevelObjects.SpawnEffect(ParticlesPool, "ParryHit", hitPos, Quaternion.Identity, 1f);
     }
 
     private void BloodEffect()
     {
         PlayerTouch.Instance?.GamePadVibration();
         var kick = weaponTyp == WeaponTyp.Kick;
-        hitEffect = World.Pools.Spawn(ParticlesPool, kick ? "KickHit" : "BloodAir", hitPos, Quaternion.Identity);
-        World.Pools.Despawn(hitEffect, kick ? 0.5f : 1f);
+        hitEffect = LevelObjects.SpawnEffect(ParticlesPool, kick ? "KickHit" : "BloodAir", hitPos, Quaternion.Identity,
+            kick ? 0.5f : 1f);
     }
 
     private void ArrowHitEffect()
     {
         PlayerTouch.Instance?.GamePadVibration();
-        hitEffect = World.Pools.Spawn(WeaponPool, "AnqiHit", hitPos, thisTransform!.Rotation);
-        World.Pools.Despawn(hitEffect, 1f);
+        hitEffect = LevelObjects.SpawnEffect(WeaponPool, "AnqiHit", hitPos, thisTransform!.Rotation, 1f);
     }
 
     /// <summary>Sends the projectile that struck back to its pool; an object from elsewhere is left alone.</summary>
