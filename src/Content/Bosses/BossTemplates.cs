@@ -21,6 +21,7 @@ public static class BossTemplates
         var boss = Root(world, DoubleDao.Name, DoubleDaoBossAnimator.Create(), "DoubleDao");
         boss.AddComponent<DoubleDaoBossControllers>();
         boss.AddComponent<DoubleDaoBossAI>();
+        boss.AddComponent<DoubleDaoBossLife>();
         boss.AddComponent<Prizes>();
         return boss;
     }
