@@ -36,6 +36,7 @@ public static class BossArenaScene
 
     public static void Build(World world, Scene scene)
     {
+        BossTemplates.RegisterEffects(world);
         Floor(world, null, Vector3.Zero);
         var stations = world.CreateObject(Scenes.LevelScene.StationsName);
         var start = world.CreateObject("SpawnPoint");
