@@ -45,6 +45,17 @@ public sealed class BossHitVolumeTests : BossTest
         }
     }
 
+    [Theory]
+    [InlineData(BossAttack.Attack_XX, HurtMode.Normal, 3)]
+    [InlineData(BossAttack.Attack_XXXX, HurtMode.Hard, 6)]
+    public void The_twin_blade_boss_swings_through_its_attack_clips(BossAttack attack, HurtMode h, int value)
+    {
+        b.Body.bossAttack = attack;
+        b.Body.bossStatus = BossStatus.Attack;
+        Host.RunSeconds(1f);
+        Assert.Contains((h, value), playerHits.Select(x => (x.H, x.V)));
+    }
+
     [Fact]
     public void The_upward_strike_hurts_at_the_cast_contact_above_the_swing()
     {
