@@ -22,6 +22,7 @@ public static class MainScene
         FirstLevelWing.RegisterTemplates(world);
         PrizeTemplates.Register(world);
         MechanismTemplates.Register(world);
+        FirstLevelCrossbow.Register(world);
         ShadowContent.AddToMain(world, player);
 
         CameraLooks.Add(CameraRig.Build(world));
