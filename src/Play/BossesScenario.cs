@@ -5,21 +5,26 @@ using Engine.Pooling;
 using Game.Bosses;
 using Game.Core;
 using Game.Level;
+using Game.Player;
 
 namespace Play;
 
 /// <summary>
-/// Boots to the menu, starts a new game, loads the boss arena and, wing by wing, places the player before the spawn
-/// point and raises the wing's boss string as a trigger will. The player walks between the boss's distance bands,
-/// then the wing's prize string is raised. Prints every spawn, command, boss state, activation, prize and hurt.
+/// Boots to the menu, starts a new game, loads the boss arena and fights the boss of every wing in turn: a wing starts
+/// once cut-scene mode is off and the previous boss is gone. Each second the player is stood before the boss, facing
+/// it, and presses "Attack"; his life is refilled when a blow could end him, and 15 s into a fight his sword's hits are
+/// also sent directly. Prints every spawn, command, boss state, activation, hurt, the boss bar, the boss's life, its
+/// death, its prize and the count of bosses beaten.
 /// </summary>
 public static class BossesScenario
 {
-    private const float BandSeconds = 5f;
-    private const float PrizeSeconds = 1.5f;
-
-    /// <summary>Distances from the boss the player walks to in turn: pursuit, far and near bands.</summary>
-    private static readonly float[] Bands = [12f, 7f, 2.5f];
+    private const float FightSeconds = 100f;
+    private const float EngageSeconds = 1f;
+    private const float AssistAfter = 15f;
+    private const float AssistSeconds = 0.6f;
+    private const float StandOff = 1.5f;
+    private const float TurnsWithin = 1.2f;
+    private const int HealAtOrBelow = 20;
 
     public static bool Play(ScenarioContext run)
     {
@@ -35,13 +40,15 @@ public static class BossesScenario
         watch.Listen(true);
         try
         {
-            var staged = 0;
             foreach (var wing in BossArenaScene.Wings)
             {
-                staged += Fight(run, watch, wing) ? 1 : 0;
+                if (!Fight(run, watch, wing))
+                {
+                    break;
+                }
             }
             run.Say($"bosses: {watch.Beaten} beaten");
-            return staged == BossArenaScene.Wings.Length;
+            return watch.Beaten == BossArenaScene.Wings.Length;
         }
         finally
         {
@@ -51,57 +58,110 @@ public static class BossesScenario
 
     private static bool Fight(ScenarioContext run, Watch watch, BossWing wing)
     {
-        if (BootScenario.PlayerBody(run) is not { } player || run.World.Find(wing.RootName) is not { } root)
+        if (BootScenario.PlayerBody(run) is not { } body || run.World.Find(wing.RootName) is not { } root)
         {
             run.Say($"no wing {wing.RootName}");
             return false;
         }
-        player.Transform.Position = root.Transform.Position + new Vector3(0f, 0.1f, 0f);
+        if (!run.WaitFor("the previous boss to go", () => !InCutScene() && !watch.BossPresent))
+        {
+            return false;
+        }
+        var player = body.GetComponent<PlayerControllers>()!;
+        player.ResetPos(root.Transform.Position + new Vector3(0f, 0.1f, 0f), Vector3.UnitZ);
         watch.Begin();
         NotifyCenter.OnActiveTrap(true, wing.SpawnString);
-        for (var i = 0; i < Bands.Length; i++)
+        var clock = run.World.Clock;
+        var start = clock.Time;
+        float nextEngage = start, nextAssist = start + AssistAfter;
+        var assists = 0;
+        while (!watch.BeatenThis && clock.Time - start < FightSeconds)
         {
-            WalkBand(run, watch, player.Transform, Bands[i]);
-        }
-        BootScenario.PushStick(run, Vector2.Zero);
-        NotifyCenter.OnActiveTrap(true, wing.PrizeString);
-        watch.Step(PrizeSeconds);
-        return watch.Spawned == 1 && watch.Commands > 0 && watch.States > 1 && watch.Prizes > 0;
-    }
-
-    /// <summary>Walks toward the point that far from the boss on the player's side, for a while.</summary>
-    private static void WalkBand(ScenarioContext run, Watch watch, Transform player, float distance)
-    {
-        run.Say($"player walks to {distance} m from the boss");
-        var end = run.World.Clock.Time + BandSeconds;
-        while (run.World.Clock.Time < end)
-        {
-            var boss = watch.Boss?.Position ?? player.Position;
-            var away = player.Position - boss;
-            away.Y = 0f;
-            var goal = away.LengthSquared() < 1e-4f ? boss - Vector3.UnitZ * distance : boss + Vector3.Normalize(away) * distance;
-            var to = goal - player.Position;
-            BootScenario.PushStick(run, to.LengthSquared() < 0.25f ? Vector2.Zero : BootScenario.StickTowards(run, to));
+            if (watch.Boss is { } boss && watch.BossPresent && watch.BossLiving)
+            {
+                if (clock.Time >= nextEngage)
+                {
+                    nextEngage += EngageSeconds;
+                    Engage(run, player, boss);
+                }
+                else if (watch.IdleWithin(player.Transform, TurnsWithin))
+                {
+                    Stand(player, boss);
+                }
+                if (clock.Time >= nextAssist)
+                {
+                    nextAssist += AssistSeconds;
+                    if (!InCutScene())
+                    {
+                        assists++;
+                        run.Say("assist");
+                        var mode = assists % 3 == 0 ? HurtMode.Hard : HurtMode.Normal;
+                        NotifyCenter.OnEnemyHurt(boss.InstanceId, mode, boss.Position + Vector3.UnitY, 1, WeaponTyp.Sword);
+                    }
+                }
+            }
+            Heal(run);
             watch.Step(0f);
         }
+        if (!watch.BeatenThis)
+        {
+            run.Say($"the {wing.Boss.Name} fight did not end");
+        }
+        return watch.BeatenThis;
     }
 
-    /// <summary>Prints the staging events and the boss's changes of state.</summary>
+    private static bool InCutScene() => PlayerControllers.Instance is { isAnim: true };
+
+    /// <summary>Stood before the boss, facing it, then one press of "Attack".</summary>
+    private static void Engage(ScenarioContext run, PlayerControllers player, Transform boss)
+    {
+        Stand(player, boss);
+        run.World.Input.Scripted.Tap("Attack", run.World.Clock.FrameCount + 1, 1);
+    }
+
+    /// <summary>The player's blows carry him into the boss, which would only turn on the spot while he stays there.</summary>
+    private static void Stand(PlayerControllers player, Transform boss)
+    {
+        var ahead = boss.Forward;
+        ahead.Y = 0f;
+        ahead = ahead.LengthSquared() > 0.01f ? Vector3.Normalize(ahead) : Vector3.UnitZ;
+        var at = boss.Position + (StandOff * ahead);
+        player.ResetPos(new Vector3(at.X, player.Transform.Position.Y, at.Z), -ahead);
+    }
+
+    /// <summary>Refills the player's life before the largest boss blow could end him.</summary>
+    private static void Heal(ScenarioContext run)
+    {
+        if (LevelManage.Instance is { } level && level.currentLifeValue <= HealAtOrBelow)
+        {
+            level.currentLifeValue = level.SetLifeValue();
+            NotifyCenter.OnShowBar();
+            run.Say("player healed");
+        }
+    }
+
+    /// <summary>Prints the staging events, the boss bar and life, and the boss's changes of state, death and prize.</summary>
     private sealed class Watch(ScenarioContext run)
     {
         private long poolMark;
         private BossStatus? lastState;
         private IBossBody? body;
+        private bool died;
 
         public Transform? Boss { get; private set; }
 
-        public int Spawned { get; private set; }
+        /// <summary>The boss of the fight is still in the world.</summary>
+        public bool BossPresent => Boss is { SceneObject.IsAlive: true };
 
-        public int Commands { get; private set; }
+        public bool BossLiving => BossPresent && !died;
 
-        public int States { get; private set; }
+        /// <summary>The boss stands idle with the player that close.</summary>
+        public bool IdleWithin(Transform player, float distance) =>
+            body is { bossStatus: BossStatus.Idle } && Boss is { } boss
+            && Vector3.Distance(boss.Position, player.Position) < distance;
 
-        public int Prizes { get; private set; }
+        /// <summary>The boss of this fight died and dropped its prize.</summary>
+        public bool BeatenThis { get; private set; }
 
         public int Beaten { get; private set; }
 
@@ -113,6 +173,9 @@ public static class BossesScenario
                 NotifyCenter.IsBossAnim += OnCommand;
                 NotifyCenter.IsActiveTrap += OnActivation;
                 NotifyCenter.PlayerHurt += OnHurt;
+                NotifyCenter.IsBossBar += OnBar;
+                NotifyCenter.IsBossLife += OnLife;
+                NotifyCenter.EnemyDied += OnDied;
             }
             else
             {
@@ -120,6 +183,9 @@ public static class BossesScenario
                 NotifyCenter.IsBossAnim -= OnCommand;
                 NotifyCenter.IsActiveTrap -= OnActivation;
                 NotifyCenter.PlayerHurt -= OnHurt;
+                NotifyCenter.IsBossBar -= OnBar;
+                NotifyCenter.IsBossLife -= OnLife;
+                NotifyCenter.EnemyDied -= OnDied;
             }
         }
 
@@ -128,7 +194,7 @@ public static class BossesScenario
             Boss = null;
             body = null;
             lastState = null;
-            Spawned = Commands = States = Prizes = 0;
+            died = BeatenThis = false;
             poolMark = run.World.Pools.Log.Total;
         }
 
@@ -147,16 +213,11 @@ public static class BossesScenario
 
         private void NoteState()
         {
-            if (body is null || lastState == body.bossStatus)
+            if (body is null || !BossPresent || lastState == body.bossStatus)
             {
                 return;
             }
             lastState = body.bossStatus;
-            States++;
-            if (lastState == BossStatus.Died)
-            {
-                Beaten++;
-            }
             run.Say($"boss state: {lastState}");
         }
 
@@ -168,8 +229,13 @@ public static class BossesScenario
             {
                 if (log[i] is { Kind: PoolRecordKind.Spawn, Pool: PrizeSpawnManage.PrizePool } record)
                 {
-                    Prizes++;
                     run.Say($"prize: {record.Template}");
+                    if (died && !BeatenThis && Boss is { } boss)
+                    {
+                        BeatenThis = true;
+                        Beaten++;
+                        run.Say($"boss beaten: {boss.SceneObject.Name}");
+                    }
                 }
             }
             poolMark = log.Total;
@@ -177,20 +243,29 @@ public static class BossesScenario
 
         private void OnSpawn(int id, Transform t)
         {
-            Spawned++;
             Boss = t;
             body = t.SceneObject.GetComponent<IBossBody>();
             run.Say($"boss spawned: {t.SceneObject.Name} id {id}");
         }
 
-        private void OnCommand(BossStatus s, BossAttack a, BossSkill k, Transform? t)
-        {
-            Commands++;
-            run.Say($"boss command: {s}");
-        }
+        private void OnCommand(BossStatus s, BossAttack a, BossSkill k, Transform? t) => run.Say($"boss command: {s}");
 
         private void OnActivation(bool on, string s) => run.Say($"activation: {s} {on}");
 
         private void OnHurt(Transform t, HurtMode h, Vector3 p, int v, WeaponTyp w) => run.Say($"player hurt: {h} {v} {w}");
+
+        private void OnBar(bool show, int life) =>
+            run.Say(show ? $"boss bar: open {LevelManage.Instance?.bossName} {life}" : "boss bar: closed");
+
+        private void OnLife(int life) => run.Say($"boss life: {life}");
+
+        private void OnDied(int id)
+        {
+            if (Boss is { } boss && id == boss.InstanceId && !died)
+            {
+                died = true;
+                run.Say($"boss died: {boss.SceneObject.Name}");
+            }
+        }
     }
 }

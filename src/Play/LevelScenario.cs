@@ -30,6 +30,7 @@ public static class LevelScenario
             && LevelTreasure.ReachSecondCheckpoint(run)
             && RetryAtCheckpoint(run, FirstLevelWing.SecondCheckpoint)
             && LevelTreasure.ReplayedAfterRetry(run)
+            && LevelCrossbow.ShootBarrel(run)
             && LevelGate.UnlockOpenAndRide(run)
             && LevelTraps.WalkThroughBlades(run);
     }

@@ -18,8 +18,8 @@ public static class LevelTraps
 {
     private const float AfterHurt = 1f;
 
-    private static readonly Vector3 WalkStart = new(-12f, 0.1f, 8f);
-    private static readonly Vector3 WalkEnd = new(-21f, 0f, 8f);
+    private static readonly Vector3 WalkStart = new(-12f, 0.1f, -8f);
+    private static readonly Vector3 WalkEnd = new(-21f, 0f, -8f);
 
     public static bool WalkThroughBlades(ScenarioContext run)
     {

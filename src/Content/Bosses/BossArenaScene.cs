@@ -18,6 +18,7 @@ public static class BossArenaScene
     public const string SpawnPointName = "BossSpawnPoint";
     public const string CenterPointName = "BossCenterPoint";
     public const float WingSpacing = 1000f;
+    /// <summary>The spawn list's step: the boss's life after it, the intro after the life.</summary>
     public const float IntroDelay = 0.5f;
     public const float LaughSeconds = 1.5f;
 
@@ -36,6 +37,7 @@ public static class BossArenaScene
 
     public static void Build(World world, Scene scene)
     {
+        BossTemplates.RegisterEffects(world);
         Floor(world, null, Vector3.Zero);
         var stations = world.CreateObject(Scenes.LevelScene.StationsName);
         var start = world.CreateObject("SpawnPoint");
@@ -59,7 +61,11 @@ public static class BossArenaScene
         spawn.boss = wing.Boss;
         spawn.bossName = wing.BossName;
         spawn.bossEnglish = wing.BossEnglish;
-        spawn._sendNotify = [new SendNotifyStruct { _waitTime = IntroDelay, _activeString = wing.IntroString }];
+        spawn._sendNotify =
+        [
+            new SendNotifyStruct { _waitTime = IntroDelay, _activeString = wing.LifeString },
+            new SendNotifyStruct { _waitTime = IntroDelay, _activeString = wing.IntroString },
+        ];
         var center = Child(world, root, CenterPointName, at + SpawnOffset);
 
         var prize = Child(world, root, "BossPrize", at).SceneObject.AddComponent<BossPrize>();
@@ -67,9 +73,17 @@ public static class BossArenaScene
         wing.Stage(world, new BossWingParts(wing, root, spawn, center));
     }
 
-    /// <summary>The twin-blade boss laughs at the player as he arrives, then the fight begins.</summary>
+    /// <summary>The twin-blade boss's life opens, it laughs at the player as he arrives, then the fight begins.</summary>
     private static void StageDoubleDao(World world, BossWingParts parts)
     {
+        var life = Child(world, parts.Root, "BossLifeEvent", parts.Center.Position).SceneObject.AddComponent<BossLifeEvent>();
+        life.activeString = parts.Wing.LifeString;
+        (life.easyModeLife, life.normalModeLife, life.hardModeLife) = (8, 12, 16);
+        life.bossLifeNotify =
+        [
+            new LifeNotifyStruct { _life = 6, _activeString = "DoubleDaoHalf" },
+            new LifeNotifyStruct { _life = 0, _activeString = "DoubleDaoEnd" },
+        ];
         var intro = Child(world, parts.Root, "BossAnimTrigger", parts.Center.Position).SceneObject.AddComponent<BossAnimTrigger>();
         intro.activeString = parts.Wing.IntroString;
         intro.endAnimStatus = IsAnimStatus.close;

@@ -3,6 +3,8 @@ using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Physics;
+using Engine.Rendering;
+using Content.Enemies;
 using Game.Bosses;
 using Game.Level;
 
@@ -13,7 +15,34 @@ public static class BossTemplates
 {
     public const string EnemyTag = "Enemy";
 
+    public const string BossEffectPool = "BossEffectPool";
+    public const string HitGroundDust = "HitGroundDust";
+    public const string HitGroundSkill = "HitGroundSkill01";
+
     public static readonly Template DoubleDao = new("DoubleDaoBoss", CreateDoubleDao);
+
+    private static readonly Vector3 BladeTip = new(0.3f, 1.2f, 1.1f);
+
+    /// <summary>The sparks, blood and ground dust of boss fights and the pooled skill area, where not given yet.</summary>
+    public static void RegisterEffects(World world)
+    {
+        EnemyEffectTemplates.Register(world);
+        var particles = world.Pools.Get(LevelObjects.ParticlesPool);
+        if (!particles.HasTemplate(HitGroundDust))
+        {
+            particles.AddTemplate(new Template(HitGroundDust, w => Burst(w, HitGroundDust)));
+        }
+        var skills = world.Pools.Get(BossEffectPool);
+        if (!skills.HasTemplate(HitGroundSkill))
+        {
+            skills.AddTemplate(new Template(HitGroundSkill, w =>
+            {
+                var area = Burst(w, HitGroundSkill);
+                area.AddComponent<BossSkillTrigger>();
+                return area;
+            }));
+        }
+    }
 
     /// <summary>The twin-blade boss: body, decisions, sound and drop table on an enemy-layer capsule.</summary>
     public static SceneObject CreateDoubleDao(World world)
@@ -21,8 +50,27 @@ public static class BossTemplates
         var boss = Root(world, DoubleDao.Name, DoubleDaoBossAnimator.Create(), "DoubleDao");
         boss.AddComponent<DoubleDaoBossControllers>();
         boss.AddComponent<DoubleDaoBossAI>();
+        boss.AddComponent<DoubleDaoBossLife>();
+        var weapon = boss.AddComponent<BossWeaponTrigger>();
+        weapon.weaponTip = Child(boss, "WeaponTip", BladeTip);
+        weapon.hitEffectName = HitGroundDust;
         boss.AddComponent<Prizes>();
         return boss;
+    }
+
+    private static SceneObject Burst(World world, string name)
+    {
+        var burst = world.CreateObject(name);
+        burst.AddComponent<ParticleSystem>();
+        return burst;
+    }
+
+    private static Transform Child(SceneObject parent, string name, Vector3 at)
+    {
+        var child = parent.World.CreateObject(name);
+        child.Transform.SetParent(parent.Transform, false);
+        child.Transform.LocalPosition = at;
+        return child.Transform;
     }
 
     /// <summary>The root every boss shares: layer and tag "Enemy", its controller the only collider on that layer,

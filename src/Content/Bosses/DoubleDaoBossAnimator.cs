@@ -12,6 +12,7 @@ public static class DoubleDaoBossAnimator
     private const float End = 0.98f;
     private const float LiftAt = 0.05f;
     private const float JumpLift = 7f;
+    private const float BlowAt = 0.35f;
 
     public static AnimatorController Create()
     {
@@ -24,13 +25,15 @@ public static class DoubleDaoBossAnimator
         Lifts(EndsInIdle(c.AddState("Jump", 1.2f)), 0);
         Lifts(EndsInIdle(c.AddState("JumpHead", 1f)), -1);
         EndsInIdle(c.AddState("JumpGround", 0.6f)).AddEvent(0f, "JumpGroundSound").AddEvent(0.6f, "NoParry");
-        Attack(c, "Attack01", 1.2f, "WeaponSound");
-        Attack(c, "Attack02", 1.4f, "WeaponSound");
-        Attack(c, "Attack03", 1.6f, "WeaponSound");
-        Attack(c, "Attack04", 1.8f, "KickSound");
+        Attack(c, "Attack01", 1.2f, "WeaponSound").AddEvent(BlowAt, "Normal_Attack");
+        Attack(c, "Attack02", 1.4f, "WeaponSound").AddEvent(BlowAt, "Normal_Attack");
+        Attack(c, "Attack03", 1.6f, "WeaponSound").AddEvent(BlowAt, "Normal_Attack");
+        Attack(c, "Attack04", 1.8f, "KickSound").AddEvent(BlowAt, "Hard_Attack");
         EndsInIdle(c.AddState("Skill01", 2f)).AddEvent(0.1f, "SkillSound").AddEvent(0.2f, "MoveSpeed", 8f)
-            .AddEvent(0.2f, "IsTurn", 1).AddEvent(0.6f, "MoveSpeed", 0f).AddEvent(0.6f, "IsTurn", 0);
-        Lifts(EndsInIdle(c.AddState("Skill02", 2.2f)).AddEvent(0.1f, "SkillSound").AddEvent(LiftAt, "MoveSpeed", 4f), -1);
+            .AddEvent(0.2f, "IsTurn", 1).AddEvent(0.4f, "Kick_Attack").AddEvent(0.55f, "Up_Attack")
+            .AddEvent(0.6f, "MoveSpeed", 0f).AddEvent(0.6f, "IsTurn", 0);
+        Lifts(EndsInIdle(c.AddState("Skill02", 2.2f)).AddEvent(0.1f, "SkillSound").AddEvent(LiftAt, "MoveSpeed", 4f)
+            .AddEvent(0.3f, "Last_Attack"), -1);
         EndsInIdle(c.AddState("ParryHit", 0.6f));
         EndsInIdle(c.AddState("Hurt", 0.6f));
         EndsInIdle(c.AddState("HurtHard", 1.2f));
@@ -45,7 +48,7 @@ public static class DoubleDaoBossAnimator
     private static void Lifts(ControllerState jump, int voice) =>
         jump.AddEvent(LiftAt, "JumpSound", voice).AddEvent(LiftAt, "VerticalSpeed", JumpLift).AddEvent(LiftAt, "IsJump", 1);
 
-    private static void Attack(AnimatorController c, string name, float length, string sound) =>
+    private static ControllerState Attack(AnimatorController c, string name, float length, string sound) =>
         EndsInIdle(c.AddState(name, length)).AddEvent(0.2f, "MoveSpeed", 2f).AddEvent(0.3f, sound, 0)
             .AddEvent(0.4f, "MoveSpeed", 0f).AddEvent(0.5f, "NoParry");
 }

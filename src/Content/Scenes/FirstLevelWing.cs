@@ -41,6 +41,7 @@ public static class FirstLevelWing
         var pool = Volume(world, "Pool", PoolCentre, new Vector3(6f, 3f, 6f));
         pool.AddComponent<WaterTrigger>().currentDust = CurrentDust.Water;
         FirstLevelTreasure.Build(world);
+        FirstLevelCrossbow.Build(world);
         FirstLevelGate.Build(world);
         TrapContent.Build(world);
     }

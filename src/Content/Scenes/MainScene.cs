@@ -23,6 +23,7 @@ public static class MainScene
         TrapContent.RegisterTemplates(world);
         PrizeTemplates.Register(world);
         MechanismTemplates.Register(world);
+        FirstLevelCrossbow.Register(world);
         ShadowContent.AddToMain(world, player);
 
         CameraLooks.Add(CameraRig.Build(world));

@@ -23,8 +23,8 @@ public static class TrapContent
     public const string BladeName = "Blade";
     public const string BladeString = "Blades";
 
-    public static readonly Vector3 BladeTriggerPlace = new(-15f, 1f, 8f);
-    public static readonly Vector3 BladePlace = new(-18f, 1f, 8f);
+    public static readonly Vector3 BladeTriggerPlace = new(-15f, 1f, -8f);
+    public static readonly Vector3 BladePlace = new(-18f, 1f, -8f);
 
     public static void RegisterTemplates(World world)
     {

@@ -152,24 +152,35 @@ public sealed class Transform : EngineObject
     public Transform? Find(string path)
     {
         var t = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
-            Transform? next = null;
-            foreach (var c in t.children)
-            {
-                if (c.Name == part)
-                {
-                    next = c;
-                    break;
-                }
-            }
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            var next = t.FindChild(part);
             if (next is null)
             {
                 return null;
             }
             t = next;
+            if (slash < 0)
+            {
+                return t;
+            }
+            rest = rest[(slash + 1)..];
         }
-        return t;
+    }
+
+    private Transform? FindChild(ReadOnlySpan<char> name)
+    {
+        foreach (var c in children)
+        {
+            if (name.SequenceEqual(c.Name))
+            {
+                return c;
+            }
+        }
+        return null;
     }
 
     public bool IsChildOf(Transform other)

@@ -41,6 +41,12 @@ internal struct CastVisitor : IRayVisitor
     public static bool CastOne(in Shape mover, Vector3 direction, float maxDistance, Collider collider, in Shape target, bool reportInitial, out PhysicsHit hit)
     {
         hit = default;
+        // The queries turn a non-finite mover away before the search; the exact test keeps the same rule for callers
+        // that test one collider, where a NaN end would otherwise pass every comparison and hit at distance NaN.
+        if (!mover.IsFinite)
+        {
+            return false;
+        }
         if (reportInitial && StartsTouching(mover, target))
         {
             hit = new PhysicsHit(collider, Geometry.ClosestPoint(target, mover.Center), -direction, 0f);

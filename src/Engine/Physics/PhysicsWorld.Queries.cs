@@ -179,7 +179,7 @@ public sealed partial class PhysicsWorld
     private int Overlap(in Shape query, bool valid, int layerMask, Triggers triggers, List<Collider> results)
     {
         results.Clear();
-        if (!valid || !Finite(query))
+        if (!valid || !query.IsFinite)
         {
             return 0;
         }
@@ -192,7 +192,7 @@ public sealed partial class PhysicsWorld
 
     private bool Check(in Shape query, int layerMask, Triggers triggers)
     {
-        if (!Finite(query))
+        if (!query.IsFinite)
         {
             return false;
         }
@@ -221,12 +221,10 @@ public sealed partial class PhysicsWorld
     }
 
     private static bool ValidCast(in Shape mover, Vector3 unit, float maxDistance) =>
-        ValidRay(mover.A, unit, maxDistance) && Finite(mover);
+        ValidRay(mover.A, unit, maxDistance) && mover.IsFinite;
 
     private static bool ValidRay(Vector3 origin, Vector3 unit, float maxDistance) =>
         unit != Vector3.Zero && Finite(unit) && maxDistance >= 0f && Finite(origin);
-
-    private static bool Finite(in Shape s) => Finite(s.A) && Finite(s.B) && Finite(s.HalfExtents) && float.IsFinite(s.Radius);
 
     private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 

@@ -55,7 +55,8 @@ internal static class RayTests
         }
         var c = m.LengthSquared - (radius * radius);
         var t = Math.Max(c / (Math.Sqrt(discriminant) - b), 0);
-        if (t > maxDistance)
+        // Written so that a NaN fails: a NaN distance is no hit.
+        if (!(t <= maxDistance))
         {
             return false;
         }
@@ -120,7 +121,7 @@ internal static class RayTests
         }
         var t = qc / (Math.Sqrt(qa * discriminant) - qb);
         var along = mAlong + (dAlong * t);
-        if (t > maxDistance || along < 0 || along > length)
+        if (!(t <= maxDistance && along >= 0 && along <= length))
         {
             return false;
         }
@@ -143,7 +144,7 @@ internal static class RayTests
             var h = half[i];
             if (d == 0)
             {
-                if (o < -h || o > h)
+                if (!(o >= -h && o <= h))
                 {
                     return false;
                 }
@@ -161,7 +162,7 @@ internal static class RayTests
                 enterAxis = i;
             }
             exit = Math.Min(exit, t2);
-            if (enter > exit)
+            if (!(enter <= exit))
             {
                 return false;
             }

@@ -49,6 +49,11 @@ internal readonly struct Shape
 
     public Vector3 Center => Kind == CoreKind.Segment ? (A + B) * 0.5f : A;
 
+    /// <summary>False for a NaN or infinite point, size or radius: such a shape meets nothing.</summary>
+    public bool IsFinite => Finite(A) && Finite(B) && Finite(HalfExtents) && float.IsFinite(Radius);
+
+    private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
     public static Shape Sphere(Vector3 center, float radius) =>
         new(CoreKind.Point, center, center, Quaternion.Identity, Vector3.Zero, radius);
 

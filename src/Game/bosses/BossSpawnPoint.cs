@@ -54,13 +54,6 @@ public sealed class BossSpawnPoint : Component
         StartRoutine(SendNotify());
     }
 
-    public IEnumerator SendNotify()
-    {
-        var steps = NotifyList.Stepped(_sendNotify);
-        while (steps.MoveNext())
-        {
-            yield return steps.Current;
-        }
-        LevelObjects.SwitchOff(this);
-    }
+    public IEnumerator SendNotify() =>
+        NotifyList.PlayThen<Component>(NotifyList.Stepped(_sendNotify), null, LevelObjects.SwitchOff, this);
 }

@@ -9,6 +9,10 @@ public sealed class EnemyEffect : EnemyEffectBase
 
     private static readonly Vector3 ShakePower = new(0f, 0.1f, 0f);
 
+    /// <summary>Goes back by itself, so a body returned to its pool early cannot strand it.</summary>
+    private static readonly EffectRow InGroundSkillRow =
+        EffectRows.InGroundSkill with { Seconds = InGroundSkillSeconds + InGroundSkillReturn };
+
     protected override Vector3 DiedShakePower => ShakePower;
 
     /// <summary>At the blade's tip, following it, when the template names one; else at the sweep point, still.</summary>
@@ -36,10 +40,10 @@ public sealed class EnemyEffect : EnemyEffectBase
         dustEffect = EffectRows.SwimDown.Spawn(pos);
     }
 
-    /// <summary>Timed routine: the ground effect keeps to the body for eight seconds, then goes back.</summary>
+    /// <summary>Timed routine: the ground effect keeps to the body for eight seconds; its return is already due.</summary>
     private IEnumerator InGroundSkillFollow()
     {
-        var effect = EffectRows.InGroundSkill.Spawn(Body.Position);
+        var effect = InGroundSkillRow.Spawn(Body.Position);
         if (effect is null)
         {
             yield break;
@@ -51,6 +55,5 @@ public sealed class EnemyEffect : EnemyEffectBase
             effect.Position = Body.Position;
             yield return null;
         }
-        World.Pools.Despawn(effect, InGroundSkillReturn);
     }
 }

@@ -12,6 +12,9 @@ public sealed class EnemySpawnPoint : Component
     private const float DespawnDelay = 4f;
     private static readonly WaitSeconds CloseWait = new(5f);
 
+    /// <summary>Each kind's template name by its value, built once: a spawn builds no string.</summary>
+    private static readonly string?[] TemplateNames = BuildTemplateNames();
+
     public string? activeString;
     public List<SendNotifyStruct> _startNotify = [];
     public List<SendNotifyStruct> _endNotify = [];
@@ -112,7 +115,7 @@ public sealed class EnemySpawnPoint : Component
 
     private void Spawn(Transform point)
     {
-        var spawned = World.Pools.Get(PoolName).Spawn(enemyTyp[e].ToString(), point.Position, point.Rotation);
+        var spawned = World.Pools.Get(PoolName).Spawn(TemplateOf(enemyTyp[e]), point.Position, point.Rotation);
         if (spawned is null)
         {
             return;
@@ -120,6 +123,25 @@ public sealed class EnemySpawnPoint : Component
         recycleId++;
         enemyDic.Add(recycleId, spawned);
         NotifyCenter.OnEnemySpawn(recycleId, spawned);
+    }
+
+    private static string TemplateOf(EnemyTyp typ) =>
+        (uint)typ < (uint)TemplateNames.Length && TemplateNames[(int)typ] is { } name ? name : typ.ToString();
+
+    private static string?[] BuildTemplateNames()
+    {
+        var typs = Enum.GetValues<EnemyTyp>();
+        var last = 0;
+        foreach (var typ in typs)
+        {
+            last = Math.Max(last, (int)typ);
+        }
+        var names = new string?[last + 1];
+        foreach (var typ in typs)
+        {
+            names[(int)typ] = typ.ToString();
+        }
+        return names;
     }
 
     /// <summary>Cry i goes to the i-th enemy still alive, in the order they came.</summary>
@@ -140,26 +162,9 @@ public sealed class EnemySpawnPoint : Component
         }
     }
 
-    public IEnumerator StartSendNotify() => Play(_startNotify, thenClose: false);
+    public IEnumerator StartSendNotify() => NotifyList.Stepped(_startNotify);
 
-    public IEnumerator EndSendNotify() => Play(_endNotify, thenClose: true);
-
-    private IEnumerator Play(List<SendNotifyStruct> list, bool thenClose)
-    {
-        if (list.Count > 0)
-        {
-            var steps = NotifyList.Stepped(list);
-            while (steps.MoveNext())
-            {
-                yield return steps.Current;
-            }
-        }
-        if (thenClose)
-        {
-            yield return CloseWait;
-            Closeing();
-        }
-    }
+    public IEnumerator EndSendNotify() => NotifyList.PlayThen(NotifyList.Stepped(_endNotify), CloseWait, static e => e.Closeing(), this);
 
     /// <summary>A death of this wave: the body goes back to the pool after its death plays. The wave ends on the death
     /// that empties the table once every entry has been tried.</summary>

@@ -36,14 +36,6 @@ public sealed class NpcSpawnPoint : Component
         StartRoutine(SendNotify());
     }
 
-    public IEnumerator SendNotify()
-    {
-        var steps = NotifyList.Stepped(_sendNotify);
-        while (steps.MoveNext())
-        {
-            yield return steps.Current;
-        }
-        yield return CloseWait;
-        LevelObjects.SwitchOff(this);
-    }
+    public IEnumerator SendNotify() =>
+        NotifyList.PlayThen<Component>(NotifyList.Stepped(_sendNotify), CloseWait, LevelObjects.SwitchOff, this);
 }

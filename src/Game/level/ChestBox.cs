@@ -19,13 +19,13 @@ public sealed class ChestBox : Component
     public int id;
     public int selfID;
 
-    private readonly NotifyCenter.IntHandler onOpenDoor;
+    private readonly InstanceIdListener opener;
     private readonly NotifyCenter.IntHandler onPropDied;
     private ClipPlayer? anim;
 
     public ChestBox()
     {
-        onOpenDoor = OpenDoor;
+        opener = new(OpenDoor);
         onPropDied = PropDied;
     }
 
@@ -35,13 +35,13 @@ public sealed class ChestBox : Component
         selfID = PersistentProps.ChestId(Transform);
         anim = GetComponent<ClipPlayer>();
         NotifyCenter.PropDied += onPropDied;
-        NotifyCenter.OpenDoor += onOpenDoor;
+        opener.Set(true);
     }
 
     protected override void OnDisabled()
     {
         NotifyCenter.PropDied -= onPropDied;
-        NotifyCenter.OpenDoor -= onOpenDoor;
+        opener.Set(false);
     }
 
     /// <summary>Opens once: the volume goes off and it stops listening at the first call.</summary>
@@ -54,7 +54,7 @@ public sealed class ChestBox : Component
         StartRoutine(OpenChestBox());
         WaterBubble();
         LevelObjects.SetCollider(this, false);
-        NotifyCenter.OpenDoor -= onOpenDoor;
+        opener.Set(false);
     }
 
     /// <summary>The replay of a chest opened before the save.</summary>
@@ -65,7 +65,7 @@ public sealed class ChestBox : Component
             return;
         }
         StartRoutine(AlreadyOpen());
-        NotifyCenter.OpenDoor -= onOpenDoor;
+        opener.Set(false);
         NotifyCenter.PropDied -= onPropDied;
     }
 
@@ -93,7 +93,7 @@ public sealed class ChestBox : Component
     /// <summary>The open pose at once, and its lock told it is open; no drop, no sound, no shake.</summary>
     private IEnumerator AlreadyOpen()
     {
-        NotifyCenter.OpenDoor -= onOpenDoor;
+        opener.Set(false);
         if (anim?.DefaultState is { } opening)
         {
             opening.NormalizedTime = 1f;

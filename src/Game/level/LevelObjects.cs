@@ -187,15 +187,8 @@ public static class LevelObjects
         }
     }
 
-    private static IEnumerator SteppedThenOff(Component owner, List<SendNotifyStruct> list)
-    {
-        var steps = NotifyList.Stepped(list);
-        while (steps.MoveNext())
-        {
-            yield return steps.Current;
-        }
-        owner.Enabled = false;
-    }
+    private static IEnumerator SteppedThenOff(Component owner, List<SendNotifyStruct> list) =>
+        NotifyList.PlayThen(NotifyList.Stepped(list), null, static o => o.Enabled = false, owner);
 
     /// <summary>The component's object with everything it shows: its own renderer, or each child when it is made of parts.</summary>
     public static void HideShape(Component owner) => SetShape(owner, false);

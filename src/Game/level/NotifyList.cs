@@ -52,6 +52,24 @@ public static class NotifyList
         }
     }
 
+    /// <summary>
+    /// Plays a list from <see cref="Timeline"/> or <see cref="Stepped"/> in place, then yields <paramref name="wait"/>
+    /// (none when null), then calls <paramref name="then"/> on <paramref name="owner"/>. Pass a static method or
+    /// lambda so that starting it allocates only the routines.
+    /// </summary>
+    public static IEnumerator PlayThen<T>(IEnumerator list, object? wait, Action<T> then, T owner)
+    {
+        while (list.MoveNext())
+        {
+            yield return list.Current;
+        }
+        if (wait is not null)
+        {
+            yield return wait;
+        }
+        then(owner);
+    }
+
     /// <summary>What a sequence does with cut-scene mode as it begins or ends.</summary>
     public static void Apply(IsAnimStatus status)
     {

@@ -18,16 +18,14 @@ public sealed class Parts : Component
     public ClipPlayer? anim;
     public int id;
 
-    private readonly NotifyCenter.IntHandler onOpenDoor;
-    private bool listening;
+    private readonly InstanceIdListener opener;
 
-    public Parts() => onOpenDoor = OpenDoor;
+    public Parts() => opener = new(OpenDoor);
 
     protected override void OnStarted()
     {
         id = SceneObject.InstanceId;
-        NotifyCenter.OpenDoor += onOpenDoor;
-        listening = true;
+        opener.Set(true);
         anim = GetComponent<ClipPlayer>();
         if (anim is not null)
         {
@@ -37,7 +35,7 @@ public sealed class Parts : Component
         SetInfluence(lightProbeInfluence);
     }
 
-    protected override void OnDestroyed() => StopListening();
+    protected override void OnDestroyed() => opener.Set(false);
 
     public void OpenDoor(int i)
     {
@@ -48,7 +46,7 @@ public sealed class Parts : Component
         StartRoutine(OpenParts());
         WaterBubble();
         LevelObjects.SetCollider(this, false);
-        StopListening();
+        opener.Set(false);
     }
 
     public void WaterBubble() => LevelObjects.WaterBubble(Transform);
@@ -69,14 +67,10 @@ public sealed class Parts : Component
         StartRoutine(SendNotify());
     }
 
-    private IEnumerator SendNotify()
+    private IEnumerator SendNotify() => NotifyList.PlayThen(NotifyList.Timeline(sendNotify), LitDelay, static p => p.Lit(), this);
+
+    private void Lit()
     {
-        var list = NotifyList.Timeline(sendNotify);
-        while (list.MoveNext())
-        {
-            yield return list.Current;
-        }
-        yield return LitDelay;
         if (anim is not null)
         {
             anim.Stop();
@@ -93,15 +87,6 @@ public sealed class Parts : Component
         for (var i = 0; i < t.ChildCount; i++)
         {
             t.GetChild(i).SceneObject.GetComponent<Renderer>()?.Material?.SetFloat(LightProbeProperty, value);
-        }
-    }
-
-    private void StopListening()
-    {
-        if (listening)
-        {
-            NotifyCenter.OpenDoor -= onOpenDoor;
-            listening = false;
         }
     }
 }

@@ -3,21 +3,98 @@ namespace Game.Level;
 /// <summary>
 /// Moves its target along a chain of cubic Bezier segments through its waypoints while <see cref="isPlay"/> is set,
 /// at a pace blended between the waypoints' speeds, and sends "PathFinish" to its own object at the end. Positions
-/// and rotations are the path object's local ones; its transform maps them into the world.
+/// and rotations are the path object's local ones; its transform maps them into the world. Pre-sampled, the path is
+/// walked by arc length, so the target keeps an even pace.
 /// </summary>
-public sealed class PathCurve : Component
+public sealed partial class PathCurve : Component
 {
     private const float PaceFactor = 0.5f;
+    private const float FollowLookAhead = 0.01f;
     private const string FinishMessage = "PathFinish";
 
+    public Color pathColor = Color.White;
     public List<PathPoint> waypoints = [];
     public Transform? target;
+    public bool isFollowPath;
+    public bool loop;
     public float pathSpeed = 0.1f;
     public float currentPos;
     public bool isPlay;
+    public bool preSampledPath;
+    public int samplesNum = 30;
+    public List<Vector3> positionSamples = [];
+    public List<Quaternion> rotationSamples = [];
+    public List<float> velocitySamples = [];
+    public List<int> waypointSamples = [];
+    public List<float> samplesDistances = [];
+    public float totalDistance;
     public float pointSpeed = 1f;
 
-    /// <summary>Back to the start, standing: the target is put on the first waypoint.</summary>
+    public List<PathPoint> Waypoints
+    {
+        get => waypoints;
+        set
+        {
+            waypoints = value;
+            if (preSampledPath)
+            {
+                UpdatePathSamples();
+            }
+            PlaceTarget();
+        }
+    }
+
+    public Transform? Target { get => target; set => target = value; }
+    public bool IsFollowPath { get => isFollowPath; set => isFollowPath = value; }
+    public bool Loop { get => loop; set => loop = value; }
+    public float PathSpeed { get => pathSpeed; set => pathSpeed = value; }
+
+    public float CurrentPos
+    {
+        get => currentPos;
+        set
+        {
+            currentPos = value;
+            PlaceTarget();
+        }
+    }
+
+    public bool IsPlay => isPlay;
+    public bool PreSampledPath => preSampledPath;
+    public int SamplesNum => samplesNum;
+    public List<Vector3> PositionSamples => positionSamples;
+    public List<Quaternion> RotationSamples => rotationSamples;
+    public List<float> VelocitySamples => velocitySamples;
+    public List<int> WaypointSamples => waypointSamples;
+    public List<float> SamplesDistances => samplesDistances;
+    public float TotalDistance => totalDistance;
+
+    public void Play()
+    {
+        if (waypoints.Count > 0)
+        {
+            isPlay = true;
+        }
+    }
+
+    public void Pause()
+    {
+        if (waypoints.Count > 0)
+        {
+            isPlay = false;
+        }
+    }
+
+    /// <summary>Back to the start; the target follows at the next update.</summary>
+    public void Rewind()
+    {
+        if (waypoints.Count > 0)
+        {
+            currentPos = 0f;
+        }
+    }
+
+    /// <summary>Back to the start, standing: the target is put on the first waypoint, computed from the curve itself.</summary>
     public void Stop()
     {
         if (waypoints.Count == 0)
@@ -31,6 +108,9 @@ public sealed class PathCurve : Component
 
     /// <summary>The world position of the curve at parameter <paramref name="t"/>.</summary>
     public Vector3 GetFirstPointPos(float t) => Transform.TransformPoint(ComputePositionAtPos(t));
+
+    /// <summary>The waypoint index at the current position.</summary>
+    public int GetCurrentWaypoint() => preSampledPath ? SampleAt(currentPos).Waypoint : GetWaypointFromPos(currentPos);
 
     /// <summary>The rotation at a waypoint; a negative index counts from the end and indices wrap around.</summary>
     public Quaternion GetWaypointRotation(int index)
@@ -57,82 +137,27 @@ public sealed class PathCurve : Component
     public int GetWaypointFromPos(float u)
     {
         var n = waypoints.Count;
-        return n < 2 ? 0 : Wrap((int)MathF.Floor(u * (n - 1)), n);
+        var m = SegmentCount;
+        return n == 0 || m == 0 ? 0 : Wrap((int)MathF.Floor(u * m), n);
     }
 
-    /// <summary>P(u): the local point of the curve.</summary>
-    public Vector3 ComputePositionAtPos(float u)
+    protected override void OnStarted()
     {
-        var n = waypoints.Count;
-        if (n == 0)
+        if (preSampledPath)
         {
-            return Vector3.Zero;
+            UpdatePathSamples();
         }
-        if (n == 1 || u == 0f)
-        {
-            return waypoints[0].position;
-        }
-        if (u >= 1f)
-        {
-            return waypoints[n - 1].position;
-        }
-        var k = Segment(u, out var t);
-        var a = waypoints[k];
-        var b = waypoints[k + 1];
-        var s = 1f - t;
-        return (s * s * s * a.position)
-            + (3f * s * s * t * (a.position + a.outTangent))
-            + (3f * s * t * t * (b.position + b.inTangent))
-            + (t * t * t * b.position);
-    }
-
-    /// <summary>R(u): the local rotation, eased from one waypoint's rotation to the next within each segment.</summary>
-    public Quaternion ComputeRotationAtPos(float u)
-    {
-        var n = waypoints.Count;
-        if (n == 0)
-        {
-            return Quaternion.Identity;
-        }
-        if (n == 1)
-        {
-            return GetWaypointRotation(0);
-        }
-        if (u >= 1f)
-        {
-            return GetWaypointRotation(n - 1);
-        }
-        var k = Segment(u, out var t);
-        var q0 = GetWaypointRotation(k);
-        var q1 = GetWaypointRotation(k + 1);
-        var middle = QuaternionMath.Normalize(QuaternionMath.Slerp(q0, q1, 0.5f));
-        var early = QuaternionMath.Slerp(q0, middle, t);
-        var late = QuaternionMath.Slerp(QuaternionMath.Slerp(middle, q1, t), q1, t);
-        return QuaternionMath.Slerp(early, late, t);
-    }
-
-    /// <summary>V(u): the speed factor, eased from one waypoint's speed to the next.</summary>
-    public float ComputeVelocityAtPos(float u)
-    {
-        var n = waypoints.Count;
-        if (n == 0)
-        {
-            return 1f;
-        }
-        if (n == 1)
-        {
-            return waypoints[0].speed;
-        }
-        if (u >= 1f)
-        {
-            return waypoints[n - 1].speed;
-        }
-        var k = Segment(u, out var t);
-        var s0 = waypoints[k].speed;
-        return s0 + ((waypoints[k + 1].speed - s0) * ((3f * t * t) - (2f * t * t * t)));
     }
 
     protected override void OnFrame()
+    {
+        DoUpdate();
+        SentNotifyString();
+    }
+
+    private int SegmentCount => loop ? waypoints.Count : waypoints.Count - 1;
+
+    private void DoUpdate()
     {
         if (waypoints.Count == 0 || !isPlay)
         {
@@ -141,27 +166,60 @@ public sealed class PathCurve : Component
         currentPos += pathSpeed * PaceFactor * pointSpeed * World.Clock.DeltaTime;
         if (currentPos >= 1f)
         {
-            currentPos = 1f;
-            SendMessage(FinishMessage);
-            isPlay = false;
+            if (loop)
+            {
+                currentPos -= 1f;
+            }
+            else
+            {
+                currentPos = 1f;
+                SendMessage(FinishMessage);
+                isPlay = false;
+            }
         }
         else if (currentPos <= 0f)
         {
-            currentPos = 0f;
-            isPlay = false;
+            if (loop)
+            {
+                currentPos += 1f;
+            }
+            else
+            {
+                currentPos = 0f;
+                isPlay = false;
+            }
+        }
+        PlaceTarget();
+    }
+
+    /// <summary>Raises the string of the waypoint at the current position, once for the path's lifetime.</summary>
+    private void SentNotifyString()
+    {
+        if (waypoints.Count == 0)
+        {
+            return;
+        }
+        var point = waypoints[GetCurrentWaypoint()];
+        if (point.activeString.Length == 0)
+        {
+            return;
+        }
+        var raised = point.activeString;
+        point.activeString = string.Empty;
+        NotifyCenter.OnActiveTrap(point.isActive, raised);
+    }
+
+    private void PlaceTarget()
+    {
+        if (preSampledPath)
+        {
+            var sample = SampleAt(currentPos);
+            pointSpeed = sample.Speed;
+            PlaceTarget(sample.Position, sample.Rotation);
+            return;
         }
         pointSpeed = ComputeVelocityAtPos(currentPos);
         PlaceTarget(ComputePositionAtPos(currentPos), ComputeRotationAtPos(currentPos));
-    }
-
-    /// <summary>The segment that holds u (kept within the path, which does not close on itself) and the parameter in it.</summary>
-    private int Segment(float u, out float t)
-    {
-        var segments = waypoints.Count - 1;
-        var k = ScalarMath.Clamp((int)MathF.Floor(u * segments), 0, segments - 1);
-        var length = 1f / segments;
-        t = (u - (length * k)) / length;
-        return k;
     }
 
     private void PlaceTarget(Vector3 position, Quaternion rotation)

@@ -14,6 +14,9 @@ public sealed class PrizeSpawnManage : Component
     private static readonly InstanceSlot<PrizeSpawnManage> instance = new();
     private static readonly WaitSeconds Spacing = new(SpawnSpacing);
 
+    // The pickup templates are named as the kinds, whose values run from 0 without gaps.
+    private static readonly string[] PrizeNames = Enum.GetNames<PrizeTyp>();
+
     public PrizeTyp curPrizeTyp = PrizeTyp.None;
 
     private readonly NotifyCenter.EventHandler onDied;
@@ -59,12 +62,12 @@ public sealed class PrizeSpawnManage : Component
         switch (prizeTyp)
         {
             case PrizeTyp.Random: RandomPrize(prizeCount, spawnPos); break;
-            case PrizeTyp.RedSoul_1 or PrizeTyp.RedSoul_10: StartRoutine(RedSoul(prizeTyp.ToString(), prizeCount, spawnPos)); break;
+            case PrizeTyp.RedSoul_1 or PrizeTyp.RedSoul_10: StartRoutine(RedSoul(PrizeNames[(int)prizeTyp], prizeCount, spawnPos)); break;
             case PrizeTyp.BlueSoul_1: Souls("BlueSoul_1", "RedSoul_1", prizeCount, spawnPos); break;
             case PrizeTyp.BlueSoul_10: Souls("BlueSoul_10", "RedSoul_10", prizeCount, spawnPos); break;
-            case PrizeTyp.Gold_5 or PrizeTyp.Gold_10 or PrizeTyp.Gold_50: StartRoutine(Gold(prizeTyp.ToString(), prizeCount, spawnPos)); break;
+            case PrizeTyp.Gold_5 or PrizeTyp.Gold_10 or PrizeTyp.Gold_50: StartRoutine(Gold(PrizeNames[(int)prizeTyp], prizeCount, spawnPos)); break;
             case PrizeTyp.FlyBomb: StartRoutine(Fly("FlyBomb_5", prizeCount, spawnPos)); break;
-            case PrizeTyp.Fly_5 or PrizeTyp.Fly_10: StartRoutine(Fly(prizeTyp.ToString(), prizeCount, spawnPos)); break;
+            case PrizeTyp.Fly_5 or PrizeTyp.Fly_10: StartRoutine(Fly(PrizeNames[(int)prizeTyp], prizeCount, spawnPos)); break;
             case PrizeTyp.Ginseng or PrizeTyp.Jade or PrizeTyp.GoldBag: ShowGetPrize(); break;
             case PrizeTyp.Bead: ShowGetPrize(Run?.bloodGrade > 1 ? PrizeTyp.Ginseng : prizeTyp); break;
             case PrizeTyp.Pieces: ShowGetPrize(Run?.soulGrade > 1 ? PrizeTyp.Jade : prizeTyp); break;

@@ -49,13 +49,6 @@ public sealed class SequenceActiveTrigger : Component
         listener.Stop();
     }
 
-    private IEnumerator DoActiveNotify()
-    {
-        var list = NotifyList.Timeline(sendNotify);
-        while (list.MoveNext())
-        {
-            yield return list.Current;
-        }
-        LevelObjects.SwitchOff(this);
-    }
+    private IEnumerator DoActiveNotify() =>
+        NotifyList.PlayThen<Component>(NotifyList.Timeline(sendNotify), null, LevelObjects.SwitchOff, this);
 }

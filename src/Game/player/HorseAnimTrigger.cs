@@ -36,13 +36,15 @@ public sealed class HorseAnimTrigger : Component
     /// <summary>Raises the commands in order, each with its look target, waiting its time after each.</summary>
     public IEnumerator HorseAnimHandler()
     {
-        yield return new WaitSeconds(startWaitTime);
+        var steps = NotifyWait.Stepped();
+        yield return steps.After(startWaitTime);
         for (var i = 0; i < horseAnimStruct.Length; i++)
         {
             var command = horseAnimStruct[i];
             lookTarget = LookTargetOf(command);
             NotifyCenter.OnHorseAnim(command.animStatus, lookTarget);
-            yield return new WaitSeconds(command.animTime);
+            // A command whose time is already up still holds for its frame.
+            yield return steps.After(command.animTime);
         }
         LevelObjects.SwitchOff(this);
     }

@@ -46,14 +46,6 @@ public sealed class HorseSpawnPoint : Component
         StartRoutine(SendNotify());
     }
 
-    public IEnumerator SendNotify()
-    {
-        var steps = NotifyList.Stepped(_sendNotify);
-        while (steps.MoveNext())
-        {
-            yield return steps.Current;
-        }
-        yield return CloseWait;
-        LevelObjects.SwitchOff(this);
-    }
+    public IEnumerator SendNotify() =>
+        NotifyList.PlayThen<Component>(NotifyList.Stepped(_sendNotify), CloseWait, LevelObjects.SwitchOff, this);
 }

@@ -41,7 +41,8 @@ public sealed class PlayerAnimTrigger : Component
     /// <summary>Plays the steps in order, each bound to its look target for its time.</summary>
     public IEnumerator PlayerAnimHandler()
     {
-        yield return new WaitSeconds(startWaitTime);
+        var steps = NotifyWait.Stepped();
+        yield return steps.After(startWaitTime);
         for (var i = 0; i < playerAnimStruct.Length; i++)
         {
             lookTarget = LookTargetOf(playerAnimStruct[i]);
@@ -61,7 +62,8 @@ public sealed class PlayerAnimTrigger : Component
                 yield return null;
             }
             PlayerAnimation.Instance?.IsDialogAnim(step.animStatus, step.attackStatus, lookTarget);
-            yield return new WaitSeconds(step.animTime);
+            // A step whose time is already up still holds for its frame.
+            yield return steps.After(step.animTime);
         }
         PlayerAnimFinish();
     }
@@ -80,11 +82,7 @@ public sealed class PlayerAnimTrigger : Component
         Close();
     }
 
-    private void Close()
-    {
-        Enabled = false;
-        SceneObject.SetActive(false);
-    }
+    private void Close() => LevelObjects.SwitchOff(this);
 
     private static Transform? LookTargetOf(in PlayerAnimStruct step) => step.lookTarget switch
     {

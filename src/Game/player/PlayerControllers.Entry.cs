@@ -163,7 +163,7 @@ public sealed partial class PlayerControllers
         ResetAttack();
         SheatheIfDrawn();
         Fade("Glide", 0.3f);
-        anim?.SetFloat("GlideDir", joy_X, 0.3f, World.Clock.DeltaTime);
+        anim?.SetFloat(GlideDirHash, joy_X, 0.3f, World.Clock.DeltaTime);
     }
 
     public void Jump()

@@ -79,7 +79,7 @@ public sealed partial class PlayerControllers
         moveSpeed = 0f;
         PlaceBehindTarget(PushBehind);
         Fade("PushBox", 0.2f);
-        anim?.SetFloat("PushDir", 0f, 0.2f, World.Clock.DeltaTime);
+        anim?.SetFloat(PushDirHash, 0f, 0.2f, World.Clock.DeltaTime);
         NotifyCenter.OnOpenDoor(targetId);
     }
 

@@ -3,6 +3,9 @@ namespace Game.Player;
 /// <summary>The per-state update of the states that steer themselves while they last.</summary>
 public sealed partial class PlayerControllers
 {
+    private static readonly int GlideDirHash = Animator.StringToHash("GlideDir");
+    private static readonly int PushDirHash = Animator.StringToHash("PushDir");
+
     public void StatusUpdate()
     {
         switch (_status)
@@ -103,7 +106,7 @@ public sealed partial class PlayerControllers
     {
         moveSpeed = 8f;
         anim?.SetFloat(mMoveSpeed, 8f);
-        anim?.SetFloat("GlideDir", joy_X, 0.4f, World.Clock.DeltaTime);
+        anim?.SetFloat(GlideDirHash, joy_X, 0.4f, World.Clock.DeltaTime);
         var now = World.Clock.Time;
         if (now > nextTime)
         {
@@ -150,7 +153,7 @@ public sealed partial class PlayerControllers
         if (Transform.Position.Y > target.Position.Y)
         {
             moveSpeed = 0f;
-            anim?.SetFloat("PushDir", 2f, 0.3f, dt);
+            anim?.SetFloat(PushDirHash, 2f, 0.3f, dt);
             monoStatus = MonoStatus.None;
             return;
         }
@@ -173,7 +176,7 @@ public sealed partial class PlayerControllers
         else if (monoStatus == MonoStatus.IsPushBox && p >= -0.3f && p <= 0.3f)
         {
             moveSpeed = 0f;
-            anim?.SetFloat("PushDir", p, 0.2f, dt);
+            anim?.SetFloat(PushDirHash, p, 0.2f, dt);
             playerSound?.StopSound();
         }
         else
@@ -198,7 +201,7 @@ public sealed partial class PlayerControllers
             playerSound?.PushHumanSound();
             moveSpeed = 1f;
         }
-        anim?.SetFloat("PushDir", way, 0.3f, dt);
+        anim?.SetFloat(PushDirHash, way, 0.3f, dt);
         var box = target!.Parent;
         if (box.Alive())
         {
@@ -210,7 +213,7 @@ public sealed partial class PlayerControllers
     {
         moveSpeed = 0f;
         nextTime = World.Clock.Time + 0.5f;
-        anim?.SetFloat("PushDir", 0f, 0.2f, dt);
+        anim?.SetFloat(PushDirHash, 0f, 0.2f, dt);
         playerSound?.StopSound();
     }
 }

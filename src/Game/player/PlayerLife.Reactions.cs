@@ -308,7 +308,7 @@ public sealed partial class PlayerLife
         }
     }
 
-    private void OpenAfter(float seconds) => Invoke(nameof(OpenCheck), seconds);
+    private void OpenAfter(float seconds) => window.ReopenAfter(seconds);
 
     private static bool IsTumbling(Status s) => s is Status.Tumble or Status.Turn or Status.TumbleLeft or Status.TumbleRight;
 

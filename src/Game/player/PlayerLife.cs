@@ -22,7 +22,6 @@ public sealed partial class PlayerLife : Component
     public Transform? hitEffect;
     public Transform? target;
     public float targetDirection;
-    public bool isHit = true;
     public Vector3 shakePower = new(0f, 1f, 0f);
     public float shakeTime = 0.1f;
     public PlayerControllers? playerControllers;
@@ -30,8 +29,14 @@ public sealed partial class PlayerLife : Component
     public PlayerSound? playerSound;
     public Transform? thisTransform;
 
+    private readonly HitWindow window;
     private NotifyCenter.PlayerHurtHandler? onHurt;
     private NotifyCenter.EventHandler? onRespawn;
+
+    public PlayerLife() => window = new HitWindow(this);
+
+    /// <summary>Whether hits are taken: shut after each hit that has a reaction, until the reaction reopens it.</summary>
+    public bool isHit => window.IsOpen;
 
     private PlayerControllers Pc => playerControllers!;
 
@@ -49,7 +54,7 @@ public sealed partial class PlayerLife : Component
         {
             lifeValue = run.currentLifeValue;
         }
-        isHit = true;
+        window.Open();
         onHurt = PlayerHurt;
         onRespawn = PlayerRespawn;
         NotifyCenter.PlayerRespawn += onRespawn;
@@ -74,9 +79,8 @@ public sealed partial class PlayerLife : Component
             // A fall is taken even while the window is shut after another hit, or the player would fall for ever.
             if (!IsDead(Pc.status))
             {
-                CancelInvoke(nameof(OpenCheck));
+                window.CloseForGood();
                 OnFallDied();
-                isHit = false;
             }
             return;
         }
@@ -92,7 +96,10 @@ public sealed partial class PlayerLife : Component
             hitPos = p;
             hurtValue = v;
             // A mode without a reaction leaves the window open, or the player would stay immune until a respawn.
-            isHit = !HurtCheck();
+            if (HurtCheck())
+            {
+                window.Close();
+            }
         }
         playerEffect?.StopFrieEffect();
         Pc.monoStatus = MonoStatus.None;
@@ -122,10 +129,10 @@ public sealed partial class PlayerLife : Component
         playerControllers?.ResetPlayer();
         ResetCombo();
         Invoke(nameof(ShowBar), RespawnBar);
-        Invoke(nameof(OpenCheck), RespawnOpen);
+        window.ReopenAfter(RespawnOpen);
     }
 
-    private void OpenCheck() => isHit = true;
+    private void OpenCheck() => window.Open();
 
     private void IsGameOver() => UIWindowManager.Instance?.ShowGameOver();
 
@@ -155,23 +162,21 @@ public sealed partial class PlayerLife : Component
     private void HitEffect()
     {
         PlayerTouch.Instance?.GamePadVibration();
-        hitEffect = World.Pools.Spawn(ParticlesPool, "ParryHit", hitPos, Quaternion.Identity);
-        World.Pools.Despawn(hitEffect, 1f);
+        hitEffect = LevelObjects.SpawnEffect(ParticlesPool, "ParryHit", hitPos, Quaternion.Identity, 1f);
     }
 
     private void BloodEffect()
     {
         PlayerTouch.Instance?.GamePadVibration();
         var kick = weaponTyp == WeaponTyp.Kick;
-        hitEffect = World.Pools.Spawn(ParticlesPool, kick ? "KickHit" : "BloodAir", hitPos, Quaternion.Identity);
-        World.Pools.Despawn(hitEffect, kick ? 0.5f : 1f);
+        hitEffect = LevelObjects.SpawnEffect(ParticlesPool, kick ? "KickHit" : "BloodAir", hitPos, Quaternion.Identity,
+            kick ? 0.5f : 1f);
     }
 
     private void ArrowHitEffect()
     {
         PlayerTouch.Instance?.GamePadVibration();
-        hitEffect = World.Pools.Spawn(WeaponPool, "AnqiHit", hitPos, thisTransform!.Rotation);
-        World.Pools.Despawn(hitEffect, 1f);
+        hitEffect = LevelObjects.SpawnEffect(WeaponPool, "AnqiHit", hitPos, thisTransform!.Rotation, 1f);
     }
 
     /// <summary>Sends the projectile that struck back to its pool; an object from elsewhere is left alone.</summary>

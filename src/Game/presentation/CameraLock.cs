@@ -163,16 +163,17 @@ public sealed class CameraLock : Component
         return true;
     }
 
+    /// <summary>The marker's return is due at once, so a follow cut short (camera off, scene change) cannot strand it.</summary>
     public void LockEffect(Vector3 position)
     {
-        lockEffect = World.Pools.Spawn(EffectPool, LockMarker, position, Quaternion.Identity);
+        lockEffect = LevelObjects.SpawnEffect(EffectPool, LockMarker, position, Quaternion.Identity, MarkerSeconds + MarkerReturnDelay);
         if (lockEffect is not null)
         {
             StartRoutine(EffectFollow(lockEffect));
         }
     }
 
-    /// <summary>Keeps a lock marker over the target (over the player without one) for 2 s, then returns it.</summary>
+    /// <summary>Keeps a lock marker over the target (over the player without one) for 2 s.</summary>
     public IEnumerator EffectFollow(Transform marker)
     {
         var clock = World.Clock;
@@ -182,14 +183,12 @@ public sealed class CameraLock : Component
             marker.Position = MarkedPosition() + (Vector3.UnitY * MarkerHeight);
             yield return null;
         }
-        World.Pools.Despawn(marker, MarkerReturnDelay);
     }
 
     public void UnLockEffect()
     {
         var position = MarkedPosition() + (Vector3.UnitY * UnlockMarkerHeight);
-        var marker = World.Pools.Spawn(EffectPool, UnlockMarker, position, Quaternion.Identity);
-        World.Pools.Despawn(marker, UnlockMarkerSeconds);
+        LevelObjects.SpawnEffect(EffectPool, UnlockMarker, position, Quaternion.Identity, UnlockMarkerSeconds);
     }
 
     /// <summary>Keeps the camera behind the player looking at the target, or at the player without one.</summary>
@@ -224,11 +223,15 @@ public sealed class CameraLock : Component
     }
 
     /// <summary>The mounted-crossbow camera: behind and above the player, raised with the crossbow's pitch, looking
-    /// at his head.</summary>
+    /// at his head; left alone without a live player.</summary>
     public void CamLockBowShoot()
     {
+        if (!player.Alive())
+        {
+            return;
+        }
         var playerPos = PlayerPos;
-        var behind = player!.TransformPoint(new Vector3(0f, 0f, -BowBack));
+        var behind = player.TransformPoint(new Vector3(0f, 0f, -BowBack));
         var bow = playerControllers?.target;
         var pitch = bow is null ? 0f : CheckAngles.CheckAngle(bow.LocalEulerAngles.X);
         mPos = new Vector3(behind.X, playerPos.Y + BowHeight + (BowPitchLift * pitch), behind.Z);

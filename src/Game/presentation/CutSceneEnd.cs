@@ -5,14 +5,6 @@ public static class CutSceneEnd
 {
     private static readonly WaitSeconds OneSecond = new(1f);
 
-    public static IEnumerator SendNotifyThenSwitchOff(Component owner, List<SendNotifyStruct> endNotify)
-    {
-        var list = NotifyList.Timeline(endNotify);
-        while (list.MoveNext())
-        {
-            yield return list.Current;
-        }
-        yield return OneSecond;
-        LevelObjects.SwitchOff(owner);
-    }
+    public static IEnumerator SendNotifyThenSwitchOff(Component owner, List<SendNotifyStruct> endNotify) =>
+        NotifyList.PlayThen(NotifyList.Timeline(endNotify), OneSecond, LevelObjects.SwitchOff, owner);
 }

@@ -332,16 +332,8 @@ public sealed class DialogTrigger : Component
         StartRoutine(EndSendNotify());
     }
 
-    private IEnumerator EndSendNotify()
-    {
-        var list = NotifyList.Stepped(endNotify);
-        while (list.MoveNext())
-        {
-            yield return list.Current;
-        }
-        yield return new WaitSeconds(EndSeconds);
-        LevelObjects.SwitchOff(this);
-    }
+    private IEnumerator EndSendNotify() =>
+        NotifyList.PlayThen<Component>(NotifyList.Stepped(endNotify), new WaitSeconds(EndSeconds), LevelObjects.SwitchOff, this);
 
     private void StopSkipListening()
     {

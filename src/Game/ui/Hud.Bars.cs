@@ -11,6 +11,7 @@ public sealed partial class Hud
     private const float GradeSeconds = 3f;
     private const float GlowOutSeconds = 0.5f;
     private const string GradeSound = "UI_BloodGrade";
+    private static string[] glyphTexts = [string.Empty, SkillGlyph, SkillGlyph + SkillGlyph, SkillGlyph + SkillGlyph + SkillGlyph];
 
     public static float LifeBarWidth(int grade) => (40f * grade) + 320f;
 
@@ -167,13 +168,24 @@ public sealed partial class Hud
 
     private static void SetWidth(RectTransform? rect, float width) => rect?.SizeDelta = rect.SizeDelta with { X = width };
 
+    /// <summary>One string per glyph count, grown on first need; the top soul grade needs 3.</summary>
     private static string Glyphs(int count)
     {
-        var text = string.Empty;
-        for (var i = 0; i < count; i++)
+        if (count <= 0)
         {
-            text += SkillGlyph;
+            return string.Empty;
         }
-        return text;
+        var texts = glyphTexts;
+        if (count >= texts.Length)
+        {
+            var grown = new string[count + 1];
+            texts.CopyTo(grown, 0);
+            for (var i = texts.Length; i <= count; i++)
+            {
+                grown[i] = grown[i - 1] + SkillGlyph;
+            }
+            glyphTexts = texts = grown;
+        }
+        return texts[count];
     }
 }

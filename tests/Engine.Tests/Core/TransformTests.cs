@@ -56,6 +56,17 @@ public sealed class TransformTests : EngineTest
 
         Assert.Same(foot, root.Find("Bip001 Pelvis/Bip001 L Foot"));
         Assert.Null(root.Find("Bip001 L Foot"));
+        Assert.Null(root.Find("Bip001 Pelvis/"));
+        Assert.Null(root.Find("Bip001 Pelvis//Bip001 L Foot"));
+        Assert.Null(root.Find("Bip001 Pelvis/Bip001 L"));
+        Assert.Same(pelvis, root.Find("Bip001 Pelvis"));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            root.Find("Bip001 Pelvis/Bip001 L Foot");
+            root.Find("Bip001 Pelvis/Missing");
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(1, other.GetSiblingIndex());
         other.SetSiblingIndex(0);
         Assert.Same(other, root.GetChild(0));

@@ -47,6 +47,25 @@ public sealed class BroadPhasePropertyTests
         }, iter: 300);
     }
 
+    /// <summary>A capsule whose second end is NaN (its direction cancels the offset to that end): the queries turn it
+    /// away, and the exact test of each collider must too, whether a start touching is reported or not.</summary>
+    [Theory]
+    [InlineData(9.6289997E-23f, false)]
+    [InlineData(30f, false)]
+    [InlineData(30f, true)]
+    public void A_capsule_with_a_nan_end_finds_nothing_either_way(float maxDistance, bool report)
+    {
+        using var host = new HeadlessHost();
+        var colliders = Build(host, 0, 6, 1, 2);
+        var physics = host.World.Physics;
+        var p = new Probe(new Vector3(2.9681444f, 0.8333334f, 20f), new Vector3(-0.3f, -1f, 0f), 1f, 1.9403877f, maxDistance, report);
+        Assert.True(float.IsNaN(p.End.X));
+
+        CheckCasts(physics, colliders, p, Shape.Capsule(p.Origin, p.End, p.Radius), (out PhysicsHit hit) =>
+            physics.CapsuleCast(p.Origin, p.End, p.Radius, p.Direction, out hit, p.MaxDistance, reportInitialOverlaps: p.Report),
+            () => physics.CapsuleCastAll(p.Origin, p.End, p.Radius, p.Direction, p.MaxDistance, reportInitialOverlaps: p.Report));
+    }
+
     /// <summary>Colliders in creation order; a random share moved by code or disabled after the static tree was built.</summary>
     private static List<Collider> Build(HeadlessHost host, int seed, int settled, int moved, int later)
     {

@@ -31,11 +31,12 @@ public sealed class BossArenaTests : GameTest
         Assert.Same(root, boss.Parent);
         Assert.Equal("DoubleDaoBoss", boss.SceneObject.Name);
 
-        Host.RunSeconds(0.6f);
+        Host.RunSeconds(1.1f);
         Assert.True(ai.isAnim);
         Assert.Equal(BossStatus.Laugh, body.bossStatus);
         Host.RunSeconds(1.5f);
         Assert.False(ai.isAnim);
+        Assert.Equal(12, boss.SceneObject.GetComponent<DoubleDaoBossLife>()!.lifeValue);
         Assert.True(Host.RunUntil(() => body.bossStatus is not (BossStatus.Laugh or BossStatus.Idle), 1_000));
     }
 }

@@ -136,4 +136,26 @@ public sealed class EnemyEffectTests : EnemyLifeTest
         Assert.Equal(["Dust"], Effects());
         Assert.Equal([(new Vector3(0f, 0.1f, 0f), 0.3f)], shakes);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_ground_skill_follows_the_body_for_8_s_and_goes_back_even_when_the_body_is_returned_early(bool early)
+    {
+        var r = Still();
+        EffectOf(r).InGroundSkill();
+        var skill = Out("InGroundSkill");
+
+        r.T.Position = new Vector3(1f, 0f, 5f);
+        Host.Step();
+        Assert.Equal(r.T.Position, skill.Position);
+        if (early)
+        {
+            Host.Run(400);
+            EnemyPool.Despawn(r.T);
+        }
+
+        Assert.True(Host.RunUntil(() => !World.Pools.IsSpawned(skill), 900));
+        Assert.InRange(World.Clock.Time, 8.1f, 8.13f);
+    }
 }

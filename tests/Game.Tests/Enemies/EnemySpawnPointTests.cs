@@ -203,4 +203,30 @@ public sealed class EnemySpawnPointTests : LevelTest
         Assert.Equal([0f, 0f], spawns.Select(s => s.T.Position.X));
         Assert.Equal(2f, spawns[1].Time - spawns[0].Time, 2);
     }
+
+    [Fact]
+    public void Spawning_from_a_warm_pool_allocates_nothing()
+    {
+        const int count = 20;
+        var warm = new Transform[count];
+        for (var i = 0; i < count; i++)
+        {
+            warm[i] = Pool.Spawn(nameof(EnemyTyp.Robber), Vector3.Zero)!;
+        }
+        foreach (var t in warm)
+        {
+            Pool.Despawn(t);
+        }
+        spawns.Capacity = count;
+        var spawner = Spawner(1, [.. Enumerable.Repeat(EnemyTyp.Robber, count)]);
+        Start();
+        // The wave's table and the records grow to their size over the first spawns.
+        Host.RunUntil(() => spawns.Count == 8, 1_000);
+
+        var allocated = SteadyAllocation.Of(() => Host.Run(200));
+
+        Assert.Equal(0, allocated);
+        Assert.InRange(spawns.Count, 10, count);
+        Assert.All(spawns, s => Assert.Contains(s.T, warm));
+    }
 }

@@ -1,3 +1,4 @@
+using Engine.Timing;
 using Game.Level;
 
 namespace Game.Tests.Level;
@@ -11,6 +12,12 @@ public sealed class NotifyListTests : LevelTest
         public void Timeline() => StartRoutine(NotifyList.Timeline(list));
 
         public void Stepped() => StartRoutine(NotifyList.Stepped(list));
+
+        public double FinishedAt { get; private set; } = -1;
+
+        public void PlayThen(object? wait) => StartRoutine(NotifyList.PlayThen(NotifyList.Stepped(list), wait, static p => p.Finish(), this));
+
+        private void Finish() => FinishedAt = World.Clock.TimeD;
     }
 
     private Player ListOf(params SendNotifyStruct[] entries)
@@ -82,6 +89,27 @@ public sealed class NotifyListTests : LevelTest
 
         Assert.Equal([(true, "A"), (false, "X"), (true, "B"), (false, "C")], Strings());
         Assert.All(Raised, r => Assert.Equal(World.Clock.UnscaledTime, r.Real));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void Play_then_plays_the_list_in_place_then_waits_then_acts_without_allocating_while_it_waits(float waitSeconds)
+    {
+        var list = ListOf(Entry(0.2f, "A"), Entry(0.3f, "B"));
+        var start = World.Clock.TimeD;
+        list.PlayThen(waitSeconds > 0f ? new WaitSeconds(waitSeconds) : null);
+        Host.RunSeconds(0.55f);
+        Assert.Equal(["A", "B"], Raised.Select(r => r.Text));
+        var lastPost = Raised[1].Scaled;
+        Assert.Equal(0.5f, lastPost - (float)start, 0.001f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Run(20);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Host.RunSeconds(waitSeconds);
+
+        Assert.Equal(lastPost + waitSeconds, list.FinishedAt, 0.001f);
     }
 
     [Fact]

@@ -179,3 +179,235 @@ public sealed class PathCurveTests : GameTest
         public void PathFinish() => count++;
     }
 }
+
+public sealed class PathCurvePlayTests : GameTest
+{
+    private readonly PathCurve path;
+    private readonly Transform target;
+
+    public PathCurvePlayTests()
+    {
+        path = Create("Path").AddComponent<PathCurve>();
+        target = Create("Target").Transform;
+        path.target = target;
+    }
+
+    private void Waypoints(params Vector3[] positions)
+    {
+        foreach (var p in positions)
+        {
+            path.waypoints.Add(new PathPoint { position = p });
+        }
+    }
+
+    [Theory]
+    [InlineData(false, 0.5f, 1)]
+    [InlineData(false, 0.49f, 0)]
+    [InlineData(true, 0.9f, 2)]
+    [InlineData(true, 0.3f, 0)]
+    [InlineData(true, 0.34f, 1)]
+    public void Segments_are_indexed_by_the_number_of_segments(bool loop, float u, int waypoint)
+    {
+        Waypoints(Vector3.Zero, new Vector3(4f, 0f, 0f), new Vector3(4f, 0f, 8f));
+        path.loop = loop;
+
+        Assert.Equal(waypoint, path.GetWaypointFromPos(u));
+    }
+
+    [Fact]
+    public void A_loop_closes_from_the_last_waypoint_back_to_the_first()
+    {
+        Waypoints(Vector3.Zero, new Vector3(4f, 0f, 0f), new Vector3(4f, 0f, 8f));
+        path.loop = true;
+        foreach (var p in path.waypoints)
+        {
+            p.inTangent = p.outTangent = Vector3.Zero;
+        }
+
+        Assert.True(Vector3.Distance(new Vector3(2f, 0f, 4f), path.ComputePositionAtPos(5f / 6f)) < 1e-4f);
+        Assert.Equal(Vector3.Zero, path.ComputePositionAtPos(1f));
+    }
+
+    [Fact]
+    public void Following_the_path_looks_along_the_curve_and_at_its_end_along_the_last_tangents()
+    {
+        Waypoints(Vector3.Zero, new Vector3(10f, 0f, 0f));
+        path.waypoints[0].outTangent = new Vector3(1f, 0f, 0f);
+        path.waypoints[1].inTangent = new Vector3(-1f, 0f, 0f);
+        path.waypoints[1].outTangent = new Vector3(0f, 0f, 1f);
+        path.isFollowPath = true;
+
+        var along = QuaternionMath.Rotate(path.ComputeRotationAtPos(0.5f), Vector3.UnitZ);
+        var atEnd = QuaternionMath.Rotate(path.ComputeRotationAtPos(1f), Vector3.UnitZ);
+
+        Assert.True(Vector3.Distance(Vector3.UnitX, along) < 1e-3f, $"{along}");
+        Assert.True(Vector3.Distance(Vector3.Normalize(new Vector3(1f, 0f, 1f)), atEnd) < 1e-3f, $"{atEnd}");
+    }
+
+    [Fact]
+    public void A_looping_path_wraps_and_plays_on_without_finishing()
+    {
+        Waypoints(Vector3.Zero, new Vector3(0f, 0f, 10f));
+        path.loop = true;
+        path.pathSpeed = 1f;
+        path.Play();
+
+        Host.Run(500);
+
+        Assert.True(path.IsPlay);
+        Assert.InRange(path.currentPos, 0f, 1f);
+    }
+
+    [Fact]
+    public void Play_at_the_end_sends_PathFinish_again_and_Pause_and_Rewind_hold_and_reset()
+    {
+        var finishes = path.SceneObject.AddComponent<FinishCounter>();
+        Waypoints(Vector3.Zero, new Vector3(0f, 0f, 10f));
+        path.pathSpeed = 10f;
+        path.Play();
+        Host.Run(100);
+        Assert.Equal(1, finishes.count);
+
+        path.Play();
+        Host.Run(2);
+        Assert.Equal(2, finishes.count);
+
+        path.Rewind();
+        path.Play();
+        Host.Run(3);
+        path.Pause();
+        var held = path.currentPos;
+        Host.Run(10);
+        Assert.Equal(held, path.currentPos);
+        Assert.InRange(held, 0.01f, 0.5f);
+    }
+
+    [Fact]
+    public void Waypoint_strings_are_raised_once_each_the_first_in_the_first_frame()
+    {
+        var raised = new List<(bool, string)>();
+        void Record(bool b, string s) => raised.Add((b, s));
+        NotifyCenter.IsActiveTrap += Record;
+        Waypoints(Vector3.Zero, new Vector3(0f, 0f, 10f), new Vector3(0f, 0f, 20f));
+        path.waypoints[0].activeString = "Start";
+        path.waypoints[0].isActive = true;
+        path.waypoints[1].activeString = "Middle";
+
+        Host.Run(1);
+        Assert.Equal([(true, "Start")], raised);
+
+        path.pathSpeed = 1f;
+        path.Play();
+        Host.Run(300);
+        path.Stop();
+        path.Play();
+        Host.Run(300);
+
+        NotifyCenter.IsActiveTrap -= Record;
+        Assert.Equal([(true, "Start"), (false, "Middle")], raised);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Pre_sampled_the_target_keeps_an_even_pace_where_the_bare_curve_does_not(bool sampled)
+    {
+        Waypoints(Vector3.Zero, new Vector3(0f, 0f, 10f));
+        path.waypoints[0].outTangent = new Vector3(0f, 0f, 9f);
+        path.preSampledPath = sampled;
+        path.samplesNum = 60;
+        Host.Run(1);
+
+        var steps = new List<float>();
+        for (var i = 1; i <= 10; i++)
+        {
+            var before = target.Position.Z;
+            path.CurrentPos = i / 10f;
+            steps.Add(target.Position.Z - before);
+        }
+
+        Assert.Equal(sampled, steps.Max() - steps.Min() < 0.1f);
+        Assert.Equal(10f, target.Position.Z, 3);
+    }
+
+    [Fact]
+    public void A_looping_paths_last_sample_lies_on_its_first_waypoint()
+    {
+        Waypoints(new Vector3(1f, 0f, 0f), new Vector3(10f, 0f, 0f), new Vector3(10f, 0f, 30f));
+        path.loop = true;
+        path.UpdatePathSamples();
+
+        Assert.Equal(30, path.PositionSamples.Count);
+        Assert.Equal(new Vector3(1f, 0f, 0f), path.PositionSamples[^1]);
+        Assert.Equal(0, path.WaypointSamples[^1]);
+        Assert.Equal(path.SamplesDistances.Sum(), path.TotalDistance, 3);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    [InlineData(-3)]
+    public void Too_few_samples_or_samples_on_one_spot_still_give_real_positions(int samples)
+    {
+        Waypoints(Vector3.Zero, Vector3.Zero);
+        path.waypoints[0].outTangent = path.waypoints[1].inTangent = Vector3.Zero;
+        path.preSampledPath = true;
+        path.samplesNum = samples;
+        Host.Run(1);
+
+        foreach (var u in new[] { 0f, 0.5f, 1f, 2f })
+        {
+            path.CurrentPos = u;
+            Assert.Equal(Vector3.Zero, target.Position);
+        }
+        Assert.Equal(2, path.PositionSamples.Count);
+    }
+
+    [Fact]
+    public void Writing_the_waypoints_re_samples_and_places_the_target()
+    {
+        path.preSampledPath = true;
+        Host.Run(1);
+        path.Waypoints = [new PathPoint { position = new Vector3(3f, 0f, 0f) }, new PathPoint { position = new Vector3(3f, 0f, 9f) }];
+
+        Assert.Equal(30, path.PositionSamples.Count);
+        Assert.Equal(new Vector3(3f, 0f, 0f), target.Position);
+    }
+
+    [Fact]
+    public void Symmetric_tangents_keep_each_other_opposite_through_the_properties()
+    {
+        var point = new PathPoint { OutTangent = new Vector3(1f, 2f, 3f) };
+        Assert.Equal(new Vector3(-1f, -2f, -3f), point.inTangent);
+
+        point.SymmetricTangents = false;
+        point.InTangent = Vector3.UnitX;
+        Assert.Equal(new Vector3(1f, 2f, 3f), point.outTangent);
+    }
+
+    [Fact]
+    public void Twenty_playing_paths_allocate_nothing_per_frame()
+    {
+        for (var i = 0; i < 20; i++)
+        {
+            var other = Create("Path" + i).AddComponent<PathCurve>();
+            other.target = Create("Target" + i).Transform;
+            other.loop = true;
+            other.preSampledPath = i % 2 == 0;
+            other.waypoints.Add(new PathPoint { position = Vector3.Zero, rotation = new Vector3(0f, 10f, 0f) });
+            other.waypoints.Add(new PathPoint { position = new Vector3(0f, 0f, 10f), lookTarget = PathPoint.LookTarget.Player });
+            other.waypoints.Add(new PathPoint { position = new Vector3(5f, 0f, 10f), speed = 2f });
+            other.Play();
+        }
+        Host.Run(5);
+
+        Assert.Equal(0, SteadyAllocation.Of(() => Host.Run(100)));
+    }
+
+    private sealed class FinishCounter : Component
+    {
+        public int count;
+
+        public void PathFinish() => count++;
+    }
+}

@@ -47,6 +47,11 @@ public sealed class PrizeSpawnerTests : PrizeTest
     [InlineData(PrizeTyp.FlyBomb, false, "FlyBomb_5")]
     [InlineData(PrizeTyp.Gold_50, false, "Gold_50")]
     [InlineData(PrizeTyp.Fly_10, false, "Fly_10")]
+    [InlineData(PrizeTyp.Fly_5, false, "Fly_5")]
+    [InlineData(PrizeTyp.RedSoul_1, false, "RedSoul_1")]
+    [InlineData(PrizeTyp.RedSoul_10, false, "RedSoul_10")]
+    [InlineData(PrizeTyp.Gold_5, false, "Gold_5")]
+    [InlineData(PrizeTyp.Gold_10, false, "Gold_10")]
     public void Each_kind_spawns_its_template_and_blue_souls_wait_for_the_part_skill_while_the_kind_stays_as_asked(PrizeTyp typ, bool partSkill, string template)
     {
         SkillManage.Instance.partSkill_LV = partSkill ? PartSkill_LV.Lv1 : PartSkill_LV.Lv0;

@@ -106,6 +106,21 @@ public sealed class PlayerAnimationTests : PlayerInputTest
     }
 
     [Fact]
+    public void A_step_of_no_time_still_holds_its_state_for_a_frame_before_the_next_step()
+    {
+        Trigger("dash",
+            new PlayerAnimStruct { animStatus = Status.Run, animTime = 0f },
+            new PlayerAnimStruct { animStatus = Status.Walk, animTime = 0.2f });
+
+        NotifyCenter.OnActiveTrap(true, "dash");
+        Host.Step();
+        Assert.Equal(Status.Run, P.status);
+
+        Host.Step();
+        Assert.Equal(Status.Walk, P.status);
+    }
+
+    [Fact]
     public void A_trigger_whose_string_arrives_with_false_first_never_plays()
     {
         var trigger = Trigger("gate", new PlayerAnimStruct { animStatus = Status.Jump, animTime = 0.1f });

@@ -143,4 +143,40 @@ public sealed class CameraLockTests : CameraTest
         Assert.True(Host.RunUntil(() => Out("CamLockEffect") == 0, 20));
         Assert.InRange(World.Clock.Time, 2.1f, 2.13f);
     }
+
+    [Fact]
+    public void A_lock_marker_goes_back_at_its_time_even_when_the_camera_is_switched_off_meanwhile()
+    {
+        Enemy("Ahead", new Vector3(0f, 0f, 10f));
+        PressLock();
+        var marker = Lock.lockEffect!;
+        Host.Run(50);
+
+        Rig.SetActive(false);
+
+        Assert.True(Host.RunUntil(() => !World.Pools.IsSpawned(marker), 300));
+        Assert.InRange(World.Clock.Time, 2.1f, 2.13f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_bow_camera_without_a_live_player_leaves_the_camera_where_it_is(bool destroyed)
+    {
+        Controllers!.target = Create("Crossbow").Transform;
+        if (destroyed)
+        {
+            World.Destroy(Player!.SceneObject);
+            Host.Step();
+        }
+        else
+        {
+            Lock.player = null;
+        }
+        var pose = (CameraTransform.Position, CameraTransform.Rotation);
+
+        Lock.CamLockBowShoot();
+
+        Assert.Equal(pose, (CameraTransform.Position, CameraTransform.Rotation));
+    }
 }

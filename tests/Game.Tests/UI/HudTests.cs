@@ -119,6 +119,7 @@ public sealed class HudTests : GameTest
     [InlineData(1, 59, 1, true)]
     [InlineData(0, 1, 0, false)]
     [InlineData(0, 2, 0, true)]
+    [InlineData(2, 90, 3, true)]
     public void The_soul_bar_shows_one_skill_glyph_per_30_soul_and_the_skills_need_2(int soulGrade, int soul, int glyphs, bool usable)
     {
         skills.partSkill_LV = PartSkill_LV.Lv1;
@@ -134,6 +135,16 @@ public sealed class HudTests : GameTest
         Assert.Equal(glyphs, hud.skillCount!.CountSprites("SK"));
         Assert.Equal((1f, 1f), (hud.partSkillCanvasGroup!.Alpha, hud.fallSkillCanvasGroup!.Alpha));
         Assert.Equal((usable, usable), (hud.partSkillCanvasGroup.Interactable, hud.fallSkillCanvasGroup.Interactable));
+
+        var text = hud.skillCount.Text;
+        run.currentSoulValue = soul + 30;
+        hud.ShowSkillButton();
+        Assert.Equal(glyphs + 1, hud.skillCount.CountSprites("SK"));
+        run.currentSoulValue = soul;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        hud.ShowSkillButton();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(text, hud.skillCount.Text);
     }
 
     [Theory]

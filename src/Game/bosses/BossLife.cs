@@ -1,0 +1,185 @@
+namespace Game.Bosses;
+
+/// <summary>
+/// The hit points and the hurt filter every boss life shares: it takes the life once from the boss life event, hears
+/// only hits addressed to its own transform while its window is open, draws the parry chance, and leaves the choice
+/// of parry, damage, hurt or death to the family's <see cref="HurtCheck"/>, which builds on the shared steps here.
+/// </summary>
+public abstract class BossLife<TBody> : Component where TBody : Component, IBossBody
+{
+    public const int DefaultLife = 10;
+    private const int Draws = 10;
+    private const float ClearRadius = 500f;
+    private const int ClearDamage = 1000;
+
+    private static readonly Vector3 Up = Vector3.UnitY;
+
+    public int lifeValue = DefaultLife;
+    public HurtMode hurtMode = HurtMode.Normal;
+    public int hurtValue = 1;
+    public Vector3 shakePower = new(0f, 1f, 0f);
+    public float shakeTime = 0.1f;
+    public Vector3 hitPos;
+    public Transform? hitEffect;
+    public TBody? bossControllers;
+    public BossSound? bossSound;
+    public Transform? thisTransform;
+    public int randomInt;
+    public int id;
+
+    private readonly HitWindow window;
+    private readonly int skillDamage;
+    private readonly bool draws;
+    private readonly NotifyCenter.EnemyHurtHandler onHurt;
+    private readonly NotifyCenter.IntHandler onLife;
+    private readonly List<Collider> around = [];
+    private bool hearsHits;
+    private bool hearsLife;
+
+    /// <param name="skillDamage">What any hit takes while the player is using a skill.</param>
+    /// <param name="draws">Whether each hit draws <see cref="randomInt"/>.</param>
+    protected BossLife(int skillDamage, bool draws)
+    {
+        window = new HitWindow(this);
+        this.skillDamage = skillDamage;
+        this.draws = draws;
+        onHurt = EnemyHurt;
+        onLife = SetBossLife;
+    }
+
+    /// <summary>Hits are taken (the window is open).</summary>
+    public bool isCheck => window.IsOpen;
+
+    /// <summary>Families whose later phases take every new life keep listening.</summary>
+    protected virtual bool KeepsListeningForLife => false;
+
+    protected TBody Body => bossControllers!;
+
+    protected override void OnStarted()
+    {
+        bossControllers = GetComponent<TBody>();
+        bossSound = GetComponent<BossSound>();
+        thisTransform = Transform;
+        id = Transform.InstanceId;
+        window.Open();
+        NotifyCenter.SetBossLife += onLife;
+        NotifyCenter.EnemyHurt += onHurt;
+        hearsLife = hearsHits = true;
+    }
+
+    protected override void OnDestroyed()
+    {
+        StopHearingHits();
+        StopHearingLife();
+    }
+
+    public void SetBossLife(int i)
+    {
+        lifeValue = i;
+        if (!KeepsListeningForLife)
+        {
+            StopHearingLife();
+        }
+    }
+
+    public void OpenCheck() => window.Open();
+
+    public void EnemyHurt(int i, HurtMode h, Vector3 p, int v, WeaponTyp w)
+    {
+        if (!window.IsOpen || i != id || bossControllers is null)
+        {
+            return;
+        }
+        bossSound?.weaponTyp = w;
+        hurtMode = h;
+        hurtValue = HitDelays.PlayerInSkill ? skillDamage : v;
+        if (draws)
+        {
+            randomInt = World.Random.Range(0, Draws);
+        }
+        HurtCheck();
+        window.Close();
+    }
+
+    /// <summary>Parry, damage, hurt or death by the family's own order of steps.</summary>
+    protected abstract void HurtCheck();
+
+    /// <summary>The parry spark; a thrown weapon bounces off along the spark's first child.</summary>
+    public void HitEffect()
+    {
+        hitEffect = hurtMode == HurtMode.Fly ? EffectRows.FlyHit.Spawn(hitPos) : EffectRows.Hit.Spawn(hitPos);
+        if (hurtMode == HurtMode.Fly && hitEffect is { ChildCount: > 0 } spark)
+        {
+            NotifyCenter.OnEnemyParryFly(id, spark.GetChild(0));
+        }
+    }
+
+    public void BloodEffect() => hitEffect = EffectRows.BloodAir.Spawn(hitPos);
+
+    /// <summary>Re-arms after the delay of scaled game time.</summary>
+    protected void ReopenAfter(float seconds) => window.ReopenAfter(seconds);
+
+    protected void ReopenAfter(float inPlayerSkill, float otherwise) =>
+        window.ReopenAfter(HitDelays.PlayerInSkill ? inPlayerSkill : otherwise);
+
+    /// <summary>"Set S": the entry runs at least once, twice after a change.</summary>
+    protected void Set(BossStatus s) => Body.Force(s);
+
+    /// <summary>"Set S once": the entry runs only on a change.</summary>
+    protected void SetOnce(BossStatus s) => Body.bossStatus = s;
+
+    /// <summary>Where sparks and blood appear: up and ahead of the boss.</summary>
+    protected void HitAt(float up, float ahead) =>
+        hitPos = Transform.Position + (up * Up) + (ahead * Transform.Forward);
+
+    /// <summary>Takes the damage and reports the life to the thresholds and the bar, with a camera shake.</summary>
+    protected void Damage()
+    {
+        lifeValue -= hurtValue;
+        ReportLife();
+        NotifyCenter.OnCameraShake(shakePower, shakeTime);
+    }
+
+    protected virtual void ReportLife()
+    {
+        NotifyCenter.OnBossLife(lifeValue);
+        NotifyCenter.OnShowBossBar(lifeValue);
+    }
+
+    /// <summary>No more hits once dead: unsubscribed, the window shut and no reopening left.</summary>
+    protected void EndHits()
+    {
+        StopHearingHits();
+        window.CloseForGood();
+    }
+
+    /// <summary>Ends every enemy around the dead boss; the boss no longer hears hits, so it is spared.</summary>
+    protected void ClearAllEnemy()
+    {
+        World.Physics.OverlapSphere(Transform.Position + Up, ClearRadius, around, 1 << Layers.Enemy);
+        for (var k = 0; k < around.Count; k++)
+        {
+            var t = around[k].Transform;
+            NotifyCenter.OnEnemyHurt(t.InstanceId, HurtMode.Trap, t.Position + Up, ClearDamage, WeaponTyp.Axe);
+        }
+        around.Clear();
+    }
+
+    private void StopHearingHits()
+    {
+        if (hearsHits)
+        {
+            NotifyCenter.EnemyHurt -= onHurt;
+            hearsHits = false;
+        }
+    }
+
+    private void StopHearingLife()
+    {
+        if (hearsLife)
+        {
+            NotifyCenter.SetBossLife -= onLife;
+            hearsLife = false;
+        }
+    }
+}
