@@ -31,7 +31,8 @@ public static class LevelScenario
             && RetryAtCheckpoint(run, FirstLevelWing.SecondCheckpoint)
             && LevelTreasure.ReplayedAfterRetry(run)
             && LevelCrossbow.ShootBarrel(run)
-            && LevelGate.UnlockOpenAndRide(run);
+            && LevelGate.UnlockOpenAndRide(run)
+            && LevelTraps.WalkThroughBlades(run);
     }
 
     private static bool ReachFirstCheckpoint(ScenarioContext run)

@@ -43,6 +43,7 @@ public static class FirstLevelWing
         FirstLevelTreasure.Build(world);
         FirstLevelCrossbow.Build(world);
         FirstLevelGate.Build(world);
+        TrapContent.Build(world);
     }
 
     /// <summary>A checkpoint under the stations, and on the way to it, east of it, the gate that raises its string once.</summary>
@@ -60,7 +61,7 @@ public static class FirstLevelWing
         trap.activeString = name;
     }
 
-    private static SceneObject Volume(World world, string name, Vector3 centre, Vector3 size)
+    internal static SceneObject Volume(World world, string name, Vector3 centre, Vector3 size)
     {
         var volume = world.CreateObject(name);
         volume.Transform.Position = centre;

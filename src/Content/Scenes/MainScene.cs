@@ -20,6 +20,7 @@ public static class MainScene
         PlayerHitContent.Add(world, player);
         PlayerLooks.Add(player);
         FirstLevelWing.RegisterTemplates(world);
+        TrapContent.RegisterTemplates(world);
         PrizeTemplates.Register(world);
         MechanismTemplates.Register(world);
         FirstLevelCrossbow.Register(world);

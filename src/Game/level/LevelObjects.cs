@@ -114,6 +114,16 @@ public static class LevelObjects
     /// <summary>The bubbles of an object that moves under water, at its place, for five seconds.</summary>
     public static void Bubble(Transform at) => SpawnEffect(ParticlesPool, "WaterBubble_Door", at.Position, at.Rotation, WaterBubbleSeconds);
 
+    /// <summary>Fills the list with the direct children of a spawner, in child order: its spawn points.</summary>
+    public static void TakeChildren(Transform parent, List<Transform> points)
+    {
+        points.Clear();
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            points.Add(parent.GetChild(i));
+        }
+    }
+
     /// <summary>Shows or hides every direct child: the visible parts of an object that appears when it first moves.</summary>
     public static void SetChildren(Component owner, bool on)
     {
@@ -181,15 +191,18 @@ public static class LevelObjects
         NotifyList.PlayThen(NotifyList.Stepped(list), null, static o => o.Enabled = false, owner);
 
     /// <summary>The component's object with everything it shows: its own renderer, or each child when it is made of parts.</summary>
-    public static void HideShape(Component owner)
+    public static void HideShape(Component owner) => SetShape(owner, false);
+
+    /// <summary>Shows or hides what the object shows: each child when it is made of parts, else its own renderer.</summary>
+    public static void SetShape(Component owner, bool on)
     {
         if (owner.Transform.ChildCount > 0)
         {
-            SetChildren(owner, false);
+            SetChildren(owner, on);
         }
         else if (owner.GetComponent<Renderer>() is { } own)
         {
-            own.Enabled = false;
+            own.Enabled = on;
         }
     }
 }

@@ -1,0 +1,71 @@
+namespace Game.Level;
+
+/// <summary>
+/// A blade or log that shuttles between where it stands and <see cref="endPos"/> for ever once its string is raised
+/// true; a false first puts it back at its start for good. It freezes where it is when the player dies.
+/// </summary>
+public sealed class TrapMove : Component
+{
+    public string activeString = string.Empty;
+    public Vector3 endPos;
+    public float moveTime = 1f;
+    public Vector3 startPos;
+    public Transform? thisTransform;
+
+    private readonly ActiveTrapListener listener;
+    private readonly NotifyCenter.EventHandler died;
+    private bool watchesDeath;
+
+    public TrapMove()
+    {
+        listener = new(() => activeString, IsActiveTrap);
+        died = PlayDied;
+    }
+
+    protected override void OnStarted()
+    {
+        thisTransform = Transform;
+        startPos = Transform.Position;
+        listener.Listen();
+        NotifyCenter.PlayDied += died;
+        watchesDeath = true;
+    }
+
+    protected override void OnDestroyed()
+    {
+        World.Tweens.KillAllOf(Transform);
+        listener.Stop();
+        StopWatchingDeath();
+    }
+
+    private void IsActiveTrap(bool b)
+    {
+        listener.Stop();
+        if (b)
+        {
+            Transform.MoveTo(endPos, moveTime)
+                .UsingClock(TweenClock.Scaled)
+                .WithLoops(-1, LevelObjects.PositionLoop);
+        }
+        else
+        {
+            Transform.Position = startPos;
+            World.Tweens.KillAllOf(Transform);
+        }
+    }
+
+    private void PlayDied()
+    {
+        World.Tweens.KillAllOf(Transform);
+        StopWatchingDeath();
+    }
+
+    private void StopWatchingDeath()
+    {
+        if (watchesDeath)
+        {
+            NotifyCenter.PlayDied -= died;
+            watchesDeath = false;
+        }
+    }
+}
