@@ -74,6 +74,7 @@ public static class PlayerStateScripts
         ("TumbleLeft", new TumbleRight()),
         ("WaterJump", new Jump()),
         ("Air_Drop", new Jump()),
+        ("Hurt_Air", new Jump()),
         ("Jump_Ground", new JumpGround()),
         ("Jump_Ground02", new JumpGround2()),
         ("Jump_Pole", new JumpPole()),
