@@ -1,6 +1,6 @@
 namespace Game.Tests.Enemies;
 
-public sealed class WolfAITests : WolfTest
+public sealed class WolfAITests : BeastTest
 {
     private static readonly EnemyStatus[] Waits =
         [EnemyStatus.ForwardWalk, EnemyStatus.BackWalk, EnemyStatus.LeftWalk, EnemyStatus.RightWalk, EnemyStatus.Laugh, EnemyStatus.Idle];

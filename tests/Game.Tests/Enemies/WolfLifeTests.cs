@@ -1,7 +1,7 @@
 using Engine.Animation;
 namespace Game.Tests.Enemies;
 
-public sealed class WolfLifeTests : WolfTest
+public sealed class WolfLifeTests : BeastTest
 {
     [Theory]
     [InlineData(DifficultyMode.Normal, 7)]

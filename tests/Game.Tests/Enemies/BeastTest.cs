@@ -6,13 +6,13 @@ using Game.Tests.Player;
 
 namespace Game.Tests.Enemies;
 
-/// <summary>The player's body on a floor at the origin, with wolves taken from "EnemyPool" and announced as a spawner
-/// announces them; deaths and finishing-move offers are recorded.</summary>
-public abstract class WolfTest : PlayerTest
+/// <summary>The player's body on a floor at the origin, with wolves and eagles taken from "EnemyPool" and announced as
+/// a spawner announces them; deaths and finishing-move offers are recorded.</summary>
+public abstract class BeastTest : PlayerTest
 {
     private int nextId = 7000;
 
-    protected WolfTest()
+    protected BeastTest()
     {
         EnemyTemplates.Register(World);
         NotifyCenter.EnemyDied += Died.Add;
@@ -39,8 +39,22 @@ public abstract class WolfTest : PlayerTest
         return wolf;
     }
 
-    protected static void Hit(Wolf w, HurtMode h, int v = 1) =>
-        NotifyCenter.OnEnemyHurt(w.T.InstanceId, h, w.T.Position + new Vector3(0f, 1f, 0f), v, WeaponTyp.Sword);
+    /// <summary>An eagle hovering at the place, facing the yaw, its spawn id announced and its first frame run.</summary>
+    protected Eagle SpawnEagle(Vector3 at, float yaw = 180f)
+    {
+        var t = EnemyPool.Spawn(nameof(EnemyTyp.Eagle), at, QuaternionMath.Euler(0f, yaw, 0f))!;
+        var id = nextId++;
+        NotifyCenter.OnEnemySpawn(id, t);
+        var o = t.SceneObject;
+        var eagle = new Eagle(id, t, o.GetComponent<EagleControllers>()!, o.GetComponent<EagleAI>()!, o.GetComponent<EagleLife>()!);
+        Host.Step();
+        return eagle;
+    }
+
+    protected static void Hit(Transform t, HurtMode h, int v = 1) =>
+        NotifyCenter.OnEnemyHurt(t.InstanceId, h, t.Position + new Vector3(0f, 1f, 0f), v, WeaponTyp.Sword);
+
+    protected static void Hit(Wolf w, HurtMode h, int v = 1) => Hit(w.T, h, v);
 
     protected SceneObject Block(Vector3 center, Vector3 size)
     {
@@ -48,6 +62,11 @@ public abstract class WolfTest : PlayerTest
         obj.Transform.Position = center;
         obj.AddComponent<BoxCollider>().Size = size;
         return obj;
+    }
+
+    protected sealed record Eagle(int Id, Transform T, EagleControllers Body, EagleAI AI, EagleLife Life)
+    {
+        public Animator Anim => Body.anim!;
     }
 
     protected sealed record Wolf(int Id, Transform T, WolfControllers Body, WolfAI AI, WolfLife Life)
