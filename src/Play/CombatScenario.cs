@@ -12,8 +12,8 @@ namespace Play;
 
 /// <summary>
 /// Boots to the menu, starts a new game on the training ground and raises its wave as the wave's trigger will. The
-/// player fights it with his own input and hit checks: stood before the nearest living enemy, he presses "Attack" in
-/// rhythm. The last robber falls into the pit, whose fall hurt is raised as the pit will raise it, and drops its gold.
+/// player fights it with his own input and hit checks: stood before the wolf while it lives, else before the nearest
+/// living enemy, he presses "Attack" in rhythm. The last robber falls into the pit, whose fall hurt is raised as the pit will raise it, and drops its gold.
 /// Prints the spawns, cries, hits both ways, finishing-move offers, deaths, prizes and the wave's end and close.
 /// </summary>
 public static class CombatScenario
@@ -53,7 +53,7 @@ public static class CombatScenario
             run.Say($"spawns {watch.Spawns}, cries {watch.Cries}, hurts {watch.Hurts}, player hurts {watch.PlayerHurts}, "
                 + $"offers {watch.Offers}, deaths {watch.Deaths}, prizes {watch.Prizes}");
             var closed = BootScenario.ExitToMenu(run);
-            return fought && closed && watch.Spawns == 3 && watch.Deaths == 3 && watch.Prizes == 4 && watch.Hurts > 0
+            return fought && closed && watch.Spawns == TrainingWave.Enemies.Length && watch.Deaths == TrainingWave.Enemies.Length && watch.Prizes == 4 && watch.Hurts > 0
                 && !watch.PlayerDied;
         }
         finally
@@ -73,11 +73,11 @@ public static class CombatScenario
             var end = run.World.Clock.Time + seconds;
             for (var frame = 0; frame < run.FrameBudget && run.World.Clock.Time < end; frame++)
             {
-                if (watch.Spawns == 3 && watch.Living.Count == 1 && !pitRaised)
+                if (watch.Spawns == TrainingWave.Enemies.Length && watch.Living.Count == 1 && !pitRaised)
                 {
                     Pit(watch.Living[0]);
                 }
-                else if (!pitRaised && frame % TapFrames == 0 && Nearest() is { } enemy)
+                else if (!pitRaised && frame % TapFrames == 0 && (BeastSteps.Beast(watch.Living) ?? Nearest()) is { } enemy)
                 {
                     Engage(enemy);
                 }
@@ -152,7 +152,7 @@ public static class CombatScenario
     /// <summary>Prints the wave's events, the hits both ways and the prizes.</summary>
     private sealed class Watch(ScenarioContext run, EnemySpawnPoint spawner)
     {
-        private readonly Dictionary<int, EnemyControllers> bodies = [];
+        private readonly Dictionary<int, Transform> bodies = [];
         private readonly Dictionary<int, string> names = [];
         private readonly Dictionary<int, int> spawnIdOf = [];
         private readonly List<int> dying = [];
@@ -215,7 +215,7 @@ public static class CombatScenario
         {
             foreach (var id in dying)
             {
-                var state = bodies.TryGetValue(id, out var body) ? body.enemyStatus.ToString() : "?";
+                var state = bodies.TryGetValue(id, out var body) ? BeastSteps.StateOf(body.SceneObject) : "?";
                 run.Say($"died {names.GetValueOrDefault(id, "?")} {id} {state}");
             }
             dying.Clear();
@@ -249,10 +249,7 @@ public static class CombatScenario
             names[id] = t.SceneObject.Name;
             spawnIdOf[t.InstanceId] = id;
             Living.Add(t);
-            if (t.SceneObject.GetComponent<EnemyControllers>() is { } body)
-            {
-                bodies[id] = body;
-            }
+            bodies[id] = t;
             run.Say($"spawn {t.SceneObject.Name} {id} child {ChildAt(t)}");
         }
 
@@ -295,7 +292,7 @@ public static class CombatScenario
             dying.Add(id);
             if (bodies.TryGetValue(id, out var body))
             {
-                Living.Remove(body.Transform);
+                Living.Remove(body);
             }
         }
 

@@ -25,9 +25,10 @@ public static class BeastTemplates
         var wolf = world.CreateObject(nameof(EnemyTyp.Wolf));
         wolf.Layer = Layers.Enemy;
         var controller = wolf.AddComponent<CharacterController>();
-        controller.Height = 1f;
+        // Tall enough, with the raised head, for a sword swung at a man's chest to find it.
+        controller.Height = 1.4f;
         controller.Radius = 0.4f;
-        controller.Center = new Vector3(0f, 0.5f, 0f);
+        controller.Center = new Vector3(0f, 0.7f, 0f);
         wolf.AddComponent<Engine.Animation.Animator>().Controller = WolfAnimator.Create();
         wolf.AddComponent<AudioSource>();
         wolf.AddComponent<WolfAI>();

@@ -5,14 +5,16 @@ using Game.Enemies;
 
 namespace Content.Enemies;
 
-/// <summary>The training ground's wave: three robbers on three points beside the route, the first of them crying;
-/// its end raises "TrainingWaveEnd".</summary>
+/// <summary>The training ground's wave: three robbers and a wolf on four points beside the route, the first of them
+/// crying; its end raises "TrainingWaveEnd".</summary>
 public static class TrainingWave
 {
     public const string Name = "TrainingWave";
     public const string EndName = "TrainingWaveEnd";
 
-    public static readonly Vector3[] Points = [new(-4f, 0f, 20f), new(4f, 0f, 20f), new(0f, 0f, 23f)];
+    public static readonly Vector3[] Points = [new(-4f, 0f, 20f), new(4f, 0f, 20f), new(0f, 0f, 23f), new(2f, 0f, 17f)];
+
+    public static readonly EnemyTyp[] Enemies = [EnemyTyp.Robber, EnemyTyp.Robber, EnemyTyp.Robber, EnemyTyp.Wolf];
 
     public static EnemySpawnPoint Build(World world)
     {
@@ -26,7 +28,7 @@ public static class TrainingWave
         }
         var wave = spawner.AddComponent<EnemySpawnPoint>();
         wave.activeString = Name;
-        wave.enemyTyp = [EnemyTyp.Robber, EnemyTyp.Robber, EnemyTyp.Robber];
+        wave.enemyTyp = [.. Enemies];
         wave._endNotify = [new SendNotifyStruct { _waitTime = 0f, _activeString = EndName }];
         wave.enemyShout = [EnemyShout.Shout_1];
         return wave;
