@@ -65,19 +65,8 @@ public sealed class EagleControllers : Component
 
     protected override void OnFrame()
     {
-        var local = _enemyStatus switch
-        {
-            EnemyStatus.RightWalk => Vector3.UnitX,
-            EnemyStatus.LeftWalk => -Vector3.UnitX,
-            EnemyStatus.BackWalk => -Vector3.UnitZ,
-            _ => Vector3.UnitZ,
-        };
-        var dt = World.Clock.DeltaTime;
-        mForward = EnemyMotion.FlatDirection(Transform, local);
-        verticalSpeed -= gravity * dt;
-        moveDirection = (mForward * moveSpeed) + new Vector3(0f, verticalSpeed, 0f);
-        EnemyMotion.Move(controller, moveDirection, dt);
-        EnemyMotion.Face(Transform, targetPos, EnemyMotion.TurnRate * dt);
+        moveDirection = EnemyMotion.Step(Transform, _enemyStatus, moveSpeed, ref verticalSpeed, gravity, controller, out mForward);
+        EnemyMotion.Face(Transform, targetPos, EnemyMotion.TurnRate * World.Clock.DeltaTime);
     }
 
     private void FindParts()

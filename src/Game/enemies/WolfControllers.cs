@@ -82,21 +82,8 @@ public sealed partial class WolfControllers : Component
         enemySound ??= GetComponent<EnemySound>();
     }
 
-    private void Moveing()
-    {
-        var local = _enemyStatus switch
-        {
-            EnemyStatus.RightWalk => Vector3.UnitX,
-            EnemyStatus.LeftWalk => -Vector3.UnitX,
-            EnemyStatus.BackWalk => -Vector3.UnitZ,
-            _ => Vector3.UnitZ,
-        };
-        var dt = World.Clock.DeltaTime;
-        mForward = EnemyMotion.FlatDirection(Transform, local);
-        verticalSpeed -= gravity * dt;
-        moveDirection = (mForward * moveSpeed) + new Vector3(0f, verticalSpeed, 0f);
-        EnemyMotion.Move(controller, moveDirection, dt);
-    }
+    private void Moveing() =>
+        moveDirection = EnemyMotion.Step(Transform, _enemyStatus, moveSpeed, ref verticalSpeed, gravity, controller, out mForward);
 
     private void Rotateing()
     {
