@@ -17,6 +17,7 @@ public static class Scenarios
         ["ending"] = EndingScenario.Play,
         ["combat"] = CombatScenario.Play,
         ["story"] = StoryScenario.Play,
+        ["beasts"] = BeastsScenario.Play,
     };
 
     public static IEnumerable<string> Names => All.Keys;
