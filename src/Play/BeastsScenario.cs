@@ -59,6 +59,8 @@ public static class BeastsScenario
             var clawed = Watch(run, eagle, DiveSeconds, () => claws > 0);
             var downed = clawed && Watch(run, eagle, DiveSeconds, () => died, t);
             run.Say($"claws {claws}, died {died}");
+            // No spawner owns this eagle: it goes back to its pool here, as a spawner would return it.
+            run.World.Pools.Get(EnemySpawnPoint.PoolName).Despawn(t);
             return clawed && downed && BootScenario.ExitToMenu(run);
         }
         finally
