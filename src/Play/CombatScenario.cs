@@ -12,10 +12,11 @@ namespace Play;
 
 /// <summary>
 /// Boots to the menu, starts a new game on the training ground and raises its wave as the wave's trigger will. The
-/// player fights it with his own input and hit checks: stood before the nearest living enemy, he presses "Attack" in
-/// rhythm. The last robber falls into the pit, whose fall hurt is raised as the pit will raise it, and drops its gold.
-/// The archer is left alone until its arrows have struck the player, then fought down too.
-/// Prints the spawns, cries, shots, hits both ways, finishing-move offers, deaths, prizes and the wave's end and close.
+/// player fights it with his own input and hit checks: stood before the wolf while it lives, else before the nearest
+/// living enemy, he presses "Attack" in rhythm. The last robber falls into the pit, whose fall hurt is raised as the
+/// pit will raise it, and drops its gold. The archer is left alone until its arrows have struck the player, then
+/// fought down too. Prints the spawns, cries, shots, hits both ways, finishing-move offers, deaths, prizes and the
+/// wave's end and close.
 /// </summary>
 public static class CombatScenario
 {
@@ -56,7 +57,7 @@ public static class CombatScenario
             run.Say($"spawns {watch.Spawns}, cries {watch.Cries}, hurts {watch.Hurts}, player hurts {watch.PlayerHurts}, "
                 + $"offers {watch.Offers}, deaths {watch.Deaths}, prizes {watch.Prizes}, shots {ranged.Shots}, arrow hits {ranged.ArrowHits}");
             var closed = BootScenario.ExitToMenu(run);
-            var wave = TrainingWave.Points.Length;
+            var wave = TrainingWave.Enemies.Length;
             return fought && closed && watch.Spawns == wave && watch.Deaths == wave && watch.Prizes == 4 && watch.Hurts > 0
                 && !watch.PlayerDied && ranged.Shots > 0 && ranged.ArrowHits > 0;
         }
@@ -78,11 +79,11 @@ public static class CombatScenario
             var end = run.World.Clock.Time + seconds;
             for (var frame = 0; frame < run.FrameBudget && run.World.Clock.Time < end; frame++)
             {
-                if (watch.Spawns == TrainingWave.Points.Length && LastMelee() is { } last && !pitRaised)
+                if (watch.Spawns == TrainingWave.Enemies.Length && LastMelee() is { } last && !pitRaised)
                 {
                     Pit(last);
                 }
-                else if (frame % TapFrames == 0 && Nearest() is { } enemy)
+                else if (frame % TapFrames == 0 && (BeastSteps.Beast(watch.Living) ?? Nearest()) is { } enemy)
                 {
                     Engage(enemy);
                 }
@@ -180,7 +181,7 @@ public static class CombatScenario
     /// <summary>Prints the wave's events, the hits both ways and the prizes.</summary>
     private sealed class Watch(ScenarioContext run, EnemySpawnPoint spawner)
     {
-        private readonly Dictionary<int, EnemyControllers> bodies = [];
+        private readonly Dictionary<int, Transform> bodies = [];
         private readonly Dictionary<int, string> names = [];
         private readonly Dictionary<int, int> spawnIdOf = [];
         private readonly List<int> dying = [];
@@ -243,7 +244,7 @@ public static class CombatScenario
         {
             foreach (var id in dying)
             {
-                var state = bodies.TryGetValue(id, out var body) ? body.enemyStatus.ToString() : "?";
+                var state = bodies.TryGetValue(id, out var body) ? BeastSteps.StateOf(body.SceneObject) : "?";
                 run.Say($"died {names.GetValueOrDefault(id, "?")} {id} {state}");
             }
             dying.Clear();
@@ -277,10 +278,7 @@ public static class CombatScenario
             names[id] = t.SceneObject.Name;
             spawnIdOf[t.InstanceId] = id;
             Living.Add(t);
-            if (t.SceneObject.GetComponent<EnemyControllers>() is { } body)
-            {
-                bodies[id] = body;
-            }
+            bodies[id] = t;
             run.Say($"spawn {t.SceneObject.Name} {id} child {ChildAt(t)}");
         }
 
@@ -323,7 +321,7 @@ public static class CombatScenario
             dying.Add(id);
             if (bodies.TryGetValue(id, out var body))
             {
-                Living.Remove(body.Transform);
+                Living.Remove(body);
             }
         }
 

@@ -20,6 +20,7 @@ public static class Scenarios
         ["dialog"] = DialogScenario.Play,
         ["shop"] = ShopScenario.Play,
         ["bosses"] = BossesScenario.Play,
+        ["beasts"] = BeastsScenario.Play,
     };
 
     public static IEnumerable<string> Names => All.Keys;

@@ -27,6 +27,7 @@ public static class EnemyTemplates
         pool.AddTemplate(new Template(nameof(EnemyTyp.SoldierDun), SoldierDun));
         EnemyEffectTemplates.Register(world);
         RangedTemplates.Register(world);
+        BeastTemplates.Register(world);
     }
 
     /// <summary>A human melee fighter with three hit points, blows of one, its effects and a small gold drop for a fall.</summary>

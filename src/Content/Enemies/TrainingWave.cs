@@ -5,14 +5,18 @@ using Game.Enemies;
 
 namespace Content.Enemies;
 
-/// <summary>The training ground's wave: three robbers on three points beside the route, the first of them crying, and an archer behind them;
-/// its end raises "TrainingWaveEnd".</summary>
+/// <summary>The training ground's wave: three robbers, an archer behind them and a wolf on five points beside the
+/// route, the first of them crying; its end raises "TrainingWaveEnd".</summary>
 public static class TrainingWave
 {
     public const string Name = "TrainingWave";
     public const string EndName = "TrainingWaveEnd";
 
-    public static readonly Vector3[] Points = [new(-4f, 0f, 20f), new(4f, 0f, 20f), new(0f, 0f, 23f), new(5f, 0f, 28f)];
+    public static readonly Vector3[] Points =
+        [new(-4f, 0f, 20f), new(4f, 0f, 20f), new(0f, 0f, 23f), new(5f, 0f, 28f), new(2f, 0f, 17f)];
+
+    public static readonly EnemyTyp[] Enemies =
+        [EnemyTyp.Robber, EnemyTyp.Robber, EnemyTyp.Robber, EnemyTyp.RobberBow, EnemyTyp.Wolf];
 
     public static EnemySpawnPoint Build(World world)
     {
@@ -26,7 +30,7 @@ public static class TrainingWave
         }
         var wave = spawner.AddComponent<EnemySpawnPoint>();
         wave.activeString = Name;
-        wave.enemyTyp = [EnemyTyp.Robber, EnemyTyp.Robber, EnemyTyp.Robber, EnemyTyp.RobberBow];
+        wave.enemyTyp = [.. Enemies];
         wave._endNotify = [new SendNotifyStruct { _waitTime = 0f, _activeString = EndName }];
         wave.enemyShout = [EnemyShout.Shout_1];
         return wave;

@@ -5,6 +5,7 @@ public static class BodyMelt
 {
     public const string Threshold = "_Threshold";
     private const float Rate = 0.5f;
+    private static readonly Quaternion Upright = QuaternionMath.Euler(-90f, 0f, 0f);
 
     /// <summary>The first skinned mesh among the owner's children and its own material instance, made whole.</summary>
     public static SkinnedMeshRenderer? Find(Component owner, out Material? material)
@@ -20,6 +21,19 @@ public static class BodyMelt
     {
         mesh?.Enabled = true;
         material?.SetFloat(Threshold, 0f);
+    }
+
+    /// <summary>Venom rises from the body and the owner starts dissolving it; a body without a skinned mesh does not
+    /// melt. Returns the venom.</summary>
+    public static Transform? Dissolve(Component owner, SkinnedMeshRenderer? mesh, Material? material)
+    {
+        if (mesh is null || material is null)
+        {
+            return null;
+        }
+        var venom = EffectRows.DiedVenom.Spawn(mesh.Transform.Position, Upright);
+        owner.StartRoutine(EMatMelt(mesh, material));
+        return venom;
     }
 
     /// <summary>Timed routine: the threshold grows by half the frame time each frame; on the first frame it reaches 1

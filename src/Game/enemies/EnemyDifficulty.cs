@@ -13,6 +13,14 @@ public static class EnemyDifficulty
         _ => start,
     };
 
+    /// <summary>Hit points of a beast: × 1.5 in Normal, × 2 in Hard, × 1 in Easy, truncated towards zero.</summary>
+    public static int BeastLife(int start) => Mode switch
+    {
+        DifficultyMode.Normal => (int)(start * 1.5f),
+        DifficultyMode.Hard => start * 2,
+        _ => start,
+    };
+
     /// <summary>Damage of a blow: × 2 in Normal, × 3 in Hard, × 1 in Easy.</summary>
     public static int Damage(int start) => Mode switch
     {

@@ -60,14 +60,12 @@ public abstract class EnemyEffectBase : Component
     /// <summary>Venom rises from the body while it dissolves; a body without a skinned mesh does not melt.</summary>
     public void DiedMelt()
     {
-        if (skinnedMesh is null || mMat is null)
+        if (skinnedMesh is not null)
         {
-            return;
+            pos = skinnedMesh.Transform.Position;
+            rot = Upright;
+            dustEffect = BodyMelt.Dissolve(this, skinnedMesh, mMat);
         }
-        pos = skinnedMesh.Transform.Position;
-        rot = Upright;
-        dustEffect = EffectRows.DiedVenom.Spawn(pos, rot);
-        StartRoutine(BodyMelt.EMatMelt(skinnedMesh, mMat));
     }
 
     /// <summary>Timed routine: the last spawned trail keeps to the blade's tip, turned as the body is.</summary>

@@ -14,6 +14,27 @@ public static class EnemyMotion
         return VectorMath.Normalize(d);
     }
 
+    /// <summary>One frame of a body on the move: along its local right, left, back or forward by the state, flattened,
+    /// at <paramref name="moveSpeed"/>, with the vertical speed pulled by <paramref name="gravity"/>. Returns the
+    /// velocity; <paramref name="forward"/> is the walking direction.</summary>
+    public static Vector3 Step(Transform body, EnemyStatus status, float moveSpeed, ref float verticalSpeed, int gravity,
+        CharacterController? controller, out Vector3 forward)
+    {
+        var local = status switch
+        {
+            EnemyStatus.RightWalk => Vector3.UnitX,
+            EnemyStatus.LeftWalk => -Vector3.UnitX,
+            EnemyStatus.BackWalk => -Vector3.UnitZ,
+            _ => Vector3.UnitZ,
+        };
+        var dt = CurrentWorld.Get().Clock.DeltaTime;
+        forward = FlatDirection(body, local);
+        verticalSpeed -= gravity * dt;
+        var velocity = (forward * moveSpeed) + new Vector3(0f, verticalSpeed, 0f);
+        Move(controller, velocity, dt);
+        return velocity;
+    }
+
     /// <summary>Moves the controller by the velocity over the frame; a disabled or missing controller stays put.</summary>
     public static void Move(CharacterController? controller, Vector3 velocity, float deltaTime)
     {

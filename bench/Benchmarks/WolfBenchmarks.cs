@@ -1,0 +1,70 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Content.Enemies;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Mathematics;
+using Engine.Physics;
+using Game.Core;
+using Game.Enemies;
+using Game.Player;
+
+namespace Benchmarks;
+
+/// <summary>Cost of a frame of 60 wolves crowding a standing player, most of them at biting distance and running
+/// their crowd checks, and of those crowd checks alone. Budget: under 400 µs a frame and nothing allocated; the
+/// checks of all 60 under 60 µs. Measured (short job) about 830 µs a frame and 145 µs for the checks, nothing
+/// allocated: both over budget, still to be brought down.</summary>
+[MemoryDiagnoser]
+public class WolfBenchmarks
+{
+    private const int Wolves = 60;
+
+    private readonly List<WolfAI> brains = [];
+    private HeadlessHost host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new HeadlessHost();
+        var world = host.World;
+        var run = world.CreateObject("LevelManage").AddComponent<LevelManage>();
+        run.playerPos = new Vector3(0f, 0f, 1f);
+        var floor = world.CreateObject("Floor");
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
+        var player = world.CreateObject("Player");
+        player.Tag = "Player";
+        player.Layer = Layers.Player;
+        player.Transform.Position = run.playerPos;
+        player.AddComponent<PlayerControllers>();
+        run.player = player.Transform;
+        EnemyTemplates.Register(world);
+        var pool = world.Pools.Get(EnemySpawnPoint.PoolName);
+        for (var i = 0; i < Wolves; i++)
+        {
+            var angle = i * MathF.Tau / Wolves;
+            var distance = 1.2f + (i % 3 * 0.6f);
+            var at = run.playerPos + new Vector3(MathF.Cos(angle) * distance, 0f, MathF.Sin(angle) * distance);
+            var t = pool.Spawn(nameof(EnemyTyp.Wolf), at, QuaternionMath.Euler(0f, i * 37f, 0f))!;
+            NotifyCenter.OnEnemySpawn(9000 + i, t);
+            brains.Add(t.SceneObject.GetComponent<WolfAI>()!);
+        }
+        host.Run(2_000);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+
+    [Benchmark(Description = "frame of 60 wolves crowding the player (budget: 400 µs, 0 B)")]
+    public void Frame() => host.Step();
+
+    [Benchmark(Description = "crowd checks of 60 wolves at the player (budget: 60 µs, 0 B)")]
+    public void CrowdChecks()
+    {
+        foreach (var brain in brains)
+        {
+            brain.EnemyCheck();
+        }
+    }
+}

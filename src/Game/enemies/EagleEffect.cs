@@ -1,0 +1,32 @@
+namespace Game.Enemies;
+
+/// <summary>What the eagle's death and a plunge into water show: the dissolve of its body, a shake, dust and a
+/// splash. Each is an animation event.</summary>
+public sealed class EagleEffect : Component
+{
+    private const float DiedShakeTime = 0.3f;
+    private static readonly Vector3 DiedShakePower = new(0f, 0.2f, 0f);
+    private static readonly Vector3 DustBelow = new(0f, 1.2f, 0f);
+
+    public SkinnedMeshRenderer? skinnedMesh;
+    public Material? mMat;
+    public Transform? thisTransform;
+
+    protected override void OnStarted()
+    {
+        thisTransform = Transform;
+        skinnedMesh = BodyMelt.Find(this, out mMat);
+    }
+
+    protected override void OnSpawned() => BodyMelt.Whole(skinnedMesh, mMat);
+
+    public void DiedMelt() => BodyMelt.Dissolve(this, skinnedMesh, mMat);
+
+    public void DiedShake() => NotifyCenter.OnCameraShake(DiedShakePower, DiedShakeTime);
+
+    public void DiedDust() =>
+        EffectRows.DiedDust.Named(LevelManage.Instance?.diedDustName ?? EffectRows.DiedDust.Template)
+            .Spawn(Transform.Position - DustBelow);
+
+    public void WaterEffect() => EffectRows.SwimDown.Spawn(Transform.Position);
+}
