@@ -30,12 +30,10 @@ public sealed class DealerControllers : Component
         get => _dealerStatus;
         set
         {
-            if (_dealerStatus == value)
+            if (StatusField.Change(ref _dealerStatus, value))
             {
-                return;
+                DealerStatusManage();
             }
-            _dealerStatus = value;
-            DealerStatusManage();
         }
     }
 

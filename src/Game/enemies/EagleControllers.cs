@@ -28,12 +28,10 @@ public sealed class EagleControllers : Component
         get => _enemyStatus;
         set
         {
-            if (_enemyStatus == value)
+            if (StatusField.Change(ref _enemyStatus, value))
             {
-                return;
+                EnemyStatusManage();
             }
-            _enemyStatus = value;
-            EnemyStatusManage();
         }
     }
 

@@ -33,12 +33,10 @@ public sealed partial class NpcControllers : Component
         get => _npcStatus;
         set
         {
-            if (_npcStatus == value)
+            if (StatusField.Change(ref _npcStatus, value))
             {
-                return;
+                NpcStatusManage();
             }
-            _npcStatus = value;
-            NpcStatusManage();
         }
     }
 

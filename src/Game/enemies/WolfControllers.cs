@@ -30,12 +30,10 @@ public sealed partial class WolfControllers : Component
         get => _enemyStatus;
         set
         {
-            if (_enemyStatus == value)
+            if (StatusField.Change(ref _enemyStatus, value))
             {
-                return;
+                EnemyStatusManage();
             }
-            _enemyStatus = value;
-            EnemyStatusManage();
         }
     }
 

@@ -50,12 +50,10 @@ public sealed class HorseControllers : Component
         get => _horseStatus;
         set
         {
-            if (_horseStatus == value)
+            if (StatusField.Change(ref _horseStatus, value))
             {
-                return;
+                StatusManage();
             }
-            _horseStatus = value;
-            StatusManage();
         }
     }
 

@@ -163,12 +163,10 @@ public sealed partial class PlayerControllers : Component
     /// <summary>The one setter of the state properties: a changed value is stored, then the current status is entered again.</summary>
     private void Change<T>(ref T field, T value) where T : struct, Enum
     {
-        if (EqualityComparer<T>.Default.Equals(field, value))
+        if (StatusField.Change(ref field, value))
         {
-            return;
+            StatusManage();
         }
-        field = value;
-        StatusManage();
     }
 
     protected override void OnCreated()

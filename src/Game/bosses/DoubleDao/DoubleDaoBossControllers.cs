@@ -36,12 +36,10 @@ public sealed class DoubleDaoBossControllers : Component, IBossBody
         get => _bossStatus;
         set
         {
-            if (_bossStatus == value)
+            if (StatusField.Change(ref _bossStatus, value))
             {
-                return;
+                BossStatusManage();
             }
-            _bossStatus = value;
-            BossStatusManage();
         }
     }
 
