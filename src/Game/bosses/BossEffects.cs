@@ -16,15 +16,12 @@ public static class BossEffects
     public static Transform? Dust(Transform body, string template) =>
         new EffectRow(LevelObjects.ParticlesPool, template, DustSeconds).Spawn(body.Position);
 
-    /// <summary>A swing trail at the body raised by <paramref name="up"/> and moved ahead by <paramref name="ahead"/>,
-    /// rolled by <paramref name="anlge"/>: the mirrored ("R") template for a negative angle unless the family spawns
-    /// one template whatever the sign.</summary>
-    public static Transform? SwingTrail(Transform body, string template, float up, float ahead, float anlge,
-        out Vector3 pos, out Quaternion rot, bool always = false)
+    /// <summary>A swing trail placed and rolled by <paramref name="anlge"/> as the row says: its mirrored template for
+    /// a negative angle unless the row has one template whatever the sign.</summary>
+    public static Transform? SwingTrail(Transform body, in SwingRow row, float anlge, out Vector3 pos, out Quaternion rot)
     {
-        (pos, rot) = SlashTrail.Pose(body, new Vector2(ahead, up), anlge);
-        var row = always || anlge >= 0f ? new EffectRow(EffectRows.TrailPool, template, SwingSeconds) : Mirrored(template);
-        return row.Spawn(pos, rot);
+        (pos, rot) = SlashTrail.Pose(body, new Vector2(row.Ahead, row.Up), anlge);
+        return (anlge >= 0f ? row.Trail : row.Mirrored).Spawn(pos, rot);
     }
 
     /// <summary>Timed routine: <paramref name="count"/> areas ahead of the body, the i-th at (i + k) spacings, each
@@ -42,17 +39,4 @@ public static class BossEffects
     public static void Shake(Vector3 power, float time) => NotifyCenter.OnCameraShake(power, time);
 
     public static void AfterEffect(Component boss) => NotifyCenter.OnAfterEffect(boss.SceneObject);
-
-    // The mirrored names are built once per template, not per swing.
-    private static readonly Dictionary<string, EffectRow> mirrored = [];
-
-    private static EffectRow Mirrored(string template)
-    {
-        if (!mirrored.TryGetValue(template, out var row))
-        {
-            row = new EffectRow(EffectRows.TrailPool, template + "R", SwingSeconds);
-            mirrored[template] = row;
-        }
-        return row;
-    }
 }

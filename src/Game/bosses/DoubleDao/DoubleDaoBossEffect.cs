@@ -4,9 +4,9 @@ namespace Game.Bosses;
 /// melt of the dead body. Animation events call these by name.</summary>
 public sealed class DoubleDaoBossEffect : Component
 {
-    private const float SwingHeight = 1.5f;
-    private const float WideSwingHeight = 1.7f;
-    private const float SwingAhead = 0.2f;
+    private static readonly SwingRow Swing60 = new("ETrail_60", 1.5f, 0.2f);
+    private static readonly SwingRow Swing90 = new("ETrail_90", 1.5f, 0.2f);
+    private static readonly SwingRow Swing180 = new("ETrail_180", 1.7f, 0.2f);
     private static readonly Quaternion Upright = QuaternionMath.Euler(-90f, 0f, 0f);
 
     public WeaponTrail? leftTrail;
@@ -42,11 +42,11 @@ public sealed class DoubleDaoBossEffect : Component
 
     public void DiedDust() => BossEffects.Dust(Body, EffectRows.DiedDust.Template);
 
-    public void Trail_60(float anlge) => Swing("ETrail_60", SwingHeight, anlge);
+    public void Trail_60(float anlge) => Swing(Swing60, anlge);
 
-    public void Trail_90(float anlge) => Swing("ETrail_90", SwingHeight, anlge);
+    public void Trail_90(float anlge) => Swing(Swing90, anlge);
 
-    public void Trail_180(float anlge) => Swing("ETrail_180", WideSwingHeight, anlge);
+    public void Trail_180(float anlge) => Swing(Swing180, anlge);
 
     public void IsLeftTrail(int n) => BladeTrails.Switch(leftTrail, n);
 
@@ -69,6 +69,6 @@ public sealed class DoubleDaoBossEffect : Component
         StartRoutine(BodyMelt.RiseAndMelt(skinnedMesh, mMat, Body));
     }
 
-    private void Swing(string template, float up, float anlge) =>
-        trail = BossEffects.SwingTrail(Body, template, up, SwingAhead, anlge, out pos, out rot);
+    private void Swing(in SwingRow row, float anlge) =>
+        trail = BossEffects.SwingTrail(Body, row, anlge, out pos, out rot);
 }
