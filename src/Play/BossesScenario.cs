@@ -147,6 +147,10 @@ public static class BossesScenario
         private BossStatus? lastState;
         private IBossBody? body;
         private bool died;
+        private bool prized;
+        private bool melted;
+        private int effects;
+        private Engine.Rendering.SkinnedMeshRenderer? mesh;
 
         public Transform? Boss { get; private set; }
 
@@ -194,7 +198,9 @@ public static class BossesScenario
             Boss = null;
             body = null;
             lastState = null;
-            died = BeatenThis = false;
+            died = BeatenThis = prized = melted = false;
+            effects = 0;
+            mesh = null;
             poolMark = run.World.Pools.Log.Total;
         }
 
@@ -207,6 +213,7 @@ public static class BossesScenario
                 run.Host.Step();
                 NoteState();
                 NotePrizes();
+                NoteMelt();
             }
             while (run.World.Clock.Time < end);
         }
@@ -230,15 +237,40 @@ public static class BossesScenario
                 if (log[i] is { Kind: PoolRecordKind.Spawn, Pool: PrizeSpawnManage.PrizePool } record)
                 {
                     run.Say($"prize: {record.Template}");
-                    if (died && !BeatenThis && Boss is { } boss)
-                    {
-                        BeatenThis = true;
-                        Beaten++;
-                        run.Say($"boss beaten: {boss.SceneObject.Name}");
-                    }
+                    prized |= died;
+                }
+                else if (log[i] is { Kind: PoolRecordKind.Spawn, Pool: var pool } && IsEffectPool(pool))
+                {
+                    effects++;
                 }
             }
             poolMark = log.Total;
+            if (prized && melted && !BeatenThis && Boss is { } boss)
+            {
+                BeatenThis = true;
+                Beaten++;
+                run.Say($"boss beaten: {boss.SceneObject.Name}");
+            }
+        }
+
+        private static bool IsEffectPool(string pool) => pool is Game.Enemies.EffectRows.TrailPool or BossEffects.BossEffectPool
+            or BossEffects.WeaponTrailPool or "WuShenEffectPool";
+
+        /// <summary>The dead boss's body hidden by its melt; a body without a mesh to melt counts as melted.</summary>
+        private void NoteMelt()
+        {
+            if (!died || melted || Boss is not { } boss)
+            {
+                return;
+            }
+            mesh ??= boss.SceneObject.GetComponentInChildren<Engine.Rendering.SkinnedMeshRenderer>(true);
+            if (mesh is { Enabled: true } && BossPresent)
+            {
+                return;
+            }
+            melted = true;
+            run.Say($"effects: {effects} spawned");
+            run.Say($"melt: {boss.SceneObject.Name}");
         }
 
         private void OnSpawn(int id, Transform t)

@@ -27,6 +27,7 @@ public static class BossTemplates
     public static void RegisterEffects(World world)
     {
         EnemyEffectTemplates.Register(world);
+        BossEffectTemplates.Register(world);
         var particles = world.Pools.Get(LevelObjects.ParticlesPool);
         if (!particles.HasTemplate(HitGroundDust))
         {
@@ -55,6 +56,7 @@ public static class BossTemplates
         weapon.weaponTip = Child(boss, "WeaponTip", BladeTip);
         weapon.hitEffectName = HitGroundDust;
         boss.AddComponent<Prizes>();
+        BossEffectTemplates.AddDoubleDao(boss);
         return boss;
     }
 

@@ -24,26 +24,33 @@ public static class DoubleDaoBossAnimator
         EndsInIdle(c.AddState("Turn", 0.6f)).AddEvent(0.1f, "TurnSound").AddEvent(0.1f, "IsTurn", 1).AddEvent(0.8f, "IsTurn", 0);
         Lifts(EndsInIdle(c.AddState("Jump", 1.2f)), 0);
         Lifts(EndsInIdle(c.AddState("JumpHead", 1f)), -1);
-        EndsInIdle(c.AddState("JumpGround", 0.6f)).AddEvent(0f, "JumpGroundSound").AddEvent(0.6f, "NoParry");
-        Attack(c, "Attack01", 1.2f, "WeaponSound").AddEvent(BlowAt, "Normal_Attack");
-        Attack(c, "Attack02", 1.4f, "WeaponSound").AddEvent(BlowAt, "Normal_Attack");
-        Attack(c, "Attack03", 1.6f, "WeaponSound").AddEvent(BlowAt, "Normal_Attack");
-        Attack(c, "Attack04", 1.8f, "KickSound").AddEvent(BlowAt, "Hard_Attack");
+        EndsInIdle(c.AddState("JumpGround", 0.6f)).AddEvent(0f, "JumpGroundSound").AddEvent(0f, "DustEffect").AddEvent(0.6f, "NoParry");
+        Swing(Attack(c, "Attack01", 1.2f, "WeaponSound").AddEvent(BlowAt, "Normal_Attack"), "Trail_90", 30f, "IsRightTrail");
+        Swing(Attack(c, "Attack02", 1.4f, "WeaponSound").AddEvent(BlowAt, "Normal_Attack"), "Trail_60", -30f, "IsLeftTrail");
+        Swing(Attack(c, "Attack03", 1.6f, "WeaponSound").AddEvent(BlowAt, "Normal_Attack"), "Trail_180", -150f, "IsRightTrail");
+        Swing(Attack(c, "Attack04", 1.8f, "KickSound").AddEvent(BlowAt, "Hard_Attack"), "Trail_180", 20f, "IsLeftTrail");
         EndsInIdle(c.AddState("Skill01", 2f)).AddEvent(0.1f, "SkillSound").AddEvent(0.2f, "MoveSpeed", 8f)
             .AddEvent(0.2f, "IsTurn", 1).AddEvent(0.4f, "Kick_Attack").AddEvent(0.55f, "Up_Attack")
             .AddEvent(0.6f, "MoveSpeed", 0f).AddEvent(0.6f, "IsTurn", 0);
         Lifts(EndsInIdle(c.AddState("Skill02", 2.2f)).AddEvent(0.1f, "SkillSound").AddEvent(LiftAt, "MoveSpeed", 4f)
-            .AddEvent(0.3f, "Last_Attack"), -1);
-        EndsInIdle(c.AddState("ParryHit", 0.6f));
-        EndsInIdle(c.AddState("Hurt", 0.6f));
-        EndsInIdle(c.AddState("HurtHard", 1.2f));
-        c.AddState("Died", 3f).AddEvent(0.6f, "DiedGroundSound");
+            .AddEvent(0.3f, "Last_Attack").AddEvent(0.3f, "LeftWeaponTrail").AddEvent(0.35f, "RightWeaponTrail")
+            .AddEvent(0.9f, "DustEffect").AddEvent(End, "StopTrail"), -1);
+        EndsInIdle(c.AddState("ParryHit", 0.6f)).AddEvent(0f, "StopTrail");
+        EndsInIdle(c.AddState("Hurt", 0.6f)).AddEvent(0f, "StopTrail");
+        EndsInIdle(c.AddState("HurtHard", 1.2f)).AddEvent(0f, "StopTrail");
+        c.AddState("Died", 3f).AddEvent(0.6f, "DiedGroundSound").AddEvent(0.6f, "DiedDust").AddEvent(0.2f, "StopTrail")
+            .AddEvent(0.7f, "DiedMelt");
         return c;
     }
 
     private static ControllerState EndsInIdle(ControllerState state) => state.AddEvent(End, "GoIdle");
 
-    private static void Steps(ControllerState walk) => walk.AddEvent(0.25f, "StepSound", 0).AddEvent(0.75f, "StepSound", 1);
+    private static void Steps(ControllerState walk) => walk.AddEvent(0.25f, "StepSound", 0).AddEvent(0.75f, "StepSound", 1)
+        .AddEvent(0.25f, "DustEffect").AddEvent(0.75f, "DustEffect");
+
+    /// <summary>A blow's swing trail rolled by the angle, with the striking blade's trail on around the swing.</summary>
+    private static void Swing(ControllerState attack, string trail, float angle, string blade) =>
+        attack.AddEvent(0.25f, blade, 1).AddEvent(BlowAt, trail, angle).AddEvent(0.5f, blade, 0);
 
     private static void Lifts(ControllerState jump, int voice) =>
         jump.AddEvent(LiftAt, "JumpSound", voice).AddEvent(LiftAt, "VerticalSpeed", JumpLift).AddEvent(LiftAt, "IsJump", 1);

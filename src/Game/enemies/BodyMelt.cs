@@ -6,6 +6,7 @@ public static class BodyMelt
     public const string Threshold = "_Threshold";
     private const float Rate = 0.5f;
     private static readonly Quaternion Upright = QuaternionMath.Euler(-90f, 0f, 0f);
+    private const float RiseFrom = 0.7f;
 
     /// <summary>The first skinned mesh among the owner's children and its own material instance, made whole.</summary>
     public static SkinnedMeshRenderer? Find(Component owner, out Material? material)
@@ -52,6 +53,31 @@ public static class BodyMelt
                 yield break;
             }
             yield return null;
+        }
+    }
+
+    /// <summary>Timed routine: the boss's melt. The body rises at a unit per second once the threshold passes 0.7, and
+    /// the mesh is hidden in the frame after the threshold reached 1, so the last value can pass 1 by half a frame.
+    /// Without <paramref name="rise"/> the body stays where it fell.</summary>
+    public static IEnumerator RiseAndMelt(SkinnedMeshRenderer mesh, Material material, Transform? rise)
+    {
+        var clock = CurrentWorld.Get().Clock;
+        var value = 0f;
+        while (true)
+        {
+            var dt = clock.DeltaTime;
+            value += dt * Rate;
+            material.SetFloat(Threshold, value);
+            if (value > RiseFrom && rise is not null)
+            {
+                rise.Position += new Vector3(0f, dt, 0f);
+            }
+            yield return null;
+            if (value >= 1f)
+            {
+                mesh.Enabled = false;
+                yield break;
+            }
         }
     }
 }

@@ -12,6 +12,9 @@ namespace Game.Tests.Bosses;
 /// the player's position itself.</summary>
 public abstract class BossTest : PlayerTest
 {
+    /// <summary>The fight's pooled visuals, as the arena registers them.</summary>
+    protected BossTest() => BossTemplates.RegisterEffects(World);
+
     /// <summary>A boss standing at the place, facing the yaw, after its first frame.</summary>
     protected Boss Spawn(Vector3 at, float yaw = 180f)
     {

@@ -1,0 +1,74 @@
+namespace Game.Bosses;
+
+/// <summary>What the twin-blade boss's clips show: steps' dust, swing trails, the trails along both blades and the
+/// melt of the dead body. Animation events call these by name.</summary>
+public sealed class DoubleDaoBossEffect : Component
+{
+    private static readonly SwingRow Swing60 = new("ETrail_60", 1.5f, 0.2f);
+    private static readonly SwingRow Swing90 = new("ETrail_90", 1.5f, 0.2f);
+    private static readonly SwingRow Swing180 = new("ETrail_180", 1.7f, 0.2f);
+    private static readonly Quaternion Upright = QuaternionMath.Euler(-90f, 0f, 0f);
+
+    public WeaponTrail? leftTrail;
+    public WeaponTrail? rightTrail;
+    public Vector3 pos;
+    public Quaternion rot = Quaternion.Identity;
+    public Transform? trail;
+    public SkinnedMeshRenderer? skinnedMesh;
+    public Material? mMat;
+    public Transform? thisTransform;
+    public float t = 0.033f;
+    public float tempT;
+
+    private Transform Body => thisTransform ??= Transform;
+
+    protected override void OnStarted()
+    {
+        thisTransform = Transform;
+        skinnedMesh = BodyMelt.Find(this, out mMat);
+        BladeTrails.Clear(leftTrail);
+        BladeTrails.Clear(rightTrail);
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (leftTrail is not null && rightTrail is not null)
+        {
+            BladeTrails.Drive(leftTrail, rightTrail, ref t, ref tempT);
+        }
+    }
+
+    public void DustEffect() => BossEffects.Dust(Body, EffectRows.Dust.Template);
+
+    public void DiedDust() => BossEffects.Dust(Body, EffectRows.DiedDust.Template);
+
+    public void Trail_60(float anlge) => Swing(Swing60, anlge);
+
+    public void Trail_90(float anlge) => Swing(Swing90, anlge);
+
+    public void Trail_180(float anlge) => Swing(Swing180, anlge);
+
+    public void IsLeftTrail(int n) => BladeTrails.Switch(leftTrail, n);
+
+    public void IsRightTrail(int n) => BladeTrails.Switch(rightTrail, n);
+
+    public void StopTrail()
+    {
+        leftTrail?.ClearTrail();
+        rightTrail?.ClearTrail();
+    }
+
+    /// <summary>Venom rises from the dissolving body; a body without a skinned mesh does not melt.</summary>
+    public void DiedMelt()
+    {
+        if (skinnedMesh is null || mMat is null)
+        {
+            return;
+        }
+        EffectRows.DiedVenom.Spawn(skinnedMesh.Transform.Position, Upright);
+        StartRoutine(BodyMelt.RiseAndMelt(skinnedMesh, mMat, Body));
+    }
+
+    private void Swing(in SwingRow row, float anlge) =>
+        trail = BossEffects.SwingTrail(Body, row, anlge, out pos, out rot);
+}
