@@ -12,7 +12,7 @@ public static class EnemyEffectTemplates
     [
         EffectRows.Hit, EffectRows.ShieldPo,
         EffectRows.BloodAir, EffectRows.KickHit, EffectRows.BloodPrick, EffectRows.Dust, EffectRows.DiedDust,
-        EffectRows.DiedVenom, EffectRows.SwimDown, EffectRows.Trail90, EffectRows.Trail90R, EffectRows.TrailPrick,
+        EffectRows.DiedVenom, EffectRows.SwimDown, EffectRows.Trail90, EffectRows.Trail90R, EffectRows.TrailPrick, EffectRows.Trail240,
         EffectRows.InGroundEffect, EffectRows.InGroundSkill,
     ];
 
