@@ -4,7 +4,7 @@ namespace Game.Enemies;
 /// The rider's body: it rides forward on its facing, swings towards its target quickly while striking and wide while
 /// riding, and ends its turn, strike and hurt states by how far the base-layer animation has played.
 /// </summary>
-public sealed class RiderControllers : Component
+public sealed class RiderControllers : Component, IMountedBody
 {
     private const int AirGravity = 20;
     private const float AttackTurn = 5f;
