@@ -11,7 +11,8 @@ using Game.Player;
 namespace Benchmarks;
 
 /// <summary>Cost of a frame of 30 riders charging a standing player and 30 wolf riders circling him. Budget: under
-/// 400 µs a frame and nothing allocated; not measured yet.</summary>
+/// 400 µs a frame and nothing allocated. A dry run (cold, three iterations) measured about 480 µs a frame (minimum
+/// 380 µs) and nothing allocated: near the budget, still to be measured on a full job.</summary>
 [MemoryDiagnoser]
 public class RiderBenchmarks
 {
