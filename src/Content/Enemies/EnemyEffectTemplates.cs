@@ -12,8 +12,10 @@ public static class EnemyEffectTemplates
     [
         EffectRows.Hit, EffectRows.ShieldPo,
         EffectRows.BloodAir, EffectRows.KickHit, EffectRows.BloodPrick, EffectRows.Dust, EffectRows.DiedDust,
-        EffectRows.DiedVenom, EffectRows.SwimDown, EffectRows.Trail90, EffectRows.Trail90R, EffectRows.TrailPrick,
+        EffectRows.DiedVenom, EffectRows.SwimDown, EffectRows.Trail90, EffectRows.Trail90R, EffectRows.TrailPrick, EffectRows.Trail240,
         EffectRows.InGroundEffect, EffectRows.InGroundSkill,
+        RiderWolfEffect.Trail180, RiderWolfEffect.Trail180R, RiderWolfEffect.Trail210, RiderWolfEffect.Trail210R,
+        RiderWolfEffect.Trail240, RiderWolfEffect.Trail240R,
     ];
 
     public static void Register(World world)

@@ -28,6 +28,7 @@ public static class EnemyTemplates
         EnemyEffectTemplates.Register(world);
         RangedTemplates.Register(world);
         BeastTemplates.Register(world);
+        RiderTemplates.Register(world);
     }
 
     /// <summary>A human melee fighter with three hit points, blows of one, its effects and a small gold drop for a fall.</summary>

@@ -27,6 +27,7 @@ public static class EffectRows
     public static readonly EffectRow Trail90 = new(TrailPool, "ETrail_90", 0.2f);
     public static readonly EffectRow Trail90R = new(TrailPool, "ETrail_90R", 0.2f);
     public static readonly EffectRow TrailPrick = new(TrailPool, "ETrail_Prick", 0.3f);
+    public static readonly EffectRow Trail240 = new(TrailPool, "ETrail_240", 0.2f);
 
     public static readonly EffectRow InGroundEffect = new(EffectPool, "InGroundEffect", 2f);
     public static readonly EffectRow InGroundSkill = new(EffectPool, "InGroundSkill");

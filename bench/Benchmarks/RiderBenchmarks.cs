@@ -1,0 +1,59 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Content.Enemies;
+using Engine.Hosting;
+using Engine.Mathematics;
+using Engine.Physics;
+using Game.Core;
+using Game.Enemies;
+using Game.Player;
+
+namespace Benchmarks;
+
+/// <summary>Cost of a frame of 30 riders charging a standing player and 30 wolf riders circling him. Budget: under
+/// 400 µs a frame and nothing allocated. A dry run (cold, three iterations) measured about 480 µs a frame (minimum
+/// 380 µs) and nothing allocated: near the budget, still to be measured on a full job.</summary>
+[MemoryDiagnoser]
+public class RiderBenchmarks
+{
+    private const int Each = 30;
+
+    private HeadlessHost host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new HeadlessHost();
+        var world = host.World;
+        var run = world.CreateObject("LevelManage").AddComponent<LevelManage>();
+        run.playerPos = new Vector3(0f, 0f, 1f);
+        var floor = world.CreateObject("Floor");
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
+        var player = world.CreateObject("Player");
+        player.Tag = "Player";
+        player.Layer = Layers.Player;
+        player.Transform.Position = run.playerPos;
+        player.AddComponent<PlayerControllers>();
+        run.player = player.Transform;
+        EnemyTemplates.Register(world);
+        var pool = world.Pools.Get(EnemySpawnPoint.PoolName);
+        for (var i = 0; i < 2 * Each; i++)
+        {
+            var angle = i * MathF.Tau / (2 * Each);
+            var rider = i % 2 == 0;
+            var distance = rider ? 8f + (i % 3 * 4f) : 2f + (i % 3 * 1.5f);
+            var at = run.playerPos + new Vector3(MathF.Cos(angle) * distance, 0.1f, MathF.Sin(angle) * distance);
+            var kind = rider ? nameof(EnemyTyp.RiderKnife) : nameof(EnemyTyp.RiderWolf);
+            var t = pool.Spawn(kind, at, QuaternionMath.Euler(0f, i * 37f, 0f))!;
+            NotifyCenter.OnEnemySpawn(9500 + i, t);
+        }
+        host.Run(2_000);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+
+    [Benchmark(Description = "frame of 30 riders and 30 wolf riders at the player (budget: 400 µs, 0 B)")]
+    public void Frame() => host.Step();
+}

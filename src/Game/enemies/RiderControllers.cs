@@ -1,0 +1,218 @@
+namespace Game.Enemies;
+
+/// <summary>
+/// The rider's body: it rides forward on its facing, swings towards its target quickly while striking and wide while
+/// riding, and ends its turn, strike and hurt states by how far the base-layer animation has played.
+/// </summary>
+public sealed class RiderControllers : Component, IMountedBody
+{
+    private const int AirGravity = 20;
+    private const float AttackTurn = 5f;
+    private const float RideTurn = 2f;
+    private const float DiedHandlerDelay = 3f;
+
+    private static readonly int TurnState = BaseState("Turn");
+    private static readonly int Attack01 = BaseState("Attack01");
+    private static readonly int Attack02 = BaseState("Attack02");
+    private static readonly int Attack03 = BaseState("Attack03");
+    private static readonly int HurtState = BaseState("Hurt");
+
+    public EnemyStatus _enemyStatus = EnemyStatus.Idle;
+    public float runSpeed = 5f;
+    public int gravity = AirGravity;
+    public float moveSpeed;
+    public float verticalSpeed;
+    public int randomValue = 5;
+    public Vector3 targetPos;
+    public Vector3 mForward;
+    public Vector3 moveDirection;
+    public Animator? anim;
+    public CharacterController? controller;
+    public EnemySound? enemySound;
+    public Transform? thisTransform;
+
+    private static int BaseState(string name) => Animator.StringToHash(AnimatorController.BaseLayerName + "." + name);
+
+    /// <summary>The state; a change runs the new state's entry action.</summary>
+    public EnemyStatus enemyStatus
+    {
+        get => _enemyStatus;
+        set
+        {
+            if (_enemyStatus == value)
+            {
+                return;
+            }
+            _enemyStatus = value;
+            EnemyStatusManage();
+        }
+    }
+
+    protected override void OnCreated() => FindParts();
+
+    protected override void OnSpawned()
+    {
+        FindParts();
+        enemyStatus = EnemyStatus.Idle;
+    }
+
+    protected override void OnDespawned()
+    {
+        CancelInvoke();
+        controller?.Enabled = true;
+        moveSpeed = 0f;
+    }
+
+    protected override void OnFrame()
+    {
+        moveDirection = EnemyMotion.Step(Transform, _enemyStatus, moveSpeed, ref verticalSpeed, gravity, controller, out mForward);
+        var rate = _enemyStatus == EnemyStatus.Attack ? AttackTurn : RideTurn;
+        EnemyMotion.Face(Transform, targetPos, rate * World.Clock.DeltaTime);
+        gravity = EnemyMotion.IsGround(controller) ? 0 : AirGravity;
+        EnemyStatusUpdate();
+    }
+
+    private void FindParts()
+    {
+        thisTransform ??= Transform;
+        controller ??= GetComponent<CharacterController>();
+        anim ??= GetComponent<Animator>();
+        enemySound ??= GetComponent<EnemySound>();
+    }
+
+    /// <summary>Runs the entry action of the current state; states the rider does not use stand idle.</summary>
+    public void EnemyStatusManage()
+    {
+        switch (_enemyStatus)
+        {
+            case EnemyStatus.ForwardWalk: Walk(); break;
+            case EnemyStatus.Turn: Turn(); break;
+            case EnemyStatus.Run: Run(); break;
+            case EnemyStatus.Attack: Attack(); break;
+            case EnemyStatus.HurtHit: Hurt(); break;
+            case EnemyStatus.Died: Died(); break;
+            default: Idle(); break;
+        }
+    }
+
+    public void Idle() => Fade("Idle", 0f);
+
+    public void Walk() => Fade("Walk", runSpeed);
+
+    public void Turn() => Fade("Turn", 0f);
+
+    public void Run() => Fade("Run", runSpeed);
+
+    /// <summary>One of three strikes; each drives its own speed through the progress check.</summary>
+    public void Attack()
+    {
+        randomValue = RandomValue.GetRandomInt(0, 10);
+        var state = randomValue switch
+        {
+            <= 2 => "Attack01",
+            <= 5 => "Attack02",
+            _ => "Attack03",
+        };
+        anim?.CrossFade(state, 0.2f);
+    }
+
+    public void Hurt()
+    {
+        moveSpeed = 0f;
+        anim?.Play("Hurt", 0, 0f);
+        enemySound?.HurtSound();
+    }
+
+    public void Died()
+    {
+        moveSpeed = 0f;
+        anim?.Play("Died");
+        enemySound?.DiedSound();
+        Invoke(nameof(DiedHandler), DiedHandlerDelay);
+    }
+
+    private void Fade(string state, float speed)
+    {
+        moveSpeed = speed;
+        anim?.CrossFade(state, 0.2f);
+    }
+
+    private void EnemyStatusUpdate()
+    {
+        if (anim is null)
+        {
+            return;
+        }
+        var info = anim.GetCurrentStateInfo(0);
+        switch (_enemyStatus)
+        {
+            case EnemyStatus.Turn: TurnAnim(info); break;
+            case EnemyStatus.Attack: AttackAnim(info); break;
+            case EnemyStatus.HurtHit: HurtAnim(info); break;
+        }
+    }
+
+    public void TurnAnim(StateInfo info)
+    {
+        if (info.FullPathHash != TurnState)
+        {
+            return;
+        }
+        moveSpeed = 0f;
+        if (info.NormalizedTime > 0.95f)
+        {
+            enemyStatus = EnemyStatus.ForwardWalk;
+        }
+    }
+
+    public void AttackAnim(StateInfo info)
+    {
+        var state = info.FullPathHash;
+        var end = info.NormalizedTime > 0.95f;
+        if (state == Attack01 || state == Attack02)
+        {
+            moveSpeed = state == Attack01 ? 1f : 3f;
+            if (end)
+            {
+                enemyStatus = EnemyStatus.ForwardWalk;
+            }
+        }
+        else if (state == Attack03)
+        {
+            moveSpeed = 5f;
+            if (end)
+            {
+                moveSpeed = 0f;
+                enemyStatus = EnemyStatus.Turn;
+            }
+        }
+    }
+
+    public void HurtAnim(StateInfo info)
+    {
+        if (info.FullPathHash != HurtState)
+        {
+            return;
+        }
+        var t = info.NormalizedTime;
+        moveSpeed = t < 0.8f ? -2f : 0f;
+        if (t > 0.9f)
+        {
+            moveSpeed = 0f;
+            enemyStatus = EnemyStatus.Idle;
+        }
+    }
+
+    public void MoveSpeed(float speed) => moveSpeed = speed;
+
+    public void GoIdle()
+    {
+        moveSpeed = 0f;
+        enemyStatus = EnemyStatus.Idle;
+    }
+
+    public void IsIdleStatus() => enemyStatus = EnemyStatus.Idle;
+
+    /// <summary>The dead body stops blocking anything; the pool enables it again.</summary>
+    public void DiedHandler() => controller?.Enabled = false;
+}
