@@ -39,12 +39,10 @@ public sealed class RiderControllers : Component, IMountedBody
         get => _enemyStatus;
         set
         {
-            if (_enemyStatus == value)
+            if (StatusField.Change(ref _enemyStatus, value))
             {
-                return;
+                EnemyStatusManage();
             }
-            _enemyStatus = value;
-            EnemyStatusManage();
         }
     }
 
