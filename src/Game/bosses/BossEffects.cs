@@ -36,6 +36,17 @@ public static class BossEffects
         }
     }
 
+    /// <summary>A thrust trail at the attach point, turned by <paramref name="rotation"/> and returned as the row
+    /// says; the follower keeps the component's newest trail on the point (and turned as <paramref name="turnedAs"/>,
+    /// when given) for <paramref name="followSeconds"/>.</summary>
+    public static Transform? PrickTrail(in EffectRow row, Transform at, Quaternion rotation, ref TrailFollower follower,
+        Transform? turnedAs, float followSeconds)
+    {
+        var trail = row.Spawn(at.Position, rotation);
+        follower.Start(trail, at, turnedAs, followSeconds);
+        return trail;
+    }
+
     public static void Shake(Vector3 power, float time) => NotifyCenter.OnCameraShake(power, time);
 
     public static void AfterEffect(Component boss) => NotifyCenter.OnAfterEffect(boss.SceneObject);
