@@ -174,6 +174,33 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
     protected bool PlayerInFront() =>
         Vector3.Dot(Transform.Forward, (LevelManage.Instance?.playerPos ?? Vector3.Zero) - Transform.Position) > 0f;
 
+    /// <summary>A blow that got through, in the reference order: damage and blood at its place, then the death, a heavy
+    /// blow's <paramref name="heavy"/> state, the kept move of an attack or skill, or a hurt.</summary>
+    protected void Wound(float up, float ahead, BossStatus heavy, bool slowsCamera)
+    {
+        Damage();
+        HitAt(up, ahead);
+        BloodEffect();
+        if (lifeValue <= 0)
+        {
+            Die(slowsCamera);
+        }
+        else if (hurtMode is HurtMode.Hard or HurtMode.Kill)
+        {
+            Set(heavy);
+            ReopenAfter(0.5f, 0.3f);
+        }
+        else if (Body.bossStatus is BossStatus.Attack or BossStatus.Skill)
+        {
+            Armoured(BossStatus.Hurt);
+        }
+        else
+        {
+            Set(BossStatus.Hurt);
+            ReopenAfter(0.5f, 0.2f);
+        }
+    }
+
     /// <summary>The death: the Died state, the death reported (with slow motion where the family has it), no more hits.</summary>
     protected void Die(bool slowsCamera)
     {

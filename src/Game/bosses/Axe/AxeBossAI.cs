@@ -134,21 +134,11 @@ public sealed class AxeBossAI : Component
         {
             return;
         }
-        var d = CurrentDist();
-        if (d < lookDist)
+        switch (BossBands.Sort(CurrentDist(), lookDist, attackDist))
         {
-            if (d > attackDist)
-            {
-                FarDraw(body);
-            }
-            else
-            {
-                NearDraw(body);
-            }
-        }
-        else
-        {
-            PursuitDraw(body);
+            case BossBand.Far: FarDraw(body); break;
+            case BossBand.Near: NearDraw(body); break;
+            default: PursuitDraw(body); break;
         }
         isTime = true;
     }

@@ -76,14 +76,8 @@ public sealed class AxeBossControllers : Component, IBossBody
 
     protected override void OnStarted()
     {
-        controller = GetComponent<CharacterController>();
-        anim = GetComponent<Animator>();
-        bossSound = GetComponent<BossSound>();
+        BossMotion.TakeParts(this, out controller, out anim, out bossSound);
         thisTransform = Transform;
-        if (LevelManage.Instance is { } run)
-        {
-            run.boss = thisTransform;
-        }
         gravity = BossMotion.AirGravity;
         moveSpeed = 0f;
         isParry = false;
@@ -159,14 +153,7 @@ public sealed class AxeBossControllers : Component, IBossBody
     }
 
     /// <summary>The reward and the removal, once; the switched-off controller leaves the body where it fell.</summary>
-    public void DiedHandler()
-    {
-        if (!diedHandled)
-        {
-            controller?.Enabled = false;
-        }
-        BossDeath.Handle(this, ref diedHandled, RemoveDelay);
-    }
+    public void DiedHandler() => BossDeath.Handle(this, ref diedHandled, RemoveDelay, controller);
 
     /// <summary>The windows of the polled states; attacks return to idle through their clips.</summary>
     private void BossStatusUpdate()

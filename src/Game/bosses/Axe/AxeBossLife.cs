@@ -26,27 +26,7 @@ public sealed class AxeBossLife() : BossLife<AxeBossControllers>(skillDamage: 1,
             FlyParry();
             return;
         }
-        Damage();
-        HitAt(SparkUp, SparkAhead);
-        BloodEffect();
-        if (lifeValue <= 0)
-        {
-            Die(slowsCamera: true);
-        }
-        else if (hurtMode is HurtMode.Hard or HurtMode.Kill)
-        {
-            Set(BossStatus.HurtHit);
-            ReopenAfter(0.5f, 0.3f);
-        }
-        else if (Body.bossStatus is BossStatus.Attack or BossStatus.Skill)
-        {
-            Armoured(BossStatus.Hurt);
-        }
-        else
-        {
-            Set(BossStatus.Hurt);
-            ReopenAfter(0.5f, 0.2f);
-        }
+        Wound(SparkUp, SparkAhead, BossStatus.HurtHit, slowsCamera: true);
     }
 
     private bool Guards() =>

@@ -30,26 +30,6 @@ public sealed class DoubleDaoBossLife() : BossLife<DoubleDaoBossControllers>(ski
             ReopenAfter(0.2f);
             return;
         }
-        Damage();
-        HitAt(SparkUp, SparkAhead);
-        BloodEffect();
-        if (lifeValue <= 0)
-        {
-            Die(slowsCamera: false);
-        }
-        else if (hurtMode is HurtMode.Hard or HurtMode.Kill)
-        {
-            Set(BossStatus.HurtFly);
-            ReopenAfter(0.5f, 0.3f);
-        }
-        else if (Body.bossStatus is BossStatus.Attack or BossStatus.Skill)
-        {
-            Armoured(BossStatus.Hurt);
-        }
-        else
-        {
-            Set(BossStatus.Hurt);
-            ReopenAfter(0.5f, 0.2f);
-        }
+        Wound(SparkUp, SparkAhead, BossStatus.HurtFly, slowsCamera: false);
     }
 }

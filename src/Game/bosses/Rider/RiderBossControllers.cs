@@ -67,14 +67,8 @@ public sealed class RiderBossControllers : Component, IBossBody
 
     protected override void OnStarted()
     {
-        controller = GetComponent<CharacterController>();
-        anim = GetComponent<Animator>();
-        bossSound = GetComponent<BossSound>();
+        BossMotion.TakeParts(this, out controller, out anim, out bossSound);
         thisTransform = Transform;
-        if (LevelManage.Instance is { } run)
-        {
-            run.boss = thisTransform;
-        }
         moveSpeed = 0f;
         attacks = Charges();
     }
@@ -130,14 +124,7 @@ public sealed class RiderBossControllers : Component, IBossBody
     }
 
     /// <summary>The reward and the removal, once; the switched-off controller leaves the body where it fell.</summary>
-    public void DiedHandler()
-    {
-        if (!diedHandled)
-        {
-            controller?.Enabled = false;
-        }
-        BossDeath.Handle(this, ref diedHandled, RemoveDelay);
-    }
+    public void DiedHandler() => BossDeath.Handle(this, ref diedHandled, RemoveDelay, controller);
 
     /// <summary>The charges' windows, at the speeds authored on this boss.</summary>
     private BossPolledState[] Charges() =>
