@@ -13,7 +13,8 @@ using Game.Player;
 namespace Benchmarks;
 
 /// <summary>Cost of a frame of the axe and rider bosses fighting a standing player, with their effects, amid 20 robbers
-/// around him. Budget: under 300 µs a frame and nothing allocated.</summary>
+/// around him. Budget: under 150 µs a frame and nothing allocated. A short job measured about 71 µs a frame and
+/// nothing allocated.</summary>
 [MemoryDiagnoser]
 public class AxeRiderBossBenchmarks
 {
@@ -64,6 +65,6 @@ public class AxeRiderBossBenchmarks
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
 
-    [Benchmark(Description = "frame of the axe and rider bosses and 20 robbers at the player (budget: 300 µs, 0 B)")]
+    [Benchmark(Description = "frame of the axe and rider bosses and 20 robbers at the player (budget: 150 µs, 0 B)")]
     public void Frame() => host.Step();
 }
