@@ -13,8 +13,11 @@ public sealed class AxeRiderAllocationTests : BossFamilyTest
     {
         var boss = Place(axe ? AxeBossTemplate.Axe : RiderBossTemplate.Rider, At);
         var body = boss.GetComponent<IBossBody>()!;
-        var life = axe ? (Component)boss.GetComponent<AxeBossLife>()! : boss.GetComponent<RiderBossLife>()!;
-        SetLife(life, 1_000_000);
+        var axeLife = boss.GetComponent<AxeBossLife>();
+        var riderLife = boss.GetComponent<RiderBossLife>();
+        int Life() => axeLife?.lifeValue ?? riderLife!.lifeValue;
+        axeLife?.lifeValue = 1_000_000;
+        riderLife?.lifeValue = 1_000_000;
         NotifyCenter.OnAnim(false);
         var attacks = 0;
         var frame = 0;
@@ -43,20 +46,6 @@ public sealed class AxeRiderAllocationTests : BossFamilyTest
         var fought = attacks;
         Assert.Equal(0, SteadyAllocation.Of(() => Frames(1_000)));
         Assert.True(attacks > fought);
-        Assert.True(LifeOf(life) < 1_000_000);
+        Assert.True(Life() < 1_000_000);
     }
-
-    private static void SetLife(Component life, int value)
-    {
-        if (life is AxeBossLife a)
-        {
-            a.lifeValue = value;
-        }
-        else
-        {
-            ((RiderBossLife)life).lifeValue = value;
-        }
-    }
-
-    private static int LifeOf(Component life) => life is AxeBossLife a ? a.lifeValue : ((RiderBossLife)life).lifeValue;
 }

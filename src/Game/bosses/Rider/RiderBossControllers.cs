@@ -12,6 +12,8 @@ public sealed class RiderBossControllers : Component, IBossBody
     private const float FrozenTurn = 1f;
     private const float ChargeSpeed = 8f;
 
+    private static readonly BossPolledState[] Hurts = [new("Hurt", 0.8f, -3f, [new(0.8f, 0f)])];
+
     public BossStatus _bossStatus = BossStatus.Idle;
     public BossAttack bossAttack = BossAttack.Attack_X;
     public float walkSpeed = 1f;
@@ -28,8 +30,6 @@ public sealed class RiderBossControllers : Component, IBossBody
     public CharacterController? controller;
     public BossSound? bossSound;
     public Transform? thisTransform;
-
-    private static readonly BossPolledState[] Hurts = [new("Hurt", 0.8f, -3f, [new(0.8f, 0f)])];
 
     private BossPolledState[] attacks = [];
     private bool diedHandled;
