@@ -12,14 +12,18 @@ public static class BossDeath
     private static readonly Vector3 PrizeHeight = new(0f, 0.3f, 0f);
 
     /// <summary>Does nothing once the boss has been handled.</summary>
-    public static void Handle(Component body, ref bool handled, float removeAfter)
+    public static void Handle(Component body, ref bool handled, float removeAfter) =>
+        Handle(body, ref handled, removeAfter, PrizeHeight);
+
+    /// <summary>As the other overload, the reward sent from <paramref name="lift"/> above the body.</summary>
+    public static void Handle(Component body, ref bool handled, float removeAfter, Vector3 lift)
     {
         if (handled)
         {
             return;
         }
         handled = true;
-        body.SendMessage(PrizeMessage, body.Transform.Position + PrizeHeight);
+        body.SendMessage(PrizeMessage, body.Transform.Position + lift);
         body.World.Destroy(body.SceneObject, removeAfter);
     }
 }

@@ -11,10 +11,32 @@ public static class BossEffects
     public const float SwingSeconds = 0.4f;
     private const float DustSeconds = 2f;
     private const float SkillSeconds = 2.5f;
+    private static readonly Quaternion Upright = QuaternionMath.Euler(-90f, 0f, 0f);
 
     /// <summary>A dust puff at the body, unturned.</summary>
     public static Transform? Dust(Transform body, string template) =>
         new EffectRow(LevelObjects.ParticlesPool, template, DustSeconds).Spawn(body.Position);
+
+    /// <summary>A step's dust by the current ground kind, as the run state names it.</summary>
+    public static Transform? GroundDust(Transform body) =>
+        Dust(body, LevelManage.Instance?.dustName ?? EffectRows.Dust.Template);
+
+    /// <summary>The death fall's dust by the current ground kind, as the run state names it.</summary>
+    public static Transform? GroundDiedDust(Transform body) =>
+        Dust(body, LevelManage.Instance?.diedDustName ?? EffectRows.DiedDust.Template);
+
+    /// <summary>Venom rises from the dissolving body, which rises as it melts; a body without a skinned mesh does not
+    /// melt. Returns the venom.</summary>
+    public static Transform? DiedMelt(Component owner, SkinnedMeshRenderer? mesh, Material? material)
+    {
+        if (mesh is null || material is null)
+        {
+            return null;
+        }
+        var venom = EffectRows.DiedVenom.Spawn(mesh.Transform.Position, Upright);
+        owner.StartRoutine(BodyMelt.RiseAndMelt(mesh, material, owner.Transform));
+        return venom;
+    }
 
     /// <summary>A swing trail placed and rolled by <paramref name="anlge"/> as the row says: its mirrored template for
     /// a negative angle unless the row has one template whatever the sign.</summary>

@@ -30,6 +30,7 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
     private readonly HitWindow window;
     private readonly int skillDamage;
     private readonly bool draws;
+    private readonly bool hearsWhenCreated;
     private readonly NotifyCenter.EnemyHurtHandler onHurt;
     private readonly NotifyCenter.IntHandler onLife;
     private readonly List<Collider> around = [];
@@ -38,11 +39,13 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
 
     /// <param name="skillDamage">What any hit takes while the player is using a skill.</param>
     /// <param name="draws">Whether each hit draws <see cref="randomInt"/>.</param>
-    protected BossLife(int skillDamage, bool draws)
+    /// <param name="hearsWhenCreated">Whether the life listens from its creation rather than from its start.</param>
+    protected BossLife(int skillDamage, bool draws, bool hearsWhenCreated = false)
     {
         window = new HitWindow(this);
         this.skillDamage = skillDamage;
         this.draws = draws;
+        this.hearsWhenCreated = hearsWhenCreated;
         onHurt = EnemyHurt;
         onLife = SetBossLife;
     }
@@ -55,7 +58,23 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
 
     protected TBody Body => bossControllers!;
 
+    protected override void OnCreated()
+    {
+        if (hearsWhenCreated)
+        {
+            Arm();
+        }
+    }
+
     protected override void OnStarted()
+    {
+        if (!hearsWhenCreated)
+        {
+            Arm();
+        }
+    }
+
+    private void Arm()
     {
         bossControllers = GetComponent<TBody>();
         bossSound = GetComponent<BossSound>();
@@ -131,6 +150,47 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
     /// <summary>Where sparks and blood appear: up and ahead of the boss.</summary>
     protected void HitAt(float up, float ahead) =>
         hitPos = Transform.Position + (up * Up) + (ahead * Transform.Forward);
+
+    /// <summary>The player stands on the side the boss faces.</summary>
+    protected bool PlayerInFront(out float dot)
+    {
+        var player = LevelManage.Instance?.playerPos ?? Vector3.Zero;
+        dot = Vector3.Dot(Transform.Forward, player - Transform.Position);
+        return dot > 0f;
+    }
+
+    /// <summary>A guard that holds only against the player in front, six draws in ten, outside an attack, and not
+    /// against heavy blows, thrown weapons or finishing blows. The front test's value comes out in any case.</summary>
+    protected bool FrontGuard(bool guarding, out float dot)
+    {
+        var front = PlayerInFront(out dot);
+        return guarding && front && randomInt >= 4 && Body.bossStatus != BossStatus.Attack
+            && hurtMode is not (HurtMode.Hard or HurtMode.Fly or HurtMode.Kill);
+    }
+
+    /// <summary>The spark there, and the body knocked into its parry.</summary>
+    protected void Parry(float up, float ahead)
+    {
+        HitAt(up, ahead);
+        HitEffect();
+        Set(BossStatus.ParryHit);
+    }
+
+    /// <summary>The move goes on with only the hurt sound, unless the player's skill breaks it into
+    /// <paramref name="broken"/>.</summary>
+    protected void Armoured(BossStatus broken)
+    {
+        if (HitDelays.PlayerInSkill)
+        {
+            SetOnce(broken);
+            ReopenAfter(0.5f);
+        }
+        else
+        {
+            bossSound?.HurtSound();
+            ReopenAfter(0.2f);
+        }
+    }
 
     /// <summary>Takes the damage and reports the life to the thresholds and the bar, with a camera shake.</summary>
     protected void Damage()
