@@ -24,6 +24,9 @@ public static class BossEffectTemplates
         (EffectRows.TrailPool, "ETrail_180", 3), (EffectRows.TrailPool, "ETrail_180R", 3),
         (LevelObjects.ParticlesPool, "Dust", 10), (LevelObjects.ParticlesPool, "DiedDust", 1),
         (LevelObjects.ParticlesPool, "DiedVenom", 1), (BossEffects.WeaponTrailPool, "E_Trail01", 2),
+        (EffectRows.TrailPool, "ETrail_210", 3), (EffectRows.TrailPool, "ETrail_210R", 3), (EffectRows.TrailPool, "ETrail_360", 3),
+        (BossEffects.BossEffectPool, "Boxer_Water", 4), (BossEffects.BossEffectPool, "Boxer_Air", 4),
+        (LevelObjects.ParticlesPool, "HitWave", 4), (LevelObjects.ParticlesPool, "GetAir", 2),
     ];
 
     public static void Register(World world)
