@@ -192,6 +192,22 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
         }
     }
 
+    /// <summary>The damage, and blood where the hit shows; true when it was the last of the boss's life.</summary>
+    protected bool Bleed(float up, float ahead)
+    {
+        Damage();
+        HitAt(up, ahead);
+        BloodEffect();
+        return lifeValue <= 0;
+    }
+
+    /// <summary>A heavy or finishing blow knocks the boss back.</summary>
+    protected void KnockedBack()
+    {
+        Set(BossStatus.HurtFly);
+        ReopenAfter(0.5f, 0.3f);
+    }
+
     /// <summary>Takes the damage and reports the life to the thresholds and the bar, with a camera shake.</summary>
     protected void Damage()
     {

@@ -30,10 +30,7 @@ public sealed class DoubleDaoBossLife() : BossLife<DoubleDaoBossControllers>(ski
             ReopenAfter(0.2f);
             return;
         }
-        Damage();
-        HitAt(SparkUp, SparkAhead);
-        BloodEffect();
-        if (lifeValue <= 0)
+        if (Bleed(SparkUp, SparkAhead))
         {
             Set(BossStatus.Died);
             NotifyCenter.OnEnemyDied(id);
@@ -41,8 +38,7 @@ public sealed class DoubleDaoBossLife() : BossLife<DoubleDaoBossControllers>(ski
         }
         else if (hurtMode is HurtMode.Hard or HurtMode.Kill)
         {
-            Set(BossStatus.HurtFly);
-            ReopenAfter(0.5f, 0.3f);
+            KnockedBack();
         }
         else if (Body.bossStatus is BossStatus.Attack or BossStatus.Skill)
         {

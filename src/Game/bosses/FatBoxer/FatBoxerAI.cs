@@ -16,41 +16,12 @@ public sealed class FatBoxerAI() : FatTwinAI<FatBoxerControllers>(ShoveRadius)
     {
         switch (body.bossStatus)
         {
-            case BossStatus.Idle:
-                Follow(body);
-                if (Now > GetNextTime(IdleWait))
-                {
-                    RangeCheck();
-                }
-                break;
-            case BossStatus.Walk:
-                Follow(body);
-                PushEnemy();
-                if (d < attackDist)
-                {
-                    Attacking(body);
-                    return;
-                }
-                if (Now > GetRandomTime(3f, 5f))
-                {
-                    RangeCheck();
-                }
-                break;
-            case BossStatus.Run:
-                Follow(body);
-                PushEnemy();
-                if (d < attackDist)
-                {
-                    Attacking(body);
-                }
-                break;
-            case BossStatus.ParryHit or BossStatus.HurtHit or BossStatus.HurtFly:
-                Follow(body);
-                isTime = true;
-                break;
-            case BossStatus.Attack:
-                isTime = true;
-                break;
+            case BossStatus.Idle: Waiting(body, IdleWait); break;
+            case BossStatus.Walk: Pursuit(body, d, attackDist, retimes: true); break;
+            case BossStatus.Run: Pursuit(body, d, attackDist, retimes: false); break;
+            case BossStatus.ParryHit or BossStatus.HurtHit or BossStatus.HurtFly: Engaged(body); break;
+            // The target is left where the player stood when the punch began.
+            case BossStatus.Attack: isTime = true; break;
         }
     }
 

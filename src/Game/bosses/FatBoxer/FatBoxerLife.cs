@@ -26,10 +26,7 @@ public sealed class FatBoxerLife() : BossLife<FatBoxerControllers>(skillDamage: 
             ReopenAfter(0.3f);
             return;
         }
-        Damage();
-        HitAt(SparkUp, SparkAhead);
-        BloodEffect();
-        if (lifeValue <= 0)
+        if (Bleed(SparkUp, SparkAhead))
         {
             Set(BossStatus.Died);
             NotifyCenter.OnCameraSlow(true);
@@ -38,8 +35,7 @@ public sealed class FatBoxerLife() : BossLife<FatBoxerControllers>(skillDamage: 
         }
         else if (hurtMode is HurtMode.Hard or HurtMode.Kill)
         {
-            Set(BossStatus.HurtFly);
-            ReopenAfter(0.5f, 0.3f);
+            KnockedBack();
         }
         else if (Body.bossStatus == BossStatus.Attack)
         {

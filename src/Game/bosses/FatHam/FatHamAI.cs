@@ -17,29 +17,10 @@ public sealed class FatHamAI() : FatTwinAI<FatHamControllers>(ShoveRadius)
     {
         switch (body.bossStatus)
         {
-            case BossStatus.Idle:
-                Follow(body);
-                if (Now > GetNextTime(IdleWait))
-                {
-                    RangeCheck();
-                }
-                break;
-            case BossStatus.Walk or BossStatus.Run:
-                Follow(body);
-                PushEnemy();
-                if (d < attackDist)
-                {
-                    Attacking(body);
-                    return;
-                }
-                if (Now > GetRandomTime(3f, 5f))
-                {
-                    RangeCheck();
-                }
-                break;
+            case BossStatus.Idle: Waiting(body, IdleWait); break;
+            case BossStatus.Walk or BossStatus.Run: Pursuit(body, d, attackDist, retimes: true); break;
             case BossStatus.Attack or BossStatus.Skill or BossStatus.ParryHit or BossStatus.HurtHit or BossStatus.HurtFly:
-                Follow(body);
-                isTime = true;
+                Engaged(body);
                 break;
         }
     }

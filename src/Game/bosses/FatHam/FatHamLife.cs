@@ -25,10 +25,7 @@ public sealed class FatHamLife() : BossLife<FatHamControllers>(skillDamage: 2, d
             FlyParry();
             return;
         }
-        Damage();
-        HitAt(SparkUp, 0f);
-        BloodEffect();
-        if (lifeValue <= 0)
+        if (Bleed(SparkUp, 0f))
         {
             Set(BossStatus.Died);
             NotifyCenter.OnEnemyDied(id);
@@ -37,8 +34,7 @@ public sealed class FatHamLife() : BossLife<FatHamControllers>(skillDamage: 2, d
         }
         else if (hurtMode is HurtMode.Hard or HurtMode.Kill)
         {
-            Set(BossStatus.HurtFly);
-            ReopenAfter(0.5f, 0.3f);
+            KnockedBack();
         }
         else if (Body.bossStatus is BossStatus.Attack or BossStatus.Skill)
         {

@@ -138,6 +138,40 @@ public abstract class FatTwinAI<TBody> : Component where TBody : FatTwinControll
         }
     }
 
+    /// <summary>Idle: a fixed wait, then a decision.</summary>
+    protected void Waiting(TBody body, float wait)
+    {
+        Follow(body);
+        if (Now > GetNextTime(wait))
+        {
+            RangeCheck();
+        }
+    }
+
+    /// <summary>Walking or running: enemies shoved aside, a blow within <paramref name="reach"/> and nothing else that
+    /// frame; otherwise, when the pursuit <paramref name="retimes"/>, a decision once its 3 to 5 s are up.</summary>
+    protected void Pursuit(TBody body, float d, float reach, bool retimes)
+    {
+        Follow(body);
+        PushEnemy();
+        if (d < reach)
+        {
+            Attacking(body);
+            return;
+        }
+        if (retimes && Now > GetRandomTime(3f, 5f))
+        {
+            RangeCheck();
+        }
+    }
+
+    /// <summary>Moving or hurt: facing the player, the latch kept open.</summary>
+    protected void Engaged(TBody body)
+    {
+        Follow(body);
+        isTime = true;
+    }
+
     /// <summary>The blow draw: the status first, so the entry plays the blow of the previous draw; a draw of 1 or 2
     /// opens the parry window whatever blow plays.</summary>
     protected static void Attacking(TBody body)
