@@ -145,5 +145,23 @@ public sealed class FatBoxerTests : FatTwinTest
         Assert.False(b.T.SceneObject.IsAlive);
     }
 
+    [Fact]
+    public void On_a_single_layer_animator_the_death_plays_on_the_base_layer_alone()
+    {
+        var b = Boxer();
+        b.AI.Enabled = false;
+        var single = new AnimatorController("Single");
+        single.AddState("Idle", 1f, loop: true);
+        single.AddState("Died", 3f);
+        b.Anim.Controller = single;
+        b.Calls.Clear();
+
+        b.Body.Force(BossStatus.Died);
+
+        Assert.Equal(0, b.Calls.CountOf(AnimatorCallKind.LayerWeight));
+        Assert.Equal(2, b.Calls.CountOf(AnimatorCallKind.Play, "Died"));
+        Assert.Equal("Base Layer.Died", b.Anim.GetCurrentStateInfo(0).FullPath);
+    }
+
     private static string AttackState(BossAttack attack) => "Attack0" + ((int)attack + 1);
 }
