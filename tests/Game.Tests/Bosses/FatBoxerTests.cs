@@ -1,4 +1,6 @@
 using Engine.Animation;
+using Engine.Mathematics;
+using Game.Enemies;
 
 namespace Game.Tests.Bosses;
 
@@ -76,6 +78,25 @@ public sealed class FatBoxerTests : FatTwinTest
         Assert.Contains(hurts[0].Id, new[] { first.Transform.InstanceId, second.Transform.InstanceId });
         Assert.DoesNotContain(hurts, h => h.Id == inside.Transform.InstanceId || h.Id == b.T.InstanceId);
         Assert.Equal(hurts[^1].Id, b.AI.rayHit.Transform.InstanceId);
+    }
+
+    [Fact]
+    public void A_robber_in_the_path_of_the_running_boxer_is_knocked_away_without_losing_life()
+    {
+        Content.Enemies.EnemyTemplates.Register(World);
+        var b = Boxer(yaw: 0f);
+        PlayerAt(At + new Vector3(0f, 0f, 30f));
+        var robber = World.Pools.Get(EnemySpawnPoint.PoolName).Spawn(nameof(EnemyTyp.Robber), At + new Vector3(0f, 0.1f, 4f),
+            QuaternionMath.Euler(0f, 180f, 0f))!;
+        robber.SceneObject.GetComponent<EnemyAI>()!.Enabled = false;
+        var life = robber.SceneObject.GetComponent<EnemyLife>()!;
+        Host.Step();
+        var full = life.lifeValue;
+        var body = robber.SceneObject.GetComponent<EnemyControllers>()!;
+        b.Body.bossStatus = BossStatus.Run;
+
+        Assert.True(Host.RunUntil(() => body.enemyStatus == EnemyStatus.HurtFly, 100));
+        Assert.Equal(full, life.lifeValue);
     }
 
     [Fact]
