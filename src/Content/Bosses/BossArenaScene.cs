@@ -32,6 +32,8 @@ public static class BossArenaScene
         new("DoubleDao", BossTemplates.DoubleDao, "双刀", "Twin Blades", StageDoubleDao),
         new("Axe", AxeBossTemplate.Axe, "巨斧", "Great Axe", AxeBossWing.Stage),
         new("Rider", RiderBossTemplate.Rider, "骑将", "Rider General", RiderBossWing.Stage),
+        new("FatBoxer", FatTwinTemplates.FatBoxer, "拳师", "Fat Boxer", FatBoxerWing.Stage),
+        new("FatHam", FatTwinTemplates.FatHam, "锤师", "Fat Hammer", FatHamWing.Stage),
     ];
 
     /// <summary>The root of the wing at that index.</summary>
@@ -116,7 +118,7 @@ public static class BossArenaScene
         floor.AddComponent<BoxCollider>().Size = FloorSize;
     }
 
-    private static Transform Child(World world, Transform parent, string name, Vector3 at)
+    internal static Transform Child(World world, Transform parent, string name, Vector3 at)
     {
         var obj = world.CreateObject(name);
         obj.Transform.SetParent(parent, false);
