@@ -70,6 +70,7 @@ public static class BossesScenario
         var player = body.GetComponent<PlayerControllers>()!;
         player.ResetPos(root.Transform.Position + new Vector3(0f, 0.1f, 0f), Vector3.UnitZ);
         watch.Begin();
+        using var hook = BossFightHook.For(run, wing);
         NotifyCenter.OnActiveTrap(true, wing.SpawnString);
         var clock = run.World.Clock;
         var start = clock.Time;
@@ -77,7 +78,7 @@ public static class BossesScenario
         var assists = 0;
         while (!watch.BeatenThis && clock.Time - start < FightSeconds)
         {
-            if (watch.Boss is { } boss && watch.BossPresent && watch.BossLiving)
+            if (watch.Boss is { } boss && watch.BossPresent && watch.BossLiving && !hook.Drive(player, boss))
             {
                 if (clock.Time >= nextEngage)
                 {

@@ -55,6 +55,9 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
 
     protected TBody Body => bossControllers!;
 
+    /// <summary>Where the hit being handled landed, as its raiser gave it.</summary>
+    protected Vector3 HitPoint { get; private set; }
+
     protected override void OnStarted()
     {
         bossControllers = GetComponent<TBody>();
@@ -92,6 +95,7 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
         }
         bossSound?.weaponTyp = w;
         hurtMode = h;
+        HitPoint = p;
         hurtValue = HitDelays.PlayerInSkill ? skillDamage : v;
         if (draws)
         {
@@ -111,6 +115,21 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
         if (hurtMode == HurtMode.Fly && hitEffect is { ChildCount: > 0 } spark)
         {
             NotifyCenter.OnEnemyParryFly(id, spark.GetChild(0));
+        }
+    }
+
+    /// <summary>The spark up and ahead of the boss; a boss that keeps its move only sounds the parry, else it parries.</summary>
+    protected void Parry(float up, float ahead, bool keepsMove = false)
+    {
+        HitAt(up, ahead);
+        HitEffect();
+        if (keepsMove)
+        {
+            bossSound?.ParryHitSound();
+        }
+        else
+        {
+            Set(BossStatus.ParryHit);
         }
     }
 

@@ -20,13 +20,13 @@ public sealed class DoubleDaoBossLife() : BossLife<DoubleDaoBossControllers>(ski
         }
         if (Body.isParry && hurtMode is not (HurtMode.Hard or HurtMode.Kill))
         {
-            Parry();
+            Parry(SparkUp, SparkAhead);
             ReopenAfter(0.5f, 0.2f);
             return;
         }
         if (hurtMode == HurtMode.Fly && randomInt <= FlyParryBelow)
         {
-            Parry();
+            Parry(SparkUp, SparkAhead);
             ReopenAfter(0.2f);
             return;
         }
@@ -53,13 +53,6 @@ public sealed class DoubleDaoBossLife() : BossLife<DoubleDaoBossControllers>(ski
             Set(BossStatus.Hurt);
             ReopenAfter(0.5f, 0.2f);
         }
-    }
-
-    private void Parry()
-    {
-        HitAt(SparkUp, SparkAhead);
-        HitEffect();
-        Set(BossStatus.ParryHit);
     }
 
     /// <summary>The move goes on with only the hurt sound, unless the player's skill breaks it.</summary>
