@@ -16,7 +16,7 @@ internal class BossFightHook(ScenarioContext run) : IDisposable
         BossFightHook hook = wing.Family switch
         {
             "Sword" => new SwordFight(run),
-            "SkullDoor" => new SkullDoorFight(run),
+            "SkullDoor" => new SkullDoorFight(run, wing),
             _ => new BossFightHook(run),
         };
         hook.Listen(true);

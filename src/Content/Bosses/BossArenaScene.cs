@@ -31,6 +31,7 @@ public static class BossArenaScene
     [
         new("DoubleDao", BossTemplates.DoubleDao, "双刀", "Twin Blades", StageDoubleDao),
         new("Sword", SwordBossTemplate.Template, "剑客", "Swordsman", SwordBossWing.Stage),
+        new("SkullDoor", SkullDoorBossTemplate.Template, "骷髅门", "Skull Gate", SkullDoorBossWing.Stage),
     ];
 
     /// <summary>The root of the wing at that index.</summary>

@@ -133,6 +133,22 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
         }
     }
 
+    /// <summary>An armoured move goes on with only the hurt sound, unless the player's skill breaks it into
+    /// <paramref name="hurt"/>.</summary>
+    protected void Armoured(BossStatus hurt)
+    {
+        if (HitDelays.PlayerInSkill)
+        {
+            SetOnce(hurt);
+            ReopenAfter(0.5f);
+        }
+        else
+        {
+            bossSound?.HurtSound();
+            ReopenAfter(0.2f);
+        }
+    }
+
     public void BloodEffect() => hitEffect = EffectRows.BloodAir.Spawn(hitPos);
 
     /// <summary>Re-arms after the delay of scaled game time.</summary>

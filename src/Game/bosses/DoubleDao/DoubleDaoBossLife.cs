@@ -46,27 +46,12 @@ public sealed class DoubleDaoBossLife() : BossLife<DoubleDaoBossControllers>(ski
         }
         else if (Body.bossStatus is BossStatus.Attack or BossStatus.Skill)
         {
-            Armoured();
+            Armoured(BossStatus.Hurt);
         }
         else
         {
             Set(BossStatus.Hurt);
             ReopenAfter(0.5f, 0.2f);
-        }
-    }
-
-    /// <summary>The move goes on with only the hurt sound, unless the player's skill breaks it.</summary>
-    private void Armoured()
-    {
-        if (HitDelays.PlayerInSkill)
-        {
-            SetOnce(BossStatus.Hurt);
-            ReopenAfter(0.5f);
-        }
-        else
-        {
-            bossSound?.HurtSound();
-            ReopenAfter(0.2f);
         }
     }
 }
