@@ -1,9 +1,6 @@
 using System.Numerics;
-using Content.Enemies;
 using Engine.Core;
-using Engine.Rendering;
 using Game.Bosses;
-using Game.Level;
 using Game.Presentation;
 
 namespace Content.Bosses;
@@ -35,17 +32,11 @@ public static class SkullDoorBossTemplate
         boss.AddComponent<SkullDoorBossControllers>();
         boss.AddComponent<SkullDoorBossAI>().camAnim = CallShot;
         boss.AddComponent<SkullDoorBossLife>();
-        var tip = BossTemplates.Child(boss, "WeaponTip", SwordTip);
-        var weapon = boss.AddComponent<BossWeaponTrigger>();
-        weapon.weaponTip = tip;
-        weapon.hitEffectName = BossTemplates.HitGroundDust;
-        boss.AddComponent<Prizes>();
+        var tip = BossTemplates.Armed(boss, SwordTip);
         var fx = boss.AddComponent<SkullDoorBossEffect>();
         fx.weaponTip = tip;
         fx.skillEffectName = BossTemplates.HitGroundSkill;
-        var mesh = BossTemplates.Child(boss, "Body", Vector3.Zero);
-        mesh.SceneObject.AddComponent<SkinnedMeshRenderer>().SharedMaterial = new Material(EnemyTemplates.Dissolve);
-        boss.AddComponent<AfterEffects>();
+        BossTemplates.AfterImagedBody(boss);
         return boss;
     }
 }

@@ -1,10 +1,6 @@
 using System.Numerics;
-using Content.Enemies;
 using Engine.Core;
-using Engine.Rendering;
 using Game.Bosses;
-using Game.Level;
-using Game.Presentation;
 
 namespace Content.Bosses;
 
@@ -25,15 +21,9 @@ public static class SwordBossTemplate
         boss.AddComponent<SwordBossControllers>();
         boss.AddComponent<SwordBossAI>().farDist = FarDist;
         boss.AddComponent<SwordBossLife>();
-        var tip = BossTemplates.Child(boss, "WeaponTip", SwordTip);
-        var weapon = boss.AddComponent<BossWeaponTrigger>();
-        weapon.weaponTip = tip;
-        weapon.hitEffectName = BossTemplates.HitGroundDust;
-        boss.AddComponent<Prizes>();
+        var tip = BossTemplates.Armed(boss, SwordTip);
         boss.AddComponent<SwordBossEffect>().weaponTip = tip;
-        var mesh = BossTemplates.Child(boss, "Body", Vector3.Zero);
-        mesh.SceneObject.AddComponent<SkinnedMeshRenderer>().SharedMaterial = new Material(EnemyTemplates.Dissolve);
-        boss.AddComponent<AfterEffects>();
+        BossTemplates.AfterImagedBody(boss);
         return boss;
     }
 }

@@ -1,5 +1,4 @@
 using Content.Enemies;
-using Engine.Mathematics;
 
 namespace Game.Tests.Bosses.SkullDoor;
 
@@ -17,27 +16,9 @@ public sealed class SkullDoorBossLifeTests : SkullDoorTest
         World.Audio.Log.Clear();
     }
 
-    private void NextDraw(int digit)
-    {
-        for (var seed = 0; ; seed++)
-        {
-            if (new RandomSource(seed).Range(0, 10) == digit)
-            {
-                World.Random.Reseed(seed);
-                return;
-            }
-        }
-    }
+    private void NextDraw(int digit) => LifeDraws.Next(World, digit);
 
-    private float ReArm()
-    {
-        var start = World.Clock.Time;
-        for (var i = 0; i < 300 && !s.Life.isCheck; i++)
-        {
-            Host.Step();
-        }
-        return World.Clock.Time - start;
-    }
+    private float ReArm() => LifeDraws.ReArm(Host, () => s.Life.isCheck);
 
     [Theory]
     // mode, state, guarding, turning, draw, player in skill -> state, life lost, re-arm

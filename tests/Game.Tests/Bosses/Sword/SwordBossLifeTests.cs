@@ -1,5 +1,4 @@
 using Content.Enemies;
-using Engine.Mathematics;
 
 namespace Game.Tests.Bosses.Sword;
 
@@ -18,28 +17,9 @@ public sealed class SwordBossLifeTests : SwordBossTest
         World.Audio.Log.Clear();
     }
 
-    /// <summary>The next draw of the world's generator comes out as the given digit.</summary>
-    private void NextDraw(int digit)
-    {
-        for (var seed = 0; ; seed++)
-        {
-            if (new RandomSource(seed).Range(0, 10) == digit)
-            {
-                World.Random.Reseed(seed);
-                return;
-            }
-        }
-    }
+    private void NextDraw(int digit) => LifeDraws.Next(World, digit);
 
-    private float ReArm()
-    {
-        var start = World.Clock.Time;
-        for (var i = 0; i < 300 && !s.Life.isCheck; i++)
-        {
-            Host.Step();
-        }
-        return World.Clock.Time - start;
-    }
+    private float ReArm() => LifeDraws.ReArm(Host, () => s.Life.isCheck);
 
     [Theory]
     // mode, guarding, turning, draw, body state -> state, life lost, spark, re-arm
