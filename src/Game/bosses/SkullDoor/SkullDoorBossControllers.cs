@@ -94,6 +94,10 @@ public sealed class SkullDoorBossControllers : Component, IBossBody
         controller = GetComponent<CharacterController>();
         bossSound = GetComponent<BossSound>();
         thisTransform = Transform;
+        if (LevelManage.Instance is { } run)
+        {
+            run.boss = thisTransform;
+        }
         var top = Transform.Root;
         collPoint = top.Find(SpawnPointName);
         centerPoint = top.Find(CenterPointName);

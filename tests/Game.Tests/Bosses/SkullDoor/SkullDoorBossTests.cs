@@ -20,6 +20,7 @@ public sealed class SkullDoorBossTests : SkullDoorTest
         Assert.True(ai.isAnim);
         Assert.Same(SpawnAt, body.collPoint);
         Assert.Same(CenterAt, body.centerPoint);
+        Assert.Same(obj.Transform, Run.boss);
         Assert.Equal(ai.attackDist, body.attackDist);
 
         Assert.True(Host.RunUntil(() => body.bossStatus == BossStatus.Idle, 300));
@@ -136,6 +137,24 @@ public sealed class SkullDoorBossTests : SkullDoorTest
         Assert.True(Host.RunUntil(() => s.Body.bossStatus == BossStatus.Jump, 100));
         Assert.Equal(CenterAt.Position, s.T.Position);
         Assert.Equal(BossStatus.Jump, s.Body.bossStatus);
+    }
+
+    [Fact]
+    public void Without_the_levels_points_the_moves_that_use_them_leave_the_boss_where_it_is()
+    {
+        var obj = World.Instantiate(Content.Bosses.SkullDoorBossTemplate.Template, At, Quaternion.Identity);
+        var body = obj.GetComponent<SkullDoorBossControllers>()!;
+        obj.GetComponent<SkullDoorBossAI>()!.Enabled = false;
+        Host.Run(3);
+        Assert.Null(body.collPoint);
+        Assert.Null(body.centerPoint);
+        body._warGround = SkullDoorBossControllers.WarGround.IsGround;
+        body.bossStatus = BossStatus.CallHide;
+        Assert.Equal(At, obj.Transform.Position);
+        body.bossStatus = BossStatus.JumpHead;
+        Assert.True(Host.RunUntil(() => body.bossStatus == BossStatus.Jump, 300));
+        Assert.Equal(At.X, obj.Transform.Position.X, 3);
+        Assert.Equal(At.Z, obj.Transform.Position.Z, 3);
     }
 
     [Fact]
