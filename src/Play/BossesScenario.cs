@@ -69,13 +69,14 @@ public static class BossesScenario
         }
         var player = body.GetComponent<PlayerControllers>()!;
         player.ResetPos(root.Transform.Position + new Vector3(0f, 0.1f, 0f), Vector3.UnitZ);
-        watch.Begin();
+        watch.Begin(WuShenLeg.For(run, wing, root.Transform));
         NotifyCenter.OnActiveTrap(true, wing.SpawnString);
         var clock = run.World.Clock;
         var start = clock.Time;
         float nextEngage = start, nextAssist = start + AssistAfter;
         var assists = 0;
-        while (!watch.BeatenThis && clock.Time - start < FightSeconds)
+        var seconds = watch.Leg is null ? FightSeconds : WuShenLeg.FightSeconds;
+        while (!watch.BeatenThis && clock.Time - start < seconds)
         {
             if (watch.Boss is { } boss && watch.BossPresent && watch.BossLiving)
             {
@@ -193,8 +194,12 @@ public static class BossesScenario
             }
         }
 
-        public void Begin()
+        /// <summary>The wing's own hook, when it has one.</summary>
+        public WuShenLeg? Leg { get; private set; }
+
+        public void Begin(WuShenLeg? leg)
         {
+            Leg = leg;
             Boss = null;
             body = null;
             lastState = null;
@@ -214,6 +219,7 @@ public static class BossesScenario
                 NoteState();
                 NotePrizes();
                 NoteMelt();
+                Leg?.Frame(Boss, died);
             }
             while (run.World.Clock.Time < end);
         }
@@ -264,7 +270,7 @@ public static class BossesScenario
                 return;
             }
             mesh ??= boss.SceneObject.GetComponentInChildren<Engine.Rendering.SkinnedMeshRenderer>(true);
-            if (mesh is { Enabled: true } && BossPresent)
+            if (mesh is { Enabled: true } && BossPresent && Leg?.NpcMelted != true)
             {
                 return;
             }

@@ -30,6 +30,7 @@ public static class BossArenaScene
     public static readonly BossWing[] Wings =
     [
         new("DoubleDao", BossTemplates.DoubleDao, "双刀", "Twin Blades", StageDoubleDao),
+        new("WuShen", WuShenTemplates.Boss, "武神", "WuShen", WuShenWing.Stage),
     ];
 
     /// <summary>The root of the wing at that index.</summary>
@@ -109,7 +110,7 @@ public static class BossArenaScene
         floor.AddComponent<BoxCollider>().Size = FloorSize;
     }
 
-    private static Transform Child(World world, Transform parent, string name, Vector3 at)
+    internal static Transform Child(World world, Transform parent, string name, Vector3 at)
     {
         var obj = world.CreateObject(name);
         obj.Transform.SetParent(parent, false);

@@ -109,8 +109,8 @@ public sealed class WuShenAI : Component
             case BossStatus.Shoot: Shooting(body, d); break;
             case BossStatus.Attack or BossStatus.Skill: InMove(body, d); break;
             case BossStatus.JumpGround or BossStatus.Parry or BossStatus.Hurt or BossStatus.HurtFly: body.targetPos = targetPos; break;
-            default: return;
         }
+        // Whatever else the boss does, the next idle and the next shot draw their waits anew.
         isTime = true;
     }
 
