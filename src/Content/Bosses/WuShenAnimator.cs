@@ -14,7 +14,7 @@ public static class WuShenAnimator
     private const float End = 0.98f;
     private const float BlowAt = 0.35f;
     private const float RiseLift = 10f;
-    private const float HoverLift = 1f;
+    private const float HoverLift = 1.1f;
     private const int HoverBeats = 10;
 
     public static AnimatorController Create()

@@ -88,6 +88,22 @@ public sealed class WuShenMoveTests : WuShenTest
         Assert.Equal(1, SpeedMoves(b));
     }
 
+    [Fact]
+    public void Only_a_solid_thing_of_the_obstacle_layers_blocks_the_view_not_the_boss_s_own_shot()
+    {
+        var b = StandingWuShen(At);
+        PlayerAt(At + new Vector3(0f, 0f, 7f));
+        var shot = Block(At + new Vector3(0f, 1f, 3f), new Vector3(1f));
+        shot.GetComponent<BoxCollider>()!.IsTrigger = true;
+        Assert.False(b.Nav.IsObst());
+
+        var prop = Block(At + new Vector3(0f, 1f, 5f), new Vector3(1f));
+        prop.Layer = Layers.Enemy;
+        Assert.False(b.Nav.IsObst());
+        prop.Layer = Layers.Prop;
+        Assert.True(b.Nav.IsObst());
+    }
+
     [Theory]
     [InlineData(5f, true)]
     [InlineData(2.5f, false)]

@@ -54,7 +54,7 @@ public sealed class WuShenNav : Component
     public bool IsObst()
     {
         targetPos = PlayerPos + Eye;
-        return World.Physics.Linecast(Transform.Position + Eye, targetPos, obstLayer);
+        return Blocked(Transform.Position + Eye, targetPos);
     }
 
     public Vector3 GetNavPos() => Choose(air: false);
@@ -83,7 +83,7 @@ public sealed class WuShenNav : Component
         {
             var point = navPos[i];
             dist = Vector3.Distance(own, point);
-            if ((!air || dist > AirMinDist) && !World.Physics.Linecast(point, targetPos, obstLayer))
+            if ((!air || dist > AirMinDist) && !Blocked(point, targetPos))
             {
                 navList.Add(point);
             }
@@ -102,6 +102,9 @@ public sealed class WuShenNav : Component
         navList.Clear();
         return nearPos;
     }
+
+    /// <summary>Only solid things block the view: the boss's own shots and other trigger volumes do not.</summary>
+    private bool Blocked(Vector3 from, Vector3 to) => World.Physics.Linecast(from, to, obstLayer, Triggers.Ignore);
 
     private static Vector3 PlayerPos => LevelManage.Instance?.playerPos ?? Vector3.Zero;
 }
