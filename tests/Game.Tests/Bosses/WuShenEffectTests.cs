@@ -121,11 +121,4 @@ public sealed class WuShenEffectTests : WuShenTest
         Host.RunSeconds(0.15f);
         Assert.False(fx.skinnedMesh.Enabled || fx.weapon_L.Enabled || fx.weapon_R.Enabled);
     }
-
-    private sealed class Landing : Component
-    {
-        public List<Vector3>? landed;
-
-        protected override void OnSpawned() => landed?.Add(Transform.Position);
-    }
 }

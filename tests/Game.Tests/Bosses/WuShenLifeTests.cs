@@ -23,12 +23,7 @@ public sealed class WuShenLifeTests : WuShenTest
 
     private void Hit(HurtMode h, int v = 1) => NotifyCenter.OnEnemyHurt(b.T.InstanceId, h, b.T.Position, v, WeaponTyp.Sword);
 
-    private float ReArm()
-    {
-        var start = World.Clock.Time;
-        Assert.True(Host.RunUntil(() => b.Life.isCheck, 1_000));
-        return World.Clock.Time - start;
-    }
+    private float ReArm() => ReArm(() => b.Life.isCheck);
 
     private bool Rang() => World.Audio.Log.Any(r => r.Source == b.Audio && r.Clip?.Name == "ParryHit");
 
@@ -80,7 +75,10 @@ public sealed class WuShenLifeTests : WuShenTest
         Assert.Equal(BossStatus.Died, b.Body.bossStatus);
         Assert.Equal(2, b.Calls.CountOf(AnimatorCallKind.Play, "ODied"));
         Assert.Empty(died);
-        Assert.Equal(5f, ReArm(), 0.02f);
+        Host.RunSeconds(4.98f);
+        Assert.False(b.Life.isCheck);
+        Host.RunSeconds(0.04f);
+        Assert.True(b.Life.isCheck);
 
         Hit(HurtMode.Normal);
         Assert.Equal([0, -1], lives);

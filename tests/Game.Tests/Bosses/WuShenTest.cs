@@ -7,7 +7,7 @@ namespace Game.Tests.Bosses;
 
 /// <summary>WuShen bosses made from their template on the twin-blade tests' floor, optionally under a level root
 /// with navigation points; the after-images and the teleport sound are counted.</summary>
-public abstract class WuShenTest : BossTest
+public abstract class WuShenTest : BossFamilyTest
 {
     protected readonly List<SceneObject> afterImages = [];
 

@@ -184,21 +184,11 @@ public sealed class WuShenAI : Component
             return;
         }
         targetPos = PlayerPos;
-        var d = CurrentDist();
-        if (d < farDist)
+        switch (BossBands.Sort(CurrentDist(), farDist, nearDist))
         {
-            if (d > nearDist)
-            {
-                FarAttack(body);
-            }
-            else
-            {
-                NearAttack(body);
-            }
-        }
-        else
-        {
-            Pursue(body);
+            case BossBand.Far: FarAttack(body); break;
+            case BossBand.Near: NearAttack(body); break;
+            default: Pursue(body); break;
         }
         isTime = true;
     }

@@ -70,14 +70,8 @@ public sealed class WuShenControllers : Component, IBossBody
 
     protected override void OnStarted()
     {
-        controller = GetComponent<CharacterController>();
-        anim = GetComponent<Animator>();
-        bossSound = GetComponent<BossSound>();
+        BossMotion.TakeParts(this, out controller, out anim, out bossSound);
         thisTransform = Transform;
-        if (LevelManage.Instance is { } run)
-        {
-            run.boss = thisTransform;
-        }
         gravity = BossMotion.AirGravity;
         moveSpeed = 0f;
         ShowForm();

@@ -41,7 +41,7 @@ public sealed class WuShenLife() : BossLife<WuShenControllers>(skillDamage: 1, d
         }
         if (Body.isParry && randomInt <= GuardParryBelow && hurtMode is not (HurtMode.Hard or HurtMode.Fly or HurtMode.Kill))
         {
-            Parry();
+            Parry(SparkUp, Ahead, BossStatus.Parry);
             ReopenAfter(0.5f, 0.2f);
             return;
         }
@@ -73,21 +73,13 @@ public sealed class WuShenLife() : BossLife<WuShenControllers>(skillDamage: 1, d
     /// <summary>The first form lies down to rise again; the second dies for good.</summary>
     private void Fall()
     {
-        Set(BossStatus.Died);
-        if (Body.isOneWeapon)
+        if (!Body.isOneWeapon)
         {
-            ReopenAfter(FallenSeconds);
+            Die(slowsCamera: false);
             return;
         }
-        NotifyCenter.OnEnemyDied(id);
-        EndHits();
-    }
-
-    private void Parry()
-    {
-        HitAt(SparkUp, Ahead);
-        HitEffect();
-        Set(BossStatus.Parry);
+        Set(BossStatus.Died);
+        ReopenAfter(FallenSeconds);
     }
 
     /// <summary>Inside a move the weapon is only knocked aside with a ring; otherwise the boss parries it.</summary>
@@ -100,6 +92,6 @@ public sealed class WuShenLife() : BossLife<WuShenControllers>(skillDamage: 1, d
             bossSound?.ParryHitSound();
             return;
         }
-        Parry();
+        Parry(SparkUp, Ahead, BossStatus.Parry);
     }
 }

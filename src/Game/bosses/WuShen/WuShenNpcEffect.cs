@@ -8,8 +8,6 @@ public sealed class WuShenNpcEffect : Component
 {
     private const float MeltRate = 0.3f;
 
-    private static readonly Quaternion Upright = QuaternionMath.Euler(-90f, 0f, 0f);
-
     public SkinnedMeshRenderer? weapon_L;
     public SkinnedMeshRenderer? weapon_R;
     public SkinnedMeshRenderer? weapon;
@@ -40,7 +38,7 @@ public sealed class WuShenNpcEffect : Component
     /// <summary>Venom rises where the body stands while body and weapons dissolve, about 3.3 s of game time.</summary>
     public void DiedMelt()
     {
-        EffectRows.DiedVenom.Spawn((skinnedMesh?.Transform ?? Transform).Position, Upright);
+        EffectRows.DiedVenom.Spawn((skinnedMesh?.Transform ?? Transform).Position, BossEffects.Upright);
         StartRoutine(BodyMelt.EMatMelt(mMat, [skinnedMesh, weapon_L, weapon_R], MeltRate));
     }
 

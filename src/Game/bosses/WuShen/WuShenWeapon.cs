@@ -34,25 +34,18 @@ public sealed class WuShenWeapon : Component
 
     private void Blow(HurtMode lowMode, int lowValue)
     {
-        if (Touches(LowHeight, checkRadius))
-        {
-            Hurt(LowHit, lowMode, lowValue);
-        }
-        if (Touches(HighHeight, HighRadius))
-        {
-            Hurt(HighHit, HurtMode.Hard, hurtValue);
-        }
+        Reach(LowHeight, checkRadius, LowHit, new BossHits.Blow(lowMode, lowValue, weaponTyp));
+        Reach(HighHeight, HighRadius, HighHit, new BossHits.Blow(HurtMode.Hard, hurtValue, weaponTyp));
     }
 
-    private bool Touches(Vector3 height, float radius)
+    /// <summary>A sphere ahead of the boss at that height; the hurt lands on the player, above his feet.</summary>
+    private void Reach(Vector3 height, float radius, Vector3 above, in BossHits.Blow blow)
     {
         var own = Transform;
-        return World.Physics.CheckSphere(own.Position + height + (own.Forward * weaponDist), radius, playerLayer);
-    }
-
-    private void Hurt(Vector3 above, HurtMode mode, int value)
-    {
-        hitPos = (LevelManage.Instance?.playerPos ?? Vector3.Zero) + above;
-        NotifyCenter.OnPlayerHurt(Transform, mode, hitPos, value, weaponTyp);
+        var point = (LevelManage.Instance?.playerPos ?? Vector3.Zero) + above;
+        if (BossHits.OverlapPlayer(own, own.Position + height + (own.Forward * weaponDist), radius, playerLayer, point, blow))
+        {
+            hitPos = point;
+        }
     }
 }
