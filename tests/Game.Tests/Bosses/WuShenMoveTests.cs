@@ -84,7 +84,7 @@ public sealed class WuShenMoveTests : WuShenTest
 
         Assert.Equal(point, b.AI.navPos);
         Assert.True(Vector3.Distance(point, b.T.Position) < 0.1f);
-        Assert.Equal([b.T.SceneObject], afterImages);
+        Assert.Equal([b.T.SceneObject], AfterImages);
         Assert.Equal(1, SpeedMoves(b));
     }
 
@@ -118,7 +118,7 @@ public sealed class WuShenMoveTests : WuShenTest
 
         Assert.Equal(point, b.AI.navPos);
         Assert.Equal(vanishes ? point : from, b.T.Position);
-        Assert.Equal(vanishes ? 1 : 0, afterImages.Count);
+        Assert.Equal(vanishes ? 1 : 0, AfterImages.Count);
         Assert.Equal(vanishes ? 1 : 0, SpeedMoves(b));
     }
 
@@ -161,7 +161,7 @@ public sealed class WuShenMoveTests : WuShenTest
         Assert.Equal(0, b.Nav.navPointCount);
         Assert.Equal(b.T.Position, b.Nav.GetNavPos());
         Assert.Equal(b.T.Position, b.Nav.GetAirPos());
-        Assert.Empty(afterImages);
+        Assert.Empty(AfterImages);
     }
 
     [Fact]

@@ -9,9 +9,9 @@ namespace Game.Tests.Bosses;
 /// with navigation points; the after-images and the teleport sound are counted.</summary>
 public abstract class WuShenTest : BossFamilyTest
 {
-    protected readonly List<SceneObject> afterImages = [];
+    protected List<SceneObject> AfterImages { get; } = [];
 
-    protected WuShenTest() => NotifyCenter.AfterEffect += afterImages.Add;
+    protected WuShenTest() => NotifyCenter.AfterEffect += AfterImages.Add;
 
     /// <summary>A level root whose "NavPoints" child holds the points in that order.</summary>
     protected Transform Level(params Vector3[] points)
@@ -57,7 +57,7 @@ public abstract class WuShenTest : BossFamilyTest
         b.AI.isAnim = false;
         b.AI.isTime = true;
         b.Calls.Clear();
-        afterImages.Clear();
+        AfterImages.Clear();
         World.Audio.Log.Clear();
         return b;
     }
