@@ -12,7 +12,8 @@ namespace Benchmarks;
 
 /// <summary>Cost of a frame of four WuShen bosses in their second form fighting a standing player among the
 /// wing's navigation points: decisions with their line-of-sight tests, blows, air phases and blade trails.
-/// Budget: under 100 µs a frame and nothing allocated. A short job measured about 14 µs a frame and nothing allocated.</summary>
+/// Budget: under 100 µs a frame and nothing allocated. A short job measured about 14 µs a frame and nothing
+/// allocated.</summary>
 [MemoryDiagnoser]
 public class WuShenBossBenchmarks
 {

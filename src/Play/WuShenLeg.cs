@@ -30,7 +30,8 @@ internal sealed class WuShenLeg(ScenarioContext run, Transform root)
     /// <summary>The story model's body has melted away.</summary>
     public bool NpcMelted { get; private set; }
 
-    /// <summary>One frame of the fight: the boss's form, air phases and jumps of place; after the final death the story model's.</summary>
+    /// <summary>One frame of the fight: the boss's form, air phases and jumps of place; after the final death the story
+    /// model's.</summary>
     public void Frame(Transform? boss, bool died)
     {
         body ??= boss?.SceneObject.GetComponent<WuShenControllers>();

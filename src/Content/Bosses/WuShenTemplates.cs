@@ -21,7 +21,8 @@ public static class WuShenTemplates
     private static readonly Vector3 Hand = new(0.35f, 1.1f, 0.3f);
     private static readonly Vector3 Tip = new(0f, 0f, 1.2f);
 
-    private static readonly (string Name, int Stock)[] Plain = [("WeaponAir", 2), ("GroundAir", 1), ("GroundEffect", 4), ("HitGroundSkill", 1)];
+    private static readonly (string Name, int Stock)[] Plain =
+        [("WeaponAir", 2), ("GroundAir", 1), ("GroundEffect", 4), ("HitGroundSkill", 1)];
 
     /// <summary>The boss's pool: its shots and leaping blade air return themselves, the rest are returned when spent.</summary>
     public static void RegisterEffects(World world)

@@ -73,12 +73,11 @@ public static class WuShenWing
         var fall = Child(world, root, "BossAnimTrigger", root.Position).SceneObject.AddComponent<BossAnimTrigger>();
         fall.activeString = FallString;
         fall.endAnimStatus = IsAnimStatus.close;
-        fall.bossAnimStruct =
-        [
-            new BossAnimStruct { animStatus = BossStatus.Idle, animTime = FallIdleSeconds, lookTarget = BossAnimStruct.LookTarget.Player },
-            new BossAnimStruct { animStatus = BossStatus.Call, animTime = CallSeconds, lookTarget = BossAnimStruct.LookTarget.Player },
-        ];
+        fall.bossAnimStruct = [Step(BossStatus.Idle, FallIdleSeconds), Step(BossStatus.Call, CallSeconds)];
     }
+
+    private static BossAnimStruct Step(BossStatus status, float seconds) =>
+        new() { animStatus = status, animTime = seconds, lookTarget = BossAnimStruct.LookTarget.Player };
 
     private static Transform Child(World world, Transform parent, string name, Vector3 at) =>
         BossArenaScene.Child(world, parent, name, at);

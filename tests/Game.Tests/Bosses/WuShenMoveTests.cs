@@ -17,7 +17,8 @@ public sealed class WuShenMoveTests : WuShenTest
 
     [Theory]
     [MemberData(nameof(Bands))]
-    public void Each_band_draws_its_own_moves_and_the_form_names_the_skills(float distance, bool firstForm, BossStatus[] moves, string[] skills)
+    public void Each_band_draws_its_own_moves_and_the_form_names_the_skills(float distance, bool firstForm,
+        BossStatus[] moves, string[] skills)
     {
         var b = StandingWuShen(At, secondForm: !firstForm);
         b.AI.Enabled = false;
@@ -185,7 +186,7 @@ public sealed class WuShenMoveTests : WuShenTest
     }
 
     [Fact]
-    public void A_placement_of_this_boss_stands_it_idle_there_and_a_frozen_boss_keeps_its_last_target_once_its_look_point_is_gone()
+    public void A_placement_stands_the_boss_idle_there_and_a_frozen_boss_keeps_its_last_target_when_its_look_point_goes()
     {
         var b = StandingWuShen(At);
         PlayerAt(At + new Vector3(0f, 0f, 3f));

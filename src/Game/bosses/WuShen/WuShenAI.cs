@@ -108,7 +108,9 @@ public sealed class WuShenAI : Component
             case BossStatus.JumpReady: Rising(body, d); break;
             case BossStatus.Shoot: Shooting(body, d); break;
             case BossStatus.Attack or BossStatus.Skill: InMove(body, d); break;
-            case BossStatus.JumpGround or BossStatus.Parry or BossStatus.Hurt or BossStatus.HurtFly: body.targetPos = targetPos; break;
+            case BossStatus.JumpGround or BossStatus.Parry or BossStatus.Hurt or BossStatus.HurtFly:
+                body.targetPos = targetPos;
+                break;
         }
         // Whatever else the boss does, the next idle and the next shot draw their waits anew.
         isTime = true;
@@ -158,7 +160,8 @@ public sealed class WuShenAI : Component
         }
     }
 
-    /// <summary>In the second form, a life at or below the next phase's threshold sends the boss up; one phase at a time.</summary>
+    /// <summary>In the second form, a life at or below the next phase's threshold sends the boss up; one phase at a
+    /// time.</summary>
     public void JumpAirCheck()
     {
         if (bossControllers is not { isOneWeapon: false } body || jumpAirCount < 1 || airLife is null || bossLife is null)

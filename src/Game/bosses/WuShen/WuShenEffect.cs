@@ -51,7 +51,8 @@ public sealed class WuShenEffect : Component
 
     public void ShootAir() => Shot.Spawn(weaponTip?.Position ?? Body.Position, Body.Rotation);
 
-    public void JumpWeaponAir(float angle) => Rolled(JumpBlade.Spawn(Body.Position + new Vector3(0f, 4f, 0f), Body.Rotation), angle);
+    public void JumpWeaponAir(float angle) =>
+        Rolled(JumpBlade.Spawn(Body.Position + new Vector3(0f, 4f, 0f), Body.Rotation), angle);
 
     public void WeaponAir(float angle) => Rolled(Blade.Spawn(Body.Position + new Vector3(0f, 1.3f, 0f), Body.Rotation), angle);
 

@@ -62,7 +62,8 @@ public sealed class WuShenNav : Component
     /// <summary>As on the ground, but only points more than 15 from the boss count.</summary>
     public Vector3 GetAirPos() => Choose(air: true);
 
-    /// <summary>The last candidate near the player wins, not the nearest; when none is near, the previous answer stands.</summary>
+    /// <summary>The last candidate near the player wins, not the nearest; when none is near, the previous answer
+    /// stands.</summary>
     public void GetNearPoint()
     {
         for (var i = 0; i < listCount; i++)
