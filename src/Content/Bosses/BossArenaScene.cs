@@ -32,6 +32,8 @@ public static class BossArenaScene
         new("DoubleDao", BossTemplates.DoubleDao, "双刀", "Twin Blades", StageDoubleDao),
         new("Axe", AxeBossTemplate.Axe, "巨斧", "Great Axe", AxeBossWing.Stage),
         new("Rider", RiderBossTemplate.Rider, "骑将", "Rider General", RiderBossWing.Stage),
+        new("FatBoxer", FatTwinTemplates.FatBoxer, "拳师", "Fat Boxer", FatBoxerWing.Stage),
+        new("FatHam", FatTwinTemplates.FatHam, "锤师", "Fat Hammer", FatHamWing.Stage),
         new("WuShen", WuShenTemplates.Boss, "武神", "WuShen", WuShenWing.Stage),
     ];
 

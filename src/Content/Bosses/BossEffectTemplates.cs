@@ -31,6 +31,9 @@ public static class BossEffectTemplates
         (LevelObjects.ParticlesPool, "RainDust", 4), (LevelObjects.ParticlesPool, "PoolDust", 4),
         (LevelObjects.ParticlesPool, "RainBigDust", 1), (LevelObjects.ParticlesPool, "PoolBigDust", 1),
         (BossEffects.BossEffectPool, "ArrowAir_Water", 1),
+        (EffectRows.TrailPool, "ETrail_210", 3), (EffectRows.TrailPool, "ETrail_210R", 3), (EffectRows.TrailPool, "ETrail_360", 3),
+        (BossEffects.BossEffectPool, "Boxer_Water", 4), (BossEffects.BossEffectPool, "Boxer_Air", 4),
+        (LevelObjects.ParticlesPool, "HitWave", 4), (LevelObjects.ParticlesPool, "GetAir", 2),
     ];
 
     public static void Register(World world)

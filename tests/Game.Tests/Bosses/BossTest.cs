@@ -46,6 +46,19 @@ public abstract class BossTest : PlayerTest
         Run.playerPos = at;
     }
 
+    /// <summary>The next draw of the world's generator comes out as the given digit.</summary>
+    protected void NextDraw(int digit)
+    {
+        for (var seed = 0; ; seed++)
+        {
+            if (new RandomSource(seed).Range(0, 10) == digit)
+            {
+                World.Random.Reseed(seed);
+                return;
+            }
+        }
+    }
+
     protected SceneObject Block(Vector3 center, Vector3 size)
     {
         var obj = Create("Block");

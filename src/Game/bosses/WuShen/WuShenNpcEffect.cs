@@ -42,13 +42,11 @@ public sealed class WuShenNpcEffect : Component
         StartRoutine(BodyMelt.EMatMelt(mMat, [skinnedMesh, weapon_L, weapon_R], MeltRate));
     }
 
-    public void DustEffect() => Dust(LevelManage.Instance?.dustName ?? EffectRows.Dust.Template);
+    public void DustEffect() => BossEffects.GroundDust(Transform);
 
-    public void DiedDust() => Dust(LevelManage.Instance?.diedDustName ?? EffectRows.DiedDust.Template);
+    public void DiedDust() => BossEffects.GroundDiedDust(Transform);
 
     public void ActiveString(string _string) => NotifyCenter.OnActiveTrap(true, _string);
-
-    private void Dust(string template) => BossEffects.Dust(Transform, template);
 
     /// <summary>The body's, then each weapon's own material; a renderer left unset adds none.</summary>
     private Material[] Materials()
