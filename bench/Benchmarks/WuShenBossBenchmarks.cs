@@ -3,10 +3,8 @@ using BenchmarkDotNet.Attributes;
 using Content.Bosses;
 using Engine.Hosting;
 using Engine.Mathematics;
-using Engine.Physics;
 using Game.Bosses;
 using Game.Core;
-using Game.Player;
 
 namespace Benchmarks;
 
@@ -26,17 +24,7 @@ public class WuShenBossBenchmarks
     {
         host = new HeadlessHost();
         var world = host.World;
-        var run = world.CreateObject("LevelManage").AddComponent<LevelManage>();
-        run.playerPos = new Vector3(0f, 0f, 1f);
-        var floor = world.CreateObject("Floor");
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
-        var player = world.CreateObject("Player");
-        player.Tag = "Player";
-        player.Layer = Layers.Player;
-        player.Transform.Position = run.playerPos;
-        player.AddComponent<PlayerControllers>();
-        run.player = player.Transform;
+        var run = BenchStage.PlayerOnFloor(world);
         BossTemplates.RegisterEffects(world);
         var root = world.CreateObject("Arena_WuShen").Transform;
         var points = world.CreateObject(WuShenNav.NavPointsName).Transform;
