@@ -19,6 +19,7 @@ internal class BossFightHook(ScenarioContext run) : IDisposable
             "SkullDoor" => new SkullDoorFight(run, wing),
             "FatBoxer" => FatTwinFight.Boxer(run, Root(run, wing)),
             "FatHam" => FatTwinFight.Hammer(run, Root(run, wing)),
+            "WuShen" => new WuShenLeg(run, Root(run, wing)),
             _ => new BossFightHook(run),
         };
         hook.Listen(true);
@@ -26,6 +27,17 @@ internal class BossFightHook(ScenarioContext run) : IDisposable
     }
 
     private static Transform Root(ScenarioContext run, BossWing wing) => run.World.Find(wing.RootName)!.Transform;
+
+    /// <summary>Game seconds the wing's fight may take.</summary>
+    public virtual float FightSeconds => 100f;
+
+    /// <summary>True once the wing has shown the boss's melt in a way of its own.</summary>
+    public virtual bool MeltShown => false;
+
+    /// <summary>One watched frame of the fight; <paramref name="died"/> once the boss has died.</summary>
+    public virtual void Frame(Transform? boss, bool died)
+    {
+    }
 
     /// <summary>True when the hook played the player's part of this frame itself.</summary>
     public virtual bool Drive(PlayerControllers player, Transform boss) => false;

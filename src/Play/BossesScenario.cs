@@ -18,7 +18,6 @@ namespace Play;
 /// </summary>
 public static class BossesScenario
 {
-    private const float FightSeconds = 100f;
     private const float EngageSeconds = 1f;
     private const float AssistAfter = 15f;
     private const float AssistSeconds = 0.6f;
@@ -69,14 +68,14 @@ public static class BossesScenario
         }
         var player = body.GetComponent<PlayerControllers>()!;
         player.ResetPos(root.Transform.Position + new Vector3(0f, 0.1f, 0f), Vector3.UnitZ);
-        watch.Begin();
         using var hook = BossFightHook.For(run, wing);
+        watch.Begin(hook);
         NotifyCenter.OnActiveTrap(true, wing.SpawnString);
         var clock = run.World.Clock;
         var start = clock.Time;
         float nextEngage = start, nextAssist = start + AssistAfter;
         var assists = 0;
-        while (!watch.BeatenThis && clock.Time - start < FightSeconds)
+        while (!watch.BeatenThis && clock.Time - start < hook.FightSeconds)
         {
             if (watch.Boss is { } boss && watch.BossPresent && watch.BossLiving)
             {
@@ -207,8 +206,12 @@ public static class BossesScenario
             }
         }
 
-        public void Begin()
+        /// <summary>The wing's own hook.</summary>
+        public BossFightHook? Leg { get; private set; }
+
+        public void Begin(BossFightHook leg)
         {
+            Leg = leg;
             Boss = null;
             body = null;
             lastState = null;
@@ -228,6 +231,7 @@ public static class BossesScenario
                 NoteState();
                 NotePrizes();
                 NoteMelt();
+                Leg?.Frame(Boss, died);
             }
             while (run.World.Clock.Time < end);
         }
@@ -278,7 +282,7 @@ public static class BossesScenario
                 return;
             }
             mesh ??= boss.SceneObject.GetComponentInChildren<Engine.Rendering.SkinnedMeshRenderer>(true);
-            if (mesh is { Enabled: true } && BossPresent)
+            if (mesh is { Enabled: true } && BossPresent && Leg?.MeltShown != true)
             {
                 return;
             }

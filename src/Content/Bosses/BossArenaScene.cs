@@ -36,6 +36,7 @@ public static class BossArenaScene
         new("FatHam", FatTwinTemplates.FatHam, "锤师", "Fat Hammer", FatHamWing.Stage),
         new("Sword", SwordBossTemplate.Template, "剑客", "Swordsman", SwordBossWing.Stage),
         new("SkullDoor", SkullDoorBossTemplate.Template, "骷髅门", "Skull Gate", SkullDoorBossWing.Stage),
+        new("WuShen", WuShenTemplates.Boss, "武神", "WuShen", WuShenWing.Stage),
     ];
 
     /// <summary>The root of the wing at that index.</summary>

@@ -28,6 +28,7 @@ public static class BossTemplates
     {
         EnemyEffectTemplates.Register(world);
         BossEffectTemplates.Register(world);
+        WuShenTemplates.RegisterEffects(world);
         var particles = world.Pools.Get(LevelObjects.ParticlesPool);
         if (!particles.HasTemplate(HitGroundDust))
         {
