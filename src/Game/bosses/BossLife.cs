@@ -146,6 +146,49 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
         NotifyCenter.OnShowBossBar(lifeValue);
     }
 
+    /// <summary>A parry: the spark at its place up and ahead of the boss, and the parry state by forced entry.</summary>
+    protected void Parry(float up, float ahead, BossStatus state = BossStatus.ParryHit)
+    {
+        HitAt(up, ahead);
+        HitEffect();
+        Set(state);
+    }
+
+    /// <summary>An armoured state: the move goes on with only the hurt sound, unless the player's skill breaks it
+    /// into <paramref name="broken"/>, re-arming after <paramref name="brokenReArm"/>.</summary>
+    protected void Armoured(BossStatus broken, float brokenReArm = 0.5f)
+    {
+        if (HitDelays.PlayerInSkill)
+        {
+            SetOnce(broken);
+            ReopenAfter(brokenReArm);
+        }
+        else
+        {
+            bossSound?.HurtSound();
+            ReopenAfter(0.2f);
+        }
+    }
+
+    /// <summary>The player stands ahead of the boss's facing.</summary>
+    protected bool PlayerInFront() => FrontDot() > 0f;
+
+    /// <summary>How far ahead of the boss's facing the player stands: positive in front, negative behind.</summary>
+    protected float FrontDot() =>
+        Vector3.Dot(Transform.Forward, (LevelManage.Instance?.playerPos ?? Vector3.Zero) - Transform.Position);
+
+    /// <summary>The death: the Died state, the death reported (with slow motion where the family has it), no more hits.</summary>
+    protected void Die(bool slowsCamera)
+    {
+        Set(BossStatus.Died);
+        NotifyCenter.OnEnemyDied(id);
+        if (slowsCamera)
+        {
+            NotifyCenter.OnCameraSlow(true);
+        }
+        EndHits();
+    }
+
     /// <summary>No more hits once dead: unsubscribed, the window shut and no reopening left.</summary>
     protected void EndHits()
     {

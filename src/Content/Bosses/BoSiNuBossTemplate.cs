@@ -1,0 +1,34 @@
+using System.Numerics;
+using Content.Enemies;
+using Engine.Core;
+using Engine.Rendering;
+using Game.Bosses;
+using Game.Level;
+
+namespace Content.Bosses;
+
+/// <summary>The BoSiNu boss: body, decisions, life, effects, its blade's blows and its drop table on the boss root.</summary>
+public static class BoSiNuBossTemplate
+{
+    public static readonly Template BoSiNu = new("BoSiNuBoss", Create);
+
+    private static readonly Vector3 BladeTip = new(0.3f, 1.3f, 1.2f);
+
+    public static SceneObject Create(World world)
+    {
+        var boss = BossTemplates.Root(world, BoSiNu.Name, BoSiNuBossAnimator.Create(), "BoSiNu");
+        boss.AddComponent<BoSiNuBossControllers>();
+        boss.AddComponent<BoSiNuBossAI>();
+        boss.AddComponent<BoSiNuBossLife>();
+        var weapon = boss.AddComponent<BossWeaponTrigger>();
+        weapon.weaponTip = BossTemplates.Child(boss, "WeaponTip", BladeTip);
+        weapon.hitEffectName = BossTemplates.HitGroundDust;
+        // Its blows land close: the sphere of a strike starts at the boss's own reach.
+        weapon.attackDist = 2.5f;
+        boss.AddComponent<Prizes>();
+        boss.AddComponent<BoSiNuBossEffect>().skillEffectName = BossTemplates.HitGroundSkill;
+        BossTemplates.Child(boss, "Body", Vector3.Zero).SceneObject.AddComponent<SkinnedMeshRenderer>().SharedMaterial =
+            new Material(EnemyTemplates.Dissolve);
+        return boss;
+    }
+}
