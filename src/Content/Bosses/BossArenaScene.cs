@@ -31,6 +31,7 @@ public static class BossArenaScene
     [
         new("DoubleDao", BossTemplates.DoubleDao, "双刀", "Twin Blades", StageDoubleDao),
         new("BoSiNu", BoSiNuBossTemplate.BoSiNu, "波斯奴", "BoSiNu", BoSiNuBossWing.Stage),
+        new("QiLing", QiLingBossTemplate.QiLing, "麒麟", "QiLing", QiLingBossWing.Stage),
     ];
 
     /// <summary>The root of the wing at that index.</summary>

@@ -26,6 +26,8 @@ public static class BossEffectTemplates
         (LevelObjects.ParticlesPool, "DiedVenom", 1), (BossEffects.WeaponTrailPool, "E_Trail01", 2),
         (EffectRows.TrailPool, "BTrail_240", 3), (EffectRows.TrailPool, "BTrail_360", 3),
         (EffectRows.TrailPool, "BTrail_360R", 3), (BossEffects.BossEffectPool, "ArrowAir_1", 1),
+        (EffectRows.TrailPool, "BTrail_180R", 3), (BossEffects.BossEffectPool, "QiLingHitGroundDust", 6),
+        (BossEffects.BossEffectPool, "QiLingHitGround", 3),
     ];
 
     public static void Register(World world)

@@ -32,10 +32,15 @@ public static class BossMotion
     /// no heading, so the body keeps its rotation that frame.</summary>
     public static void Turn(Transform body, Vector3 targetPos, float factor)
     {
-        if (VectorMath.Approximately(targetPos, Vector3.Zero))
+        if (!VectorMath.Approximately(targetPos, Vector3.Zero))
         {
-            return;
+            Face(body, targetPos, factor);
         }
+    }
+
+    /// <summary>Eases the yaw toward the point, the origin included; a point straight above or below gives no heading.</summary>
+    public static void Face(Transform body, Vector3 targetPos, float factor)
+    {
         var to = targetPos - body.Position;
         if ((to.X * to.X) + (to.Z * to.Z) < VectorMath.SameSquaredDistance)
         {

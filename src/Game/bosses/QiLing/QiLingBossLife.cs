@@ -1,0 +1,35 @@
+namespace Game.Bosses;
+
+/// <summary>
+/// The QiLing's life: it never parries. Every blow bleeds it; it keeps its attack under light blows and flinches
+/// from the rest, a heavy blow included, and its death slows the camera.
+/// </summary>
+public sealed class QiLingBossLife() : BossLife<QiLingBossControllers>(skillDamage: 1, draws: false)
+{
+    private const float BloodUp = 1.4f;
+
+    protected override void HurtCheck()
+    {
+        Damage();
+        HitAt(BloodUp, 0f);
+        BloodEffect();
+        if (lifeValue <= 0)
+        {
+            Die(slowsCamera: true);
+        }
+        else if (hurtMode is HurtMode.Hard or HurtMode.Kill)
+        {
+            Set(BossStatus.Hurt);
+            ReopenAfter(0.5f, 0.3f);
+        }
+        else if (Body.bossStatus == BossStatus.Attack)
+        {
+            Armoured(BossStatus.Hurt);
+        }
+        else
+        {
+            Set(BossStatus.Hurt);
+            ReopenAfter(0.5f, 0.2f);
+        }
+    }
+}
