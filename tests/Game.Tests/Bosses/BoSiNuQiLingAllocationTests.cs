@@ -6,16 +6,13 @@ public sealed class BoSiNuQiLingAllocationTests : BossFamilyTest
 {
     private static readonly Vector3 At = new(0f, 0f, 20f);
 
-    public static TheoryData<string> Families => new() { "BoSiNu" };
+    public static TheoryData<string> Families => new() { "BoSiNu", "QiLing" };
 
     [Theory]
     [MemberData(nameof(Families))]
     public void A_fighting_boss_allocates_nothing_over_a_thousand_frames(string family)
     {
-        var template = family switch
-        {
-            _ => BoSiNuBossTemplate.BoSiNu,
-        };
+        var template = family == "QiLing" ? QiLingBossTemplate.QiLing : BoSiNuBossTemplate.BoSiNu;
         var boss = Place(template, At);
         var body = boss.GetComponent<IBossBody>()!;
         NotifyCenter.OnSetBossLife(1_000_000);
