@@ -14,6 +14,7 @@ public sealed class BoSiNuBossAI : Component
     private static readonly Vector3 ProbeHeight = new(0f, 1.2f, 0f);
     private static readonly Vector3 SightHeight = new(0f, 1.5f, 0f);
     private static readonly int SightMask = Layers.GetMask("Default");
+    private static readonly BossCommandRules Rules = BossCommandRules.Standard with { FrozenFallsBack = false };
 
     public float farDist = 20f;
     public float nearDist = 3.5f;
@@ -26,19 +27,12 @@ public sealed class BoSiNuBossAI : Component
     public BoSiNuBossControllers? bossControllers;
     public Transform? thisTransform;
 
-    private static readonly BossCommandRules Rules = BossCommandRules.Standard with { FrozenFallsBack = false };
-
-    private readonly NotifyCenter.BoolHandler onAnim;
-    private readonly NotifyCenter.BossAnimHandler onBossAnim;
-    private readonly NotifyCenter.EventHandler onPlayerDied;
+    private readonly BossCues cues;
     private readonly NotifyCenter.PosRotHandle onPosRot;
-    private bool hearsPlayerDeath;
 
     public BoSiNuBossAI()
     {
-        onAnim = IsAnim;
-        onBossAnim = IsBossAnim;
-        onPlayerDied = PlayerDied;
+        cues = new BossCues(IsAnim, IsBossAnim, PlayerDied);
         onPosRot = IsPosRot;
     }
 
@@ -48,11 +42,8 @@ public sealed class BoSiNuBossAI : Component
         bossControllers = GetComponent<BoSiNuBossControllers>();
         isTime = true;
         isAnim = true;
-        NotifyCenter.IsAnim += onAnim;
-        NotifyCenter.IsBossAnim += onBossAnim;
-        NotifyCenter.PlayDied += onPlayerDied;
+        cues.Listen();
         NotifyCenter.IsPosRot += onPosRot;
-        hearsPlayerDeath = true;
         if (LevelManage.Instance is { } run)
         {
             run.boss = thisTransform;
@@ -61,10 +52,8 @@ public sealed class BoSiNuBossAI : Component
 
     protected override void OnDestroyed()
     {
-        NotifyCenter.IsAnim -= onAnim;
-        NotifyCenter.IsBossAnim -= onBossAnim;
+        cues.Stop();
         NotifyCenter.IsPosRot -= onPosRot;
-        StopHearingPlayerDeath();
     }
 
     protected override void OnFrame()
@@ -139,7 +128,7 @@ public sealed class BoSiNuBossAI : Component
         animTarget = null;
         isAnim = true;
         bossControllers?.Force(BossStatus.Laugh);
-        StopHearingPlayerDeath();
+        cues.StopHearingPlayerDeath();
     }
 
     /// <summary>A placement meant for this boss: it stands idle at the point, turned as given.</summary>
@@ -178,19 +167,12 @@ public sealed class BoSiNuBossAI : Component
         }
         else
         {
-            var d = CurrentDist();
             body.isParry = true;
-            if (d >= farDist)
+            switch (BossBands.Sort(CurrentDist(), farDist, nearDist))
             {
-                Faring(body);
-            }
-            else if (d > nearDist)
-            {
-                Middleing(body);
-            }
-            else
-            {
-                Nearing(body);
+                case BossBand.Pursuit: Faring(body); break;
+                case BossBand.Far: Middleing(body); break;
+                default: Nearing(body); break;
             }
         }
         isTime = true;
@@ -284,13 +266,4 @@ public sealed class BoSiNuBossAI : Component
 
     private bool Blocked(Vector3 direction, float length) =>
         World.Physics.Raycast(Transform.Position + ProbeHeight, direction, length, obstLayer);
-
-    private void StopHearingPlayerDeath()
-    {
-        if (hearsPlayerDeath)
-        {
-            NotifyCenter.PlayDied -= onPlayerDied;
-            hearsPlayerDeath = false;
-        }
-    }
 }

@@ -19,16 +19,11 @@ public sealed class QiLingBossAI : Component
     public QiLingBossControllers? bossControllers;
     public Transform? thisTransform;
 
-    private readonly NotifyCenter.BoolHandler onAnim;
-    private readonly NotifyCenter.BossAnimHandler onBossAnim;
-    private readonly NotifyCenter.EventHandler onPlayerDied;
-    private bool hearsPlayerDeath;
+    private readonly BossCues cues;
 
     public QiLingBossAI()
     {
-        onAnim = IsAnim;
-        onBossAnim = IsBossAnim;
-        onPlayerDied = PlayerDied;
+        cues = new BossCues(IsAnim, IsBossAnim, PlayerDied);
     }
 
     protected override void OnStarted()
@@ -37,18 +32,13 @@ public sealed class QiLingBossAI : Component
         bossControllers = GetComponent<QiLingBossControllers>();
         isTime = true;
         isAnim = true;
-        NotifyCenter.IsAnim += onAnim;
-        NotifyCenter.IsBossAnim += onBossAnim;
-        NotifyCenter.PlayDied += onPlayerDied;
-        hearsPlayerDeath = true;
+        cues.Listen();
         bossControllers?.curDist = CurrentDist();
     }
 
     protected override void OnDestroyed()
     {
-        NotifyCenter.IsAnim -= onAnim;
-        NotifyCenter.IsBossAnim -= onBossAnim;
-        StopHearingPlayerDeath();
+        cues.Stop();
     }
 
     protected override void OnFrame()
@@ -118,7 +108,7 @@ public sealed class QiLingBossAI : Component
     {
         isAnim = true;
         bossControllers?.Force(BossStatus.Idle);
-        StopHearingPlayerDeath();
+        cues.StopHearingPlayerDeath();
     }
 
     public float GetRandomTime(float min, float max) => EnemyPlanTimer.GetRandomTime(ref nextTime, ref isTime, min, max);
@@ -133,21 +123,11 @@ public sealed class QiLingBossAI : Component
             return;
         }
         targetPos = PlayerPos;
-        var d = CurrentDist();
-        if (d < lookDist)
+        switch (BossBands.Sort(CurrentDist(), lookDist, attackDist))
         {
-            if (d > attackDist)
-            {
-                FarAttack(body);
-            }
-            else
-            {
-                NearAttack(body);
-            }
-        }
-        else
-        {
-            Pursue(body);
+            case BossBand.Far: FarAttack(body); break;
+            case BossBand.Near: NearAttack(body); break;
+            default: Pursue(body); break;
         }
         isTime = true;
     }
@@ -177,14 +157,5 @@ public sealed class QiLingBossAI : Component
     {
         body.bossAttack = attack;
         body.bossStatus = BossStatus.Attack;
-    }
-
-    private void StopHearingPlayerDeath()
-    {
-        if (hearsPlayerDeath)
-        {
-            NotifyCenter.PlayDied -= onPlayerDied;
-            hearsPlayerDeath = false;
-        }
     }
 }
