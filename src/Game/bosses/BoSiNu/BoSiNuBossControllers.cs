@@ -5,15 +5,12 @@ namespace Game.Bosses;
 /// direction (side and back steps included) under its own gravity, and a turn toward its target at the state's rate.
 /// Its clips set speeds and turn rates, open the parry window and return it to idle; a dying boss slides back.
 /// </summary>
-public sealed class BoSiNuBossControllers : Component, IBossBody
+public sealed class BoSiNuBossControllers : BossBody
 {
     private const float DiedHandlerDelay = 2f;
     private const float RemoveDelay = 6f;
     private const float DiedSlide = -5f;
 
-    public BossStatus _bossStatus = BossStatus.Idle;
-    public BossAttack bossAttack = BossAttack.Attack_X;
-    public BossSkill bossSkill = BossSkill.Skill_X;
     public float walkSpeed = 2f;
     public float runSpeed = 5f;
     public int gravity = BossMotion.AirGravity;
@@ -21,7 +18,6 @@ public sealed class BoSiNuBossControllers : Component, IBossBody
     public float rotSpeed = 5f;
     public float verticalSpeed;
     public bool isParry;
-    public Vector3 targetPos;
     public Vector3 mForward;
     public Vector3 moveDirection;
     public Animator? anim;
@@ -30,36 +26,6 @@ public sealed class BoSiNuBossControllers : Component, IBossBody
     public Transform? thisTransform;
 
     private bool diedHandled;
-
-    public BossStatus bossStatus
-    {
-        get => _bossStatus;
-        set
-        {
-            if (StatusField.Change(ref _bossStatus, value))
-            {
-                BossStatusManage();
-            }
-        }
-    }
-
-    BossAttack IBossBody.bossAttack
-    {
-        get => bossAttack;
-        set => bossAttack = value;
-    }
-
-    BossSkill IBossBody.bossSkill
-    {
-        get => bossSkill;
-        set => bossSkill = value;
-    }
-
-    Vector3 IBossBody.targetPos
-    {
-        get => targetPos;
-        set => targetPos = value;
-    }
 
     protected override void OnStarted()
     {
@@ -79,7 +45,7 @@ public sealed class BoSiNuBossControllers : Component, IBossBody
 
     public bool IsGround() => BossMotion.IsGround(controller);
 
-    public void BossStatusManage()
+    public override void BossStatusManage()
     {
         switch (_bossStatus)
         {

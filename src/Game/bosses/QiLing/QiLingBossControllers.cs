@@ -5,7 +5,7 @@ namespace Game.Bosses;
 /// at the state's rate in every state. Its attacks and hurts are timed by the state-time poller rather than clip
 /// events: lunges, stops, turn rates and the return to idle follow the normalized time of the playing state.
 /// </summary>
-public sealed class QiLingBossControllers : Component, IBossBody
+public sealed class QiLingBossControllers : BossBody
 {
     private const float DiedHandlerDelay = 2f;
     private const float RemoveDelay = 3f;
@@ -17,9 +17,6 @@ public sealed class QiLingBossControllers : Component, IBossBody
     private static readonly BossStateClock Attack04 = new("Attack04");
     private static readonly BossStateClock HurtClock = new("Hurt");
 
-    public BossStatus _bossStatus = BossStatus.Idle;
-    public BossAttack bossAttack = BossAttack.Attack_X;
-    public BossSkill bossSkill = BossSkill.Skill_X;
     public float walkSpeed = 1f;
     public float runSpeed = 5f;
     public int gravity = BossMotion.AirGravity;
@@ -28,7 +25,6 @@ public sealed class QiLingBossControllers : Component, IBossBody
     public float verticalSpeed;
     public float curDist = 5f;
     public float distSpeed = 1f;
-    public Vector3 targetPos;
     public Vector3 mForward;
     public Vector3 moveDirection;
     public Animator? anim;
@@ -37,36 +33,6 @@ public sealed class QiLingBossControllers : Component, IBossBody
     public Transform? thisTransform;
 
     private bool diedHandled;
-
-    public BossStatus bossStatus
-    {
-        get => _bossStatus;
-        set
-        {
-            if (StatusField.Change(ref _bossStatus, value))
-            {
-                BossStatusManage();
-            }
-        }
-    }
-
-    BossAttack IBossBody.bossAttack
-    {
-        get => bossAttack;
-        set => bossAttack = value;
-    }
-
-    BossSkill IBossBody.bossSkill
-    {
-        get => bossSkill;
-        set => bossSkill = value;
-    }
-
-    Vector3 IBossBody.targetPos
-    {
-        get => targetPos;
-        set => targetPos = value;
-    }
 
     protected override void OnStarted()
     {
@@ -89,7 +55,7 @@ public sealed class QiLingBossControllers : Component, IBossBody
     public bool IsGround() => BossMotion.IsGround(controller);
 
     /// <summary>A status without a row of its own plays the idle entry, laugh included.</summary>
-    public void BossStatusManage()
+    public override void BossStatusManage()
     {
         switch (_bossStatus)
         {
