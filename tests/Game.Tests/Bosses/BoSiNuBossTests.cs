@@ -47,6 +47,10 @@ public sealed class BoSiNuBossTests : BossFamilyTest
         NotifyCenter.OnAnim(false);
         Assert.True(Host.RunUntil(() => body.bossStatus == BossStatus.Attack, 40));
         Assert.True(body.isParry);
+        // Its clips' guard event opens the window rather than closing it.
+        body.isParry = false;
+        body.NoParry();
+        Assert.True(body.isParry);
     }
 
     [Theory]
