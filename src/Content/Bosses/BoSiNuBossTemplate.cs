@@ -1,9 +1,6 @@
 using System.Numerics;
-using Content.Enemies;
 using Engine.Core;
-using Engine.Rendering;
 using Game.Bosses;
-using Game.Level;
 
 namespace Content.Bosses;
 
@@ -20,15 +17,11 @@ public static class BoSiNuBossTemplate
         boss.AddComponent<BoSiNuBossControllers>();
         boss.AddComponent<BoSiNuBossAI>();
         boss.AddComponent<BoSiNuBossLife>();
-        var weapon = boss.AddComponent<BossWeaponTrigger>();
-        weapon.weaponTip = BossTemplates.Child(boss, "WeaponTip", BladeTip);
-        weapon.hitEffectName = BossTemplates.HitGroundDust;
+        BossTemplates.Armed(boss, BladeTip);
         // Its blows land close: the sphere of a strike starts at the boss's own reach.
-        weapon.attackDist = 2.5f;
-        boss.AddComponent<Prizes>();
+        boss.GetComponent<BossWeaponTrigger>()!.attackDist = 2.5f;
         boss.AddComponent<BoSiNuBossEffect>().skillEffectName = BossTemplates.HitGroundSkill;
-        BossTemplates.Child(boss, "Body", Vector3.Zero).SceneObject.AddComponent<SkinnedMeshRenderer>().SharedMaterial =
-            new Material(EnemyTemplates.Dissolve);
+        BossTemplates.DissolvingBody(boss);
         return boss;
     }
 }

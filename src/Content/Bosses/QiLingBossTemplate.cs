@@ -1,5 +1,4 @@
 using System.Numerics;
-using Content.Enemies;
 using Engine.Core;
 using Engine.Rendering;
 using Game.Bosses;
@@ -24,8 +23,7 @@ public static class QiLingBossTemplate
         boss.AddComponent<Prizes>();
         var fx = boss.AddComponent<QiLingBossEffect>();
         fx.skillFire = BossTemplates.Child(boss, "SkillFire", FireAt).SceneObject.AddComponent<ParticleSystem>();
-        BossTemplates.Child(boss, "Body", Vector3.Zero).SceneObject.AddComponent<SkinnedMeshRenderer>().SharedMaterial =
-            new Material(EnemyTemplates.Dissolve);
+        BossTemplates.DissolvingBody(boss);
         return boss;
     }
 }

@@ -13,7 +13,11 @@ public static class BossDeath
 
     /// <summary>Does nothing once the boss has been handled. A family that leaves its body where it fell switches its
     /// <paramref name="stops"/> controller off first.</summary>
-    public static void Handle(Component body, ref bool handled, float removeAfter, CharacterController? stops = null)
+    public static void Handle(Component body, ref bool handled, float removeAfter, CharacterController? stops = null) =>
+        Handle(body, ref handled, removeAfter, PrizeHeight, stops);
+
+    /// <summary>As the other overload, the reward sent from <paramref name="lift"/> above the body.</summary>
+    public static void Handle(Component body, ref bool handled, float removeAfter, Vector3 lift, CharacterController? stops = null)
     {
         if (handled)
         {
@@ -21,7 +25,7 @@ public static class BossDeath
         }
         handled = true;
         stops?.Enabled = false;
-        body.SendMessage(PrizeMessage, body.Transform.Position + PrizeHeight);
+        body.SendMessage(PrizeMessage, body.Transform.Position + lift);
         body.World.Destroy(body.SceneObject, removeAfter);
     }
 }

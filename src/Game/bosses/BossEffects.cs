@@ -19,6 +19,14 @@ public static class BossEffects
     public static Transform? Dust(Transform body, string template) =>
         new EffectRow(LevelObjects.ParticlesPool, template, DustSeconds).Spawn(body.Position);
 
+    /// <summary>A step's dust by the current ground kind, as the run state names it.</summary>
+    public static Transform? GroundDust(Transform body) =>
+        Dust(body, LevelManage.Instance?.dustName ?? EffectRows.Dust.Template);
+
+    /// <summary>The death fall's dust by the current ground kind, as the run state names it.</summary>
+    public static Transform? GroundDiedDust(Transform body) =>
+        Dust(body, LevelManage.Instance?.diedDustName ?? EffectRows.DiedDust.Template);
+
     /// <summary>A swing trail placed and rolled by <paramref name="anlge"/> as the row says: its mirrored template for
     /// a negative angle unless the row has one template whatever the sign.</summary>
     public static Transform? SwingTrail(Transform body, in SwingRow row, float anlge, out Vector3 pos, out Quaternion rot)
@@ -50,16 +58,24 @@ public static class BossEffects
         return trail;
     }
 
-    /// <summary>Venom rises from the skinned mesh and the body dissolves, rising at the end; a body without a skinned
-    /// mesh does not melt.</summary>
-    public static void DiedMelt(Component fx, SkinnedMeshRenderer? mesh, Material? material, Transform body)
+    /// <summary>Venom rises from the skinned mesh and the body (the component's own unless given) dissolves,
+    /// rising at the end; a body without a skinned mesh does not melt. Returns the venom.</summary>
+    public static Transform? DiedMelt(Component fx, SkinnedMeshRenderer? mesh, Material? material, Transform? body = null)
     {
         if (mesh is null || material is null)
         {
-            return;
+            return null;
         }
-        EffectRows.DiedVenom.Spawn(mesh.Transform.Position, Upright);
-        fx.StartRoutine(BodyMelt.RiseAndMelt(mesh, material, body));
+        var venom = EffectRows.DiedVenom.Spawn(mesh.Transform.Position, Upright);
+        fx.StartRoutine(BodyMelt.RiseAndMelt(mesh, material, body ?? fx.Transform));
+        return venom;
+    }
+
+    /// <summary>The mounted boss's melt: venom at the body, which stays where it fell while its meshes dissolve together.</summary>
+    public static void DiedMeltInPlace(Component fx, SkinnedMeshRenderer?[] meshes, Material?[] materials, Transform body)
+    {
+        EffectRows.DiedVenom.Spawn(body.Position, Upright);
+        fx.StartRoutine(BodyMelt.RiseAndMelt(meshes, materials, rise: null));
     }
 
     public static void Shake(Vector3 power, float time) => NotifyCenter.OnCameraShake(power, time);

@@ -1,4 +1,3 @@
-using Engine.Animation;
 using Engine.Mathematics;
 using Game.Tests.Enemies;
 
@@ -53,9 +52,6 @@ public abstract class BossFamilyTest : BossTest
         }));
         return landed;
     }
-
-    /// <summary>The normalized time of the current base-layer state.</summary>
-    protected static float StateTime(Animator anim) => anim.GetCurrentStateInfo(0).NormalizedTime;
 
     private sealed class Landing : Component
     {

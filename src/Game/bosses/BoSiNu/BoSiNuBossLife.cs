@@ -12,7 +12,6 @@ public sealed class BoSiNuBossLife : BossLife<BoSiNuBossControllers>
     private const float SoundSparkAhead = 1.2f;
     private const float BloodUp = 1.5f;
     private const float BloodAhead = 0.5f;
-    private const int GuardFrom = 4;
     private const int FlyParryTo = 4;
 
     public float hitDir;
@@ -45,8 +44,7 @@ public sealed class BoSiNuBossLife : BossLife<BoSiNuBossControllers>
             ReopenAfter(0.5f);
             return;
         }
-        hitDir = FrontDot();
-        if (Guards())
+        if (FrontGuard(Body.isParry, out hitDir))
         {
             Parry(SparkUp, SparkAhead);
             ReopenAfter(0.2f);
@@ -54,13 +52,13 @@ public sealed class BoSiNuBossLife : BossLife<BoSiNuBossControllers>
         }
         if (hurtMode == HurtMode.Fly && randomInt <= FlyParryTo)
         {
-            FlyParry();
+            var keepsMove = Body.bossStatus == BossStatus.Skill
+                || (Body.bossStatus == BossStatus.Attack && Body.bossAttack == BossAttack.Attack_XXXX);
+            Parry(SparkUp, keepsMove ? SoundSparkAhead : SparkAhead, keepsMove);
+            ReopenAfter(keepsMove ? 0.3f : 0.2f);
             return;
         }
-        Damage();
-        HitAt(BloodUp, BloodAhead);
-        BloodEffect();
-        if (lifeValue <= 0)
+        if (Bleed(BloodUp, BloodAhead))
         {
             Die(slowsCamera: true);
             ClearAllEnemy();
@@ -78,26 +76,6 @@ public sealed class BoSiNuBossLife : BossLife<BoSiNuBossControllers>
             Set(BossStatus.Hurt);
             ReopenAfter(0.3f, 0.2f);
         }
-    }
-
-    /// <summary>The guard holds outside its attacks, against the player in front, six times in ten.</summary>
-    private bool Guards() =>
-        Body.isParry && Body.bossStatus != BossStatus.Attack && randomInt >= GuardFrom && hitDir > 0f
-        && hurtMode is not (HurtMode.Hard or HurtMode.Fly or HurtMode.Kill);
-
-    /// <summary>In its skill or its fourth attack it sparks and goes on; otherwise the thrown weapon knocks it aside.</summary>
-    private void FlyParry()
-    {
-        if (Body.bossStatus == BossStatus.Skill || (Body.bossStatus == BossStatus.Attack && Body.bossAttack == BossAttack.Attack_XXXX))
-        {
-            HitAt(SparkUp, SoundSparkAhead);
-            HitEffect();
-            bossSound?.ParryHitSound();
-            ReopenAfter(0.3f);
-            return;
-        }
-        Parry(SparkUp, SparkAhead);
-        ReopenAfter(0.2f);
     }
 
     /// <summary>A heavy blow knocks it back, except in its skill, which only sounds the hurt and re-arms sooner as well.</summary>

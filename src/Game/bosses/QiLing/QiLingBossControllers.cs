@@ -11,11 +11,18 @@ public sealed class QiLingBossControllers : BossBody
     private const float RemoveDelay = 3f;
     private const float StopShortOf = 3f;
 
-    private static readonly BossStateClock Attack01 = new("Attack01");
-    private static readonly BossStateClock Attack02 = new("Attack02");
-    private static readonly BossStateClock Attack03 = new("Attack03");
-    private static readonly BossStateClock Attack04 = new("Attack04");
-    private static readonly BossStateClock HurtClock = new("Hurt");
+    private const float AttackEnd = 0.9f;
+
+    // The lunge runs at 10 until half the clip, then stands unturning; the hammer blows stop and turn at their own rates.
+    private static readonly BossPolledState[] Attacks =
+    [
+        new("Attack01", 0f, 0f, [new(0.2f, 10f), new(0.5f, 0f, 0f)], AttackEnd),
+        new("Attack02", 0f, 0f, [new(0.3f, 0f, 10f)], AttackEnd),
+        new("Attack03", 0f, 0f, [new(0.1f, 0f, 5f)], AttackEnd),
+        new("Attack04", 0.4f, 5f, [new(0.4f, 0f)], AttackEnd),
+    ];
+
+    private static readonly BossPolledState[] Hurts = [new("Hurt", 0.5f, -3f, [new(0.5f, 0f)])];
 
     public float walkSpeed = 1f;
     public float runSpeed = 5f;
@@ -94,58 +101,17 @@ public sealed class QiLingBossControllers : BossBody
     /// <summary>The reward, then the body stops where it lies and is removed a while later; once per boss.</summary>
     public void DiedHandler() => BossDeath.Handle(this, ref diedHandled, RemoveDelay, controller);
 
-    /// <summary>The poller: the windows of the attack or hurt playing now.</summary>
+    /// <summary>The poller: the windows of the attack or hurt playing now, and the idle once it is over.</summary>
     public void BossStatusUpdate()
     {
-        if (_bossStatus == BossStatus.Attack)
+        var rows = _bossStatus switch
         {
-            AttackWindows();
-        }
-        else if (_bossStatus == BossStatus.Hurt && HurtClock.TryGetTime(anim, out var t))
-        {
-            moveSpeed = t < 0.5f ? -3f : t > 0.5f ? 0f : moveSpeed;
-            EndAfter(t, 0.95f);
-        }
-    }
-
-    private void AttackWindows()
-    {
-        if (Attack01.TryGetTime(anim, out var t))
-        {
-            moveSpeed = t > 0.5f ? 0f : t > 0.2f ? 10f : moveSpeed;
-            rotSpeed = t > 0.5f ? 0f : rotSpeed;
-        }
-        else if (Attack02.TryGetTime(anim, out t))
-        {
-            Window(t > 0.3f, 0f, 10f);
-        }
-        else if (Attack03.TryGetTime(anim, out t))
-        {
-            Window(t > 0.1f, 0f, 5f);
-        }
-        else if (Attack04.TryGetTime(anim, out t))
-        {
-            Window(t < 0.4f, 5f, 5f);
-            moveSpeed = t > 0.4f ? 0f : moveSpeed;
-        }
-        else
-        {
-            return;
-        }
-        EndAfter(t, 0.9f);
-    }
-
-    private void Window(bool open, float speed, float turn)
-    {
-        if (open)
-        {
-            (moveSpeed, rotSpeed) = (speed, turn);
-        }
-    }
-
-    private void EndAfter(float t, float end)
-    {
-        if (t > end)
+            BossStatus.Attack => Attacks,
+            BossStatus.Hurt => Hurts,
+            _ => null,
+        };
+        if (rows is not null && BossPolledState.Current(rows, anim, out var t) is { } state
+            && state.Apply(t, ref moveSpeed, ref rotSpeed))
         {
             GoIdle();
         }

@@ -10,17 +10,13 @@ public sealed class QiLingBossLife() : BossLife<QiLingBossControllers>(skillDama
 
     protected override void HurtCheck()
     {
-        Damage();
-        HitAt(BloodUp, 0f);
-        BloodEffect();
-        if (lifeValue <= 0)
+        if (Bleed(BloodUp, 0f))
         {
             Die(slowsCamera: true);
         }
         else if (hurtMode is HurtMode.Hard or HurtMode.Kill)
         {
-            Set(BossStatus.Hurt);
-            ReopenAfter(0.5f, 0.3f);
+            KnockedBack(BossStatus.Hurt);
         }
         else if (Body.bossStatus == BossStatus.Attack)
         {
