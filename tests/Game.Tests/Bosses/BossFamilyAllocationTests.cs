@@ -2,31 +2,38 @@ using Content.Bosses;
 
 namespace Game.Tests.Bosses;
 
-public sealed class BoSiNuQiLingAllocationTests : BossFamilyTest
+public sealed class BossFamilyAllocationTests : BossFamilyTest
 {
     private static readonly Vector3 At = new(0f, 0f, 20f);
 
-    public static TheoryData<string> Families => new() { "BoSiNu", "QiLing" };
+    public static TheoryData<string> Families => new() { "Axe", "Rider", "BoSiNu", "QiLing" };
+
+    private static Template TemplateOf(string family) => family switch
+    {
+        "Axe" => AxeBossTemplate.Axe,
+        "Rider" => RiderBossTemplate.Rider,
+        "BoSiNu" => BoSiNuBossTemplate.BoSiNu,
+        _ => QiLingBossTemplate.QiLing,
+    };
 
     [Theory]
     [MemberData(nameof(Families))]
     public void A_fighting_boss_allocates_nothing_over_a_thousand_frames(string family)
     {
-        var template = family == "QiLing" ? QiLingBossTemplate.QiLing : BoSiNuBossTemplate.BoSiNu;
-        var boss = Place(template, At);
+        var boss = Place(TemplateOf(family), At);
         var body = boss.GetComponent<IBossBody>()!;
         NotifyCenter.OnSetBossLife(1_000_000);
         NotifyCenter.OnAnim(false);
+        var life = 1_000_000;
+        NotifyCenter.IsBossLife += i => life = i;
         var attacks = 0;
-        var hits = 0;
-        NotifyCenter.IsBossLife += _ => hits++;
         var frame = 0;
 
         void Frames(int n)
         {
             for (var i = 0; i < n; i++, frame++)
             {
-                // The player keeps within reach of the boss, wherever its moves carry it.
+                // The player keeps within reach of the boss, wherever its charges carry it.
                 PlayerAt(boss.Transform.Position + (2f * boss.Transform.Forward));
                 if (frame % 90 == 0)
                 {
@@ -44,9 +51,9 @@ public sealed class BoSiNuQiLingAllocationTests : BossFamilyTest
 
         Frames(600);
         var fought = attacks;
-        var struck = hits;
+        var struck = life;
         Assert.Equal(0, SteadyAllocation.Of(() => Frames(1_000)));
         Assert.True(attacks > fought);
-        Assert.True(hits > struck);
+        Assert.True(life < struck);
     }
 }
