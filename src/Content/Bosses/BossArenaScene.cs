@@ -37,6 +37,8 @@ public static class BossArenaScene
         new("Sword", SwordBossTemplate.Template, "剑客", "Swordsman", SwordBossWing.Stage),
         new("SkullDoor", SkullDoorBossTemplate.Template, "骷髅门", "Skull Gate", SkullDoorBossWing.Stage),
         new("WuShen", WuShenTemplates.Boss, "武神", "WuShen", WuShenWing.Stage),
+        new("BoSiNu", BoSiNuBossTemplate.BoSiNu, "波斯奴", "BoSiNu", BoSiNuBossWing.Stage),
+        new("QiLing", QiLingBossTemplate.QiLing, "麒麟", "QiLing", QiLingBossWing.Stage),
     ];
 
     /// <summary>The root of the wing at that index.</summary>

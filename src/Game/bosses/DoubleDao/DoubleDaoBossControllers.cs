@@ -5,14 +5,11 @@ namespace Game.Bosses;
 /// through its character controller under its own gravity, the yaw-only turn toward its target, and the landing and
 /// take-off checks. It decides nothing; its clips steer speed, jumps, parry windows and the return to idle.
 /// </summary>
-public sealed class DoubleDaoBossControllers : Component, IBossBody
+public sealed class DoubleDaoBossControllers : BossBody
 {
     private const float DiedHandlerDelay = 3f;
     private const float RemoveDelay = 6f;
 
-    public BossStatus _bossStatus = BossStatus.Idle;
-    public BossAttack bossAttack = BossAttack.Attack_X;
-    public BossSkill bossSkill = BossSkill.Skill_X;
     public float walkSpeed = 1f;
     public float runSpeed = 5f;
     public int gravity = BossMotion.AirGravity;
@@ -21,7 +18,6 @@ public sealed class DoubleDaoBossControllers : Component, IBossBody
     public bool isParry;
     public bool isTurn;
     public bool isJump;
-    public Vector3 targetPos;
     public Vector3 mForward;
     public Vector3 moveDirection;
     public Animator? anim;
@@ -30,36 +26,6 @@ public sealed class DoubleDaoBossControllers : Component, IBossBody
     public Transform? thisTransform;
 
     private bool diedHandled;
-
-    public BossStatus bossStatus
-    {
-        get => _bossStatus;
-        set
-        {
-            if (StatusField.Change(ref _bossStatus, value))
-            {
-                BossStatusManage();
-            }
-        }
-    }
-
-    BossAttack IBossBody.bossAttack
-    {
-        get => bossAttack;
-        set => bossAttack = value;
-    }
-
-    BossSkill IBossBody.bossSkill
-    {
-        get => bossSkill;
-        set => bossSkill = value;
-    }
-
-    Vector3 IBossBody.targetPos
-    {
-        get => targetPos;
-        set => targetPos = value;
-    }
 
     protected override void OnStarted()
     {
@@ -103,7 +69,7 @@ public sealed class DoubleDaoBossControllers : Component, IBossBody
         }
     }
 
-    public void BossStatusManage()
+    public override void BossStatusManage()
     {
         switch (_bossStatus)
         {
