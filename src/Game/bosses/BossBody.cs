@@ -2,7 +2,8 @@ namespace Game.Bosses;
 
 /// <summary>
 /// What every boss body holds for its decisions, commands and life: the state, whose change runs the family's entry
-/// action, the attack and skill to play, and the point it turns toward (zero for none).
+/// action, the attack and skill to play (a family without skills never reads its skill), and the point it turns
+/// toward (zero for none).
 /// </summary>
 public abstract class BossBody : Component, IBossBody
 {

@@ -6,20 +6,17 @@ namespace Game.Bosses;
 /// that plays on both animation layers. It decides nothing; the clips steer speed, parry windows and the return to
 /// idle. The families differ in how their hurts play, their skills, their turn and how long the dead body stays.
 /// </summary>
-public abstract class FatTwinControllers : Component, IBossBody
+public abstract class FatTwinControllers : BossBody
 {
     private const float DiedHandlerDelay = 2f;
     private const int DeathLayer = 1;
 
-    public BossStatus _bossStatus = BossStatus.Idle;
-    public BossAttack bossAttack = BossAttack.Attack_X;
     public bool isParry;
     public float walkSpeed = 1f;
     public float runSpeed = 5f;
     public int gravity = BossMotion.AirGravity;
     public float moveSpeed;
     public float verticalSpeed;
-    public Vector3 targetPos;
     public Vector3 mForward;
     public Vector3 moveDirection;
     public Animator? anim;
@@ -31,43 +28,6 @@ public abstract class FatTwinControllers : Component, IBossBody
     private bool diedHandled;
 
     protected FatTwinControllers(in TwinEntries entries) => this.entries = entries;
-
-    public BossStatus bossStatus
-    {
-        get => _bossStatus;
-        set
-        {
-            if (StatusField.Change(ref _bossStatus, value))
-            {
-                BossStatusManage();
-            }
-        }
-    }
-
-    BossAttack IBossBody.bossAttack
-    {
-        get => bossAttack;
-        set => bossAttack = value;
-    }
-
-    BossSkill IBossBody.bossSkill
-    {
-        get => HeldSkill;
-        set => HeldSkill = value;
-    }
-
-    Vector3 IBossBody.targetPos
-    {
-        get => targetPos;
-        set => targetPos = value;
-    }
-
-    /// <summary>The skill the body holds; a body without skills holds none and ignores a stored one.</summary>
-    protected virtual BossSkill HeldSkill
-    {
-        get => BossSkill.Skill_X;
-        set { }
-    }
 
     /// <summary>The turn factor per second.</summary>
     protected abstract float TurnFactor { get; }
@@ -105,7 +65,7 @@ public abstract class FatTwinControllers : Component, IBossBody
         }
     }
 
-    public void BossStatusManage()
+    public override void BossStatusManage()
     {
         switch (_bossStatus)
         {

@@ -5,16 +5,13 @@ namespace Game.Bosses;
 /// animation state each entry plays. It stops its forward movement close to the player, turns at its own rate, and
 /// takes no jump or landing decisions itself: its clips and its decisions steer the air phases.
 /// </summary>
-public sealed class WuShenControllers : Component, IBossBody
+public sealed class WuShenControllers : BossBody
 {
     private const float StopWithin = 2.5f;
     private const float PushBack = -5f;
     private const float HurtDist = 10f;
     private const int TurnScale = 10;
 
-    public BossStatus _bossStatus = BossStatus.Idle;
-    public BossAttack bossAttack = BossAttack.Attack_X;
-    public BossSkill bossSkill = BossSkill.Skill_X;
     public float walkSpeed = 1f;
     public float runSpeed = 5f;
     public int rotSpeed = 1;
@@ -30,43 +27,12 @@ public sealed class WuShenControllers : Component, IBossBody
     public SkinnedMeshRenderer? weapon_R;
     public ParticleSystem? weapon_L_Fire;
     public ParticleSystem? weapon_R_Fire;
-    public Vector3 targetPos;
     public Vector3 mForward;
     public Vector3 moveDirection;
     public Animator? anim;
     public CharacterController? controller;
     public BossSound? bossSound;
     public Transform? thisTransform;
-
-    public BossStatus bossStatus
-    {
-        get => _bossStatus;
-        set
-        {
-            if (StatusField.Change(ref _bossStatus, value))
-            {
-                BossStatusManage();
-            }
-        }
-    }
-
-    BossAttack IBossBody.bossAttack
-    {
-        get => bossAttack;
-        set => bossAttack = value;
-    }
-
-    BossSkill IBossBody.bossSkill
-    {
-        get => bossSkill;
-        set => bossSkill = value;
-    }
-
-    Vector3 IBossBody.targetPos
-    {
-        get => targetPos;
-        set => targetPos = value;
-    }
 
     protected override void OnStarted()
     {
@@ -91,7 +57,7 @@ public sealed class WuShenControllers : Component, IBossBody
 
     public bool IsGround() => BossMotion.IsGround(controller);
 
-    public void BossStatusManage()
+    public override void BossStatusManage()
     {
         switch (_bossStatus)
         {
