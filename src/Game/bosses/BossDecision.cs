@@ -101,6 +101,9 @@ public abstract class BossDecision<TBody> : Component where TBody : Component, I
 
     public float GetRandomTime(float min, float max) => EnemyPlanTimer.GetRandomTime(ref nextTime, ref isTime, min, max);
 
+    /// <summary>The latch with a fixed wait.</summary>
+    public float GetNextTime(float time) => EnemyPlanTimer.GetNavTime(ref nextTime, ref isTime, time);
+
     public float CurrentDist() => EnemyMotion.FlatDistance(targetPos, Transform.Position);
 
     /// <summary>Takes the body and hears the cues; <paramref name="frozen"/> is the mode the boss starts in.</summary>

@@ -99,8 +99,6 @@ public sealed class BoSiNuBossAI : BossDecision<BoSiNuBossControllers>
         t.Rotation = r;
     }
 
-    public float GetNextTime(float mTime) => EnemyPlanTimer.GetNavTime(ref nextTime, ref isTime, mTime);
-
     /// <summary>Holds back for the player's finishing moves, moves round a wall that hides him, else draws from its band.</summary>
     public void RangeCheck()
     {
