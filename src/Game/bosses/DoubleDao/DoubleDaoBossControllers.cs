@@ -10,27 +10,15 @@ public sealed class DoubleDaoBossControllers : BossBody
     private const float DiedHandlerDelay = 3f;
     private const float RemoveDelay = 6f;
 
-    public float walkSpeed = 1f;
-    public float runSpeed = 5f;
-    public int gravity = BossMotion.AirGravity;
-    public float moveSpeed;
-    public float verticalSpeed;
     public bool isParry;
     public bool isTurn;
     public bool isJump;
-    public Vector3 mForward;
-    public Vector3 moveDirection;
-    public Animator? anim;
-    public CharacterController? controller;
-    public BossSound? bossSound;
-    public Transform? thisTransform;
 
     private bool diedHandled;
 
     protected override void OnStarted()
     {
-        BossMotion.TakeParts(this, out controller, out anim, out bossSound);
-        thisTransform = Transform;
+        TakeParts(locksOn: true);
         gravity = BossMotion.AirGravity;
         moveSpeed = 0f;
         isJump = true;
@@ -39,15 +27,13 @@ public sealed class DoubleDaoBossControllers : BossBody
     protected override void OnFrame()
     {
         var own = Transform;
-        BossMotion.Move(own, controller, moveSpeed, ref verticalSpeed, gravity, out mForward, out moveDirection);
+        Move(moveSpeed);
         if (_bossStatus is not (BossStatus.Jump or BossStatus.Died))
         {
             BossMotion.Turn(own, targetPos, World.Clock.DeltaTime * BossMotion.TurnRate);
         }
         GroundCheck();
     }
-
-    public bool IsGround() => BossMotion.IsGround(controller);
 
     /// <summary>The landing keeps its speed pressing the body down; leaving the ground closes the parry window.</summary>
     private void GroundCheck()

@@ -12,17 +12,6 @@ public abstract class FatTwinControllers : BossBody
     private const int DeathLayer = 1;
 
     public bool isParry;
-    public float walkSpeed = 1f;
-    public float runSpeed = 5f;
-    public int gravity = BossMotion.AirGravity;
-    public float moveSpeed;
-    public float verticalSpeed;
-    public Vector3 mForward;
-    public Vector3 moveDirection;
-    public Animator? anim;
-    public CharacterController? controller;
-    public BossSound? bossSound;
-    public Transform? thisTransform;
 
     private readonly TwinEntries entries;
     private bool diedHandled;
@@ -34,22 +23,17 @@ public abstract class FatTwinControllers : BossBody
 
     protected override void OnStarted()
     {
-        controller = GetComponent<CharacterController>();
-        anim = GetComponent<Animator>();
-        bossSound = GetComponent<BossSound>();
-        thisTransform = Transform;
+        TakeParts(locksOn: false);
         DeathLayerWeight(0f);
     }
 
     protected override void OnFrame()
     {
         var own = Transform;
-        BossMotion.Move(own, controller, moveSpeed, ref verticalSpeed, gravity, out mForward, out moveDirection);
+        Move(moveSpeed);
         BossMotion.Turn(own, targetPos, World.Clock.DeltaTime * TurnFactor);
         GroundCheck();
     }
-
-    public bool IsGround() => BossMotion.IsGround(controller);
 
     private void GroundCheck()
     {

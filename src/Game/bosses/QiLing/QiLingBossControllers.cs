@@ -24,42 +24,26 @@ public sealed class QiLingBossControllers : BossBody
 
     private static readonly BossPolledState[] Hurts = [new("Hurt", 0.5f, -3f, [new(0.5f, 0f)])];
 
-    public float walkSpeed = 1f;
-    public float runSpeed = 5f;
-    public int gravity = BossMotion.AirGravity;
-    public float moveSpeed;
     public float rotSpeed = 5f;
-    public float verticalSpeed;
     public float curDist = 5f;
     public float distSpeed = 1f;
-    public Vector3 mForward;
-    public Vector3 moveDirection;
-    public Animator? anim;
-    public CharacterController? controller;
-    public BossSound? bossSound;
-    public Transform? thisTransform;
 
     private bool diedHandled;
 
     protected override void OnStarted()
     {
-        controller = GetComponent<CharacterController>();
-        anim = GetComponent<Animator>();
-        bossSound = GetComponent<BossSound>();
-        thisTransform = Transform;
+        TakeParts(locksOn: false);
         targetPos = LevelManage.Instance?.playerPos ?? Vector3.Zero;
     }
 
     protected override void OnFrame()
     {
         var own = Transform;
-        BossMotion.Move(own, controller, moveSpeed * distSpeed, ref verticalSpeed, gravity, out mForward, out moveDirection);
+        Move(moveSpeed * distSpeed);
         distSpeed = curDist < StopShortOf ? 0f : 1f;
         BossMotion.Face(own, targetPos, rotSpeed * World.Clock.DeltaTime);
         BossStatusUpdate();
     }
-
-    public bool IsGround() => BossMotion.IsGround(controller);
 
     /// <summary>A status without a row of its own plays the idle entry, laugh included.</summary>
     public override void BossStatusManage()

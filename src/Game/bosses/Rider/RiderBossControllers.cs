@@ -14,27 +14,15 @@ public sealed class RiderBossControllers : BossBody
 
     private static readonly BossPolledState[] Hurts = [new("Hurt", 0.8f, -3f, [new(0.8f, 0f)])];
 
-    public float walkSpeed = 1f;
-    public float runSpeed = 5f;
     public float rotSpeed = BossMotion.TurnRate;
-    public int gravity = BossMotion.AirGravity;
-    public float moveSpeed;
-    public float verticalSpeed;
     public bool isAnim;
-    public Vector3 mForward;
-    public Vector3 moveDirection;
-    public Animator? anim;
-    public CharacterController? controller;
-    public BossSound? bossSound;
-    public Transform? thisTransform;
 
     private BossPolledState[] attacks = [];
     private bool diedHandled;
 
     protected override void OnStarted()
     {
-        BossMotion.TakeParts(this, out controller, out anim, out bossSound);
-        thisTransform = Transform;
+        TakeParts(locksOn: true);
         moveSpeed = 0f;
         attacks = Charges();
     }
@@ -42,7 +30,7 @@ public sealed class RiderBossControllers : BossBody
     protected override void OnFrame()
     {
         var own = Transform;
-        BossMotion.Move(own, controller, moveSpeed, ref verticalSpeed, gravity, out mForward, out moveDirection);
+        Move(moveSpeed);
         if (isAnim)
         {
             rotSpeed = FrozenTurn;

@@ -11,30 +11,16 @@ public sealed class SwordBossControllers : BossBody
     private const float RemoveDelay = 5f;
     private const float LeapSpeed = 20f;
 
-    public float walkSpeed = 1f;
     public float jumpSpeed = 10f;
-    public float runSpeed = 5f;
-    public int gravity = BossMotion.AirGravity;
-    public float moveSpeed;
-    public float verticalSpeed;
     public bool isParry;
     public bool isTurn;
     public bool isJump;
-    public Vector3 mForward;
-    public Vector3 moveDirection;
-    public Animator? anim;
-    public CharacterController? controller;
-    public BossSound? bossSound;
-    public Transform? thisTransform;
 
     private bool diedHandled;
 
     protected override void OnStarted()
     {
-        controller = GetComponent<CharacterController>();
-        anim = GetComponent<Animator>();
-        bossSound = GetComponent<BossSound>();
-        thisTransform = Transform;
+        TakeParts(locksOn: false);
         gravity = BossMotion.AirGravity;
         moveSpeed = 0f;
         isParry = false;
@@ -45,15 +31,13 @@ public sealed class SwordBossControllers : BossBody
     protected override void OnFrame()
     {
         var own = Transform;
-        BossMotion.Move(own, controller, moveSpeed, ref verticalSpeed, gravity, out mForward, out moveDirection);
+        Move(moveSpeed);
         if (_bossStatus is not (BossStatus.Jump or BossStatus.JumpBack))
         {
             BossMotion.Turn(own, targetPos, World.Clock.DeltaTime * BossMotion.TurnRate);
         }
         GroundCheck();
     }
-
-    public bool IsGround() => BossMotion.IsGround(controller);
 
     /// <summary>Knocked into the air in a hurt or in death, the boss keeps that state until it lands.</summary>
     private void GroundCheck()

@@ -12,12 +12,7 @@ public sealed class WuShenControllers : BossBody
     private const float HurtDist = 10f;
     private const int TurnScale = 10;
 
-    public float walkSpeed = 1f;
-    public float runSpeed = 5f;
     public int rotSpeed = 1;
-    public int gravity = BossMotion.AirGravity;
-    public float moveSpeed;
-    public float verticalSpeed;
     public float curDist = 5f;
     public float distSpeed = 1f;
     public bool isOneWeapon;
@@ -27,17 +22,10 @@ public sealed class WuShenControllers : BossBody
     public SkinnedMeshRenderer? weapon_R;
     public ParticleSystem? weapon_L_Fire;
     public ParticleSystem? weapon_R_Fire;
-    public Vector3 mForward;
-    public Vector3 moveDirection;
-    public Animator? anim;
-    public CharacterController? controller;
-    public BossSound? bossSound;
-    public Transform? thisTransform;
 
     protected override void OnStarted()
     {
-        BossMotion.TakeParts(this, out controller, out anim, out bossSound);
-        thisTransform = Transform;
+        TakeParts(locksOn: true);
         gravity = BossMotion.AirGravity;
         moveSpeed = 0f;
         ShowForm();
@@ -46,7 +34,7 @@ public sealed class WuShenControllers : BossBody
     protected override void OnFrame()
     {
         var own = Transform;
-        BossMotion.Move(own, controller, moveSpeed * distSpeed, ref verticalSpeed, gravity, out mForward, out moveDirection);
+        Move(moveSpeed * distSpeed);
         distSpeed = curDist < StopWithin ? 0f : 1f;
         if (_bossStatus is not (BossStatus.Jump or BossStatus.Died))
         {
@@ -54,8 +42,6 @@ public sealed class WuShenControllers : BossBody
         }
         gravity = IsGround() ? 0 : BossMotion.AirGravity;
     }
-
-    public bool IsGround() => BossMotion.IsGround(controller);
 
     public override void BossStatusManage()
     {
