@@ -72,6 +72,35 @@ public abstract class BossBody : Component, IBossBody
         }
     }
 
+    /// <summary>No gravity on the ground, its own in the air; returns whether the body stands.</summary>
+    protected bool Grounded()
+    {
+        if (IsGround())
+        {
+            gravity = 0;
+            return true;
+        }
+        gravity = BossMotion.AirGravity;
+        return false;
+    }
+
+    /// <summary>Fades into the state and moves on at <paramref name="speed"/>.</summary>
+    protected void Fade(string state, float duration, float speed = 0f)
+    {
+        anim?.CrossFade(state, duration);
+        moveSpeed = speed;
+    }
+
+    /// <summary>Plays the state and stops; a choice without a state of its own keeps the animation playing.</summary>
+    protected void Play(string? state)
+    {
+        if (state is not null)
+        {
+            anim?.Play(state);
+        }
+        moveSpeed = 0f;
+    }
+
     /// <summary>One frame forward at <paramref name="speed"/> under the body's own gravity.</summary>
     protected void Move(float speed) =>
         BossMotion.Move(Transform, controller, speed, ref verticalSpeed, gravity, out mForward, out moveDirection);

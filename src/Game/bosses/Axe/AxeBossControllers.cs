@@ -49,13 +49,10 @@ public sealed class AxeBossControllers : BossBody
     /// <summary>No state changes: it never jumps, but leaving the ground closes the parry window.</summary>
     private void GroundCheck()
     {
-        if (IsGround())
+        if (!Grounded())
         {
-            gravity = 0;
-            return;
+            isParry = false;
         }
-        gravity = BossMotion.AirGravity;
-        isParry = false;
     }
 
     public override void BossStatusManage()

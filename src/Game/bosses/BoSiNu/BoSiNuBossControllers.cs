@@ -31,7 +31,7 @@ public sealed class BoSiNuBossControllers : BossBody
         var own = Transform;
         BossMotion.MoveAlong(own, Along(_bossStatus), controller, moveSpeed, ref verticalSpeed, gravity, out mForward, out moveDirection);
         BossMotion.Turn(own, targetPos, rotSpeed * World.Clock.DeltaTime);
-        gravity = IsGround() ? 0 : BossMotion.AirGravity;
+        Grounded();
     }
 
     public override void BossStatusManage()

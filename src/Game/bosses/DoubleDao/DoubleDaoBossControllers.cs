@@ -38,16 +38,14 @@ public sealed class DoubleDaoBossControllers : BossBody
     /// <summary>The landing keeps its speed pressing the body down; leaving the ground closes the parry window.</summary>
     private void GroundCheck()
     {
-        if (IsGround())
+        if (Grounded())
         {
-            gravity = 0;
             if (isJump && _bossStatus != BossStatus.JumpGround)
             {
                 bossStatus = BossStatus.JumpGround;
             }
             return;
         }
-        gravity = BossMotion.AirGravity;
         isParry = false;
         if (!isJump && _bossStatus is not (BossStatus.Jump or BossStatus.Died))
         {
@@ -131,12 +129,6 @@ public sealed class DoubleDaoBossControllers : BossBody
 
     /// <summary>The reward and the removal, once per boss however often the death was entered.</summary>
     public void DiedHandler() => BossDeath.Handle(this, ref diedHandled, RemoveDelay);
-
-    private void Fade(string state, float duration, float speed)
-    {
-        anim?.CrossFade(state, duration);
-        moveSpeed = speed;
-    }
 
     /// <summary>An attack or skill without a state of its own keeps the animation playing.</summary>
     private void Choice(string? state)

@@ -37,13 +37,7 @@ public abstract class FatTwinControllers : BossBody
 
     private void GroundCheck()
     {
-        if (IsGround())
-        {
-            gravity = 0;
-            return;
-        }
-        gravity = BossMotion.AirGravity;
-        if (entries.AirClosesParry)
+        if (!Grounded() && entries.AirClosesParry)
         {
             isParry = false;
         }
@@ -53,8 +47,8 @@ public abstract class FatTwinControllers : BossBody
     {
         switch (_bossStatus)
         {
-            case BossStatus.Walk: Fade("Walk", walkSpeed); break;
-            case BossStatus.Run: Fade("Run", runSpeed); break;
+            case BossStatus.Walk: Fade("Walk", 0.1f, walkSpeed); break;
+            case BossStatus.Run: Fade("Run", 0.1f, runSpeed); break;
             case BossStatus.Attack:
                 Choice(AttackState(bossAttack));
                 moveSpeed = 0f;
@@ -80,7 +74,7 @@ public abstract class FatTwinControllers : BossBody
     /// <summary>The skill's entry; a body without skills stands idle.</summary>
     protected virtual void SkillEntry() => IdleEntry();
 
-    protected void IdleEntry() => Fade("Idle", 0f);
+    protected void IdleEntry() => Fade("Idle", 0.1f, 0f);
 
     public void MoveSpeed(float _speed) => moveSpeed = _speed;
 
@@ -109,12 +103,6 @@ public abstract class FatTwinControllers : BossBody
         {
             anim?.CrossFade(state, 0.1f);
         }
-    }
-
-    private void Fade(string state, float speed)
-    {
-        anim?.CrossFade(state, 0.1f);
-        moveSpeed = speed;
     }
 
     /// <summary>A hurt's state: faded in over <paramref name="fade"/>, or from its start when that is 0.</summary>

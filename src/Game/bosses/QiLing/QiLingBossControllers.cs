@@ -50,8 +50,8 @@ public sealed class QiLingBossControllers : BossBody
     {
         switch (_bossStatus)
         {
-            case BossStatus.Walk: Fade("Walk", walkSpeed, 5f); break;
-            case BossStatus.Run: Fade("Run", runSpeed, 5f); break;
+            case BossStatus.Walk: FadeTurning("Walk", walkSpeed, 5f); break;
+            case BossStatus.Run: FadeTurning("Run", runSpeed, 5f); break;
             case BossStatus.Attack:
                 if (BossStates.AttackState(bossAttack) is { } attack)
                 {
@@ -71,7 +71,7 @@ public sealed class QiLingBossControllers : BossBody
                 Invoke(nameof(DiedHandler), DiedHandlerDelay);
                 break;
             default:
-                Fade("Idle", 0f, 1f);
+                FadeTurning("Idle", 0f, 1f);
                 bossSound?.LaughSound();
                 break;
         }
@@ -107,9 +107,9 @@ public sealed class QiLingBossControllers : BossBody
         bossStatus = BossStatus.Idle;
     }
 
-    private void Fade(string state, float speed, float turn)
+    private void FadeTurning(string state, float speed, float turn)
     {
-        anim?.CrossFade(state, 0.1f);
-        (moveSpeed, rotSpeed) = (speed, turn);
+        Fade(state, 0.1f, speed);
+        rotSpeed = turn;
     }
 }

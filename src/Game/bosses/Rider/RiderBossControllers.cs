@@ -110,8 +110,7 @@ public sealed class RiderBossControllers : BossBody
 
     private void Fade(string state, float duration, float speed, float turn)
     {
-        anim?.CrossFade(state, duration);
-        moveSpeed = speed;
+        Fade(state, duration, speed);
         rotSpeed = turn;
     }
 }

@@ -134,7 +134,7 @@ public sealed class SkullDoorBossControllers : BossBody
             case BossStatus.JumpBack: anim?.CrossFade("JumpBack", 0.1f); break;
             case BossStatus.JumpHead: anim?.Play("JumpHead"); break;
             case BossStatus.JumpReady: anim?.CrossFade("JumpReady", 0.1f); break;
-            case BossStatus.Attack: Play(SkullDoorPoller.AttackState(bossAttack)); break;
+            case BossStatus.Attack: Play(BossStates.AttackState(bossAttack)); break;
             case BossStatus.Skill: SkillFade(); break;
             default: Summoning(); break;
         }
@@ -215,23 +215,9 @@ public sealed class SkullDoorBossControllers : BossBody
 
     private void SkillFade()
     {
-        var state = bossSkill switch
-        {
-            BossSkill.Skill_X => "Skill01",
-            BossSkill.Skill_XX => "Skill02",
-            _ => null,
-        };
-        if (state is not null)
+        if (BossStates.SkillState(bossSkill) is { } state)
         {
             anim?.CrossFade(state, 0.1f, 0, 0f);
-        }
-    }
-
-    private void Play(string? state)
-    {
-        if (state is not null)
-        {
-            anim?.Play(state);
         }
     }
 

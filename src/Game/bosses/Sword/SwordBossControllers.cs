@@ -42,16 +42,14 @@ public sealed class SwordBossControllers : BossBody
     /// <summary>Knocked into the air in a hurt or in death, the boss keeps that state until it lands.</summary>
     private void GroundCheck()
     {
-        if (IsGround())
+        if (Grounded())
         {
-            gravity = 0;
             if (isJump && _bossStatus != BossStatus.JumpGround)
             {
                 bossStatus = BossStatus.JumpGround;
             }
             return;
         }
-        gravity = BossMotion.AirGravity;
         isParry = false;
         if (!isJump && _bossStatus is not (BossStatus.Jump or BossStatus.Hurt or BossStatus.HurtFly or BossStatus.Died))
         {
@@ -139,29 +137,8 @@ public sealed class SwordBossControllers : BossBody
         controller?.Enabled = false;
     }
 
-    private void Fade(string state, float duration, float speed = 0f)
-    {
-        anim?.CrossFade(state, duration);
-        moveSpeed = speed;
-    }
 
-    /// <summary>A skill without a state of its own keeps the animation playing.</summary>
-    private void Play(string? state)
-    {
-        if (state is not null)
-        {
-            anim?.Play(state);
-        }
-        moveSpeed = 0f;
-    }
-
-    private static string AttackState(BossAttack attack) => attack switch
-    {
-        BossAttack.Attack_X => "Attack01",
-        BossAttack.Attack_XX => "Attack02",
-        BossAttack.Attack_XXX => "Attack03",
-        BossAttack.Attack_XXXX => "Attack04",
-        BossAttack.Attack_XXXXX => "Attack05",
-        _ => "Attack06",
-    };
+    /// <summary>Past the shared four, the fifth attack has its own state and every other value plays the sixth.</summary>
+    private static string AttackState(BossAttack attack) =>
+        BossStates.AttackState(attack) ?? (attack == BossAttack.Attack_XXXXX ? "Attack05" : "Attack06");
 }

@@ -141,21 +141,6 @@ public sealed class WuShenControllers : BossBody
 
     private string Form(string first, string second) => isOneWeapon ? first : second;
 
-    private void Fade(string state, float duration, float speed)
-    {
-        anim?.CrossFade(state, duration);
-        moveSpeed = speed;
-    }
-
-    private void Play(string? state)
-    {
-        if (state is not null)
-        {
-            anim?.Play(state);
-        }
-        moveSpeed = 0f;
-    }
-
     private string? AttackState() => bossAttack switch
     {
         BossAttack.Attack_X => Form("OAttack01", "Attack01"),
