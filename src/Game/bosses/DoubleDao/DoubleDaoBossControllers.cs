@@ -5,14 +5,10 @@ namespace Game.Bosses;
 /// through its character controller under its own gravity, the yaw-only turn toward its target, and the landing and
 /// take-off checks. It decides nothing; its clips steer speed, jumps, parry windows and the return to idle.
 /// </summary>
-public sealed class DoubleDaoBossControllers : BossBody
+public sealed class DoubleDaoBossControllers : JumpingBossBody
 {
     private const float DiedHandlerDelay = 3f;
     private const float RemoveDelay = 6f;
-
-    public bool isParry;
-    public bool isTurn;
-    public bool isJump;
 
     private bool diedHandled;
 
@@ -24,34 +20,9 @@ public sealed class DoubleDaoBossControllers : BossBody
         isJump = true;
     }
 
-    protected override void OnFrame()
-    {
-        var own = Transform;
-        Move(moveSpeed);
-        if (_bossStatus is not (BossStatus.Jump or BossStatus.Died))
-        {
-            BossMotion.Turn(own, targetPos, World.Clock.DeltaTime * BossMotion.TurnRate);
-        }
-        GroundCheck();
-    }
+    protected override bool TurnsIn(BossStatus status) => status is not (BossStatus.Jump or BossStatus.Died);
 
-    /// <summary>The landing keeps its speed pressing the body down; leaving the ground closes the parry window.</summary>
-    private void GroundCheck()
-    {
-        if (Grounded())
-        {
-            if (isJump && _bossStatus != BossStatus.JumpGround)
-            {
-                bossStatus = BossStatus.JumpGround;
-            }
-            return;
-        }
-        isParry = false;
-        if (!isJump && _bossStatus is not (BossStatus.Jump or BossStatus.Died))
-        {
-            bossStatus = BossStatus.Jump;
-        }
-    }
+    protected override bool KeepsStateInAir(BossStatus status) => status is BossStatus.Jump or BossStatus.Died;
 
     public override void BossStatusManage()
     {
@@ -105,14 +76,6 @@ public sealed class DoubleDaoBossControllers : BossBody
         }
     }
 
-    public void MoveSpeed(float _speed) => moveSpeed = _speed;
-
-    public void VerticalSpeed(float _speed) => verticalSpeed = _speed;
-
-    public void IsJump(int i) => isJump = i == 1;
-
-    public void IsTurn(int i) => isTurn = i == 1;
-
     public void GoIdle()
     {
         moveSpeed = 0f;
@@ -124,8 +87,6 @@ public sealed class DoubleDaoBossControllers : BossBody
         bossStatus = BossStatus.Idle;
         moveSpeed = 0f;
     }
-
-    public void NoParry() => isParry = false;
 
     /// <summary>The reward and the removal, once per boss however often the death was entered.</summary>
     public void DiedHandler() => BossDeath.Handle(this, ref diedHandled, RemoveDelay);

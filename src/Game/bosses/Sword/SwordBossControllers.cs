@@ -5,16 +5,13 @@ namespace Game.Bosses;
 /// target except while jumping, and takes off into Jump when it leaves the ground without a jump of its own (a blow
 /// that knocks it up keeps its hurt state). Its clips steer speed, jumps, the turn window and the return to idle.
 /// </summary>
-public sealed class SwordBossControllers : BossBody
+public sealed class SwordBossControllers : JumpingBossBody
 {
     private const float DiedHandlerDelay = 2f;
     private const float RemoveDelay = 5f;
     private const float LeapSpeed = 20f;
 
     public float jumpSpeed = 10f;
-    public bool isParry;
-    public bool isTurn;
-    public bool isJump;
 
     private bool diedHandled;
 
@@ -28,34 +25,11 @@ public sealed class SwordBossControllers : BossBody
         isJump = true;
     }
 
-    protected override void OnFrame()
-    {
-        var own = Transform;
-        Move(moveSpeed);
-        if (_bossStatus is not (BossStatus.Jump or BossStatus.JumpBack))
-        {
-            BossMotion.Turn(own, targetPos, World.Clock.DeltaTime * BossMotion.TurnRate);
-        }
-        GroundCheck();
-    }
+    protected override bool TurnsIn(BossStatus status) => status is not (BossStatus.Jump or BossStatus.JumpBack);
 
     /// <summary>Knocked into the air in a hurt or in death, the boss keeps that state until it lands.</summary>
-    private void GroundCheck()
-    {
-        if (Grounded())
-        {
-            if (isJump && _bossStatus != BossStatus.JumpGround)
-            {
-                bossStatus = BossStatus.JumpGround;
-            }
-            return;
-        }
-        isParry = false;
-        if (!isJump && _bossStatus is not (BossStatus.Jump or BossStatus.Hurt or BossStatus.HurtFly or BossStatus.Died))
-        {
-            bossStatus = BossStatus.Jump;
-        }
-    }
+    protected override bool KeepsStateInAir(BossStatus status) =>
+        status is BossStatus.Jump or BossStatus.Hurt or BossStatus.HurtFly or BossStatus.Died;
 
     /// <summary>Every mapped state stops the boss but Run; Walk and the unmapped values only store the state.</summary>
     public override void BossStatusManage()
@@ -112,14 +86,6 @@ public sealed class SwordBossControllers : BossBody
         }
     }
 
-    public void MoveSpeed(float _speed) => moveSpeed = _speed;
-
-    public void VerticalSpeed(float _speed) => verticalSpeed = _speed;
-
-    public void IsJump(int i) => isJump = i == 1;
-
-    public void IsTurn(int i) => isTurn = i == 1;
-
     public void GoIdle()
     {
         moveSpeed = 0f;
@@ -127,8 +93,6 @@ public sealed class SwordBossControllers : BossBody
     }
 
     public void IsIdleStatus() => bossStatus = BossStatus.Idle;
-
-    public void NoParry() => isParry = false;
 
     /// <summary>The reward, then the body lies still until it is removed.</summary>
     public void DiedHandler()
