@@ -21,25 +21,29 @@ public abstract class BossDecision<TBody> : Component where TBody : Component, I
     private readonly BossStatus? playerDeathStatus;
     private readonly bool forgetsTargetAtPlayerDeath;
     private readonly float cutSceneHold;
+    private readonly NotifyCenter.PosRotHandle? onPlacement;
 
     /// <param name="rules">How scripted commands are carried out and whether a frozen boss falls back to the player.</param>
     /// <param name="playerDeathStatus">The status the boss is frozen in when the player dies; none for a family that
     /// does not hear the player's death.</param>
     /// <param name="forgetsTargetAtPlayerDeath">Whether the frozen boss stops following its look target then.</param>
     /// <param name="cutSceneHold">How long after a cut-scene switch the next decision waits, while the latch is closed.</param>
+    /// <param name="hearsPlacement">Whether level scripts may place the boss through <see cref="IsPosRot"/>.</param>
     protected BossDecision(in BossCommandRules rules, BossStatus? playerDeathStatus, bool forgetsTargetAtPlayerDeath = false,
-        float cutSceneHold = 0f)
+        float cutSceneHold = 0f, bool hearsPlacement = false)
     {
         this.rules = rules;
         this.playerDeathStatus = playerDeathStatus;
         this.forgetsTargetAtPlayerDeath = forgetsTargetAtPlayerDeath;
         this.cutSceneHold = cutSceneHold;
         cues = new BossCues(IsAnim, IsBossAnim, playerDeathStatus is null ? null : PlayerDied);
+        onPlacement = hearsPlacement ? IsPosRot : null;
     }
 
     protected override void OnDestroyed()
     {
         cues.Stop();
+        NotifyCenter.IsPosRot -= onPlacement;
     }
 
     protected override void OnFrame()
@@ -99,6 +103,17 @@ public abstract class BossDecision<TBody> : Component where TBody : Component, I
         cues.StopHearingPlayerDeath();
     }
 
+    /// <summary>A placement of this boss: back to idle, then set where it is told, not moved there.</summary>
+    public void IsPosRot(Transform t, Vector3 pos, Quaternion rot)
+    {
+        if (t != Transform || bossControllers is not { } body)
+        {
+            return;
+        }
+        body.Force(BossStatus.Idle);
+        t.SetPositionAndRotation(pos, rot);
+    }
+
     public float GetRandomTime(float min, float max) => EnemyPlanTimer.GetRandomTime(ref nextTime, ref isTime, min, max);
 
     /// <summary>The latch with a fixed wait.</summary>
@@ -114,6 +129,7 @@ public abstract class BossDecision<TBody> : Component where TBody : Component, I
         isTime = true;
         isAnim = frozen;
         cues.Listen();
+        NotifyCenter.IsPosRot += onPlacement;
     }
 
     /// <summary>This boss becomes the run's boss, the one the player locks on to.</summary>

@@ -20,26 +20,16 @@ public sealed class BoSiNuBossAI : BossDecision<BoSiNuBossControllers>
     public float nearDist = 3.5f;
     public int obstLayer = Layers.GetMask("Default", "AirWall", "Prop");
 
-    private readonly NotifyCenter.PosRotHandle onPosRot;
-
     public BoSiNuBossAI()
-        : base(Rules, BossStatus.Laugh, forgetsTargetAtPlayerDeath: true)
+        : base(Rules, BossStatus.Laugh, forgetsTargetAtPlayerDeath: true, hearsPlacement: true)
     {
         isAnim = true;
-        onPosRot = IsPosRot;
     }
 
     protected override void OnStarted()
     {
         Wake(frozen: true);
-        NotifyCenter.IsPosRot += onPosRot;
         LockOn();
-    }
-
-    protected override void OnDestroyed()
-    {
-        base.OnDestroyed();
-        NotifyCenter.IsPosRot -= onPosRot;
     }
 
     protected override void Decide(BoSiNuBossControllers body)
@@ -85,18 +75,6 @@ public sealed class BoSiNuBossAI : BossDecision<BoSiNuBossControllers>
                 isTime = true;
                 break;
         }
-    }
-
-    /// <summary>A placement meant for this boss: it stands idle at the point, turned as given.</summary>
-    public void IsPosRot(Transform t, Vector3 p, Quaternion r)
-    {
-        if (t != thisTransform)
-        {
-            return;
-        }
-        bossControllers?.Force(BossStatus.Idle);
-        t.Position = p;
-        t.Rotation = r;
     }
 
     /// <summary>Holds back for the player's finishing moves, moves round a wall that hides him, else draws from its band.</summary>

@@ -17,25 +17,15 @@ public sealed class SwordBossAI : BossDecision<SwordBossControllers>
     public float farDist = 20f;
     public float nearDist = 3.5f;
 
-    private readonly NotifyCenter.PosRotHandle onPosRot;
-
     public SwordBossAI()
-        : base(Rules, BossStatus.Laugh, forgetsTargetAtPlayerDeath: true)
+        : base(Rules, BossStatus.Laugh, forgetsTargetAtPlayerDeath: true, hearsPlacement: true)
     {
-        onPosRot = IsPosRot;
     }
 
     protected override void OnStarted()
     {
         Wake(frozen: false);
         LockOn();
-        NotifyCenter.IsPosRot += onPosRot;
-    }
-
-    protected override void OnDestroyed()
-    {
-        base.OnDestroyed();
-        NotifyCenter.IsPosRot -= onPosRot;
     }
 
     protected override void Decide(SwordBossControllers body)
@@ -74,17 +64,6 @@ public sealed class SwordBossAI : BossDecision<SwordBossControllers>
                 isTime = true;
                 break;
         }
-    }
-
-    /// <summary>A placement of this boss: back to idle, then set where it is told, not moved there.</summary>
-    public void IsPosRot(Transform t, Vector3 pos, Quaternion rot)
-    {
-        if (t != Transform || bossControllers is not { } body)
-        {
-            return;
-        }
-        body.Force(BossStatus.Idle);
-        t.SetPositionAndRotation(pos, rot);
     }
 
     /// <summary>The far band lies between <see cref="farDist"/> and 15, so only a <see cref="farDist"/> of 15 or less has one.</summary>

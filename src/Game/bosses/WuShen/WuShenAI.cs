@@ -30,13 +30,11 @@ public sealed class WuShenAI : BossDecision<WuShenControllers>
     public WuShenNav? wuShenNav;
     public BossSound? bossSound;
 
-    private readonly NotifyCenter.PosRotHandle onPosRot;
     private readonly NotifyCenter.IntHandler onLife;
 
     public WuShenAI()
-        : base(Rules, BossStatus.Laugh)
+        : base(Rules, BossStatus.Laugh, hearsPlacement: true)
     {
-        onPosRot = IsPosRot;
         onLife = SetBossLife;
     }
 
@@ -47,7 +45,6 @@ public sealed class WuShenAI : BossDecision<WuShenControllers>
         wuShenEffect = GetComponent<WuShenEffect>();
         wuShenNav = GetComponent<WuShenNav>();
         bossSound = GetComponent<BossSound>();
-        NotifyCenter.IsPosRot += onPosRot;
         NotifyCenter.SetBossLife += onLife;
         bossControllers?.curDist = CurrentDist();
         navPos = Transform.Position;
@@ -56,7 +53,6 @@ public sealed class WuShenAI : BossDecision<WuShenControllers>
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        NotifyCenter.IsPosRot -= onPosRot;
         NotifyCenter.SetBossLife -= onLife;
     }
 
@@ -79,18 +75,6 @@ public sealed class WuShenAI : BossDecision<WuShenControllers>
         }
         // Whatever else the boss does, the next idle and the next shot draw their waits anew.
         isTime = true;
-    }
-
-    /// <summary>A placement of this boss: it stands idle where and as it is put.</summary>
-    public void IsPosRot(Transform t, Vector3 p, Quaternion r)
-    {
-        if (t != Transform || bossControllers is not { } body)
-        {
-            return;
-        }
-        body.Force(BossStatus.Idle);
-        t.Position = p;
-        t.Rotation = r;
     }
 
     /// <summary>Every new life spreads the phases left over it in equal integer steps; entry 0 is never reached.</summary>
