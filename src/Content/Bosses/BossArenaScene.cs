@@ -30,6 +30,7 @@ public static class BossArenaScene
     public static readonly BossWing[] Wings =
     [
         new("DoubleDao", BossTemplates.DoubleDao, "双刀", "Twin Blades", StageDoubleDao),
+        new("Bridge", BridgeBossTemplate.Bridge, "桥头刀客", "Bridge Blade", BridgeBossWing.Stage),
     ];
 
     /// <summary>The root of the wing at that index.</summary>
@@ -76,14 +77,28 @@ public static class BossArenaScene
     /// <summary>The twin-blade boss's life opens, it laughs at the player as he arrives, then the fight begins.</summary>
     private static void StageDoubleDao(World world, BossWingParts parts)
     {
-        var life = Child(world, parts.Root, "BossLifeEvent", parts.Center.Position).SceneObject.AddComponent<BossLifeEvent>();
-        life.activeString = parts.Wing.LifeString;
-        (life.easyModeLife, life.normalModeLife, life.hardModeLife) = (8, 12, 16);
-        life.bossLifeNotify =
+        LifeEvent(world, parts, (8, 12, 16),
         [
             new LifeNotifyStruct { _life = 6, _activeString = "DoubleDaoHalf" },
             new LifeNotifyStruct { _life = 0, _activeString = "DoubleDaoEnd" },
-        ];
+        ]);
+        LaughIntro(world, parts);
+    }
+
+    /// <summary>The wing's life event on its life string, with the lives by difficulty and the thresholds.</summary>
+    internal static BossLifeEvent LifeEvent(World world, BossWingParts parts, (int Easy, int Normal, int Hard) lives,
+        LifeNotifyStruct[] notify)
+    {
+        var life = Child(world, parts.Root, "BossLifeEvent", parts.Center.Position).SceneObject.AddComponent<BossLifeEvent>();
+        life.activeString = parts.Wing.LifeString;
+        (life.easyModeLife, life.normalModeLife, life.hardModeLife) = lives;
+        life.bossLifeNotify = notify;
+        return life;
+    }
+
+    /// <summary>On the intro string the boss laughs at the player, then cut-scene mode ends and the fight begins.</summary>
+    internal static BossAnimTrigger LaughIntro(World world, BossWingParts parts)
+    {
         var intro = Child(world, parts.Root, "BossAnimTrigger", parts.Center.Position).SceneObject.AddComponent<BossAnimTrigger>();
         intro.activeString = parts.Wing.IntroString;
         intro.endAnimStatus = IsAnimStatus.close;
@@ -96,6 +111,7 @@ public static class BossArenaScene
                 lookTarget = BossAnimStruct.LookTarget.Player,
             },
         ];
+        return intro;
     }
 
     private static void Floor(World world, Transform? parent, Vector3 at)
@@ -109,7 +125,7 @@ public static class BossArenaScene
         floor.AddComponent<BoxCollider>().Size = FloorSize;
     }
 
-    private static Transform Child(World world, Transform parent, string name, Vector3 at)
+    internal static Transform Child(World world, Transform parent, string name, Vector3 at)
     {
         var obj = world.CreateObject(name);
         obj.Transform.SetParent(parent, false);

@@ -24,6 +24,8 @@ public static class BossEffectTemplates
         (EffectRows.TrailPool, "ETrail_180", 3), (EffectRows.TrailPool, "ETrail_180R", 3),
         (LevelObjects.ParticlesPool, "Dust", 10), (LevelObjects.ParticlesPool, "DiedDust", 1),
         (LevelObjects.ParticlesPool, "DiedVenom", 1), (BossEffects.WeaponTrailPool, "E_Trail01", 2),
+        (EffectRows.TrailPool, "ETrail_Prick", 3), (EffectRows.TrailPool, "ETrail_240", 2), (EffectRows.TrailPool, "ETrail_240R", 2),
+        (BossEffects.BossEffectPool, "BombAir_Sword", 1), (BossEffects.BossEffectPool, "HitGroundSkill02", 1),
     ];
 
     public static void Register(World world)

@@ -11,6 +11,7 @@ public static class BossEffects
     public const float SwingSeconds = 0.4f;
     private const float DustSeconds = 2f;
     private const float SkillSeconds = 2.5f;
+    private static readonly Quaternion Upright = QuaternionMath.Euler(-90f, 0f, 0f);
 
     /// <summary>A dust puff at the body, unturned.</summary>
     public static Transform? Dust(Transform body, string template) =>
@@ -45,6 +46,18 @@ public static class BossEffects
         var trail = row.Spawn(at.Position, rotation);
         follower.Start(trail, at, turnedAs, followSeconds);
         return trail;
+    }
+
+    /// <summary>Venom rises from the skinned mesh and the owner dissolves it, the body rising at the end; a body
+    /// without a skinned mesh does not melt.</summary>
+    public static void DiedMelt(Component owner, SkinnedMeshRenderer? mesh, Material? material)
+    {
+        if (mesh is null || material is null)
+        {
+            return;
+        }
+        EffectRows.DiedVenom.Spawn(mesh.Transform.Position, Upright);
+        owner.StartRoutine(BodyMelt.RiseAndMelt(mesh, material, owner.Transform));
     }
 
     public static void Shake(Vector3 power, float time) => NotifyCenter.OnCameraShake(power, time);

@@ -92,6 +92,8 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
         }
         bossSound?.weaponTyp = w;
         hurtMode = h;
+        // Kept for the families that place their effects at the blow itself; the others place them before spawning.
+        hitPos = p;
         hurtValue = HitDelays.PlayerInSkill ? skillDamage : v;
         if (draws)
         {
@@ -105,10 +107,14 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
     protected abstract void HurtCheck();
 
     /// <summary>The parry spark; a thrown weapon bounces off along the spark's first child.</summary>
-    public void HitEffect()
+    public void HitEffect() => Spark(bouncesThrown: true);
+
+    /// <summary>The parry spark at <see cref="hitPos"/>, for a thrown weapon its own; only where
+    /// <paramref name="bouncesThrown"/> is the weapon sent off along the spark.</summary>
+    protected void Spark(bool bouncesThrown)
     {
         hitEffect = hurtMode == HurtMode.Fly ? EffectRows.FlyHit.Spawn(hitPos) : EffectRows.Hit.Spawn(hitPos);
-        if (hurtMode == HurtMode.Fly && hitEffect is { ChildCount: > 0 } spark)
+        if (bouncesThrown && hurtMode == HurtMode.Fly && hitEffect is { ChildCount: > 0 } spark)
         {
             NotifyCenter.OnEnemyParryFly(id, spark.GetChild(0));
         }
@@ -133,11 +139,14 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
         hitPos = Transform.Position + (up * Up) + (ahead * Transform.Forward);
 
     /// <summary>Takes the damage and reports the life to the thresholds and the bar, with a camera shake.</summary>
-    protected void Damage()
+    protected void Damage() => Damage(shakePower, shakeTime);
+
+    /// <summary>As <see cref="Damage()"/>, with a shake of the blow's own.</summary>
+    protected void Damage(Vector3 power, float time)
     {
         lifeValue -= hurtValue;
         ReportLife();
-        NotifyCenter.OnCameraShake(shakePower, shakeTime);
+        NotifyCenter.OnCameraShake(power, time);
     }
 
     protected virtual void ReportLife()
