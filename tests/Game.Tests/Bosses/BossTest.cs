@@ -18,11 +18,18 @@ public abstract class BossTest : PlayerTest
     /// <summary>A boss standing at the place, facing the yaw, after its first frame.</summary>
     protected Boss Spawn(Vector3 at, float yaw = 180f)
     {
-        var obj = World.Instantiate(BossTemplates.DoubleDao, at, QuaternionMath.Euler(0f, yaw, 0f));
-        var messages = obj.AddComponent<MessageLog>();
-        Host.Step();
+        var obj = Place(BossTemplates.DoubleDao, at, yaw);
         return new Boss(obj.Transform, obj.GetComponent<DoubleDaoBossControllers>()!, obj.GetComponent<DoubleDaoBossAI>()!,
-            obj.GetComponent<BossSound>()!, messages);
+            obj.GetComponent<BossSound>()!, obj.GetComponent<MessageLog>()!);
+    }
+
+    /// <summary>A boss of any family made from its template with a <see cref="MessageLog"/>, after its first frame.</summary>
+    protected SceneObject Place(Template template, Vector3 at, float yaw = 180f)
+    {
+        var obj = World.Instantiate(template, at, QuaternionMath.Euler(0f, yaw, 0f));
+        obj.AddComponent<MessageLog>();
+        Host.Step();
+        return obj;
     }
 
     /// <summary>A boss that has landed and stands idle, its wait latch open.</summary>

@@ -13,11 +13,9 @@ public sealed class BridgeBossAI : Component
     private const float CountSeconds = 2f;
     private const float WalkSeconds = 5f;
     private const float CutSceneWait = 2f;
-    private const int HeadHurt = 2;
 
     private static readonly Vector3 LowRay = new(0f, 1f, 0f);
     private static readonly Vector3 HighRay = new(0f, 1.5f, 0f);
-    private static readonly Vector3 HeadHurtHeight = new(0f, 1.4f, 0f);
     private static readonly BossCommandRules Rules = BossCommandRules.Standard with { FrozenFallsBack = false };
 
     public float lookDist = 10f;
@@ -273,16 +271,7 @@ public sealed class BridgeBossAI : Component
         body.bossStatus = wall ? BossStatus.Turn : BossStatus.JumpBack;
     }
 
-    /// <summary>The player on the boss's head is thrown off and hurt.</summary>
-    private void HeadCheck(BridgeBossControllers body)
-    {
-        if (CurrentDist() >= HeadDistance)
-        {
-            return;
-        }
-        body.Force(BossStatus.JumpHead);
-        NotifyCenter.OnPlayerHurt(Transform, HurtMode.Trap, PlayerPos + HeadHurtHeight, HeadHurt, WeaponTyp.Kick);
-    }
+    private void HeadCheck(BridgeBossControllers body) => BossHeadCheck.Check(body, Transform, CurrentDist(), HeadDistance);
 
     private void StopHearingWaitKill()
     {

@@ -11,10 +11,8 @@ public sealed class DoubleDaoBossAI : Component
     private const float TurnRayDistance = 1.2f;
     private const float HeadDistance = 0.5f;
     private const float RayLength = 1.5f;
-    private const int HeadHurt = 2;
 
     private static readonly Vector3 RayHeight = new(0f, 1f, 0f);
-    private static readonly Vector3 HeadHurtHeight = new(0f, 1.4f, 0f);
 
     public float farDist = 10f;
     public float nearDist = 4f;
@@ -208,16 +206,7 @@ public sealed class DoubleDaoBossAI : Component
         body.targetPos = targetPos;
     }
 
-    /// <summary>The player on the boss's head is thrown off and hurt.</summary>
-    private void HeadCheck(DoubleDaoBossControllers body)
-    {
-        if (CurrentDist() >= HeadDistance)
-        {
-            return;
-        }
-        body.Force(BossStatus.JumpHead);
-        NotifyCenter.OnPlayerHurt(Transform, HurtMode.Trap, PlayerPos + HeadHurtHeight, HeadHurt, WeaponTyp.Kick);
-    }
+    private void HeadCheck(DoubleDaoBossControllers body) => BossHeadCheck.Check(body, Transform, CurrentDist(), HeadDistance);
 
     /// <summary>Too close to turn on the spot: something right behind makes the boss jump, else it turns.</summary>
     private void TurnRay(DoubleDaoBossControllers body)
