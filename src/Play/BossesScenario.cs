@@ -80,6 +80,7 @@ public static class BossesScenario
             if (watch.Boss is { } boss && watch.BossPresent && watch.BossLiving)
             {
                 BridgeFight.Step(run, wing, boss);
+                EagleFight.Step(run, wing, boss);
                 if (clock.Time >= nextEngage)
                 {
                     nextEngage += EngageSeconds;

@@ -31,6 +31,7 @@ public static class BossArenaScene
     [
         new("DoubleDao", BossTemplates.DoubleDao, "双刀", "Twin Blades", StageDoubleDao),
         new("Bridge", BridgeBossTemplate.Bridge, "桥头刀客", "Bridge Blade", BridgeBossWing.Stage),
+        new("Eagle", EagleBossTemplate.Eagle, "飞鹰", "Eagle", EagleBossWing.Stage),
     ];
 
     /// <summary>The root of the wing at that index.</summary>

@@ -60,6 +60,14 @@ public static class BossEffects
         owner.StartRoutine(BodyMelt.RiseAndMelt(mesh, material, owner.Transform));
     }
 
+    /// <summary>The melt of a body with two meshes, on its first two children: the venom rises from the body, each
+    /// mesh found dissolves and the body rises once.</summary>
+    public static void DiedMelt(Component owner, SkinnedMeshRenderer?[] meshes, Material?[] materials)
+    {
+        EffectRows.DiedVenom.Spawn(owner.Transform.Position, Upright);
+        RiderMeshes.Melt(owner, meshes, materials, owner.Transform);
+    }
+
     public static void Shake(Vector3 power, float time) => NotifyCenter.OnCameraShake(power, time);
 
     public static void AfterEffect(Component boss) => NotifyCenter.OnAfterEffect(boss.SceneObject);

@@ -62,7 +62,7 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
         thisTransform = Transform;
         id = Transform.InstanceId;
         window.Open();
-        NotifyCenter.SetBossLife += onLife;
+        HearLife(true);
         NotifyCenter.EnemyHurt += onHurt;
         hearsLife = hearsHits = true;
     }
@@ -134,6 +134,22 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
     /// <summary>"Set S once": the entry runs only on a change.</summary>
     protected void SetOnce(BossStatus s) => Body.bossStatus = s;
 
+    /// <summary>A boss in a move it keeps through blows: only the hurt sound plays, unless the player's skill breaks
+    /// the move into <paramref name="breaksInto"/>.</summary>
+    protected void Armoured(BossStatus breaksInto)
+    {
+        if (HitDelays.PlayerInSkill)
+        {
+            SetOnce(breaksInto);
+            ReopenAfter(0.5f);
+        }
+        else
+        {
+            bossSound?.HurtSound();
+            ReopenAfter(0.2f);
+        }
+    }
+
     /// <summary>Where sparks and blood appear: up and ahead of the boss.</summary>
     protected void HitAt(float up, float ahead) =>
         hitPos = Transform.Position + (up * Up) + (ahead * Transform.Forward);
@@ -183,11 +199,24 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
         }
     }
 
+    /// <summary>Starts or stops hearing where the life comes from: the boss life event, unless the family has its own.</summary>
+    protected virtual void HearLife(bool on)
+    {
+        if (on)
+        {
+            NotifyCenter.SetBossLife += onLife;
+        }
+        else
+        {
+            NotifyCenter.SetBossLife -= onLife;
+        }
+    }
+
     private void StopHearingLife()
     {
         if (hearsLife)
         {
-            NotifyCenter.SetBossLife -= onLife;
+            HearLife(false);
             hearsLife = false;
         }
     }

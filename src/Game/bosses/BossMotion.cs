@@ -30,7 +30,14 @@ public static class BossMotion
         {
             return;
         }
-        var to = targetPos - body.Position;
+        Face(body, targetPos, factor);
+    }
+
+    /// <summary>Eases the yaw toward the point wherever it lies, the origin included; a point straight above or below
+    /// gives no heading, so the body keeps its rotation that frame.</summary>
+    public static void Face(Transform body, Vector3 point, float factor)
+    {
+        var to = point - body.Position;
         if ((to.X * to.X) + (to.Z * to.Z) < VectorMath.SameSquaredDistance)
         {
             return;

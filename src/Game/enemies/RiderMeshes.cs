@@ -21,14 +21,19 @@ public static class RiderMeshes
         }
     }
 
-    public static void Melt(Component owner, SkinnedMeshRenderer?[] meshes, Material?[] materials)
+    /// <summary>Dissolves each mesh found; with <paramref name="rise"/> the melt is the boss's, which lifts that
+    /// body once (with the first mesh found) and hides each mesh in the frame after it is gone.</summary>
+    public static void Melt(Component owner, SkinnedMeshRenderer?[] meshes, Material?[] materials, Transform? rise = null)
     {
+        var boss = rise is not null;
         for (var i = 0; i < meshes.Length; i++)
         {
-            if (meshes[i] is { } mesh && materials[i] is { } material)
+            if (meshes[i] is not { } mesh || materials[i] is not { } material)
             {
-                owner.StartRoutine(BodyMelt.EMatMelt(mesh, material));
+                continue;
             }
+            owner.StartRoutine(boss ? BodyMelt.RiseAndMelt(mesh, material, rise) : BodyMelt.EMatMelt(mesh, material));
+            rise = null;
         }
     }
 }

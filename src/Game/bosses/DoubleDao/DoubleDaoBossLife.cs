@@ -46,7 +46,7 @@ public sealed class DoubleDaoBossLife() : BossLife<DoubleDaoBossControllers>(ski
         }
         else if (Body.bossStatus is BossStatus.Attack or BossStatus.Skill)
         {
-            Armoured();
+            Armoured(BossStatus.Hurt);
         }
         else
         {
@@ -60,20 +60,5 @@ public sealed class DoubleDaoBossLife() : BossLife<DoubleDaoBossControllers>(ski
         HitAt(SparkUp, SparkAhead);
         HitEffect();
         Set(BossStatus.ParryHit);
-    }
-
-    /// <summary>The move goes on with only the hurt sound, unless the player's skill breaks it.</summary>
-    private void Armoured()
-    {
-        if (HitDelays.PlayerInSkill)
-        {
-            SetOnce(BossStatus.Hurt);
-            ReopenAfter(0.5f);
-        }
-        else
-        {
-            bossSound?.HurtSound();
-            ReopenAfter(0.2f);
-        }
     }
 }
