@@ -135,6 +135,7 @@ public sealed class EagleBossAI : Component
         {
             return;
         }
+        targetPos = PlayerPos;
         if (CurrentDist() > lookDist)
         {
             MoveRandom(body);
