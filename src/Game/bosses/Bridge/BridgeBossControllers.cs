@@ -6,7 +6,7 @@ namespace Game.Bosses;
 /// comes again. It can be lifted and juggled: a lifted body keeps level with the player, and the air states land into
 /// their ground states. It stands still while the player's finishing move runs.
 /// </summary>
-public sealed class BridgeBossControllers : Component, IBossBody
+public sealed class BridgeBossControllers : BossBody
 {
     private const float TurnRate = 15f;
     private const int GroundGravity = 5;
@@ -18,17 +18,10 @@ public sealed class BridgeBossControllers : Component, IBossBody
     private static readonly BossStateClock Attack03 = new("Attack03");
     private static readonly BossStateClock Attack04 = new("Attack04");
 
-    public BossStatus _bossStatus = BossStatus.Idle;
-    public BossAttack bossAttack = BossAttack.Attack_X;
-    public BossSkill bossSkill = BossSkill.Skill_X;
     public float walkSpeed = 1f;
     public float runSpeed = 5f;
     public int gravity = BossMotion.AirGravity;
-    public float moveSpeed;
-    public float verticalSpeed;
-    public bool isParry;
     public bool isJump;
-    public Vector3 targetPos;
     public Vector3 mForward;
     public Vector3 moveDirection;
     public Animator? anim;
@@ -38,36 +31,6 @@ public sealed class BridgeBossControllers : Component, IBossBody
     public Transform? thisTransform;
 
     private bool diedHandled;
-
-    public BossStatus bossStatus
-    {
-        get => _bossStatus;
-        set
-        {
-            if (StatusField.Change(ref _bossStatus, value))
-            {
-                BossStatusManage();
-            }
-        }
-    }
-
-    BossAttack IBossBody.bossAttack
-    {
-        get => bossAttack;
-        set => bossAttack = value;
-    }
-
-    BossSkill IBossBody.bossSkill
-    {
-        get => bossSkill;
-        set => bossSkill = value;
-    }
-
-    Vector3 IBossBody.targetPos
-    {
-        get => targetPos;
-        set => targetPos = value;
-    }
 
     /// <summary>The lifted and flying states are not turned.</summary>
     private bool Turns => _bossStatus is not (BossStatus.Jump or BossStatus.HurtFly or BossStatus.HurtAirGround
@@ -175,7 +138,7 @@ public sealed class BridgeBossControllers : Component, IBossBody
         }
     }
 
-    public void BossStatusManage()
+    public override void BossStatusManage()
     {
         switch (_bossStatus)
         {
@@ -321,15 +284,6 @@ public sealed class BridgeBossControllers : Component, IBossBody
         BossStatus.HurtLeft => "HurtLeft",
         BossStatus.HurtRight => "HurtRight",
         _ => "HurtHit",
-    };
-
-    private static string? AttackState(BossAttack attack) => attack switch
-    {
-        BossAttack.Attack_X => "Attack01",
-        BossAttack.Attack_XX => "Attack02",
-        BossAttack.Attack_XXX => "Attack03",
-        BossAttack.Attack_XXXX => "Attack04",
-        _ => null,
     };
 
     private static string? SkillState(BossSkill skill) => skill switch

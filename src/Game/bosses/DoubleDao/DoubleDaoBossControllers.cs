@@ -5,23 +5,16 @@ namespace Game.Bosses;
 /// through its character controller under its own gravity, the yaw-only turn toward its target, and the landing and
 /// take-off checks. It decides nothing; its clips steer speed, jumps, parry windows and the return to idle.
 /// </summary>
-public sealed class DoubleDaoBossControllers : Component, IBossBody
+public sealed class DoubleDaoBossControllers : BossBody
 {
     private const float DiedHandlerDelay = 3f;
     private const float RemoveDelay = 6f;
 
-    public BossStatus _bossStatus = BossStatus.Idle;
-    public BossAttack bossAttack = BossAttack.Attack_X;
-    public BossSkill bossSkill = BossSkill.Skill_X;
     public float walkSpeed = 1f;
     public float runSpeed = 5f;
     public int gravity = BossMotion.AirGravity;
-    public float moveSpeed;
-    public float verticalSpeed;
-    public bool isParry;
     public bool isTurn;
     public bool isJump;
-    public Vector3 targetPos;
     public Vector3 mForward;
     public Vector3 moveDirection;
     public Animator? anim;
@@ -30,36 +23,6 @@ public sealed class DoubleDaoBossControllers : Component, IBossBody
     public Transform? thisTransform;
 
     private bool diedHandled;
-
-    public BossStatus bossStatus
-    {
-        get => _bossStatus;
-        set
-        {
-            if (StatusField.Change(ref _bossStatus, value))
-            {
-                BossStatusManage();
-            }
-        }
-    }
-
-    BossAttack IBossBody.bossAttack
-    {
-        get => bossAttack;
-        set => bossAttack = value;
-    }
-
-    BossSkill IBossBody.bossSkill
-    {
-        get => bossSkill;
-        set => bossSkill = value;
-    }
-
-    Vector3 IBossBody.targetPos
-    {
-        get => targetPos;
-        set => targetPos = value;
-    }
 
     protected override void OnStarted()
     {
@@ -109,7 +72,7 @@ public sealed class DoubleDaoBossControllers : Component, IBossBody
         }
     }
 
-    public void BossStatusManage()
+    public override void BossStatusManage()
     {
         switch (_bossStatus)
         {
@@ -202,15 +165,6 @@ public sealed class DoubleDaoBossControllers : Component, IBossBody
         moveSpeed = 0f;
         isTurn = false;
     }
-
-    private static string? AttackState(BossAttack attack) => attack switch
-    {
-        BossAttack.Attack_X => "Attack01",
-        BossAttack.Attack_XX => "Attack02",
-        BossAttack.Attack_XXX => "Attack03",
-        BossAttack.Attack_XXXX => "Attack04",
-        _ => null,
-    };
 
     private static string? SkillState(BossSkill skill) => skill switch
     {

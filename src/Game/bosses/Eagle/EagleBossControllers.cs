@@ -6,7 +6,7 @@ namespace Game.Bosses;
 /// the side and back), turns toward its target in every state at the state's own rate, and returns to idle by the
 /// state time of its attacks, parry and hurt.
 /// </summary>
-public sealed class EagleBossControllers : Component, IBossBody
+public sealed class EagleBossControllers : BossBody
 {
     private const float DiedHandlerDelay = 3f;
     private const float RemoveDelay = 8f;
@@ -19,17 +19,10 @@ public sealed class EagleBossControllers : Component, IBossBody
     private static readonly BossStateClock ParryState = new("Parry");
     private static readonly BossStateClock HurtState = new("Hurt");
 
-    public BossStatus _bossStatus = BossStatus.Idle;
-    public BossAttack bossAttack = BossAttack.Attack_X;
-    public BossSkill bossSkill = BossSkill.Skill_X;
     public float walkSpeed = 3f;
     public float runSpeed = 5f;
     public int gravity;
-    public float moveSpeed;
     public float rotSpeed = 5f;
-    public float verticalSpeed;
-    public bool isParry;
-    public Vector3 targetPos;
     public Vector3 mForward;
     public Vector3 moveDirection;
     public Animator? anim;
@@ -38,36 +31,6 @@ public sealed class EagleBossControllers : Component, IBossBody
     public Transform? thisTransform;
 
     private bool diedHandled;
-
-    public BossStatus bossStatus
-    {
-        get => _bossStatus;
-        set
-        {
-            if (StatusField.Change(ref _bossStatus, value))
-            {
-                BossStatusManage();
-            }
-        }
-    }
-
-    BossAttack IBossBody.bossAttack
-    {
-        get => bossAttack;
-        set => bossAttack = value;
-    }
-
-    BossSkill IBossBody.bossSkill
-    {
-        get => bossSkill;
-        set => bossSkill = value;
-    }
-
-    Vector3 IBossBody.targetPos
-    {
-        get => targetPos;
-        set => targetPos = value;
-    }
 
     protected override void OnStarted()
     {
@@ -156,7 +119,7 @@ public sealed class EagleBossControllers : Component, IBossBody
     }
 
     /// <summary>Every state without an entry of its own plays the idle one.</summary>
-    public void BossStatusManage()
+    public override void BossStatusManage()
     {
         switch (_bossStatus)
         {
@@ -229,14 +192,5 @@ public sealed class EagleBossControllers : Component, IBossBody
         BossStatus.LeftWalk => EnemyStatus.LeftWalk,
         BossStatus.BackWalk => EnemyStatus.BackWalk,
         _ => EnemyStatus.Walk,
-    };
-
-    private static string? AttackState(BossAttack attack) => attack switch
-    {
-        BossAttack.Attack_X => "Attack01",
-        BossAttack.Attack_XX => "Attack02",
-        BossAttack.Attack_XXX => "Attack03",
-        BossAttack.Attack_XXXX => "Attack04",
-        _ => null,
     };
 }
