@@ -115,6 +115,24 @@ public sealed class BridgeBossTests : BridgeTest
         Assert.Equal(before == BossStatus.Idle && life == 0, b.Body.isJump);
     }
 
+    [Fact]
+    public void A_lifted_boss_keeps_level_with_the_player_and_is_still_turned()
+    {
+        var b = StandingBridge(new Vector3(0f, 0f, 20f));
+        b.AI.Enabled = false;
+        b.Body.bossStatus = BossStatus.HurtPick;
+        Assert.Equal((9.5f, -0.5f, true), (b.Body.verticalSpeed, b.Body.moveSpeed, b.Body.isJump));
+        PlayerAt(new Vector3(3f, 2.5f, 20f));
+        b.Body.targetPos = Run.playerPos;
+        var yaw = b.T.Rotation;
+
+        Host.Run(3);
+
+        Assert.Equal(2.5f, b.T.Position.Y, 3);
+        Assert.NotEqual(yaw, b.T.Rotation);
+        Assert.Equal(BossStatus.HurtPick, b.Body.bossStatus);
+    }
+
     [Theory]
     [InlineData(2f, true)]
     [InlineData(-2f, true)]

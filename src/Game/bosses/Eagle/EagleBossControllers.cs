@@ -163,10 +163,6 @@ public sealed class EagleBossControllers : BossBody
     /// <summary>The reward, then the body stops moving and is removed a while later.</summary>
     public void DiedHandler()
     {
-        if (diedHandled)
-        {
-            return;
-        }
         BossDeath.Handle(this, ref diedHandled, RemoveDelay);
         controller?.Enabled = false;
     }
