@@ -70,6 +70,7 @@ public static class BossesScenario
         var player = body.GetComponent<PlayerControllers>()!;
         player.ResetPos(root.Transform.Position + new Vector3(0f, 0.1f, 0f), Vector3.UnitZ);
         watch.Begin();
+        using var opening = FatTwinFight.For(run, wing, root.Transform);
         NotifyCenter.OnActiveTrap(true, wing.SpawnString);
         var clock = run.World.Clock;
         var start = clock.Time;
@@ -81,7 +82,11 @@ public static class BossesScenario
             {
                 BridgeFight.Step(run, wing, boss);
                 EagleFight.Step(run, wing, boss);
-                if (clock.Time >= nextEngage)
+                if (opening?.Step(player, boss) == true)
+                {
+                    nextEngage = clock.Time;
+                }
+                else if (clock.Time >= nextEngage)
                 {
                     nextEngage += EngageSeconds;
                     Engage(run, player, boss);

@@ -30,6 +30,10 @@ public static class BossArenaScene
     public static readonly BossWing[] Wings =
     [
         new("DoubleDao", BossTemplates.DoubleDao, "双刀", "Twin Blades", StageDoubleDao),
+        new("Axe", AxeBossTemplate.Axe, "巨斧", "Great Axe", AxeBossWing.Stage),
+        new("Rider", RiderBossTemplate.Rider, "骑将", "Rider General", RiderBossWing.Stage),
+        new("FatBoxer", FatTwinTemplates.FatBoxer, "拳师", "Fat Boxer", FatBoxerWing.Stage),
+        new("FatHam", FatTwinTemplates.FatHam, "锤师", "Fat Hammer", FatHamWing.Stage),
         new("Bridge", BridgeBossTemplate.Bridge, "桥头刀客", "Bridge Blade", BridgeBossWing.Stage),
         new("Eagle", EagleBossTemplate.Eagle, "飞鹰", "Eagle", EagleBossWing.Stage),
     ];
@@ -76,30 +80,21 @@ public static class BossArenaScene
     }
 
     /// <summary>The twin-blade boss's life opens, it laughs at the player as he arrives, then the fight begins.</summary>
-    private static void StageDoubleDao(World world, BossWingParts parts)
-    {
-        LifeEvent(world, parts, (8, 12, 16),
-        [
-            new LifeNotifyStruct { _life = 6, _activeString = "DoubleDaoHalf" },
-            new LifeNotifyStruct { _life = 0, _activeString = "DoubleDaoEnd" },
-        ]);
-        LaughIntro(world, parts);
-    }
+    private static void StageDoubleDao(World world, BossWingParts parts) => StageLaughingBoss(world, parts);
 
-    /// <summary>The wing's life event on its life string, with the lives by difficulty and the thresholds.</summary>
-    internal static BossLifeEvent LifeEvent(World world, BossWingParts parts, (int Easy, int Normal, int Hard) lives,
-        LifeNotifyStruct[] notify)
+    /// <summary>The boss's life (8, 12 or 16 by difficulty, with strings at half and at its end) and an intro in which
+    /// it laughs at the player before cut-scene mode closes.</summary>
+    internal static void StageLaughingBoss(World world, BossWingParts parts)
     {
+        var family = parts.Wing.Family;
         var life = Child(world, parts.Root, "BossLifeEvent", parts.Center.Position).SceneObject.AddComponent<BossLifeEvent>();
         life.activeString = parts.Wing.LifeString;
-        (life.easyModeLife, life.normalModeLife, life.hardModeLife) = lives;
-        life.bossLifeNotify = notify;
-        return life;
-    }
-
-    /// <summary>On the intro string the boss laughs at the player, then cut-scene mode ends and the fight begins.</summary>
-    internal static BossAnimTrigger LaughIntro(World world, BossWingParts parts)
-    {
+        (life.easyModeLife, life.normalModeLife, life.hardModeLife) = (8, 12, 16);
+        life.bossLifeNotify =
+        [
+            new LifeNotifyStruct { _life = 6, _activeString = family + "Half" },
+            new LifeNotifyStruct { _life = 0, _activeString = family + "End" },
+        ];
         var intro = Child(world, parts.Root, "BossAnimTrigger", parts.Center.Position).SceneObject.AddComponent<BossAnimTrigger>();
         intro.activeString = parts.Wing.IntroString;
         intro.endAnimStatus = IsAnimStatus.close;
@@ -112,7 +107,6 @@ public static class BossArenaScene
                 lookTarget = BossAnimStruct.LookTarget.Player,
             },
         ];
-        return intro;
     }
 
     private static void Floor(World world, Transform? parent, Vector3 at)

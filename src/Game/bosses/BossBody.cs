@@ -48,13 +48,4 @@ public abstract class BossBody : Component, IBossBody
     /// <summary>Runs the entry action of the current state.</summary>
     public abstract void BossStatusManage();
 
-    /// <summary>The state of the first four attacks; the others have none of their own.</summary>
-    protected static string? AttackState(BossAttack attack) => attack switch
-    {
-        BossAttack.Attack_X => "Attack01",
-        BossAttack.Attack_XX => "Attack02",
-        BossAttack.Attack_XXX => "Attack03",
-        BossAttack.Attack_XXXX => "Attack04",
-        _ => null,
-    };
 }

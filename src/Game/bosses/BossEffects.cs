@@ -11,11 +11,21 @@ public static class BossEffects
     public const float SwingSeconds = 0.4f;
     private const float DustSeconds = 2f;
     private const float SkillSeconds = 2.5f;
-    private static readonly Quaternion Upright = QuaternionMath.Euler(-90f, 0f, 0f);
+
+    /// <summary>The death venom's turn: standing up from the body.</summary>
+    public static readonly Quaternion Upright = QuaternionMath.Euler(-90f, 0f, 0f);
 
     /// <summary>A dust puff at the body, unturned.</summary>
     public static Transform? Dust(Transform body, string template) =>
         new EffectRow(LevelObjects.ParticlesPool, template, DustSeconds).Spawn(body.Position);
+
+    /// <summary>A step's dust by the current ground kind, as the run state names it.</summary>
+    public static Transform? GroundDust(Transform body) =>
+        Dust(body, LevelManage.Instance?.dustName ?? EffectRows.Dust.Template);
+
+    /// <summary>The death fall's dust by the current ground kind, as the run state names it.</summary>
+    public static Transform? GroundDiedDust(Transform body) =>
+        Dust(body, LevelManage.Instance?.diedDustName ?? EffectRows.DiedDust.Template);
 
     /// <summary>A swing trail placed and rolled by <paramref name="anlge"/> as the row says: its mirrored template for
     /// a negative angle unless the row has one template whatever the sign.</summary>
@@ -48,24 +58,32 @@ public static class BossEffects
         return trail;
     }
 
-    /// <summary>Venom rises from the skinned mesh and the owner dissolves it, the body rising at the end; a body
-    /// without a skinned mesh does not melt.</summary>
-    public static void DiedMelt(Component owner, SkinnedMeshRenderer? mesh, Material? material)
+    /// <summary>Venom rises from the skinned mesh and the body (the component's own unless given) dissolves,
+    /// rising at the end; a body without a skinned mesh does not melt. Returns the venom.</summary>
+    public static Transform? DiedMelt(Component fx, SkinnedMeshRenderer? mesh, Material? material, Transform? body = null)
     {
         if (mesh is null || material is null)
         {
-            return;
+            return null;
         }
-        EffectRows.DiedVenom.Spawn(mesh.Transform.Position, Upright);
-        owner.StartRoutine(BodyMelt.RiseAndMelt(mesh, material, owner.Transform));
+        var venom = EffectRows.DiedVenom.Spawn(mesh.Transform.Position, Upright);
+        fx.StartRoutine(BodyMelt.RiseAndMelt(mesh, material, body ?? fx.Transform));
+        return venom;
     }
 
-    /// <summary>The melt of a body with two meshes, on its first two children: the venom rises from the body, each
-    /// mesh found dissolves and the body rises once.</summary>
-    public static void DiedMelt(Component owner, SkinnedMeshRenderer?[] meshes, Material?[] materials)
+    /// <summary>The mounted boss's melt: venom at the body, which stays where it fell while its meshes dissolve together.</summary>
+    public static void DiedMeltInPlace(Component fx, SkinnedMeshRenderer?[] meshes, Material?[] materials, Transform body)
     {
-        EffectRows.DiedVenom.Spawn(owner.Transform.Position, Upright);
-        RiderMeshes.Melt(owner, meshes, materials, owner.Transform);
+        EffectRows.DiedVenom.Spawn(body.Position, Upright);
+        fx.StartRoutine(BodyMelt.RiseAndMelt(meshes, materials, rise: null));
+    }
+
+    /// <summary>The melt of a body with two meshes that rises at the end: venom at the body, the meshes dissolving
+    /// together.</summary>
+    public static void DiedMeltRising(Component fx, SkinnedMeshRenderer?[] meshes, Material?[] materials)
+    {
+        EffectRows.DiedVenom.Spawn(fx.Transform.Position, Upright);
+        fx.StartRoutine(BodyMelt.RiseAndMelt(meshes, materials, fx.Transform));
     }
 
     public static void Shake(Vector3 power, float time) => NotifyCenter.OnCameraShake(power, time);

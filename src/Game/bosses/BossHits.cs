@@ -30,9 +30,13 @@ public static class BossHits
     }
 
     /// <summary>The enemy on the cast is told of the blow by its collider's transform.</summary>
-    public static bool CastEnemy(Transform body, Vector3 from, float radius, float length, int mask, in Blow blow)
+    public static bool CastEnemy(Transform body, Vector3 from, float radius, float length, int mask, in Blow blow) =>
+        CastEnemy(body, from, radius, length, mask, blow, out _);
+
+    /// <summary>As the other overload, keeping the contact for a caller that records it.</summary>
+    public static bool CastEnemy(Transform body, Vector3 from, float radius, float length, int mask, in Blow blow, out PhysicsHit hit)
     {
-        if (!Cast(body, from, radius, length, mask, out var hit))
+        if (!Cast(body, from, radius, length, mask, out hit))
         {
             return false;
         }

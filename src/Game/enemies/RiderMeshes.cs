@@ -21,19 +21,14 @@ public static class RiderMeshes
         }
     }
 
-    /// <summary>Dissolves each mesh found; with <paramref name="rise"/> the melt is the boss's, which lifts that
-    /// body once (with the first mesh found) and hides each mesh in the frame after it is gone.</summary>
-    public static void Melt(Component owner, SkinnedMeshRenderer?[] meshes, Material?[] materials, Transform? rise = null)
+    public static void Melt(Component owner, SkinnedMeshRenderer?[] meshes, Material?[] materials)
     {
-        var boss = rise is not null;
         for (var i = 0; i < meshes.Length; i++)
         {
-            if (meshes[i] is not { } mesh || materials[i] is not { } material)
+            if (meshes[i] is { } mesh && materials[i] is { } material)
             {
-                continue;
+                owner.StartRoutine(BodyMelt.EMatMelt(mesh, material));
             }
-            owner.StartRoutine(boss ? BodyMelt.RiseAndMelt(mesh, material, rise) : BodyMelt.EMatMelt(mesh, material));
-            rise = null;
         }
     }
 }

@@ -18,18 +18,11 @@ public abstract class BossTest : PlayerTest
     /// <summary>A boss standing at the place, facing the yaw, after its first frame.</summary>
     protected Boss Spawn(Vector3 at, float yaw = 180f)
     {
-        var obj = Place(BossTemplates.DoubleDao, at, yaw);
-        return new Boss(obj.Transform, obj.GetComponent<DoubleDaoBossControllers>()!, obj.GetComponent<DoubleDaoBossAI>()!,
-            obj.GetComponent<BossSound>()!, obj.GetComponent<MessageLog>()!);
-    }
-
-    /// <summary>A boss of any family made from its template with a <see cref="MessageLog"/>, after its first frame.</summary>
-    protected SceneObject Place(Template template, Vector3 at, float yaw = 180f)
-    {
-        var obj = World.Instantiate(template, at, QuaternionMath.Euler(0f, yaw, 0f));
-        obj.AddComponent<MessageLog>();
+        var obj = World.Instantiate(BossTemplates.DoubleDao, at, QuaternionMath.Euler(0f, yaw, 0f));
+        var messages = obj.AddComponent<MessageLog>();
         Host.Step();
-        return obj;
+        return new Boss(obj.Transform, obj.GetComponent<DoubleDaoBossControllers>()!, obj.GetComponent<DoubleDaoBossAI>()!,
+            obj.GetComponent<BossSound>()!, messages);
     }
 
     /// <summary>A boss that has landed and stands idle, its wait latch open.</summary>
@@ -51,6 +44,19 @@ public abstract class BossTest : PlayerTest
         P.Enabled = false;
         P.Transform.Position = at + new Vector3(0f, 0f, 50f);
         Run.playerPos = at;
+    }
+
+    /// <summary>The next draw of the world's generator comes out as the given digit.</summary>
+    protected void NextDraw(int digit)
+    {
+        for (var seed = 0; ; seed++)
+        {
+            if (new RandomSource(seed).Range(0, 10) == digit)
+            {
+                World.Random.Reseed(seed);
+                return;
+            }
+        }
     }
 
     protected SceneObject Block(Vector3 center, Vector3 size)

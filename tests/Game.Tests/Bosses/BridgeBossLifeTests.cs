@@ -25,15 +25,7 @@ public sealed class BridgeBossLifeTests : BridgeTest
     private void Hit(HurtMode h, int v = 1) =>
         NotifyCenter.OnEnemyHurt(b.T.InstanceId, h, b.T.Position + new Vector3(0.3f, 1f, 0f), v, WeaponTyp.Sword);
 
-    private float ReArm()
-    {
-        var start = World.Clock.Time;
-        for (var i = 0; i < 300 && !b.Life.isCheck; i++)
-        {
-            Host.Step();
-        }
-        return b.Life.isCheck ? World.Clock.Time - start : float.PositiveInfinity;
-    }
+    private float ReArm() => ReArm(() => b.Life.isCheck);
 
     [Theory]
     // mode, guarding, body state, in a jump, player in skill -> state, life lost, re-arm

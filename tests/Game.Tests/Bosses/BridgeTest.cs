@@ -5,7 +5,7 @@ using Game.Tests.Enemies;
 namespace Game.Tests.Bosses;
 
 /// <summary>Bridge bosses made from their template beside the player's body on the floor at the origin.</summary>
-public abstract class BridgeTest : BossTest
+public abstract class BridgeTest : BossFamilyTest
 {
     /// <summary>A bridge boss that has landed and stands idle, no longer frozen, its wait latch open.</summary>
     protected Bridge StandingBridge(Vector3 at, float yaw = 180f)

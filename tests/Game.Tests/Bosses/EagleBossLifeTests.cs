@@ -22,15 +22,7 @@ public sealed class EagleBossLifeTests : EagleTest
 
     private void Hit(HurtMode h, int v = 1) => NotifyCenter.OnEnemyHurt(e.T.InstanceId, h, e.T.Position, v, WeaponTyp.Sword);
 
-    private float ReArm()
-    {
-        var start = World.Clock.Time;
-        for (var i = 0; i < 300 && !e.Life.isCheck; i++)
-        {
-            Host.Step();
-        }
-        return e.Life.isCheck ? World.Clock.Time - start : float.PositiveInfinity;
-    }
+    private float ReArm() => ReArm(() => e.Life.isCheck);
 
     [Theory]
     // mode, guarding, body state, player in skill -> state, life lost, re-arm

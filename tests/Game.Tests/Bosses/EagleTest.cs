@@ -5,7 +5,7 @@ using Game.Tests.Enemies;
 namespace Game.Tests.Bosses;
 
 /// <summary>Elite eagles made from their template beside the player's body on the floor at the origin.</summary>
-public abstract class EagleTest : BossTest
+public abstract class EagleTest : BossFamilyTest
 {
     /// <summary>An eagle after its first frame, idle and no longer frozen.</summary>
     protected Eagle Flying(Vector3 at, float yaw = 180f)

@@ -13,10 +13,17 @@ public sealed class BridgeBossControllers : BossBody
     private const float RemoveDelay = 5f;
     private const float ChainEnd = 1f;
 
-    private static readonly BossStateClock Attack01 = new("Attack01");
-    private static readonly BossStateClock Attack02 = new("Attack02");
-    private static readonly BossStateClock Attack03 = new("Attack03");
-    private static readonly BossStateClock Attack04 = new("Attack04");
+    // The chain's attacks, each with the attack that follows it.
+    private static readonly BossPolledState[] Attacks =
+    [
+        new("Attack01", 0.8f, 5f, [new(0.8f, 0f), new(0.9f, 3.5f)], ChainEnd),
+        new("Attack02", 0.75f, 5f, [new(0.75f, -5f), new(0.9f, 0f)], ChainEnd),
+        new("Attack03", 0.9f, 5f, [], ChainEnd),
+        new("Attack04", 0.8f, 3.5f, [new(0.8f, 0f)], ChainEnd),
+    ];
+
+    private static readonly BossAttack[] NextAttack =
+        [BossAttack.Attack_XX, BossAttack.Attack_XXX, BossAttack.Attack_XXXX, BossAttack.Attack_X];
 
     public float walkSpeed = 1f;
     public float runSpeed = 5f;
@@ -109,32 +116,12 @@ public sealed class BridgeBossControllers : BossBody
         {
             return;
         }
-        if (Attack01.TryGetTime(anim, out var t))
-        {
-            Chain(t, t < 0.8f ? 5f : t > 0.9f ? 3.5f : 0f, BossAttack.Attack_XX);
-        }
-        else if (Attack02.TryGetTime(anim, out t))
-        {
-            Chain(t, t < 0.75f ? 5f : t > 0.9f ? 0f : -5f, BossAttack.Attack_XXX);
-        }
-        else if (Attack03.TryGetTime(anim, out t))
-        {
-            Chain(t, t < 0.9f ? 5f : moveSpeed, BossAttack.Attack_XXXX);
-        }
-        else if (Attack04.TryGetTime(anim, out t))
-        {
-            Chain(t, t < 0.8f ? 3.5f : 0f, BossAttack.Attack_X);
-        }
-    }
-
-    private void Chain(float t, float speed, BossAttack next)
-    {
-        moveSpeed = speed;
-        if (t > ChainEnd)
+        var turn = 0f;
+        if (BossPolledState.Current(Attacks, anim, out var t) is { } row && row.Apply(t, ref moveSpeed, ref turn))
         {
             moveSpeed = 0f;
             bossStatus = BossStatus.Idle;
-            bossAttack = next;
+            bossAttack = NextAttack[Array.IndexOf(Attacks, row)];
         }
     }
 
@@ -163,7 +150,7 @@ public sealed class BridgeBossControllers : BossBody
                 isJump = false;
                 bossSound?.JumpGroundSound();
                 break;
-            case BossStatus.Attack: Choice(AttackState(bossAttack)); break;
+            case BossStatus.Attack: Choice(BossStates.AttackState(bossAttack)); break;
             case BossStatus.Skill: Choice(SkillState(bossSkill)); break;
             default: HurtOrDeath(); break;
         }
@@ -286,11 +273,7 @@ public sealed class BridgeBossControllers : BossBody
         _ => "HurtHit",
     };
 
-    private static string? SkillState(BossSkill skill) => skill switch
-    {
-        BossSkill.Skill_X => "Skill01",
-        BossSkill.Skill_XX => "Skill02",
-        BossSkill.Skill_XXX => "Skill03",
-        _ => null,
-    };
+    /// <summary>This family has a third skill.</summary>
+    private static string? SkillState(BossSkill skill) =>
+        skill == BossSkill.Skill_XXX ? "Skill03" : BossStates.SkillState(skill);
 }

@@ -25,10 +25,9 @@ public sealed class BridgeBossLife() : BossLife<BridgeBossControllers>(skillDama
             ParryCheck();
             return;
         }
-        Bleed(0.3f);
-        if (lifeValue <= 0)
+        if (Bleed(SparkUp, SparkAhead, Shake, 0.3f))
         {
-            Die(Body.IsGround() && hurtMode != HurtMode.Pick ? BossStatus.Died : BossStatus.DiedFly);
+            DieOnce(Body.IsGround() && hurtMode != HurtMode.Pick ? BossStatus.Died : BossStatus.DiedFly, slowsCamera: true);
             return;
         }
         Hurt();
@@ -45,10 +44,9 @@ public sealed class BridgeBossLife() : BossLife<BridgeBossControllers>(skillDama
             ReopenAfter(0.5f, 0.2f);
             return;
         }
-        Bleed(0.2f);
-        if (lifeValue <= 0)
+        if (Bleed(SparkUp, SparkAhead, Shake, 0.2f))
         {
-            Die(BossStatus.DiedFly);
+            DieOnce(BossStatus.DiedFly, slowsCamera: true);
             return;
         }
         SetOnce(BossStatus.HurtHit);
@@ -80,20 +78,5 @@ public sealed class BridgeBossLife() : BossLife<BridgeBossControllers>(skillDama
     {
         SetOnce(state);
         ReopenAfter(reArm);
-    }
-
-    private void Bleed(float shakeSeconds)
-    {
-        Damage(Shake, shakeSeconds);
-        HitAt(SparkUp, SparkAhead);
-        BloodEffect();
-    }
-
-    private void Die(BossStatus state)
-    {
-        SetOnce(state);
-        NotifyCenter.OnEnemyDied(id);
-        NotifyCenter.OnCameraSlow(true);
-        EndHits();
     }
 }

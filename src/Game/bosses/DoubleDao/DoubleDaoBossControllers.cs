@@ -26,14 +26,8 @@ public sealed class DoubleDaoBossControllers : BossBody
 
     protected override void OnStarted()
     {
-        controller = GetComponent<CharacterController>();
-        anim = GetComponent<Animator>();
-        bossSound = GetComponent<BossSound>();
+        BossMotion.TakeParts(this, out controller, out anim, out bossSound);
         thisTransform = Transform;
-        if (LevelManage.Instance is { } run)
-        {
-            run.boss = thisTransform;
-        }
         gravity = BossMotion.AirGravity;
         moveSpeed = 0f;
         isJump = true;
@@ -98,8 +92,8 @@ public sealed class DoubleDaoBossControllers : BossBody
                 anim?.Play("JumpHead");
                 moveSpeed = 0f;
                 break;
-            case BossStatus.Attack: Choice(AttackState(bossAttack)); break;
-            case BossStatus.Skill: Choice(SkillState(bossSkill)); break;
+            case BossStatus.Attack: Choice(BossStates.AttackState(bossAttack)); break;
+            case BossStatus.Skill: Choice(BossStates.SkillState(bossSkill)); break;
             case BossStatus.ParryHit:
                 anim?.Play("ParryHit", 0, 0f);
                 moveSpeed = 0f;
@@ -165,11 +159,4 @@ public sealed class DoubleDaoBossControllers : BossBody
         moveSpeed = 0f;
         isTurn = false;
     }
-
-    private static string? SkillState(BossSkill skill) => skill switch
-    {
-        BossSkill.Skill_X => "Skill01",
-        BossSkill.Skill_XX => "Skill02",
-        _ => null,
-    };
 }

@@ -20,45 +20,16 @@ public sealed class DoubleDaoBossLife() : BossLife<DoubleDaoBossControllers>(ski
         }
         if (Body.isParry && hurtMode is not (HurtMode.Hard or HurtMode.Kill))
         {
-            Parry();
+            Parry(SparkUp, SparkAhead);
             ReopenAfter(0.5f, 0.2f);
             return;
         }
         if (hurtMode == HurtMode.Fly && randomInt <= FlyParryBelow)
         {
-            Parry();
+            Parry(SparkUp, SparkAhead);
             ReopenAfter(0.2f);
             return;
         }
-        Damage();
-        HitAt(SparkUp, SparkAhead);
-        BloodEffect();
-        if (lifeValue <= 0)
-        {
-            Set(BossStatus.Died);
-            NotifyCenter.OnEnemyDied(id);
-            EndHits();
-        }
-        else if (hurtMode is HurtMode.Hard or HurtMode.Kill)
-        {
-            Set(BossStatus.HurtFly);
-            ReopenAfter(0.5f, 0.3f);
-        }
-        else if (Body.bossStatus is BossStatus.Attack or BossStatus.Skill)
-        {
-            Armoured(BossStatus.Hurt);
-        }
-        else
-        {
-            Set(BossStatus.Hurt);
-            ReopenAfter(0.5f, 0.2f);
-        }
-    }
-
-    private void Parry()
-    {
-        HitAt(SparkUp, SparkAhead);
-        HitEffect();
-        Set(BossStatus.ParryHit);
+        Wound(SparkUp, SparkAhead, BossStatus.HurtFly, slowsCamera: false);
     }
 }

@@ -10,14 +10,17 @@ public sealed class EagleBossControllers : BossBody
 {
     private const float DiedHandlerDelay = 3f;
     private const float RemoveDelay = 8f;
-    private const float End = 0.95f;
 
-    private static readonly BossStateClock Attack01 = new("Attack01");
-    private static readonly BossStateClock Attack02 = new("Attack02");
-    private static readonly BossStateClock Attack03 = new("Attack03");
-    private static readonly BossStateClock Attack04 = new("Attack04");
-    private static readonly BossStateClock ParryState = new("Parry");
-    private static readonly BossStateClock HurtState = new("Hurt");
+    private static readonly BossPolledState[] Attacks =
+    [
+        new("Attack01", 0f, 0f, [new(0.4f, 0f), new(0.6f, 0f, 0f)]),
+        new("Attack02", 0f, 0f, [new(0.3f, 15f), new(0.4f, 15f, 0f)]),
+        new("Attack03", 0f, 0f, [new(0.1f, 1f), new(0.4f, 1f, 0f)]),
+        new("Attack04", 0f, 0f, [new(0.1f, 8f)], 0.9f),
+    ];
+
+    private static readonly BossPolledState[] Parries = [new("Parry", 0.8f, -3f, [new(0.8f, 0f)])];
+    private static readonly BossPolledState[] Hurts = [new("Hurt", 0.8f, -5f, [new(0.8f, 0f)])];
 
     public float walkSpeed = 3f;
     public float runSpeed = 5f;
@@ -56,66 +59,28 @@ public sealed class EagleBossControllers : BossBody
         BossStatusUpdate();
     }
 
-    /// <summary>Ends the attacks, the parry and the hurt by their state time, moving them as they play.</summary>
+    /// <summary>Ends the attacks, the parry and the hurt by their state time, moving them as they play; the parry's
+    /// end also closes the guard.</summary>
     public void BossStatusUpdate()
     {
-        float t;
-        switch (_bossStatus)
+        var rows = _bossStatus switch
         {
-            case BossStatus.Attack when Attack01.TryGetTime(anim, out t): Strike(t, 0.4f, 0f, 0.6f); break;
-            case BossStatus.Attack when Attack02.TryGetTime(anim, out t): Strike(t, 0.3f, 15f, 0.4f); break;
-            case BossStatus.Attack when Attack03.TryGetTime(anim, out t): Strike(t, 0.1f, 1f, 0.4f); break;
-            case BossStatus.Attack when Attack04.TryGetTime(anim, out t):
-                if (t > 0.1f)
-                {
-                    moveSpeed = 8f;
-                }
-                if (t > 0.9f)
-                {
-                    bossStatus = BossStatus.Idle;
-                }
-                break;
-            case BossStatus.Parry when ParryState.TryGetTime(anim, out t): Recoil(t, -3f, unguards: true); break;
-            case BossStatus.Hurt when HurtState.TryGetTime(anim, out t): Recoil(t, -5f, unguards: false); break;
-        }
-    }
-
-    private void Strike(float t, float speedFrom, float speed, float lockFrom)
-    {
-        if (t > speedFrom)
+            BossStatus.Attack => Attacks,
+            BossStatus.Parry => Parries,
+            BossStatus.Hurt => Hurts,
+            _ => null,
+        };
+        if (rows is null || BossPolledState.Current(rows, anim, out var t) is not { } row
+            || !row.Apply(t, ref moveSpeed, ref rotSpeed))
         {
-            moveSpeed = speed;
+            return;
         }
-        if (t > lockFrom)
+        if (_bossStatus == BossStatus.Parry)
         {
-            rotSpeed = 0f;
+            isParry = false;
         }
-        if (t > End)
-        {
-            bossStatus = BossStatus.Idle;
-        }
-    }
-
-    /// <summary>Pushed back until 0.8 of the state, then still.</summary>
-    private void Recoil(float t, float back, bool unguards)
-    {
-        if (t < 0.8f)
-        {
-            moveSpeed = back;
-        }
-        if (t > 0.8f)
-        {
-            moveSpeed = 0f;
-        }
-        if (t > End)
-        {
-            moveSpeed = 0f;
-            if (unguards)
-            {
-                isParry = false;
-            }
-            bossStatus = BossStatus.Idle;
-        }
+        moveSpeed = 0f;
+        bossStatus = BossStatus.Idle;
     }
 
     /// <summary>Every state without an entry of its own plays the idle one.</summary>
@@ -125,7 +90,7 @@ public sealed class EagleBossControllers : BossBody
         {
             case BossStatus.Run: Fly("Run", runSpeed, 5f, 1); break;
             case BossStatus.Attack:
-                if (AttackState(bossAttack) is { } state)
+                if (BossStates.AttackState(bossAttack) is { } state)
                 {
                     anim?.CrossFade(state, 0.1f);
                 }

@@ -94,5 +94,5 @@ public sealed class EagleBossEffect : Component
         BossHits.CastProp(body, p + new Vector3(0f, 1.2f, 0f), PropRadius, attackDist, propLayer);
     }
 
-    public void DiedMelt() => BossEffects.DiedMelt(this, skinnedMesh, mMat);
+    public void DiedMelt() => BossEffects.DiedMeltRising(this, skinnedMesh, mMat);
 }

@@ -45,26 +45,19 @@ public sealed class EagleBossLife : BossLife<EagleBossControllers>
     {
         if (Body.isParry && hurtMode is not (HurtMode.Hard or HurtMode.Kill))
         {
-            HitAt(SparkUp, Ahead);
-            HitEffect();
-            Set(BossStatus.Parry);
+            Parry(SparkUp, Ahead, BossStatus.Parry);
             ReopenAfter(0.5f, 0.2f);
             return;
         }
-        Damage();
-        HitAt(BloodUp, Ahead);
-        BloodEffect();
+        var dead = Bleed(BloodUp, Ahead);
         bloodEffect = hitEffect;
-        if (lifeValue <= 0)
+        if (dead)
         {
-            Set(BossStatus.Died);
-            NotifyCenter.OnEnemyDied(id);
-            EndHits();
+            Die(slowsCamera: false);
         }
         else if (hurtMode is HurtMode.Hard or HurtMode.Kill)
         {
-            Set(BossStatus.Hurt);
-            ReopenAfter(0.5f, 0.3f);
+            KnockedBack(BossStatus.Hurt);
         }
         else if (Body.bossStatus == BossStatus.Attack)
         {
