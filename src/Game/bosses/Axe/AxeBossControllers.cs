@@ -5,7 +5,7 @@ namespace Game.Bosses;
 /// entry sets (fast on the move, slow in attacks, none in parts of its skills) and a poller that pushes it back through
 /// its hurts and parries and dashes its skills while the player is out of reach.
 /// </summary>
-public sealed class AxeBossControllers : Component, IBossBody
+public sealed class AxeBossControllers : BossBody
 {
     private const float DiedHandlerDelay = 3f;
     private const float RemoveDelay = 6f;
@@ -22,19 +22,12 @@ public sealed class AxeBossControllers : Component, IBossBody
     private static readonly BossPolledState[] HurtHits = [new("HurtHit", 0.8f, -7f, [new(0.8f, 0f)])];
     private static readonly BossPolledState[] Deaths = [new("Died", 0.45f, -5f, [new(0.45f, 0f, 0f)], BossPolledState.Never)];
 
-    public BossStatus _bossStatus = BossStatus.Idle;
-    public BossAttack bossAttack = BossAttack.Attack_X;
-    public BossSkill bossSkill = BossSkill.Skill_X;
     public float walkSpeed = 1f;
     public float runSpeed = 5f;
     public int gravity = BossMotion.AirGravity;
-    public float moveSpeed;
-    public float verticalSpeed;
     public float rotSpeed = BossMotion.TurnRate;
     public float attackDist = 3f;
     public float currentDist;
-    public bool isParry;
-    public Vector3 targetPos;
     public Vector3 mForward;
     public Vector3 moveDirection;
     public Animator? anim;
@@ -43,36 +36,6 @@ public sealed class AxeBossControllers : Component, IBossBody
     public Transform? thisTransform;
 
     private bool diedHandled;
-
-    public BossStatus bossStatus
-    {
-        get => _bossStatus;
-        set
-        {
-            if (StatusField.Change(ref _bossStatus, value))
-            {
-                BossStatusManage();
-            }
-        }
-    }
-
-    BossAttack IBossBody.bossAttack
-    {
-        get => bossAttack;
-        set => bossAttack = value;
-    }
-
-    BossSkill IBossBody.bossSkill
-    {
-        get => bossSkill;
-        set => bossSkill = value;
-    }
-
-    Vector3 IBossBody.targetPos
-    {
-        get => targetPos;
-        set => targetPos = value;
-    }
 
     protected override void OnStarted()
     {
@@ -106,7 +69,7 @@ public sealed class AxeBossControllers : Component, IBossBody
         isParry = false;
     }
 
-    public void BossStatusManage()
+    public override void BossStatusManage()
     {
         switch (_bossStatus)
         {
