@@ -42,6 +42,7 @@ public sealed class ArenaWingTests : GameTest
         Host.RunSeconds(1.5f);
         Assert.False(ai.isAnim);
         Assert.Equal(12, boss.SceneObject.GetComponent<BridgeBossLife>()!.lifeValue);
+        Assert.Contains("Laugh", boss.SceneObject.GetComponent<BossSound>()!.soundDic.Keys);
         Assert.True(Host.RunUntil(() => body.bossStatus is BossStatus.Attack or BossStatus.Skill or BossStatus.JumpBack, 1_000));
     }
 
@@ -57,6 +58,7 @@ public sealed class ArenaWingTests : GameTest
         Assert.Contains($"{EagleBossWing.EliteString} True", raised);
         Assert.Contains($"{EagleBossWing.WaveString} True", raised);
         Assert.Equal(12, eagle.SceneObject.GetComponent<EagleBossLife>()!.lifeValue);
+        Assert.Contains("Fly", eagle.SceneObject.GetComponent<BossSound>()!.soundDic.Keys);
         Assert.Equal(1, Hud.Instance!.eliteBar!.ChildCount);
         Assert.Equal(2, World.Find(EagleBossWing.WaveString)!.GetComponent<EnemySpawnPoint>()!.enemyDic.Count);
         Assert.True(World.Physics.Raycast(eagle.Position + new Vector3(0f, 3f, 0f), Vector3.UnitY, 5f));
