@@ -4,10 +4,8 @@ using Content.Enemies;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Mathematics;
-using Engine.Physics;
 using Game.Core;
 using Game.Enemies;
-using Game.Player;
 
 namespace Benchmarks;
 
@@ -28,17 +26,7 @@ public class WolfBenchmarks
     {
         host = new HeadlessHost();
         var world = host.World;
-        var run = world.CreateObject("LevelManage").AddComponent<LevelManage>();
-        run.playerPos = new Vector3(0f, 0f, 1f);
-        var floor = world.CreateObject("Floor");
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
-        var player = world.CreateObject("Player");
-        player.Tag = "Player";
-        player.Layer = Layers.Player;
-        player.Transform.Position = run.playerPos;
-        player.AddComponent<PlayerControllers>();
-        run.player = player.Transform;
+        var run = BenchStage.PlayerOnFloor(world);
         EnemyTemplates.Register(world);
         var pool = world.Pools.Get(EnemySpawnPoint.PoolName);
         for (var i = 0; i < Wolves; i++)

@@ -18,7 +18,6 @@ namespace Play;
 /// </summary>
 public static class BossesScenario
 {
-    private const float FightSeconds = 100f;
     private const float EngageSeconds = 1f;
     private const float AssistAfter = 15f;
     private const float AssistSeconds = 0.6f;
@@ -69,41 +68,40 @@ public static class BossesScenario
         }
         var player = body.GetComponent<PlayerControllers>()!;
         player.ResetPos(root.Transform.Position + new Vector3(0f, 0.1f, 0f), Vector3.UnitZ);
-        watch.Begin();
-        using var opening = FatTwinFight.For(run, wing, root.Transform);
+        using var hook = BossFightHook.For(run, wing);
+        watch.Begin(hook);
         NotifyCenter.OnActiveTrap(true, wing.SpawnString);
         var clock = run.World.Clock;
         var start = clock.Time;
         float nextEngage = start, nextAssist = start + AssistAfter;
         var assists = 0;
-        while (!watch.BeatenThis && clock.Time - start < FightSeconds)
+        while (!watch.BeatenThis && clock.Time - start < hook.FightSeconds)
         {
             if (watch.Boss is { } boss && watch.BossPresent && watch.BossLiving)
             {
-                BridgeFight.Step(run, wing, boss);
-                EagleFight.Step(run, wing, boss);
-                if (opening?.Step(player, boss) == true)
+                if (hook.Drive(player, boss))
                 {
+                    // The hook plays the player's part; the fight engages afresh once it lets go.
                     nextEngage = clock.Time;
                 }
-                else if (clock.Time >= nextEngage)
+                else
                 {
-                    nextEngage += EngageSeconds;
-                    Engage(run, player, boss);
-                }
-                else if (watch.IdleWithin(player.Transform, TurnsWithin))
-                {
-                    Stand(player, boss);
-                }
-                if (clock.Time >= nextAssist)
-                {
-                    nextAssist += AssistSeconds;
-                    if (!InCutScene())
+                    if (clock.Time >= nextEngage)
                     {
-                        assists++;
-                        run.Say("assist");
-                        var mode = assists % 3 == 0 ? HurtMode.Hard : HurtMode.Normal;
-                        NotifyCenter.OnEnemyHurt(boss.InstanceId, mode, boss.Position + Vector3.UnitY, 1, WeaponTyp.Sword);
+                        nextEngage += EngageSeconds;
+                        Engage(run, player, boss);
+                    }
+                    else if (watch.IdleWithin(player.Transform, TurnsWithin))
+                    {
+                        Stand(player, boss);
+                    }
+                    if (clock.Time >= nextAssist)
+                    {
+                        nextAssist += AssistSeconds;
+                        if (!InCutScene())
+                        {
+                            Assist(run, boss, ++assists);
+                        }
                     }
                 }
             }
@@ -115,6 +113,14 @@ public static class BossesScenario
             run.Say($"the {wing.Boss.Name} fight did not end");
         }
         return watch.BeatenThis;
+    }
+
+    /// <summary>The player's sword hit sent directly, every third one heavy.</summary>
+    private static void Assist(ScenarioContext run, Transform boss, int count)
+    {
+        run.Say("assist");
+        var mode = count % 3 == 0 ? HurtMode.Hard : HurtMode.Normal;
+        NotifyCenter.OnEnemyHurt(boss.InstanceId, mode, boss.Position + Vector3.UnitY, 1, WeaponTyp.Sword);
     }
 
     private static bool InCutScene() => PlayerControllers.Instance is { isAnim: true };
@@ -200,8 +206,12 @@ public static class BossesScenario
             }
         }
 
-        public void Begin()
+        /// <summary>The wing's own hook.</summary>
+        public BossFightHook? Leg { get; private set; }
+
+        public void Begin(BossFightHook leg)
         {
+            Leg = leg;
             Boss = null;
             body = null;
             lastState = null;
@@ -221,6 +231,7 @@ public static class BossesScenario
                 NoteState();
                 NotePrizes();
                 NoteMelt();
+                Leg?.Frame(Boss, died);
             }
             while (run.World.Clock.Time < end);
         }
@@ -271,7 +282,7 @@ public static class BossesScenario
                 return;
             }
             mesh ??= boss.SceneObject.GetComponentInChildren<Engine.Rendering.SkinnedMeshRenderer>(true);
-            if (mesh is { Enabled: true } && BossPresent)
+            if (mesh is { Enabled: true } && BossPresent && Leg?.MeltShown != true)
             {
                 return;
             }

@@ -1,4 +1,4 @@
-using Content.Bosses;
+using System.Numerics;
 using Engine.Core;
 using Game.Bosses;
 using Game.Core;
@@ -6,37 +6,35 @@ using Game.Core;
 namespace Play;
 
 /// <summary>
-/// The bridge boss's fight in the boss scenario: when its life runs low and it stands idle, the player's finishing
-/// move is started on it once, as the move itself does, and the move's blow follows as a finishing hit.
+/// The bridge boss's fight: when its life runs low and it stands idle, the player's finishing move is started on it
+/// once, as the move itself does, and the move's blow follows as a finishing hit.
 /// </summary>
-public static class BridgeFight
+internal sealed class BridgeFight(ScenarioContext run) : BossFightHook(run)
 {
     private const int FinishAtOrBelow = 2;
     private const float BlowAfter = 0.5f;
 
-    private static int bossId;
-    private static float blowAt = float.NaN;
+    private float blowAt = float.NaN;
 
-    public static void Step(ScenarioContext run, BossWing wing, Transform boss)
+    public override void Frame(Transform? boss, bool died)
     {
-        if (wing.Boss != BridgeBossTemplate.Bridge || boss.SceneObject.GetComponent<BridgeBossLife>() is not { } life
-            || boss.SceneObject.GetComponent<BridgeBossControllers>() is not { } body)
+        if (died || boss is not { SceneObject: { IsAlive: true } obj }
+            || obj.GetComponent<BridgeBossLife>() is not { } life || obj.GetComponent<BridgeBossControllers>() is not { } body)
         {
             return;
         }
-        var now = run.World.Clock.Time;
-        if (bossId != boss.InstanceId && life.lifeValue <= FinishAtOrBelow && body.bossStatus == BossStatus.Idle)
+        var now = Run.World.Clock.Time;
+        if (float.IsNaN(blowAt) && life.lifeValue <= FinishAtOrBelow && body.bossStatus == BossStatus.Idle)
         {
-            bossId = boss.InstanceId;
             blowAt = now + BlowAfter;
-            run.Say("finishing move");
-            NotifyCenter.OnEnemyWaitKill(bossId, 0);
+            Run.Say("finishing move");
+            NotifyCenter.OnEnemyWaitKill(boss.InstanceId, 0);
         }
-        else if (bossId == boss.InstanceId && now >= blowAt)
+        else if (now >= blowAt)
         {
             blowAt = float.PositiveInfinity;
-            run.Say("finishing blow");
-            NotifyCenter.OnEnemyHurt(bossId, HurtMode.Kill, boss.Position + System.Numerics.Vector3.UnitY, FinishAtOrBelow, WeaponTyp.Sword);
+            Run.Say("finishing blow");
+            NotifyCenter.OnEnemyHurt(boss.InstanceId, HurtMode.Kill, boss.Position + Vector3.UnitY, FinishAtOrBelow, WeaponTyp.Sword);
         }
     }
 }

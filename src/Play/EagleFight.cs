@@ -1,51 +1,49 @@
-using Content.Bosses;
+using System.Numerics;
 using Engine.Core;
 using Game.Core;
 
 namespace Play;
 
 /// <summary>
-/// The elite eagle's fight in the boss scenario: it flies out of the player's reach, so his sword's hits reach it as
-/// messages, one a second once its life and bar have come, and each report of its small bar's life is printed.
+/// The elite eagle's fight: it flies out of the player's reach, so his sword's hits reach it as messages, one a second
+/// once its life and bar have come, and each report of its small bar's life is printed.
 /// </summary>
-public static class EagleFight
+internal sealed class EagleFight(ScenarioContext run) : BossFightHook(run)
 {
     private const float FirstHitAfter = 3f;
     private const float HitEvery = 1f;
 
-    private static ScenarioContext? printing;
-    private static int eliteId;
-    private static float nextHit;
+    private float nextHit = float.NaN;
 
-    public static void Step(ScenarioContext run, BossWing wing, Transform eagle)
+    public override void Frame(Transform? boss, bool died)
     {
-        if (wing.Boss != EagleBossTemplate.Eagle)
+        if (died || boss is not { SceneObject.IsAlive: true })
         {
             return;
         }
-        var now = run.World.Clock.Time;
-        if (eliteId != eagle.InstanceId)
+        var now = Run.World.Clock.Time;
+        if (float.IsNaN(nextHit))
         {
-            eliteId = eagle.InstanceId;
             nextHit = now + FirstHitAfter;
-            printing = run;
-            NotifyCenter.IsEliteLife += OnEliteLife;
         }
         if (now >= nextHit)
         {
             nextHit += HitEvery;
-            NotifyCenter.OnEnemyHurt(eliteId, HurtMode.Normal, eagle.Position + System.Numerics.Vector3.UnitY, 1, WeaponTyp.Sword);
+            NotifyCenter.OnEnemyHurt(boss.InstanceId, HurtMode.Normal, boss.Position + Vector3.UnitY, 1, WeaponTyp.Sword);
         }
     }
 
-    /// <summary>Printed until the elite's life is gone.</summary>
-    private static void OnEliteLife(int life, int id)
+    protected override void Listen(bool on)
     {
-        printing?.Say($"elite life: {life}");
-        if (life <= 0)
+        if (on)
+        {
+            NotifyCenter.IsEliteLife += OnEliteLife;
+        }
+        else
         {
             NotifyCenter.IsEliteLife -= OnEliteLife;
-            printing = null;
         }
     }
+
+    private void OnEliteLife(int life, int id) => Run.Say($"elite life: {life}");
 }

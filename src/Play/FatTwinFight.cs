@@ -14,7 +14,7 @@ namespace Play;
 /// player steps into the rain, where its blasts splash. The hammer fighter is awaited within its skill band. Prints
 /// each shove of a robber and each blast of the boxer.
 /// </summary>
-internal sealed class FatTwinFight : IDisposable
+internal sealed class FatTwinFight : BossFightHook
 {
     private const float OpeningSeconds = 8f;
     private const float RainSeconds = 2f;
@@ -35,7 +35,8 @@ internal sealed class FatTwinFight : IDisposable
     private bool opened;
     private int dryBlasts;
 
-    private FatTwinFight(ScenarioContext run, Transform root, Vector3 opening, bool rain)
+    public FatTwinFight(ScenarioContext run, Transform root, Vector3 opening, bool rain)
+        : base(run)
     {
         this.run = run;
         this.root = root;
@@ -43,26 +44,30 @@ internal sealed class FatTwinFight : IDisposable
         this.rain = rain;
         start = run.World.Clock.Time;
         poolMark = run.World.Pools.Log.Total;
-        NotifyCenter.IsEnemySpawn += OnEnemySpawn;
-        NotifyCenter.EnemyHurt += OnEnemyHurt;
     }
 
-    /// <summary>The opening of the wing's brawler; none for the other wings.</summary>
-    public static FatTwinFight? For(ScenarioContext run, BossWing wing, Transform root) => wing.Family switch
-    {
-        "FatBoxer" => new FatTwinFight(run, root, Vector3.Zero, rain: true),
-        "FatHam" => new FatTwinFight(run, root, SkillBandOffset, rain: false),
-        _ => null,
-    };
+    /// <summary>The boxer's opening, waited for on dry ground and then in the rain.</summary>
+    public static FatTwinFight Boxer(ScenarioContext run, Transform root) => new(run, root, Vector3.Zero, rain: true);
 
-    public void Dispose()
+    /// <summary>The hammer fighter's opening, waited for within its skill band.</summary>
+    public static FatTwinFight Hammer(ScenarioContext run, Transform root) => new(run, root, SkillBandOffset, rain: false);
+
+    protected override void Listen(bool on)
     {
-        NotifyCenter.IsEnemySpawn -= OnEnemySpawn;
-        NotifyCenter.EnemyHurt -= OnEnemyHurt;
+        if (on)
+        {
+            NotifyCenter.IsEnemySpawn += OnEnemySpawn;
+            NotifyCenter.EnemyHurt += OnEnemyHurt;
+        }
+        else
+        {
+            NotifyCenter.IsEnemySpawn -= OnEnemySpawn;
+            NotifyCenter.EnemyHurt -= OnEnemyHurt;
+        }
     }
 
     /// <summary>While true the opening places the player itself and the fight's engagement waits.</summary>
-    public bool Step(PlayerControllers player, Transform boss)
+    public override bool Drive(PlayerControllers player, Transform boss)
     {
         NoteBlasts();
         if (opened)

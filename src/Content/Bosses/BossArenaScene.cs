@@ -34,8 +34,11 @@ public static class BossArenaScene
         new("Rider", RiderBossTemplate.Rider, "骑将", "Rider General", RiderBossWing.Stage),
         new("FatBoxer", FatTwinTemplates.FatBoxer, "拳师", "Fat Boxer", FatBoxerWing.Stage),
         new("FatHam", FatTwinTemplates.FatHam, "锤师", "Fat Hammer", FatHamWing.Stage),
+        new("Sword", SwordBossTemplate.Template, "剑客", "Swordsman", SwordBossWing.Stage),
+        new("SkullDoor", SkullDoorBossTemplate.Template, "骷髅门", "Skull Gate", SkullDoorBossWing.Stage),
         new("Bridge", BridgeBossTemplate.Bridge, "桥头刀客", "Bridge Blade", BridgeBossWing.Stage),
         new("Eagle", EagleBossTemplate.Eagle, "飞鹰", "Eagle", EagleBossWing.Stage),
+        new("WuShen", WuShenTemplates.Boss, "武神", "WuShen", WuShenWing.Stage),
     ];
 
     /// <summary>The root of the wing at that index.</summary>
@@ -87,14 +90,27 @@ public static class BossArenaScene
     internal static void StageLaughingBoss(World world, BossWingParts parts)
     {
         var family = parts.Wing.Family;
-        var life = Child(world, parts.Root, "BossLifeEvent", parts.Center.Position).SceneObject.AddComponent<BossLifeEvent>();
-        life.activeString = parts.Wing.LifeString;
-        (life.easyModeLife, life.normalModeLife, life.hardModeLife) = (8, 12, 16);
-        life.bossLifeNotify =
+        AddLife(world, parts,
         [
             new LifeNotifyStruct { _life = 6, _activeString = family + "Half" },
             new LifeNotifyStruct { _life = 0, _activeString = family + "End" },
-        ];
+        ]);
+        AddLaughIntro(world, parts);
+    }
+
+    /// <summary>The wing's life event on its life string: 8, 12 and 16 points on Easy, Normal and Hard.</summary>
+    internal static BossLifeEvent AddLife(World world, BossWingParts parts, LifeNotifyStruct[] thresholds)
+    {
+        var life = Child(world, parts.Root, "BossLifeEvent", parts.Center.Position).SceneObject.AddComponent<BossLifeEvent>();
+        life.activeString = parts.Wing.LifeString;
+        (life.easyModeLife, life.normalModeLife, life.hardModeLife) = (8, 12, 16);
+        life.bossLifeNotify = thresholds;
+        return life;
+    }
+
+    /// <summary>On the intro string the boss laughs at the player, then cut-scene mode ends and the fight begins.</summary>
+    internal static BossAnimTrigger AddLaughIntro(World world, BossWingParts parts)
+    {
         var intro = Child(world, parts.Root, "BossAnimTrigger", parts.Center.Position).SceneObject.AddComponent<BossAnimTrigger>();
         intro.activeString = parts.Wing.IntroString;
         intro.endAnimStatus = IsAnimStatus.close;
@@ -107,6 +123,7 @@ public static class BossArenaScene
                 lookTarget = BossAnimStruct.LookTarget.Player,
             },
         ];
+        return intro;
     }
 
     private static void Floor(World world, Transform? parent, Vector3 at)

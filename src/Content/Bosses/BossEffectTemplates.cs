@@ -34,8 +34,10 @@ public static class BossEffectTemplates
         (EffectRows.TrailPool, "ETrail_210", 3), (EffectRows.TrailPool, "ETrail_210R", 3), (EffectRows.TrailPool, "ETrail_360", 3),
         (BossEffects.BossEffectPool, "Boxer_Water", 4), (BossEffects.BossEffectPool, "Boxer_Air", 4),
         (LevelObjects.ParticlesPool, "HitWave", 4), (LevelObjects.ParticlesPool, "GetAir", 2),
-        (EffectRows.TrailPool, "ETrail_Prick", 3), (EffectRows.TrailPool, "ETrail_240", 2), (EffectRows.TrailPool, "ETrail_240R", 2),
-        (BossEffects.BossEffectPool, "BombAir_Sword", 1), (BossEffects.BossEffectPool, "HitGroundSkill02", 1),
+        (EffectRows.TrailPool, "ETrail_240", 3), (EffectRows.TrailPool, "ETrail_240R", 3),
+        (BossEffects.BossEffectPool, "GetAir_Sword", 1),
+        (BossEffects.BossEffectPool, "BombAir_Sword", 1), (BossEffects.BossEffectPool, "ArrowAir_Ice", 1),
+        (EffectRows.TrailPool, "ETrail_Prick", 3), (BossEffects.BossEffectPool, "HitGroundSkill02", 1),
     ];
 
     public static void Register(World world)

@@ -28,6 +28,7 @@ public static class BossTemplates
     {
         EnemyEffectTemplates.Register(world);
         BossEffectTemplates.Register(world);
+        WuShenTemplates.RegisterEffects(world);
         var particles = world.Pools.Get(LevelObjects.ParticlesPool);
         if (!particles.HasTemplate(HitGroundDust))
         {
@@ -52,12 +53,29 @@ public static class BossTemplates
         boss.AddComponent<DoubleDaoBossControllers>();
         boss.AddComponent<DoubleDaoBossAI>();
         boss.AddComponent<DoubleDaoBossLife>();
-        var weapon = boss.AddComponent<BossWeaponTrigger>();
-        weapon.weaponTip = Child(boss, "WeaponTip", BladeTip);
-        weapon.hitEffectName = HitGroundDust;
-        boss.AddComponent<Prizes>();
+        Armed(boss, BladeTip);
         BossEffectTemplates.AddDoubleDao(boss);
         return boss;
+    }
+
+    /// <summary>The boss's blows, struck from its weapon's tip with the heavy blow's dust, and its drop table.
+    /// Returns the tip.</summary>
+    internal static Transform Armed(SceneObject boss, Vector3 tipAt)
+    {
+        var tip = Child(boss, "WeaponTip", tipAt);
+        var weapon = boss.AddComponent<BossWeaponTrigger>();
+        weapon.weaponTip = tip;
+        weapon.hitEffectName = HitGroundDust;
+        boss.AddComponent<Prizes>();
+        return tip;
+    }
+
+    /// <summary>The visible body, dissolvable, and the after-images drawn from it.</summary>
+    internal static void AfterImagedBody(SceneObject boss)
+    {
+        var mesh = Child(boss, "Body", Vector3.Zero);
+        mesh.SceneObject.AddComponent<SkinnedMeshRenderer>().SharedMaterial = new Material(EnemyTemplates.Dissolve);
+        boss.AddComponent<Game.Presentation.AfterEffects>();
     }
 
     private static SceneObject Burst(World world, string name)

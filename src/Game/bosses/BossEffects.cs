@@ -37,9 +37,12 @@ public static class BossEffects
 
     /// <summary>Timed routine: <paramref name="count"/> areas ahead of the body, the i-th at (i + k) spacings, each
     /// a <paramref name="wait"/> after the last; the body is read anew for each, so a turning boss fans them.</summary>
-    public static IEnumerator SkillSeries(Transform body, string template, int count, int k, float spacing, float wait)
+    public static IEnumerator SkillSeries(Transform body, string template, int count, int k, float spacing, float wait) =>
+        SkillSeries(body, new EffectRow(BossEffectPool, template, SkillSeconds), count, k, spacing, wait);
+
+    /// <summary>The series with areas of a pool and stay of the family's own.</summary>
+    public static IEnumerator SkillSeries(Transform body, EffectRow row, int count, int k, float spacing, float wait)
     {
-        var row = new EffectRow(BossEffectPool, template, SkillSeconds);
         for (var i = 0; i < count; i++)
         {
             row.Spawn(body.Position + (body.Forward * (spacing * (i + k))));

@@ -66,6 +66,9 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
         }
     }
 
+    /// <summary>Where the hit being handled landed, as its raiser gave it.</summary>
+    protected Vector3 HitPoint { get; private set; }
+
     protected override void OnStarted()
     {
         if (!hearsWhenCreated)
@@ -111,8 +114,7 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
         }
         bossSound?.weaponTyp = w;
         hurtMode = h;
-        // Kept for the families that place their effects at the blow itself; the others place them before spawning.
-        hitPos = p;
+        HitPoint = p;
         hurtValue = HitDelays.PlayerInSkill ? skillDamage : v;
         if (draws)
         {
@@ -137,6 +139,19 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
         {
             NotifyCenter.OnEnemyParryFly(id, spark.GetChild(0));
         }
+    }
+
+    /// <summary>The spark up and ahead of the boss; a boss that keeps its move only sounds the parry, else it parries.</summary>
+    protected void Parry(float up, float ahead, bool keepsMove)
+    {
+        if (!keepsMove)
+        {
+            Parry(up, ahead);
+            return;
+        }
+        HitAt(up, ahead);
+        HitEffect();
+        bossSound?.ParryHitSound();
     }
 
     public void BloodEffect() => hitEffect = EffectRows.BloodAir.Spawn(hitPos);

@@ -39,20 +39,35 @@ public static class BodyMelt
 
     /// <summary>Timed routine: the threshold grows by half the frame time each frame; on the first frame it reaches 1
     /// the mesh is hidden. Two seconds of game time.</summary>
-    public static IEnumerator EMatMelt(SkinnedMeshRenderer mesh, Material material)
+    public static IEnumerator EMatMelt(SkinnedMeshRenderer mesh, Material material) => EMatMelt([material], [mesh], Rate);
+
+    /// <summary>Timed routine: the threshold of every material grows by <paramref name="rate"/> times the frame time each
+    /// frame; on the first frame it reaches 1 the renderers are hidden.</summary>
+    public static IEnumerator EMatMelt(Material[] materials, Renderer?[] hidden, float rate)
     {
         var clock = CurrentWorld.Get().Clock;
         var value = 0f;
         while (true)
         {
-            value += clock.DeltaTime * Rate;
-            material.SetFloat(Threshold, value);
+            value += clock.DeltaTime * rate;
+            SetThreshold(materials, value);
             if (value >= 1f)
             {
-                mesh.Enabled = false;
+                foreach (var renderer in hidden)
+                {
+                    renderer?.Enabled = false;
+                }
                 yield break;
             }
             yield return null;
+        }
+    }
+
+    public static void SetThreshold(Material[] materials, float value)
+    {
+        foreach (var material in materials)
+        {
+            material.SetFloat(Threshold, value);
         }
     }
 

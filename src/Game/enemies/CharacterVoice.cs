@@ -15,4 +15,15 @@ internal static class CharacterVoice
         }
         return source;
     }
+
+    /// <summary>The clip at the path from the store, played once; nothing when the store does not hold it. Returns the clip.</summary>
+    public static AudioClip? PlayOnce(Component owner, AudioSource? source, string path)
+    {
+        var clip = owner.World.Resources.Load<AudioClip>(path);
+        if (clip is not null)
+        {
+            source?.PlayOneShot(clip);
+        }
+        return clip;
+    }
 }

@@ -37,12 +37,5 @@ public sealed class NpcSound : Component
 
     public void WolfHowlSound() => PlayPath(Folder + "WolfHowl");
 
-    private void PlayPath(string path)
-    {
-        mClip = World.Resources.Load<AudioClip>(path);
-        if (mClip is not null)
-        {
-            npcAudio?.PlayOneShot(mClip);
-        }
-    }
+    private void PlayPath(string path) => mClip = CharacterVoice.PlayOnce(this, npcAudio, path);
 }

@@ -9,14 +9,20 @@ public struct TrailFollower
     private float until;
     private Transform? point;
     private Transform? turn;
+    private Vector3 offset;
 
-    /// <summary>Moves the trail to <paramref name="at"/> at once and for <paramref name="seconds"/> of game time;
-    /// with <paramref name="turnedAs"/> it also takes that transform's rotation.</summary>
-    public void Start(Transform? trail, Transform at, Transform? turnedAs, float seconds)
+    /// <summary>The moment of game time the follow ends; a new start moves it.</summary>
+    public readonly float Until => until;
+
+    /// <summary>Moves the trail to <paramref name="at"/> (raised by the world-space <paramref name="above"/>) at once
+    /// and for <paramref name="seconds"/> of game time; with <paramref name="turnedAs"/> it also takes that
+    /// transform's rotation.</summary>
+    public void Start(Transform? trail, Transform at, Transform? turnedAs, float seconds, Vector3 above = default)
     {
         until = CurrentWorld.Get().Clock.Time + seconds;
         point = at;
         turn = turnedAs;
+        offset = above;
         Move(trail);
     }
 
@@ -49,11 +55,11 @@ public struct TrailFollower
         }
         if (turn.Alive())
         {
-            trail.SetPositionAndRotation(point.Position, turn.Rotation);
+            trail.SetPositionAndRotation(point.Position + offset, turn.Rotation);
         }
         else
         {
-            trail.Position = point.Position;
+            trail.Position = point.Position + offset;
         }
     }
 }

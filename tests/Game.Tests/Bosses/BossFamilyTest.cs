@@ -53,7 +53,8 @@ public abstract class BossFamilyTest : BossTest
         return landed;
     }
 
-    private sealed class Landing : Component
+    /// <summary>Notes where each spawn of its pooled object lands.</summary>
+    protected sealed class Landing : Component
     {
         public List<Vector3>? landed;
 

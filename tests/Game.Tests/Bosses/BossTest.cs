@@ -47,17 +47,7 @@ public abstract class BossTest : PlayerTest
     }
 
     /// <summary>The next draw of the world's generator comes out as the given digit.</summary>
-    protected void NextDraw(int digit)
-    {
-        for (var seed = 0; ; seed++)
-        {
-            if (new RandomSource(seed).Range(0, 10) == digit)
-            {
-                World.Random.Reseed(seed);
-                return;
-            }
-        }
-    }
+    protected void NextDraw(int digit) => LifeDraws.Next(World, digit);
 
     protected SceneObject Block(Vector3 center, Vector3 size)
     {

@@ -14,7 +14,6 @@ public sealed class BridgeBossAI : Component
     private const float WalkSeconds = 5f;
     private const float CutSceneWait = 2f;
 
-    private static readonly Vector3 LowRay = new(0f, 1f, 0f);
     private static readonly Vector3 HighRay = new(0f, 1.5f, 0f);
     private static readonly BossCommandRules Rules = BossCommandRules.Standard with { FrozenFallsBack = false };
 
@@ -262,7 +261,7 @@ public sealed class BridgeBossAI : Component
     private void LeapBackCheck(BridgeBossControllers body)
     {
         var own = Transform;
-        if (World.Physics.Raycast(own.Position + LowRay, -own.Forward, 1.5f))
+        if (BossChecks.BlockedBehind(own, 1.5f))
         {
             NearAttack(body);
             return;
@@ -271,7 +270,7 @@ public sealed class BridgeBossAI : Component
         body.bossStatus = wall ? BossStatus.Turn : BossStatus.JumpBack;
     }
 
-    private void HeadCheck(BridgeBossControllers body) => BossHeadCheck.Check(body, Transform, CurrentDist(), HeadDistance);
+    private void HeadCheck(BridgeBossControllers body) => BossChecks.HeadCheck(Transform, body, CurrentDist(), HeadDistance);
 
     private void StopHearingWaitKill()
     {

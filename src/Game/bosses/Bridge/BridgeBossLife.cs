@@ -15,6 +15,7 @@ public sealed class BridgeBossLife() : BossLife<BridgeBossControllers>(skillDama
 
     protected override void HurtCheck()
     {
+        hitPos = HitPoint;
         if (hurtMode == HurtMode.Arrow)
         {
             ReopenAfter(0.2f);

@@ -9,10 +9,7 @@ namespace Game.Bosses;
 public sealed class DoubleDaoBossAI : Component
 {
     private const float TurnRayDistance = 1.2f;
-    private const float HeadDistance = 0.5f;
     private const float RayLength = 1.5f;
-
-    private static readonly Vector3 RayHeight = new(0f, 1f, 0f);
 
     public float farDist = 10f;
     public float nearDist = 4f;
@@ -196,15 +193,12 @@ public sealed class DoubleDaoBossAI : Component
         body.targetPos = targetPos;
     }
 
-    private void HeadCheck(DoubleDaoBossControllers body) => BossHeadCheck.Check(body, Transform, CurrentDist(), HeadDistance);
+    /// <summary>The player on the boss's head is thrown off and hurt.</summary>
+    private void HeadCheck(DoubleDaoBossControllers body) => BossChecks.HeadCheck(Transform, body, CurrentDist());
 
     /// <summary>Too close to turn on the spot: something right behind makes the boss jump, else it turns.</summary>
-    private void TurnRay(DoubleDaoBossControllers body)
-    {
-        var own = Transform;
-        var blocked = World.Physics.Raycast(own.Position + RayHeight, -own.Forward, RayLength);
-        body.bossStatus = blocked ? BossStatus.Jump : BossStatus.Turn;
-    }
+    private static void TurnRay(DoubleDaoBossControllers body) =>
+        body.bossStatus = BossChecks.BlockedBehind(body.Transform, RayLength) ? BossStatus.Jump : BossStatus.Turn;
 
     private void StopHearingPlayerDeath()
     {

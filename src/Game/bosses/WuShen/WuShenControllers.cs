@@ -1,0 +1,224 @@
+namespace Game.Bosses;
+
+/// <summary>
+/// The WuShen boss's body: one weapon in its first form, two burning ones in its second, the form choosing which
+/// animation state each entry plays. It stops its forward movement close to the player, turns at its own rate, and
+/// takes no jump or landing decisions itself: its clips and its decisions steer the air phases.
+/// </summary>
+public sealed class WuShenControllers : Component, IBossBody
+{
+    private const float StopWithin = 2.5f;
+    private const float PushBack = -5f;
+    private const float HurtDist = 10f;
+    private const int TurnScale = 10;
+
+    public BossStatus _bossStatus = BossStatus.Idle;
+    public BossAttack bossAttack = BossAttack.Attack_X;
+    public BossSkill bossSkill = BossSkill.Skill_X;
+    public float walkSpeed = 1f;
+    public float runSpeed = 5f;
+    public int rotSpeed = 1;
+    public int gravity = BossMotion.AirGravity;
+    public float moveSpeed;
+    public float verticalSpeed;
+    public float curDist = 5f;
+    public float distSpeed = 1f;
+    public bool isOneWeapon;
+    public bool isParry;
+    public SkinnedMeshRenderer? weapon;
+    public SkinnedMeshRenderer? weapon_L;
+    public SkinnedMeshRenderer? weapon_R;
+    public ParticleSystem? weapon_L_Fire;
+    public ParticleSystem? weapon_R_Fire;
+    public Vector3 targetPos;
+    public Vector3 mForward;
+    public Vector3 moveDirection;
+    public Animator? anim;
+    public CharacterController? controller;
+    public BossSound? bossSound;
+    public Transform? thisTransform;
+
+    public BossStatus bossStatus
+    {
+        get => _bossStatus;
+        set
+        {
+            if (StatusField.Change(ref _bossStatus, value))
+            {
+                BossStatusManage();
+            }
+        }
+    }
+
+    BossAttack IBossBody.bossAttack
+    {
+        get => bossAttack;
+        set => bossAttack = value;
+    }
+
+    BossSkill IBossBody.bossSkill
+    {
+        get => bossSkill;
+        set => bossSkill = value;
+    }
+
+    Vector3 IBossBody.targetPos
+    {
+        get => targetPos;
+        set => targetPos = value;
+    }
+
+    protected override void OnStarted()
+    {
+        BossMotion.TakeParts(this, out controller, out anim, out bossSound);
+        thisTransform = Transform;
+        gravity = BossMotion.AirGravity;
+        moveSpeed = 0f;
+        ShowForm();
+    }
+
+    protected override void OnFrame()
+    {
+        var own = Transform;
+        BossMotion.Move(own, controller, moveSpeed * distSpeed, ref verticalSpeed, gravity, out mForward, out moveDirection);
+        distSpeed = curDist < StopWithin ? 0f : 1f;
+        if (_bossStatus is not (BossStatus.Jump or BossStatus.Died))
+        {
+            BossMotion.Turn(own, targetPos, World.Clock.DeltaTime * rotSpeed * TurnScale);
+        }
+        gravity = IsGround() ? 0 : BossMotion.AirGravity;
+    }
+
+    public bool IsGround() => BossMotion.IsGround(controller);
+
+    public void BossStatusManage()
+    {
+        switch (_bossStatus)
+        {
+            case BossStatus.Idle: Fade(Form("OIdle", "Idle"), 0.2f, 0f); break;
+            case BossStatus.Laugh: Play(Form("OLaugh", "Laugh")); break;
+            case BossStatus.Talk: Play("OTalk"); break;
+            case BossStatus.Walk: Fade(Form("OWalk", "Walk"), 0.2f, walkSpeed); break;
+            case BossStatus.Run: Fade(Form("ORun", "Run"), 0.1f, runSpeed); break;
+            case BossStatus.Jump: Fade("Jump", 0.1f, 0f); break;
+            case BossStatus.JumpGround:
+                Fade("JumpGround", 0.1f, 0f);
+                isParry = true;
+                break;
+            case BossStatus.JumpReady: Fade("JumpReady", 0.1f, 0f); break;
+            case BossStatus.Shoot: Play("Shoot"); break;
+            case BossStatus.Attack: Play(AttackState()); break;
+            case BossStatus.Skill: Play(SkillState()); break;
+            case BossStatus.Call: Play("Call"); break;
+            case BossStatus.Parry:
+                Play(Form("OParry", "Parry"));
+                bossSound?.ParryHitSound();
+                break;
+            case BossStatus.Hurt:
+                PushedBack();
+                bossSound?.HurtSound();
+                break;
+            case BossStatus.HurtFly:
+                PushedBack();
+                bossSound?.HurtHardSound();
+                break;
+            case BossStatus.Died:
+                Play(Form("ODied", "Died"));
+                bossSound?.DiedSound();
+                break;
+        }
+    }
+
+    public void MoveSpeed(float _speed) => moveSpeed = distSpeed * _speed;
+
+    public void VerticalSpeed(float _speed) => verticalSpeed = _speed;
+
+    public void GoJump() => Back(BossStatus.Jump);
+
+    public void GoIdle() => Back(BossStatus.Idle);
+
+    public void IsIdleStatus()
+    {
+        bossStatus = BossStatus.Idle;
+        moveSpeed = 0f;
+    }
+
+    public void RotSpeed(int v) => rotSpeed = v;
+
+    /// <summary>The second form: the single weapon gives way to the two burning ones.</summary>
+    public void IsChangeWeapon()
+    {
+        isOneWeapon = false;
+        ShowForm();
+    }
+
+    /// <summary>Opens the guard: in this family only a hit from behind closes it.</summary>
+    public void NoParry() => isParry = true;
+
+    private void Back(BossStatus status)
+    {
+        moveSpeed = 0f;
+        rotSpeed = 1;
+        this.Force(status);
+    }
+
+    private void ShowForm()
+    {
+        weapon?.Enabled = isOneWeapon;
+        weapon_L?.Enabled = !isOneWeapon;
+        weapon_R?.Enabled = !isOneWeapon;
+        if (isOneWeapon)
+        {
+            weapon_L_Fire?.Stop();
+            weapon_R_Fire?.Stop();
+        }
+        else
+        {
+            weapon_L_Fire?.Play();
+            weapon_R_Fire?.Play();
+        }
+    }
+
+    /// <summary>The hurt plays from where the boss stood and moves it back, also within reach of the player.</summary>
+    private void PushedBack()
+    {
+        Play(Form("OHurt", "Hurt"));
+        moveSpeed = PushBack;
+        curDist = HurtDist;
+    }
+
+    private string Form(string first, string second) => isOneWeapon ? first : second;
+
+    private void Fade(string state, float duration, float speed)
+    {
+        anim?.CrossFade(state, duration);
+        moveSpeed = speed;
+    }
+
+    private void Play(string? state)
+    {
+        if (state is not null)
+        {
+            anim?.Play(state);
+        }
+        moveSpeed = 0f;
+    }
+
+    private string? AttackState() => bossAttack switch
+    {
+        BossAttack.Attack_X => Form("OAttack01", "Attack01"),
+        BossAttack.Attack_XX => Form("OAttack02", "Attack02"),
+        BossAttack.Attack_XXX => Form("OAttack03", "Attack03"),
+        BossAttack.Attack_XXXX => Form("OAttack04", "Attack04"),
+        BossAttack.Attack_XXXXX => Form("OAttack05", "Attack05"),
+        _ => null,
+    };
+
+    private string? SkillState() => bossSkill switch
+    {
+        BossSkill.Skill_X => Form("OSkill01", "Skill01"),
+        BossSkill.Skill_XX => Form("OSkill02", "Skill02"),
+        BossSkill.Skill_XXX => Form("OSkill02", "Skill03"),
+        _ => null,
+    };
+}
