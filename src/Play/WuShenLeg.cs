@@ -40,7 +40,13 @@ internal sealed class WuShenLeg(ScenarioContext run, Transform root) : BossFight
         }
         NoteForm(body);
         NoteMove(boss);
-        if (died)
+        if (npcMelted && boss.SceneObject.IsAlive)
+        {
+            // The fallen boss stays in the scene until the level moves on; the story scene clears the arena.
+            Run.World.Destroy(boss.SceneObject);
+            Run.Say("fallen boss removed");
+        }
+        else if (died)
         {
             NoteNpc();
         }

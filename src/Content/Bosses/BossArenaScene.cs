@@ -39,6 +39,8 @@ public static class BossArenaScene
         new("Bridge", BridgeBossTemplate.Bridge, "桥头刀客", "Bridge Blade", BridgeBossWing.Stage),
         new("Eagle", EagleBossTemplate.Eagle, "飞鹰", "Eagle", EagleBossWing.Stage),
         new("WuShen", WuShenTemplates.Boss, "武神", "WuShen", WuShenWing.Stage),
+        new("BoSiNu", BoSiNuBossTemplate.BoSiNu, "波斯奴", "BoSiNu", BoSiNuBossWing.Stage),
+        new("QiLing", QiLingBossTemplate.QiLing, "麒麟", "QiLing", QiLingBossWing.Stage),
     ];
 
     /// <summary>The root of the wing at that index.</summary>

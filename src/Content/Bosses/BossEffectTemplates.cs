@@ -37,6 +37,8 @@ public static class BossEffectTemplates
         (EffectRows.TrailPool, "ETrail_240", 3), (EffectRows.TrailPool, "ETrail_240R", 3),
         (BossEffects.BossEffectPool, "GetAir_Sword", 1),
         (BossEffects.BossEffectPool, "BombAir_Sword", 1), (BossEffects.BossEffectPool, "ArrowAir_Ice", 1),
+        (BossEffects.BossEffectPool, "ArrowAir_1", 1),
+        (BossEffects.BossEffectPool, "QiLingHitGroundDust", 6), (BossEffects.BossEffectPool, "QiLingHitGround", 3),
         (EffectRows.TrailPool, "ETrail_Prick", 3), (BossEffects.BossEffectPool, "HitGroundSkill02", 1),
     ];
 

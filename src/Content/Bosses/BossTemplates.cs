@@ -73,10 +73,14 @@ public static class BossTemplates
     /// <summary>The visible body, dissolvable, and the after-images drawn from it.</summary>
     internal static void AfterImagedBody(SceneObject boss)
     {
-        var mesh = Child(boss, "Body", Vector3.Zero);
-        mesh.SceneObject.AddComponent<SkinnedMeshRenderer>().SharedMaterial = new Material(EnemyTemplates.Dissolve);
+        DissolvingBody(boss);
         boss.AddComponent<Game.Presentation.AfterEffects>();
     }
+
+    /// <summary>The visible body, with the material the death melt dissolves.</summary>
+    internal static void DissolvingBody(SceneObject boss) =>
+        Child(boss, "Body", Vector3.Zero).SceneObject.AddComponent<SkinnedMeshRenderer>().SharedMaterial =
+            new Material(EnemyTemplates.Dissolve);
 
     private static SceneObject Burst(World world, string name)
     {

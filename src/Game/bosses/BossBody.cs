@@ -1,18 +1,14 @@
 namespace Game.Bosses;
 
 /// <summary>
-/// What every boss family's body holds in the same way: its state, stored through the setter that runs the entry
-/// action of a new state, the attack and skill the entries play, the point it turns toward, its forward and vertical
-/// speeds and its parry window. The family's body gives the entry actions and moves itself.
+/// What every boss body holds for its decisions, commands and life: the state, whose change runs the family's entry
+/// action, the attack and skill to play, and the point it turns toward (zero for none).
 /// </summary>
 public abstract class BossBody : Component, IBossBody
 {
     public BossStatus _bossStatus = BossStatus.Idle;
     public BossAttack bossAttack = BossAttack.Attack_X;
     public BossSkill bossSkill = BossSkill.Skill_X;
-    public float moveSpeed;
-    public float verticalSpeed;
-    public bool isParry;
     public Vector3 targetPos;
 
     public BossStatus bossStatus
@@ -47,5 +43,4 @@ public abstract class BossBody : Component, IBossBody
 
     /// <summary>Runs the entry action of the current state.</summary>
     public abstract void BossStatusManage();
-
 }

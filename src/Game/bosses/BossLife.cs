@@ -234,13 +234,13 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
     }
 
     /// <summary>An armoured state: the move goes on with only the hurt sound, unless the player's skill breaks it
-    /// into <paramref name="broken"/>.</summary>
-    protected void Armoured(BossStatus broken)
+    /// into <paramref name="broken"/>, re-arming after <paramref name="brokenReArm"/>.</summary>
+    protected void Armoured(BossStatus broken, float brokenReArm = 0.5f)
     {
         if (HitDelays.PlayerInSkill)
         {
             SetOnce(broken);
-            ReopenAfter(0.5f);
+            ReopenAfter(brokenReArm);
         }
         else
         {

@@ -21,10 +21,16 @@ public static class BossMotion
 
     /// <summary>Moves the body by its forward speed and falling speed over the frame and publishes where it stands.</summary>
     public static void Move(Transform body, CharacterController? controller, float moveSpeed, ref float verticalSpeed, int gravity,
-        out Vector3 mForward, out Vector3 moveDirection)
+        out Vector3 mForward, out Vector3 moveDirection) =>
+        MoveAlong(body, Vector3.UnitZ, controller, moveSpeed, ref verticalSpeed, gravity, out mForward, out moveDirection);
+
+    /// <summary>As <see cref="Move"/>, along the body's <paramref name="local"/> direction (its right for a side step,
+    /// its back for a back step), flattened.</summary>
+    public static void MoveAlong(Transform body, Vector3 local, CharacterController? controller, float moveSpeed, ref float verticalSpeed,
+        int gravity, out Vector3 mForward, out Vector3 moveDirection)
     {
         var dt = CurrentWorld.Get().Clock.DeltaTime;
-        mForward = EnemyMotion.FlatDirection(body, Vector3.UnitZ);
+        mForward = EnemyMotion.FlatDirection(body, local);
         verticalSpeed -= dt * gravity;
         moveDirection = (mForward * moveSpeed) + new Vector3(0f, verticalSpeed, 0f);
         EnemyMotion.Move(controller, moveDirection, dt);

@@ -146,7 +146,7 @@ public abstract class BeastDecision<TBody> : Component where TBody : Component, 
         {
             return;
         }
-        if (PlayerControllers.Instance is { } player && (player.status == Status.Kill || player.attack == Attack.Attack_XXXXX))
+        if (EnemyDecision.PlayerGivesWay())
         {
             body.enemyStatus = EnemyStatus.Idle;
         }

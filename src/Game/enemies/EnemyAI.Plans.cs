@@ -207,9 +207,6 @@ public sealed partial class EnemyAI
         }
     }
 
-    private static bool PlayerGivesWay() =>
-        PlayerControllers.Instance is { } player && (player.status == Status.Kill || player.attack == Attack.Attack_XXXXX);
-
     /// <summary>A sphere 1.2 up and 1 along the direction touches something that blocks walking.</summary>
     private bool Blocked(Vector3 direction, Triggers triggers) =>
         World.Physics.CheckSphere(Transform.Position + new Vector3(0f, ProbeHeight, 0f) + direction, ProbeRadius, obstLayer, triggers);

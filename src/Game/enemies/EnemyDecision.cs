@@ -39,6 +39,10 @@ public abstract class EnemyDecision : Component
 
     protected static float Now => EnemyPlanTimer.Now;
 
+    /// <summary>The player is finishing someone or landing the last blow of his combo: others hold back meanwhile.</summary>
+    public static bool PlayerGivesWay() =>
+        PlayerControllers.Instance is { } player && (player.status == Status.Kill || player.attack == Attack.Attack_XXXXX);
+
     protected override void OnDestroyed() => Unsubscribe();
 
     /// <summary>Taken from the pool: alive again, in the player's cut-scene mode, with a plan to draw.</summary>

@@ -21,16 +21,11 @@ public sealed class AxeBossAI : Component
     public AxeBossControllers? bossControllers;
     public Transform? thisTransform;
 
-    private readonly NotifyCenter.BoolHandler onAnim;
-    private readonly NotifyCenter.BossAnimHandler onBossAnim;
-    private readonly NotifyCenter.EventHandler onPlayerDied;
-    private bool hearsPlayerDeath;
+    private readonly BossCues cues;
 
     public AxeBossAI()
     {
-        onAnim = IsAnim;
-        onBossAnim = IsBossAnim;
-        onPlayerDied = PlayerDied;
+        cues = new BossCues(IsAnim, IsBossAnim, PlayerDied);
     }
 
     protected override void OnStarted()
@@ -38,17 +33,12 @@ public sealed class AxeBossAI : Component
         thisTransform = Transform;
         bossControllers = GetComponent<AxeBossControllers>();
         isAnim = true;
-        NotifyCenter.IsAnim += onAnim;
-        NotifyCenter.IsBossAnim += onBossAnim;
-        NotifyCenter.PlayDied += onPlayerDied;
-        hearsPlayerDeath = true;
+        cues.Listen();
     }
 
     protected override void OnDestroyed()
     {
-        NotifyCenter.IsAnim -= onAnim;
-        NotifyCenter.IsBossAnim -= onBossAnim;
-        StopHearingPlayerDeath();
+        cues.Stop();
     }
 
     protected override void OnFrame()
@@ -120,7 +110,7 @@ public sealed class AxeBossAI : Component
         animTarget = null;
         isAnim = true;
         bossControllers?.Force(BossStatus.Laugh);
-        StopHearingPlayerDeath();
+        cues.StopHearingPlayerDeath();
     }
 
     public float GetRandomTime(float min, float max) => EnemyPlanTimer.GetRandomTime(ref nextTime, ref isTime, min, max);
@@ -206,14 +196,5 @@ public sealed class AxeBossAI : Component
     {
         body.bossSkill = skill;
         body.bossStatus = BossStatus.Skill;
-    }
-
-    private void StopHearingPlayerDeath()
-    {
-        if (hearsPlayerDeath)
-        {
-            NotifyCenter.PlayDied -= onPlayerDied;
-            hearsPlayerDeath = false;
-        }
     }
 }

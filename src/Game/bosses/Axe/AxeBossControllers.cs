@@ -25,9 +25,12 @@ public sealed class AxeBossControllers : BossBody
     public float walkSpeed = 1f;
     public float runSpeed = 5f;
     public int gravity = BossMotion.AirGravity;
+    public float moveSpeed;
+    public float verticalSpeed;
     public float rotSpeed = BossMotion.TurnRate;
     public float attackDist = 3f;
     public float currentDist;
+    public bool isParry;
     public Vector3 mForward;
     public Vector3 moveDirection;
     public Animator? anim;

@@ -31,19 +31,14 @@ public sealed class BridgeBossAI : Component
     public Transform? thisTransform;
     public int id;
 
-    private readonly NotifyCenter.BoolHandler onAnim;
-    private readonly NotifyCenter.BossAnimHandler onBossAnim;
+    private readonly BossCues cues;
     private readonly NotifyCenter.IntIntHandler onWaitKill;
-    private readonly NotifyCenter.EventHandler onPlayerDied;
-    private bool hearsPlayerDeath;
     private bool hearsWaitKill;
 
     public BridgeBossAI()
     {
-        onAnim = IsAnim;
-        onBossAnim = IsBossAnim;
+        cues = new BossCues(IsAnim, IsBossAnim, PlayerDied);
         onWaitKill = EnemyWaitKill;
-        onPlayerDied = PlayerDied;
     }
 
     protected override void OnCreated()
@@ -52,19 +47,15 @@ public sealed class BridgeBossAI : Component
         bossControllers = GetComponent<BridgeBossControllers>();
         obstLayer = Layers.Mask(Layers.Default);
         id = Transform.InstanceId;
-        NotifyCenter.IsAnim += onAnim;
-        NotifyCenter.IsBossAnim += onBossAnim;
+        cues.Listen();
         NotifyCenter.EnemyWaitKill += onWaitKill;
-        NotifyCenter.PlayDied += onPlayerDied;
-        hearsPlayerDeath = hearsWaitKill = true;
+        hearsWaitKill = true;
     }
 
     protected override void OnDestroyed()
     {
-        NotifyCenter.IsAnim -= onAnim;
-        NotifyCenter.IsBossAnim -= onBossAnim;
+        cues.Stop();
         StopHearingWaitKill();
-        StopHearingPlayerDeath();
     }
 
     protected override void OnFrame()
@@ -138,7 +129,7 @@ public sealed class BridgeBossAI : Component
         animTarget = null;
         isAnim = true;
         bossControllers?.Force(BossStatus.Laugh);
-        StopHearingPlayerDeath();
+        cues.StopHearingPlayerDeath();
     }
 
     /// <summary>The player's finishing move on this boss: it stands and waits for the blow. A dead boss no longer listens.</summary>
@@ -278,15 +269,6 @@ public sealed class BridgeBossAI : Component
         {
             NotifyCenter.EnemyWaitKill -= onWaitKill;
             hearsWaitKill = false;
-        }
-    }
-
-    private void StopHearingPlayerDeath()
-    {
-        if (hearsPlayerDeath)
-        {
-            NotifyCenter.PlayDied -= onPlayerDied;
-            hearsPlayerDeath = false;
         }
     }
 }

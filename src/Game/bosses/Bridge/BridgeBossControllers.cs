@@ -28,6 +28,9 @@ public sealed class BridgeBossControllers : BossBody
     public float walkSpeed = 1f;
     public float runSpeed = 5f;
     public int gravity = BossMotion.AirGravity;
+    public float moveSpeed;
+    public float verticalSpeed;
+    public bool isParry;
     public bool isJump;
     public Vector3 mForward;
     public Vector3 moveDirection;

@@ -21,16 +21,11 @@ public sealed class DoubleDaoBossAI : Component
     public DoubleDaoBossControllers? bossControllers;
     public Transform? thisTransform;
 
-    private readonly NotifyCenter.BoolHandler onAnim;
-    private readonly NotifyCenter.BossAnimHandler onBossAnim;
-    private readonly NotifyCenter.EventHandler onPlayerDied;
-    private bool hearsPlayerDeath;
+    private readonly BossCues cues;
 
     public DoubleDaoBossAI()
     {
-        onAnim = IsAnim;
-        onBossAnim = IsBossAnim;
-        onPlayerDied = PlayerDied;
+        cues = new BossCues(IsAnim, IsBossAnim, PlayerDied);
     }
 
     protected override void OnCreated()
@@ -39,17 +34,12 @@ public sealed class DoubleDaoBossAI : Component
         bossControllers = GetComponent<DoubleDaoBossControllers>();
         isTime = true;
         isAnim = PlayerControllers.Instance?.isAnim ?? false;
-        NotifyCenter.IsAnim += onAnim;
-        NotifyCenter.IsBossAnim += onBossAnim;
-        NotifyCenter.PlayDied += onPlayerDied;
-        hearsPlayerDeath = true;
+        cues.Listen();
     }
 
     protected override void OnDestroyed()
     {
-        NotifyCenter.IsAnim -= onAnim;
-        NotifyCenter.IsBossAnim -= onBossAnim;
-        StopHearingPlayerDeath();
+        cues.Stop();
     }
 
     protected override void OnFrame()
@@ -122,7 +112,7 @@ public sealed class DoubleDaoBossAI : Component
     {
         isAnim = true;
         bossControllers?.Force(BossStatus.Laugh);
-        StopHearingPlayerDeath();
+        cues.StopHearingPlayerDeath();
     }
 
     public float GetRandomTime(float min, float max) => EnemyPlanTimer.GetRandomTime(ref nextTime, ref isTime, min, max);
@@ -199,13 +189,4 @@ public sealed class DoubleDaoBossAI : Component
     /// <summary>Too close to turn on the spot: something right behind makes the boss jump, else it turns.</summary>
     private static void TurnRay(DoubleDaoBossControllers body) =>
         body.bossStatus = BossChecks.BlockedBehind(body.Transform, RayLength) ? BossStatus.Jump : BossStatus.Turn;
-
-    private void StopHearingPlayerDeath()
-    {
-        if (hearsPlayerDeath)
-        {
-            NotifyCenter.PlayDied -= onPlayerDied;
-            hearsPlayerDeath = false;
-        }
-    }
 }

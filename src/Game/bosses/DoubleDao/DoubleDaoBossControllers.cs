@@ -13,6 +13,9 @@ public sealed class DoubleDaoBossControllers : BossBody
     public float walkSpeed = 1f;
     public float runSpeed = 5f;
     public int gravity = BossMotion.AirGravity;
+    public float moveSpeed;
+    public float verticalSpeed;
+    public bool isParry;
     public bool isTurn;
     public bool isJump;
     public Vector3 mForward;

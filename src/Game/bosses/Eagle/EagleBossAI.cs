@@ -32,17 +32,9 @@ public sealed class EagleBossAI : Component
     /// <summary>The crowd check's working lists, kept between frames.</summary>
     public readonly EnemyCheck enemyCheck = new();
 
-    private readonly NotifyCenter.BoolHandler onAnim;
-    private readonly NotifyCenter.BossAnimHandler onBossAnim;
-    private readonly NotifyCenter.EventHandler onPlayerDied;
-    private bool hearsPlayerDeath;
+    private readonly BossCues cues;
 
-    public EagleBossAI()
-    {
-        onAnim = IsAnim;
-        onBossAnim = IsBossAnim;
-        onPlayerDied = PlayerDied;
-    }
+    public EagleBossAI() => cues = new BossCues(IsAnim, IsBossAnim, PlayerDied);
 
     protected override void OnStarted()
     {
@@ -51,18 +43,10 @@ public sealed class EagleBossAI : Component
         isAnim = PlayerControllers.Instance?.isAnim ?? false;
         enemyLayer = Layers.Mask(Layers.Enemy);
         obstLayer = Layers.GetMask("Default", "EnemyWall", "Enemy", "Prop");
-        NotifyCenter.IsAnim += onAnim;
-        NotifyCenter.IsBossAnim += onBossAnim;
-        NotifyCenter.PlayDied += onPlayerDied;
-        hearsPlayerDeath = true;
+        cues.Listen();
     }
 
-    protected override void OnDestroyed()
-    {
-        NotifyCenter.IsAnim -= onAnim;
-        NotifyCenter.IsBossAnim -= onBossAnim;
-        StopHearingPlayerDeath();
-    }
+    protected override void OnDestroyed() => cues.Stop();
 
     protected override void OnFrame()
     {
@@ -121,7 +105,7 @@ public sealed class EagleBossAI : Component
     {
         isAnim = true;
         bossControllers?.Force(BossStatus.Idle);
-        StopHearingPlayerDeath();
+        cues.StopHearingPlayerDeath();
     }
 
     public float GetRandomTime(float min, float max) => EnemyPlanTimer.GetRandomTime(ref nextTime, ref isTime, min, max);
@@ -234,15 +218,6 @@ public sealed class EagleBossAI : Component
         if (Now > GetRandomTime(2f, 5f))
         {
             RangeCheck();
-        }
-    }
-
-    private void StopHearingPlayerDeath()
-    {
-        if (hearsPlayerDeath)
-        {
-            NotifyCenter.PlayDied -= onPlayerDied;
-            hearsPlayerDeath = false;
         }
     }
 }

@@ -25,7 +25,10 @@ public sealed class EagleBossControllers : BossBody
     public float walkSpeed = 3f;
     public float runSpeed = 5f;
     public int gravity;
+    public float moveSpeed;
     public float rotSpeed = 5f;
+    public float verticalSpeed;
+    public bool isParry;
     public Vector3 mForward;
     public Vector3 moveDirection;
     public Animator? anim;

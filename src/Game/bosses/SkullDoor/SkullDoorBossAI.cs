@@ -29,20 +29,15 @@ public sealed class SkullDoorBossAI : Component
     public SkullDoorBossControllers? bossControllers;
     public Transform? thisTransform;
 
-    private readonly NotifyCenter.BoolHandler onAnim;
-    private readonly NotifyCenter.BossAnimHandler onBossAnim;
-    private readonly NotifyCenter.EventHandler onPlayerDied;
+    private readonly BossCues cues;
     private readonly ActiveTrapListener summons;
-    private bool hearsPlayerDeath;
     private bool listens;
     private WaitSeconds? camWait;
     private WaitSeconds? camLook;
 
     public SkullDoorBossAI()
     {
-        onAnim = IsAnim;
-        onBossAnim = IsBossAnim;
-        onPlayerDied = PlayerDied;
+        cues = new BossCues(IsAnim, IsBossAnim, PlayerDied);
         summons = new ActiveTrapListener(() => activetring, IsActiveTrap);
     }
 
@@ -52,23 +47,19 @@ public sealed class SkullDoorBossAI : Component
         bossControllers = GetComponent<SkullDoorBossControllers>();
         attackDist = bossControllers?.attackDist ?? attackDist;
         isAnim = true;
-        NotifyCenter.IsAnim += onAnim;
-        NotifyCenter.IsBossAnim += onBossAnim;
-        NotifyCenter.PlayDied += onPlayerDied;
+        cues.Listen();
         summons.Listen();
-        hearsPlayerDeath = listens = true;
+        listens = true;
     }
 
     protected override void OnDestroyed()
     {
         if (listens)
         {
-            NotifyCenter.IsAnim -= onAnim;
-            NotifyCenter.IsBossAnim -= onBossAnim;
+            cues.Stop();
             summons.Stop();
             listens = false;
         }
-        StopHearingPlayerDeath();
     }
 
     protected override void OnFrame()
@@ -125,7 +116,7 @@ public sealed class SkullDoorBossAI : Component
         animTarget = null;
         isAnim = true;
         bossControllers?.Force(BossStatus.Laugh);
-        StopHearingPlayerDeath();
+        cues.StopHearingPlayerDeath();
     }
 
     public float GetRandomTime(float min, float max) => EnemyPlanTimer.GetRandomTime(ref nextTime, ref isTime, min, max);
@@ -305,14 +296,5 @@ public sealed class SkullDoorBossAI : Component
     {
         body.bossStatus = BossStatus.Attack;
         body.bossAttack = attack;
-    }
-
-    private void StopHearingPlayerDeath()
-    {
-        if (hearsPlayerDeath)
-        {
-            NotifyCenter.PlayDied -= onPlayerDied;
-            hearsPlayerDeath = false;
-        }
     }
 }

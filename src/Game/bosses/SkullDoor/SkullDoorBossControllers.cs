@@ -6,7 +6,7 @@ namespace Game.Bosses;
 /// reappearing at its spawn point and calling. Its state-time poller, not clip events, moves it through each state
 /// and back to idle.
 /// </summary>
-public sealed class SkullDoorBossControllers : Component, IBossBody
+public sealed class SkullDoorBossControllers : BossBody
 {
     public const string SpawnPointName = "BossSpawnPoint";
     public const string CenterPointName = "BossCenterPoint";
@@ -17,10 +17,7 @@ public sealed class SkullDoorBossControllers : Component, IBossBody
     private const float LandingRay = 3.5f;
     private const float AttackSpeed = 8f;
 
-    public BossStatus _bossStatus = BossStatus.Spawn;
     public WarGround _warGround = WarGround.IsSkullGround;
-    public BossAttack bossAttack = BossAttack.Attack_X;
-    public BossSkill bossSkill = BossSkill.Skill_X;
     public float walkSpeed = 1f;
     public float runSpeed = 5f;
     public float jumpSpeed = 10f;
@@ -36,7 +33,6 @@ public sealed class SkullDoorBossControllers : Component, IBossBody
     public Transform? centerPoint;
     public int headLayer;
     public int defaultLayer;
-    public Vector3 targetPos;
     public Vector3 mForward;
     public Vector3 moveDirection;
     public Animator? anim;
@@ -57,35 +53,8 @@ public sealed class SkullDoorBossControllers : Component, IBossBody
         IsGround = 1,
     }
 
-    public BossStatus bossStatus
-    {
-        get => _bossStatus;
-        set
-        {
-            if (StatusField.Change(ref _bossStatus, value))
-            {
-                BossStatusManage();
-            }
-        }
-    }
-
-    BossAttack IBossBody.bossAttack
-    {
-        get => bossAttack;
-        set => bossAttack = value;
-    }
-
-    BossSkill IBossBody.bossSkill
-    {
-        get => bossSkill;
-        set => bossSkill = value;
-    }
-
-    Vector3 IBossBody.targetPos
-    {
-        get => targetPos;
-        set => targetPos = value;
-    }
+    /// <summary>The boss rises from its gate before it fights.</summary>
+    public SkullDoorBossControllers() => _bossStatus = BossStatus.Spawn;
 
     protected override void OnStarted()
     {
@@ -148,7 +117,7 @@ public sealed class SkullDoorBossControllers : Component, IBossBody
         bossStatus = BossStatus.JumpGround;
     }
 
-    public void BossStatusManage()
+    public override void BossStatusManage()
     {
         moveSpeed = 0f;
         switch (_bossStatus)

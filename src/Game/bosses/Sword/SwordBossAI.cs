@@ -24,18 +24,13 @@ public sealed class SwordBossAI : Component
     public SwordBossControllers? bossControllers;
     public Transform? thisTransform;
 
-    private readonly NotifyCenter.BoolHandler onAnim;
-    private readonly NotifyCenter.BossAnimHandler onBossAnim;
-    private readonly NotifyCenter.EventHandler onPlayerDied;
+    private readonly BossCues cues;
     private readonly NotifyCenter.PosRotHandle onPosRot;
-    private bool hearsPlayerDeath;
     private bool listens;
 
     public SwordBossAI()
     {
-        onAnim = IsAnim;
-        onBossAnim = IsBossAnim;
-        onPlayerDied = PlayerDied;
+        cues = new BossCues(IsAnim, IsBossAnim, PlayerDied);
         onPosRot = IsPosRot;
     }
 
@@ -49,23 +44,19 @@ public sealed class SwordBossAI : Component
         {
             run.boss = thisTransform;
         }
-        NotifyCenter.IsAnim += onAnim;
-        NotifyCenter.IsBossAnim += onBossAnim;
-        NotifyCenter.PlayDied += onPlayerDied;
+        cues.Listen();
         NotifyCenter.IsPosRot += onPosRot;
-        hearsPlayerDeath = listens = true;
+        listens = true;
     }
 
     protected override void OnDestroyed()
     {
         if (listens)
         {
-            NotifyCenter.IsAnim -= onAnim;
-            NotifyCenter.IsBossAnim -= onBossAnim;
+            cues.Stop();
             NotifyCenter.IsPosRot -= onPosRot;
             listens = false;
         }
-        StopHearingPlayerDeath();
     }
 
     protected override void OnFrame()
@@ -133,7 +124,7 @@ public sealed class SwordBossAI : Component
         animTarget = null;
         isAnim = true;
         bossControllers?.Force(BossStatus.Laugh);
-        StopHearingPlayerDeath();
+        cues.StopHearingPlayerDeath();
     }
 
     /// <summary>A placement of this boss: back to idle, then set where it is told, not moved there.</summary>
@@ -228,14 +219,5 @@ public sealed class SwordBossAI : Component
         };
         body.bossStatus = BossStatus.Attack;
         body.isParry = true;
-    }
-
-    private void StopHearingPlayerDeath()
-    {
-        if (hearsPlayerDeath)
-        {
-            NotifyCenter.PlayDied -= onPlayerDied;
-            hearsPlayerDeath = false;
-        }
     }
 }

@@ -5,15 +5,12 @@ namespace Game.Bosses;
 /// target except while jumping, and takes off into Jump when it leaves the ground without a jump of its own (a blow
 /// that knocks it up keeps its hurt state). Its clips steer speed, jumps, the turn window and the return to idle.
 /// </summary>
-public sealed class SwordBossControllers : Component, IBossBody
+public sealed class SwordBossControllers : BossBody
 {
     private const float DiedHandlerDelay = 2f;
     private const float RemoveDelay = 5f;
     private const float LeapSpeed = 20f;
 
-    public BossStatus _bossStatus = BossStatus.Idle;
-    public BossAttack bossAttack = BossAttack.Attack_X;
-    public BossSkill bossSkill = BossSkill.Skill_X;
     public float walkSpeed = 1f;
     public float jumpSpeed = 10f;
     public float runSpeed = 5f;
@@ -23,7 +20,6 @@ public sealed class SwordBossControllers : Component, IBossBody
     public bool isParry;
     public bool isTurn;
     public bool isJump;
-    public Vector3 targetPos;
     public Vector3 mForward;
     public Vector3 moveDirection;
     public Animator? anim;
@@ -32,36 +28,6 @@ public sealed class SwordBossControllers : Component, IBossBody
     public Transform? thisTransform;
 
     private bool diedHandled;
-
-    public BossStatus bossStatus
-    {
-        get => _bossStatus;
-        set
-        {
-            if (StatusField.Change(ref _bossStatus, value))
-            {
-                BossStatusManage();
-            }
-        }
-    }
-
-    BossAttack IBossBody.bossAttack
-    {
-        get => bossAttack;
-        set => bossAttack = value;
-    }
-
-    BossSkill IBossBody.bossSkill
-    {
-        get => bossSkill;
-        set => bossSkill = value;
-    }
-
-    Vector3 IBossBody.targetPos
-    {
-        get => targetPos;
-        set => targetPos = value;
-    }
 
     protected override void OnStarted()
     {
@@ -110,7 +76,7 @@ public sealed class SwordBossControllers : Component, IBossBody
     }
 
     /// <summary>Every mapped state stops the boss but Run; Walk and the unmapped values only store the state.</summary>
-    public void BossStatusManage()
+    public override void BossStatusManage()
     {
         switch (_bossStatus)
         {

@@ -2,23 +2,30 @@ using Content.Bosses;
 
 namespace Game.Tests.Bosses;
 
-public sealed class AxeRiderAllocationTests : BossFamilyTest
+public sealed class BossFamilyAllocationTests : BossFamilyTest
 {
     private static readonly Vector3 At = new(0f, 0f, 20f);
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_fighting_boss_allocates_nothing_over_a_thousand_frames(bool axe)
+    public static TheoryData<string> Families => new() { "Axe", "Rider", "BoSiNu", "QiLing" };
+
+    private static Template TemplateOf(string family) => family switch
     {
-        var boss = Place(axe ? AxeBossTemplate.Axe : RiderBossTemplate.Rider, At);
+        "Axe" => AxeBossTemplate.Axe,
+        "Rider" => RiderBossTemplate.Rider,
+        "BoSiNu" => BoSiNuBossTemplate.BoSiNu,
+        _ => QiLingBossTemplate.QiLing,
+    };
+
+    [Theory]
+    [MemberData(nameof(Families))]
+    public void A_fighting_boss_allocates_nothing_over_a_thousand_frames(string family)
+    {
+        var boss = Place(TemplateOf(family), At);
         var body = boss.GetComponent<IBossBody>()!;
-        var axeLife = boss.GetComponent<AxeBossLife>();
-        var riderLife = boss.GetComponent<RiderBossLife>();
-        int Life() => axeLife?.lifeValue ?? riderLife!.lifeValue;
-        axeLife?.lifeValue = 1_000_000;
-        riderLife?.lifeValue = 1_000_000;
+        NotifyCenter.OnSetBossLife(1_000_000);
         NotifyCenter.OnAnim(false);
+        var life = 1_000_000;
+        NotifyCenter.IsBossLife += i => life = i;
         var attacks = 0;
         var frame = 0;
 
@@ -44,8 +51,9 @@ public sealed class AxeRiderAllocationTests : BossFamilyTest
 
         Frames(600);
         var fought = attacks;
+        var struck = life;
         Assert.Equal(0, SteadyAllocation.Of(() => Frames(1_000)));
         Assert.True(attacks > fought);
-        Assert.True(Life() < 1_000_000);
+        Assert.True(life < struck);
     }
 }

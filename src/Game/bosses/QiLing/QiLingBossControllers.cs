@@ -1,0 +1,131 @@
+namespace Game.Bosses;
+
+/// <summary>
+/// The QiLing's body: state, entry actions and motion under a gravity that never lets up, turning toward its target
+/// at the state's rate in every state. Its attacks and hurts are timed by the state-time poller rather than clip
+/// events: lunges, stops, turn rates and the return to idle follow the normalized time of the playing state.
+/// </summary>
+public sealed class QiLingBossControllers : BossBody
+{
+    private const float DiedHandlerDelay = 2f;
+    private const float RemoveDelay = 3f;
+    private const float StopShortOf = 3f;
+
+    private const float AttackEnd = 0.9f;
+
+    // The lunge runs at 10 until half the clip, then stands unturning; the hammer blows stop and turn at their own rates.
+    private static readonly BossPolledState[] Attacks =
+    [
+        new("Attack01", 0f, 0f, [new(0.2f, 10f), new(0.5f, 0f, 0f)], AttackEnd),
+        new("Attack02", 0f, 0f, [new(0.3f, 0f, 10f)], AttackEnd),
+        new("Attack03", 0f, 0f, [new(0.1f, 0f, 5f)], AttackEnd),
+        new("Attack04", 0.4f, 5f, [new(0.4f, 0f)], AttackEnd),
+    ];
+
+    private static readonly BossPolledState[] Hurts = [new("Hurt", 0.5f, -3f, [new(0.5f, 0f)])];
+
+    public float walkSpeed = 1f;
+    public float runSpeed = 5f;
+    public int gravity = BossMotion.AirGravity;
+    public float moveSpeed;
+    public float rotSpeed = 5f;
+    public float verticalSpeed;
+    public float curDist = 5f;
+    public float distSpeed = 1f;
+    public Vector3 mForward;
+    public Vector3 moveDirection;
+    public Animator? anim;
+    public CharacterController? controller;
+    public BossSound? bossSound;
+    public Transform? thisTransform;
+
+    private bool diedHandled;
+
+    protected override void OnStarted()
+    {
+        controller = GetComponent<CharacterController>();
+        anim = GetComponent<Animator>();
+        bossSound = GetComponent<BossSound>();
+        thisTransform = Transform;
+        targetPos = LevelManage.Instance?.playerPos ?? Vector3.Zero;
+    }
+
+    protected override void OnFrame()
+    {
+        var own = Transform;
+        BossMotion.Move(own, controller, moveSpeed * distSpeed, ref verticalSpeed, gravity, out mForward, out moveDirection);
+        distSpeed = curDist < StopShortOf ? 0f : 1f;
+        BossMotion.Face(own, targetPos, rotSpeed * World.Clock.DeltaTime);
+        BossStatusUpdate();
+    }
+
+    public bool IsGround() => BossMotion.IsGround(controller);
+
+    /// <summary>A status without a row of its own plays the idle entry, laugh included.</summary>
+    public override void BossStatusManage()
+    {
+        switch (_bossStatus)
+        {
+            case BossStatus.Walk: Fade("Walk", walkSpeed, 5f); break;
+            case BossStatus.Run: Fade("Run", runSpeed, 5f); break;
+            case BossStatus.Attack:
+                if (BossStates.AttackState(bossAttack) is { } attack)
+                {
+                    anim?.CrossFade(attack, 0.1f);
+                }
+                (moveSpeed, rotSpeed) = (0f, 5f);
+                break;
+            case BossStatus.Hurt:
+                anim?.Play("Hurt");
+                (moveSpeed, rotSpeed) = (0f, 5f);
+                bossSound?.HurtSound();
+                break;
+            case BossStatus.Died:
+                anim?.Play("Died");
+                (moveSpeed, rotSpeed) = (0f, 0f);
+                bossSound?.DiedSound();
+                Invoke(nameof(DiedHandler), DiedHandlerDelay);
+                break;
+            default:
+                Fade("Idle", 0f, 1f);
+                bossSound?.LaughSound();
+                break;
+        }
+    }
+
+    public void MoveSpeed(float _speed) => moveSpeed = _speed;
+
+    /// <summary>The idle state's script asks for the idle status.</summary>
+    public void IdleState() => GoIdle();
+
+    /// <summary>The reward, then the body stops where it lies and is removed a while later; once per boss.</summary>
+    public void DiedHandler() => BossDeath.Handle(this, ref diedHandled, RemoveDelay, controller);
+
+    /// <summary>The poller: the windows of the attack or hurt playing now, and the idle once it is over.</summary>
+    public void BossStatusUpdate()
+    {
+        var rows = _bossStatus switch
+        {
+            BossStatus.Attack => Attacks,
+            BossStatus.Hurt => Hurts,
+            _ => null,
+        };
+        if (rows is not null && BossPolledState.Current(rows, anim, out var t) is { } state
+            && state.Apply(t, ref moveSpeed, ref rotSpeed))
+        {
+            GoIdle();
+        }
+    }
+
+    private void GoIdle()
+    {
+        moveSpeed = 0f;
+        bossStatus = BossStatus.Idle;
+    }
+
+    private void Fade(string state, float speed, float turn)
+    {
+        anim?.CrossFade(state, 0.1f);
+        (moveSpeed, rotSpeed) = (speed, turn);
+    }
+}
