@@ -48,15 +48,9 @@ public sealed class BridgeBossControllers : BossBody
 
     protected override void OnStarted()
     {
-        controller = GetComponent<CharacterController>();
-        anim = GetComponent<Animator>();
-        bossSound = GetComponent<BossSound>();
+        BossMotion.TakeParts(this, out controller, out anim, out bossSound);
         bossLife = GetComponent<BridgeBossLife>();
         thisTransform = Transform;
-        if (LevelManage.Instance is { } run)
-        {
-            run.boss = thisTransform;
-        }
         gravity = BossMotion.AirGravity;
         moveSpeed = 0f;
         isJump = true;

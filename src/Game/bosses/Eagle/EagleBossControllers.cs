@@ -40,14 +40,8 @@ public sealed class EagleBossControllers : BossBody
 
     protected override void OnStarted()
     {
-        controller = GetComponent<CharacterController>();
-        anim = GetComponent<Animator>();
-        bossSound = GetComponent<BossSound>();
+        BossMotion.TakeParts(this, out controller, out anim, out bossSound);
         thisTransform = Transform;
-        if (LevelManage.Instance is { } run)
-        {
-            run.boss = thisTransform;
-        }
     }
 
     protected override void OnFrame()
