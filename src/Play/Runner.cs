@@ -21,7 +21,7 @@ public sealed class Runner(TextWriter output)
             output.WriteLine($"The data folder \"{options.DataFolder}\" cannot be used: {reason}");
             return 1;
         }
-        using var host = new HeadlessHost(SampleContent.CreateOptions(options.DataFolder));
+        using var host = new HeadlessHost(SampleContent.CreateOptions(options.DataFolder, options.Seed), startDate: options.Date);
         Report(host.World, options.DataFolder);
         var clock = Stopwatch.StartNew();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
