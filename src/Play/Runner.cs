@@ -25,7 +25,7 @@ public sealed class Runner(TextWriter output)
         Report(host.World, options.DataFolder);
         var clock = Stopwatch.StartNew();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var ok = scenario(new ScenarioContext(host, output, options.Seconds));
+        var ok = scenario(new ScenarioContext(host, output, options.Seconds) { Stats = options.Stats });
         clock.Stop();
         var frames = host.World.Clock.FrameCount;
         if (options.Stats)

@@ -67,6 +67,20 @@ public sealed class PoolRegistry
 
     public bool IsSpawned(Transform? instance) => Out(instance) is not null;
 
+    /// <summary>Objects of every pool that are out now and still alive.</summary>
+    public int OutstandingCount()
+    {
+        var count = 0;
+        foreach (var instance in instances.Values)
+        {
+            if (instance.IsOut && instance.Transform.IsAlive)
+            {
+                count++;
+            }
+        }
+        return count;
+    }
+
     internal Template? FindTemplate(string name) => templates.GetValueOrDefault(name) ?? world.Resources.LoadTemplate(name);
 
     internal void Track(PooledInstance instance) => instances[instance.Transform] = instance;
