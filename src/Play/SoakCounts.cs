@@ -13,7 +13,7 @@ public readonly record struct SoakCounts(int Subscribers, int PooledOut, int Rou
 
     public static SoakCounts Take(World world) => new(
         BusSubscribers(),
-        world.Pools.OutstandingCount(),
+        Outstanding(world).Count,
         world.Routines.Count,
         world.DelayedCalls.Count,
         world.Timers.PendingCount);
@@ -36,6 +36,17 @@ public readonly record struct SoakCounts(int Subscribers, int PooledOut, int Rou
     /// <summary>Each event of the bus with its subscriber count, for the report of a breach.</summary>
     public static string BusDetail() =>
         string.Join(", ", BusEvents.Select(f => (f.Name, Count: Count(f))).Where(e => e.Count > 0).Select(e => $"{e.Name} {e.Count}"));
+
+    /// <summary>The pooled objects out now, named with their scene, for the report of a breach.</summary>
+    public static string PoolDetail(World world) =>
+        string.Join(", ", Outstanding(world).Select(t => $"{t.Name} ({t.SceneObject.Scene?.Name})"));
+
+    private static List<Engine.Core.Transform> Outstanding(World world)
+    {
+        var outstanding = new List<Engine.Core.Transform>();
+        world.Pools.GetOutstanding(outstanding);
+        return outstanding;
+    }
 
     private static void Add(List<string> above, string name, int now, int baseline)
     {

@@ -242,7 +242,7 @@ internal sealed class SoakRun(ScenarioContext run)
         run.Say($"menu: {counts}{HeapText(heap)}");
         if (counts.Above(first) is { Length: > 0 } above)
         {
-            Breach($"back at the menu with {above}; bus: {SoakCounts.BusDetail()}");
+            Breach($"back at the menu with {above}; bus: {SoakCounts.BusDetail()}; pooled out: {SoakCounts.PoolDetail(world)}");
         }
         if (heap > baselineHeap * HeapSlack)
         {
@@ -305,8 +305,14 @@ internal sealed class SoakRun(ScenarioContext run)
     // Heap figures vary from machine to machine, so they are printed only with the run's statistics.
     private string HeapText(long heap) => run.Stats ? $", heap {heap / 1024} KiB" : string.Empty;
 
-    private static long Heap()
+    /// <summary>The heap after a full collection. The world's record rings (spawns, sounds, vibrations), kept for tests
+    /// to read, are emptied first: they fill up to their fixed size over the first half hour and hold on to what they
+    /// name, which is bounded and no growth of the game's own.</summary>
+    private long Heap()
     {
+        world.Pools.Log.Clear();
+        world.Audio.Log.Clear();
+        world.Input.Player(0).Vibrations.Clear();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         return GC.GetTotalMemory(forceFullCollection: true);

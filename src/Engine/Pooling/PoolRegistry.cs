@@ -67,18 +67,17 @@ public sealed class PoolRegistry
 
     public bool IsSpawned(Transform? instance) => Out(instance) is not null;
 
-    /// <summary>Objects of every pool that are out now and still alive.</summary>
-    public int OutstandingCount()
+    /// <summary>Adds the objects of every pool that are out now and still alive.</summary>
+    public void GetOutstanding(List<Transform> results)
     {
-        var count = 0;
+        ArgumentNullException.ThrowIfNull(results);
         foreach (var instance in instances.Values)
         {
             if (instance.IsOut && instance.Transform.IsAlive)
             {
-                count++;
+                results.Add(instance.Transform);
             }
         }
-        return count;
     }
 
     internal Template? FindTemplate(string name) => templates.GetValueOrDefault(name) ?? world.Resources.LoadTemplate(name);

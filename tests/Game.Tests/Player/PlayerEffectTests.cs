@@ -227,6 +227,21 @@ public sealed class PlayerEffectTests : SkillTest
     }
 
     [Fact]
+    public void Out_of_the_water_the_idle_ripple_goes_back_at_once_and_the_next_swim_makes_a_new_one()
+    {
+        Run.waterHeight = -1f;
+        Effect.SwimIdleEffect();
+        var ripple = Effect.swimIdleEffect!;
+
+        NotifyCenter.OnWater(false);
+        Step(1);
+
+        Assert.False(Out(ripple));
+        Effect.SwimIdleEffect();
+        Assert.Equal(2, Spawns("Swim_Idle"));
+    }
+
+    [Fact]
     public void The_ground_fire_turns_with_the_player_in_the_air_and_lies_flat_on_the_ground()
     {
         Body.Rotation = Engine.Mathematics.QuaternionMath.Euler(0f, 90f, 0f);
