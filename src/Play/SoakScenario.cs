@@ -31,6 +31,7 @@ internal sealed class SoakRun(ScenarioContext run)
     // The most game time one scripted step (a death, the exit) may wait for what it expects.
     private const float StepSeconds = 12f;
     private const int SettleChecks = 20;
+    private const int CloseTries = 8;
 
     private readonly World world = run.World;
     private readonly ScenarioContext steps = new(run.Host, run.Output, StepSeconds) { Stats = run.Stats };
@@ -194,10 +195,7 @@ internal sealed class SoakRun(ScenarioContext run)
             return;
         }
         Quiet();
-        while (WindowSteps.IsOpen("Pause"))
-        {
-            WindowSteps.Tap(run, "Back");
-        }
+        CloseWindows();
         if (HasStart && world.Clock.TimeScale == 1f && WindowSteps.QuitToMenu(steps))
         {
             return;
@@ -209,6 +207,17 @@ internal sealed class SoakRun(ScenarioContext run)
     /// <summary>The first round through the levels fills the pools and caches each level uses, so the counts and the
     /// heap at the menu after it are the level the later rounds must come back to. Transient effects (a fade, a
     /// delayed despawn) get a few seconds to end.</summary>
+    /// <summary>What a player does before he can pause: Confirm and Back on whatever window stopped the game (a skill
+    /// or prize window, a tutorial card), and Back out of the pause window.</summary>
+    private void CloseWindows()
+    {
+        for (var i = 0; i < CloseTries && (world.Clock.TimeScale == 0f || WindowSteps.IsOpen("Pause")); i++)
+        {
+            WindowSteps.Tap(run, WindowSteps.IsOpen("Pause") || i % 2 == 1 ? "Back" : "Confirm");
+            Run(SettleFrames);
+        }
+    }
+
     /// <summary>The stick and every held button let go: the player takes one button at a time.</summary>
     private void Quiet()
     {
