@@ -82,7 +82,8 @@ public sealed class BusyArena : IDisposable
         world.Pools.GetOutstanding(outstanding);
         var bosses = new List<DoubleDaoBossAI>();
         world.FindAll(bosses);
-        var enemies = outstanding.Count(t => t.SceneObject.CompareTag(BossTemplates.EnemyTag));
+        var enemyPool = world.Pools.Get(EnemySpawnPoint.PoolName);
+        var enemies = outstanding.Count(enemyPool.IsSpawned);
         return $"busy arena: {outstanding.Count} pooled out ({enemies} enemies), {bosses.Count} bosses, "
             + $"{Driver.Replaced} enemies replaced, {world.Tweens.ActiveCount} tweens, frame {world.Clock.FrameCount}";
     }
