@@ -30,6 +30,8 @@ public static class BossArenaScene
     public static readonly BossWing[] Wings =
     [
         new("DoubleDao", BossTemplates.DoubleDao, "双刀", "Twin Blades", StageDoubleDao),
+        new("Axe", AxeBossTemplate.Axe, "巨斧", "Great Axe", AxeBossWing.Stage),
+        new("Rider", RiderBossTemplate.Rider, "骑将", "Rider General", RiderBossWing.Stage),
     ];
 
     /// <summary>The root of the wing at that index.</summary>
@@ -74,15 +76,20 @@ public static class BossArenaScene
     }
 
     /// <summary>The twin-blade boss's life opens, it laughs at the player as he arrives, then the fight begins.</summary>
-    private static void StageDoubleDao(World world, BossWingParts parts)
+    private static void StageDoubleDao(World world, BossWingParts parts) => StageLaughingBoss(world, parts);
+
+    /// <summary>The boss's life (8, 12 or 16 by difficulty, with strings at half and at its end) and an intro in which
+    /// it laughs at the player before cut-scene mode closes.</summary>
+    internal static void StageLaughingBoss(World world, BossWingParts parts)
     {
+        var family = parts.Wing.Family;
         var life = Child(world, parts.Root, "BossLifeEvent", parts.Center.Position).SceneObject.AddComponent<BossLifeEvent>();
         life.activeString = parts.Wing.LifeString;
         (life.easyModeLife, life.normalModeLife, life.hardModeLife) = (8, 12, 16);
         life.bossLifeNotify =
         [
-            new LifeNotifyStruct { _life = 6, _activeString = "DoubleDaoHalf" },
-            new LifeNotifyStruct { _life = 0, _activeString = "DoubleDaoEnd" },
+            new LifeNotifyStruct { _life = 6, _activeString = family + "Half" },
+            new LifeNotifyStruct { _life = 0, _activeString = family + "End" },
         ];
         var intro = Child(world, parts.Root, "BossAnimTrigger", parts.Center.Position).SceneObject.AddComponent<BossAnimTrigger>();
         intro.activeString = parts.Wing.IntroString;

@@ -67,7 +67,7 @@ public static class BossTemplates
         return burst;
     }
 
-    private static Transform Child(SceneObject parent, string name, Vector3 at)
+    internal static Transform Child(SceneObject parent, string name, Vector3 at)
     {
         var child = parent.World.CreateObject(name);
         child.Transform.SetParent(parent.Transform, false);
@@ -77,7 +77,7 @@ public static class BossTemplates
 
     /// <summary>The root every boss shares: layer and tag "Enemy", its controller the only collider on that layer,
     /// with animator, audio source and <see cref="BossSound"/>.</summary>
-    private static SceneObject Root(World world, string name, AnimatorController animator, string soundFolder)
+    internal static SceneObject Root(World world, string name, AnimatorController animator, string soundFolder)
     {
         var boss = world.CreateObject(name);
         boss.Layer = Layers.Enemy;

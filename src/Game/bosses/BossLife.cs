@@ -146,6 +146,73 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
         NotifyCenter.OnShowBossBar(lifeValue);
     }
 
+    /// <summary>A parry: the spark at its place up and ahead of the boss, and the parry state by forced entry.</summary>
+    protected void Parry(float up, float ahead, BossStatus state = BossStatus.ParryHit)
+    {
+        HitAt(up, ahead);
+        HitEffect();
+        Set(state);
+    }
+
+    /// <summary>An armoured state: the move goes on with only the hurt sound, unless the player's skill breaks it
+    /// into <paramref name="broken"/>.</summary>
+    protected void Armoured(BossStatus broken)
+    {
+        if (HitDelays.PlayerInSkill)
+        {
+            SetOnce(broken);
+            ReopenAfter(0.5f);
+        }
+        else
+        {
+            bossSound?.HurtSound();
+            ReopenAfter(0.2f);
+        }
+    }
+
+    /// <summary>The player stands ahead of the boss's facing.</summary>
+    protected bool PlayerInFront() =>
+        Vector3.Dot(Transform.Forward, (LevelManage.Instance?.playerPos ?? Vector3.Zero) - Transform.Position) > 0f;
+
+    /// <summary>A blow that got through, in the reference order: damage and blood at its place, then the death, a heavy
+    /// blow's <paramref name="heavy"/> state, the kept move of an attack or skill, or a hurt.</summary>
+    protected void Wound(float up, float ahead, BossStatus heavy, bool slowsCamera)
+    {
+        Damage();
+        HitAt(up, ahead);
+        BloodEffect();
+        if (lifeValue <= 0)
+        {
+            Die(slowsCamera);
+        }
+        else if (hurtMode is HurtMode.Hard or HurtMode.Kill)
+        {
+            Set(heavy);
+            ReopenAfter(0.5f, 0.3f);
+        }
+        else if (Body.bossStatus is BossStatus.Attack or BossStatus.Skill)
+        {
+            Armoured(BossStatus.Hurt);
+        }
+        else
+        {
+            Set(BossStatus.Hurt);
+            ReopenAfter(0.5f, 0.2f);
+        }
+    }
+
+    /// <summary>The death: the Died state, the death reported (with slow motion where the family has it), no more hits.</summary>
+    protected void Die(bool slowsCamera)
+    {
+        Set(BossStatus.Died);
+        NotifyCenter.OnEnemyDied(id);
+        if (slowsCamera)
+        {
+            NotifyCenter.OnCameraSlow(true);
+        }
+        EndHits();
+    }
+
     /// <summary>No more hits once dead: unsubscribed, the window shut and no reopening left.</summary>
     protected void EndHits()
     {

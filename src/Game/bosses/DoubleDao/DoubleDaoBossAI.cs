@@ -142,21 +142,11 @@ public sealed class DoubleDaoBossAI : Component
             return;
         }
         targetPos = PlayerPos;
-        var d = CurrentDist();
-        if (d < farDist)
+        switch (BossBands.Sort(CurrentDist(), farDist, nearDist))
         {
-            if (d > nearDist)
-            {
-                FarDraw(body);
-            }
-            else
-            {
-                NearDraw(body);
-            }
-        }
-        else
-        {
-            PursuitDraw(body);
+            case BossBand.Far: FarDraw(body); break;
+            case BossBand.Near: NearDraw(body); break;
+            default: PursuitDraw(body); break;
         }
         isTime = true;
     }
