@@ -31,7 +31,10 @@ internal sealed class SoakRun(ScenarioContext run)
     // The most game time one scripted step (a death, the exit) may wait for what it expects.
     private const float StepSeconds = 12f;
     private const int SettleChecks = 20;
-    private const int CloseTries = 8;
+    private const int CloseTries = 9;
+    private const int ExitTries = 3;
+
+    private static readonly string[] Answers = ["Confirm", "Back", "Start"];
 
     private readonly World world = run.World;
     private readonly ScenarioContext steps = new(run.Host, run.Output, StepSeconds) { Stats = run.Stats };
@@ -40,10 +43,11 @@ internal sealed class SoakRun(ScenarioContext run)
     private SoakCounts? baseline;
     private long baselineHeap;
     private int breaches, minutes, episodes, deaths, retries, levelCount;
+    private bool stuck;
 
     private RandomSource Random => input.Random;
 
-    private bool TimeLeft => world.Clock.FrameCount < run.FrameBudget;
+    private bool TimeLeft => world.Clock.FrameCount < run.FrameBudget && !stuck;
 
     public bool Play()
     {
@@ -74,48 +78,57 @@ internal sealed class SoakRun(ScenarioContext run)
         BootScenario.StartNewGame(run, level);
         if (!Wait("the level", () => BootScenario.IsOnlyLevel(world.Scenes, level)))
         {
+            Breach($"{world.Scenes.BuildList[level].Name} did not load");
             ToMenu();
+            CheckAtMenu(firstRound: true);
             return;
         }
         if (!HasStart)
         {
             // A level without a player (the closing scene) goes back to the menu by itself.
-            Drive(30f, () => AtMenu);
+            Drive(30f, () => AtMenu, allStations: false);
         }
         else
         {
-            Drive(Random.Range(15f, 30f), () => false);
+            // The first round raises every station, so that it fills every pool and cache the levels use.
+            Drive(Random.Range(15f, 30f), () => false, allStations: episodes < levelCount);
             if (Random.Range(0, 5) < 2 && TimeLeft)
             {
                 Die();
-                Drive(Random.Range(5f, 10f), () => false);
+                Drive(Random.Range(5f, 10f), () => false, allStations: false);
             }
         }
         ToMenu();
         CheckAtMenu(firstRound: episodes + 1 < levelCount);
     }
 
-    /// <summary>Random input, pauses and the level's stations for that many seconds of real time, or until done.</summary>
-    private void Drive(float seconds, Func<bool> done)
+    /// <summary>Random input, pauses and the level's stations for that many seconds of real time (and on until every
+    /// station was visited, when asked), or until done.</summary>
+    private void Drive(float seconds, Func<bool> done, bool allStations)
     {
         var clock = world.Clock;
         var end = clock.RealTimeSinceStartup + seconds;
         var nextPause = clock.RealTimeSinceStartup + Random.Range(8f, 20f);
         var nextStation = clock.RealTimeSinceStartup + 1f;
         var scene = world.Scenes.GetLoaded(1);
-        var stations = scene is null ? [] : SoakStations.Find(scene);
+        var stations = Shuffled(scene is null ? [] : SoakStations.Find(scene));
         var visited = 0;
-        while (clock.RealTimeSinceStartup < end && !done() && TimeLeft)
+        while ((clock.RealTimeSinceStartup < end || (allStations && visited < stations.Count)) && !done() && TimeLeft)
         {
             if (world.Scenes.LoadedCount > 1 && world.Scenes.GetLoaded(1) is { IsLoaded: true } now && now != scene)
             {
                 // The player walked into a trigger to the next level: its stations from now on.
                 run.Say($"now in {now.Name}");
-                (scene, stations, visited) = (now, SoakStations.Find(now), 0);
+                (scene, stations, visited) = (now, Shuffled(SoakStations.Find(now)), 0);
             }
             if (WindowSteps.IsOpen("GameOver"))
             {
                 Retry();
+                continue;
+            }
+            if (clock.TimeScale == 0f && !WindowSteps.IsOpen("Pause"))
+            {
+                Answer();
                 continue;
             }
             if (clock.RealTimeSinceStartup >= nextPause)
@@ -134,6 +147,17 @@ internal sealed class SoakRun(ScenarioContext run)
         input.ReleaseStick();
     }
 
+    /// <summary>The stations in a seeded random order: an episode visits only some, and over the rounds every one.</summary>
+    private List<SoakStations.Station> Shuffled(List<SoakStations.Station> stations)
+    {
+        for (var i = stations.Count - 1; i > 0; i--)
+        {
+            var j = Random.Range(0, i + 1);
+            (stations[i], stations[j]) = (stations[j], stations[i]);
+        }
+        return stations;
+    }
+
     private void Visit(SoakStations.Station station)
     {
         if (!station.Component.IsAlive)
@@ -146,6 +170,15 @@ internal sealed class SoakRun(ScenarioContext run)
         }
         run.Say($"raise {station.ActiveString}");
         NotifyCenter.OnActiveTrap(true, station.ActiveString);
+    }
+
+    /// <summary>A window stopped the game (a skill or prize window, a tutorial card): the player answers it before
+    /// anything else, with Confirm and, for a card, a tap.</summary>
+    private void Answer()
+    {
+        input.ReleaseStick();
+        Run(SettleFrames);
+        WindowSteps.Tap(run, Random.Range(0, 2) == 0 ? "Confirm" : "Attack");
     }
 
     private void Pause()
@@ -194,26 +227,31 @@ internal sealed class SoakRun(ScenarioContext run)
         {
             return;
         }
-        Quiet();
-        CloseWindows();
-        if (HasStart && world.Clock.TimeScale == 1f && WindowSteps.QuitToMenu(steps))
+        for (var attempt = 0; attempt < ExitTries && HasStart; attempt++)
         {
-            return;
+            Quiet();
+            CloseWindows();
+            if (world.Clock.TimeScale == 1f && WindowSteps.QuitToMenu(steps))
+            {
+                return;
+            }
+        }
+        CloseWindows();
+        if (world.Clock.TimeScale == 0f)
+        {
+            Breach("a window keeps the game stopped and cannot be closed");
         }
         run.Say("straight to the menu");
         BootScenario.ExitToMenu(steps);
     }
 
-    /// <summary>The first round through the levels fills the pools and caches each level uses, so the counts and the
-    /// heap at the menu after it are the level the later rounds must come back to. Transient effects (a fade, a
-    /// delayed despawn) get a few seconds to end.</summary>
-    /// <summary>What a player does before he can pause: Confirm and Back on whatever window stopped the game (a skill
-    /// or prize window, a tutorial card), and Back out of the pause window.</summary>
+    /// <summary>What a player does before he can pause: Confirm, Back and Start on whatever window stopped the game
+    /// or holds a cut-scene (a skill, prize or trade window, a dialog), and Back out of the pause window.</summary>
     private void CloseWindows()
     {
         for (var i = 0; i < CloseTries && (world.Clock.TimeScale == 0f || WindowSteps.IsOpen("Pause")); i++)
         {
-            WindowSteps.Tap(run, WindowSteps.IsOpen("Pause") || i % 2 == 1 ? "Back" : "Confirm");
+            WindowSteps.Tap(run, WindowSteps.IsOpen("Pause") ? "Back" : Answers[i % Answers.Length]);
             Run(SettleFrames);
         }
     }
@@ -225,8 +263,18 @@ internal sealed class SoakRun(ScenarioContext run)
         Run((int)(QuietSeconds / run.Host.FrameTime));
     }
 
+    /// <summary>The first round through the levels fills the pools and caches each level uses, so the counts and the
+    /// heap at the menu after it are the level the later rounds must come back to. Transient effects (a fade, a
+    /// delayed despawn) get a few seconds to end.</summary>
     private void CheckAtMenu(bool firstRound)
     {
+        if (!AtMenu || world.Clock.TimeScale == 0f)
+        {
+            // Nothing can be played from here: the rest of the run would only wait.
+            Breach(AtMenu ? "the game stands stopped at the menu" : "the menu was not reached");
+            stuck = true;
+            return;
+        }
         var counts = SoakCounts.Take(world);
         for (var i = 0; i < (firstRound ? 1 : SettleChecks); i++)
         {

@@ -26,6 +26,7 @@ public sealed class ReplayTests : IDisposable
         var first = Play(scenario, "first", seed: 1);
         var second = Play(scenario, "second", seed: 1);
 
+        Assert.Equal((0, 0), (first.Exit, second.Exit));
         Assert.NotEmpty(first.Files);
         Assert.Equal(first.Trace, second.Trace);
         Assert.Equal(first.Files.Keys, second.Files.Keys);
@@ -54,18 +55,17 @@ public sealed class ReplayTests : IDisposable
         Assert.Contains($"\"startTime\":\"{Date.ToString("g", System.Globalization.CultureInfo.CurrentCulture)}\"", slots, StringComparison.Ordinal);
     }
 
-    private (string[] Trace, SortedDictionary<string, byte[]> Files) Play(string scenario, string folder, int seed)
+    private (int Exit, string[] Trace, SortedDictionary<string, byte[]> Files) Play(string scenario, string folder, int seed)
     {
         StaticState.Reset();
         var data = Path.Combine(root, folder);
         using var output = new StringWriter();
         var exit = new Runner(output).Run(new RunOptions(data, 120f, scenario, Stats: false, Date, seed));
-        Assert.Equal(0, exit);
         var files = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
         foreach (var file in Directory.EnumerateFiles(data, "*", SearchOption.AllDirectories))
         {
             files[Path.GetRelativePath(data, file)] = File.ReadAllBytes(file);
         }
-        return (output.ToString().Split('\n'), files);
+        return (exit, output.ToString().Split('\n'), files);
     }
 }

@@ -59,6 +59,29 @@ public sealed class WindowFlowTests : GameTest
     }
 
     [Fact]
+    public void A_death_just_before_the_exit_opens_no_game_over_window_over_the_menu()
+    {
+        Assert.True(InFirstLevel());
+        var windows = UIWindowManager.Instance!;
+        var player = PlayerControllers.Instance!.Transform;
+        var attacker = Create("Attacker").Transform;
+        attacker.Position = player.Position + player.Forward;
+        Host.Run(50);
+        NotifyCenter.OnPlayerHurt(attacker, HurtMode.Normal, player.Position + Vector3.UnitY, LevelManage.Instance!.currentLifeValue, WeaponTyp.Sword);
+        Host.Run(5);
+        windows.ShowPause();
+        windows.ShowExitTip();
+        Host.Run(5);
+
+        Press("Confirm");
+        Assert.True(Host.RunUntil(() => Scenes.GetLoaded("MainMenu") is { IsLoaded: true } && Scenes.LoadedCount == 2, 1_000));
+        Host.Run(500);
+
+        Assert.False(windows.gameOverCanvasGroup!.Interactable);
+        Assert.Equal((1f, false), (World.Clock.TimeScale, windows.IsTimeStopped));
+    }
+
+    [Fact]
     public void Confirming_game_over_reloads_the_level_with_the_display_shown_and_the_game_running_behind_the_black_screen()
     {
         Assert.True(InFirstLevel());
