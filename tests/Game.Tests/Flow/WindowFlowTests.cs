@@ -82,6 +82,27 @@ public sealed class WindowFlowTests : GameTest
     }
 
     [Fact]
+    public void A_soul_still_homing_when_the_exit_comes_goes_back_to_its_pool_without_adding()
+    {
+        Assert.True(InFirstLevel());
+        var windows = UIWindowManager.Instance!;
+        // A player his souls cannot reach (as a dead one lying out of their way).
+        PlayerControllers.Instance!.GetComponent<CharacterController>()!.Enabled = false;
+        var life = LevelManage.Instance!.currentLifeValue;
+        var soul = World.Pools.Spawn(Game.Level.PrizeSpawnManage.PrizePool, "RedSoul_1", new Vector3(0f, 1f, 20f))!;
+        windows.ShowPause();
+        windows.ShowExitTip();
+        Host.Run(5);
+
+        Press("Confirm");
+        Assert.True(Host.RunUntil(() => Scenes.GetLoaded("MainMenu") is { IsLoaded: true } && Scenes.LoadedCount == 2, 1_000));
+        Host.Run(300);
+
+        Assert.False(World.Pools.IsSpawned(soul));
+        Assert.Equal(life, LevelManage.Instance!.currentLifeValue);
+    }
+
+    [Fact]
     public void Confirming_game_over_reloads_the_level_with_the_display_shown_and_the_game_running_behind_the_black_screen()
     {
         Assert.True(InFirstLevel());
