@@ -41,6 +41,14 @@ public readonly record struct SoakCounts(int Subscribers, int PooledOut, int Rou
     public static string PoolDetail(World world) =>
         string.Join(", ", Outstanding(world).Select(t => $"{t.Name} ({t.SceneObject.Scene?.Name})"));
 
+    /// <summary>The running routines, named by their object and component, for the report of a breach.</summary>
+    public static string RoutineDetail(World world)
+    {
+        var running = new List<(Component Owner, string? Method)>();
+        world.Routines.GetRunning(running);
+        return string.Join(", ", running.Select(r => $"{r.Owner.Name}.{r.Owner.GetType().Name}.{r.Method ?? "?"}"));
+    }
+
     private static List<Engine.Core.Transform> Outstanding(World world)
     {
         var outstanding = new List<Engine.Core.Transform>();

@@ -263,9 +263,10 @@ internal sealed class SoakRun(ScenarioContext run)
         Run((int)(QuietSeconds / run.Host.FrameTime));
     }
 
-    /// <summary>The first round through the levels fills the pools and caches each level uses, so the counts and the
-    /// heap at the menu after it are the level the later rounds must come back to. Transient effects (a fade, a
-    /// delayed despawn) get a few seconds to end.</summary>
+    /// <summary>The first round through the levels fills the pools each level uses, so the counts at the menu after it
+    /// are the level every later return must come back to. The heap takes a second round: containers grow to the
+    /// largest crowd seen and the last levels' objects stay referenced from the run state until replaced, so it
+    /// levels off only then. Transient effects (a fade, a delayed despawn) get a few seconds to end.</summary>
     private void CheckAtMenu(bool firstRound)
     {
         if (!AtMenu || world.Clock.TimeScale == 0f)
@@ -286,24 +287,37 @@ internal sealed class SoakRun(ScenarioContext run)
             }
         }
         var heap = Heap();
-        if (firstRound || baseline is not { } first)
+        run.Say($"menu: {counts}{HeapText(heap)}");
+        if (firstRound)
         {
-            run.Say($"menu: {counts}{HeapText(heap)}");
-            if (!firstRound)
+            return;
+        }
+        if (baseline is not { } first)
+        {
+            baseline = counts;
+            run.Say("menu level set");
+        }
+        else if (counts.Above(first) is { Length: > 0 } above)
+        {
+            Breach($"back at the menu with {above}; bus: {SoakCounts.BusDetail()}; pooled out: {SoakCounts.PoolDetail(world)}; routines: {SoakCounts.RoutineDetail(world)}");
+        }
+        CheckHeap(heap);
+    }
+
+    private void CheckHeap(long heap)
+    {
+        if (baselineHeap == 0)
+        {
+            if (episodes + 1 >= 2 * levelCount)
             {
-                (baseline, baselineHeap) = (counts, heap);
-                run.Say("menu level set");
+                baselineHeap = heap;
+                run.Say("heap level set");
             }
             return;
         }
-        run.Say($"menu: {counts}{HeapText(heap)}");
-        if (counts.Above(first) is { Length: > 0 } above)
-        {
-            Breach($"back at the menu with {above}; bus: {SoakCounts.BusDetail()}; pooled out: {SoakCounts.PoolDetail(world)}");
-        }
         if (heap > baselineHeap * HeapSlack)
         {
-            Breach($"heap {heap / 1024} KiB, more than a tenth above its first {baselineHeap / 1024} KiB");
+            Breach($"heap {heap / 1024} KiB, more than a tenth above its level of {baselineHeap / 1024} KiB");
         }
     }
 

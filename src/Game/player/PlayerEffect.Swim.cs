@@ -14,9 +14,11 @@ public sealed partial class PlayerEffect
         DropIdleRipple(1.5f);
     }
 
+    /// <summary>The idle ripple, only while the player is in the water: a swim state left playing after the water
+    /// went away (a level left mid-swim) makes none.</summary>
     public void SwimIdleEffect()
     {
-        if (swimIdleEffect is null)
+        if (swimIdleEffect is null && playerControllers is { isWater: true })
         {
             pos = OnWater;
             rot = QuaternionMath.Euler(90f, 0f, 0f);

@@ -103,6 +103,27 @@ public sealed class WindowFlowTests : GameTest
     }
 
     [Fact]
+    public void A_scripted_walk_to_a_point_never_reached_ends_with_the_exit_to_the_menu()
+    {
+        Assert.True(InFirstLevel());
+        var windows = UIWindowManager.Instance!;
+        var walker = PlayerControllers.Instance!.GetComponent<PlayerAnimation>()!;
+        walker.StartRoutine(walker.MoveToTarget(Status.Walk, new Vector3(0f, 0f, 500f), Quaternion.Identity));
+        Host.Run(20);
+        windows.ShowPause();
+        windows.ShowExitTip();
+        Host.Run(5);
+
+        Press("Confirm");
+        Assert.True(Host.RunUntil(() => Scenes.GetLoaded("MainMenu") is { IsLoaded: true } && Scenes.LoadedCount == 2, 1_000));
+        Host.Run(10);
+
+        var running = new List<(Component Owner, string? Method)>();
+        World.Routines.GetRunning(running);
+        Assert.DoesNotContain(running, r => r.Owner == walker);
+    }
+
+    [Fact]
     public void Confirming_game_over_reloads_the_level_with_the_display_shown_and_the_game_running_behind_the_black_screen()
     {
         Assert.True(InFirstLevel());

@@ -212,6 +212,7 @@ public sealed class PlayerEffectTests : SkillTest
     public void Two_idle_ripples_in_a_row_make_one_and_a_stroke_takes_it_away()
     {
         Run.waterHeight = -1f;
+        P.isWater = true;
         Effect.SwimIdleEffect();
         Effect.SwimIdleEffect();
         var ripple = Effect.swimIdleEffect!;
@@ -227,16 +228,20 @@ public sealed class PlayerEffectTests : SkillTest
     }
 
     [Fact]
-    public void Out_of_the_water_the_idle_ripple_goes_back_at_once_and_the_next_swim_makes_a_new_one()
+    public void Out_of_the_water_the_idle_ripple_goes_back_at_once_and_makes_no_other_until_he_swims_again()
     {
         Run.waterHeight = -1f;
+        P.isWater = true;
         Effect.SwimIdleEffect();
         var ripple = Effect.swimIdleEffect!;
 
         NotifyCenter.OnWater(false);
         Step(1);
+        Effect.SwimIdleEffect();
 
         Assert.False(Out(ripple));
+        Assert.Null(Effect.swimIdleEffect);
+        P.isWater = true;
         Effect.SwimIdleEffect();
         Assert.Equal(2, Spawns("Swim_Idle"));
     }
