@@ -13,8 +13,8 @@ namespace Play;
 /// into the level, the stick and every button at random, pauses with menu presses, each of the level's activation
 /// strings raised with the player stood at its place (its waves, its bosses), now and then a death and its retry,
 /// and the exit to the menu. Every minute it prints the run's figures; at the menu it checks that the event bus,
-/// the pools, routines, delayed calls and timers are back at their first level and the heap within a tenth of its
-/// first size. Any error or breach fails the run.
+/// the pools, routines, delayed calls and timers are back at their level of the first round and the heap within a
+/// tenth of its level of the second. Any error or breach fails the run.
 /// </summary>
 public static class SoakScenario
 {
