@@ -2,10 +2,11 @@ using System.Numerics;
 
 namespace Engine.Physics;
 
-/// <summary>Tests each broad-phase candidate against a moving point, sphere or capsule; keeps the nearest hit or collects all.</summary>
-internal struct CastVisitor : IRayVisitor
+/// <summary>Tests each broad-phase candidate against a moving point, sphere or capsule; keeps the nearest hit or collects all.
+/// Holds the moving shape by reference: it is large.</summary>
+internal ref struct CastVisitor : IRayVisitor
 {
-    private readonly Shape mover;
+    private readonly ref readonly Shape mover;
     private readonly Vector3 direction;
     private readonly int layerMask;
     private readonly Triggers triggers;
@@ -14,7 +15,7 @@ internal struct CastVisitor : IRayVisitor
 
     public CastVisitor(in Shape mover, Vector3 direction, int layerMask, Triggers triggers, bool reportInitial, List<PhysicsHit>? all)
     {
-        this.mover = mover;
+        this.mover = ref mover;
         this.direction = direction;
         this.layerMask = layerMask;
         this.triggers = triggers;

@@ -1,16 +1,16 @@
 namespace Engine.Physics;
 
-/// <summary>Collects or detects colliders a query shape touches.</summary>
-internal struct OverlapVisitor : IBoxVisitor
+/// <summary>Collects or detects colliders a query shape touches. Holds the query shape by reference: it is large.</summary>
+internal ref struct OverlapVisitor : IBoxVisitor
 {
-    private readonly Shape query;
+    private readonly ref readonly Shape query;
     private readonly int layerMask;
     private readonly Triggers triggers;
     private readonly List<Collider>? results;
 
     public OverlapVisitor(in Shape query, int layerMask, Triggers triggers, List<Collider>? results)
     {
-        this.query = query;
+        this.query = ref query;
         this.layerMask = layerMask;
         this.triggers = triggers;
         this.results = results;
