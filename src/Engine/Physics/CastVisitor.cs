@@ -29,8 +29,8 @@ internal ref struct CastVisitor : IRayVisitor
 
     public float Visit(Collider collider, in Shape shape, float maxDistance)
     {
-        if (!CastOne(mover, direction, maxDistance, collider, shape, reportInitial, out var hit)
-            || !PhysicsWorldFilter.Passes(collider, layerMask, triggers))
+        if (!PhysicsWorldFilter.Passes(collider, layerMask, triggers)
+            || !CastOne(mover, direction, maxDistance, collider, shape, reportInitial, out var hit))
         {
             return maxDistance;
         }

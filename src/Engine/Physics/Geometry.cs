@@ -181,7 +181,10 @@ internal static class Geometry
         }
         if (b.Kind != CoreKind.Box)
         {
-            return CoreDistance(a, b, out Double3 _, out Double3 _);
+            // A point's distance is the segment pair's answer without the general case's steps.
+            return a.Kind == CoreKind.Point
+                ? DistanceToCore(b, new Double3(a.A), out _, out _)
+                : CoreDistance(a, b, out Double3 _, out Double3 _);
         }
         var half = new Double3(b.HalfExtents);
         var localA = b.ToLocal(new Double3(a.A));

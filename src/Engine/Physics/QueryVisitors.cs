@@ -21,7 +21,7 @@ internal ref struct OverlapVisitor : IBoxVisitor
 
     public bool Visit(Collider collider, in Shape shape)
     {
-        if (!Geometry.Overlaps(query, shape) || !PhysicsWorldFilter.Passes(collider, layerMask, triggers))
+        if (!PhysicsWorldFilter.Passes(collider, layerMask, triggers) || !Geometry.Overlaps(query, shape))
         {
             return true;
         }
@@ -34,7 +34,7 @@ internal ref struct OverlapVisitor : IBoxVisitor
 internal static class PhysicsWorldFilter
 {
     public static bool Passes(Collider c, int layerMask, Triggers triggers) =>
-        c.IsRegistered && (layerMask & (1 << c.SceneObject.Layer)) != 0 && !(c.IsTrigger && triggers == Triggers.Ignore);
+        (layerMask & c.LayerBit) != 0 && !(c.IsTrigger && triggers == Triggers.Ignore) && c.IsRegistered;
 }
 
 internal readonly struct CreationOrder : IComparer<Collider>

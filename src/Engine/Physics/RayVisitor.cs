@@ -25,7 +25,7 @@ internal struct RayVisitor : IRayVisitor
 
     public float Visit(Collider collider, in Shape shape, float maxDistance)
     {
-        if (!HitOne(collider, shape, origin, direction, maxDistance, out var hit) || !PhysicsWorldFilter.Passes(collider, layerMask, triggers))
+        if (!PhysicsWorldFilter.Passes(collider, layerMask, triggers) || !HitOne(collider, shape, origin, direction, maxDistance, out var hit))
         {
             return maxDistance;
         }

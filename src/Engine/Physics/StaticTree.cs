@@ -176,30 +176,42 @@ internal sealed class StaticTree
         var hiX = Vector128.Create(box.Max.X);
         var hiY = Vector128.Create(box.Max.Y);
         var hiZ = Vector128.Create(box.Max.Z);
+        var stack = this.stack;
         var count = 0;
-        stack[count++] = 0;
-        while (count > 0)
+        var index = 0;
+        while (true)
         {
-            ref var node = ref nodes[stack[--count]];
+            ref var node = ref nodes[index];
             var meets = Vector128.LessThanOrEqual(node.MinX, hiX) & Vector128.GreaterThanOrEqual(node.MaxX, loX)
                 & Vector128.LessThanOrEqual(node.MinY, hiY) & Vector128.GreaterThanOrEqual(node.MaxY, loY)
                 & Vector128.LessThanOrEqual(node.MinZ, hiZ) & Vector128.GreaterThanOrEqual(node.MaxZ, loZ);
             var mask = meets.ExtractMostSignificantBits() & node.LaneMask;
-            while (mask != 0)
+            var leafLanes = mask & node.LeafLanes;
+            while (leafLanes != 0)
             {
-                var child = node.Child(BitOperations.TrailingZeroCount(mask));
-                mask &= mask - 1;
-                if (child >= 0)
-                {
-                    stack[count++] = child;
-                }
-                else if (leaves[~child] is { } item && !visitor.Visit(item, shapes[~child]))
+                var leaf = ~node.Child(BitOperations.TrailingZeroCount(leafLanes));
+                leafLanes &= leafLanes - 1;
+                if (leaves[leaf] is { } item && !visitor.Visit(item, shapes[leaf]))
                 {
                     return false;
                 }
             }
+            mask &= ~node.LeafLanes;
+            if (mask != 0)
+            {
+                index = node.Child(BitOperations.TrailingZeroCount(mask));
+                for (mask &= mask - 1; mask != 0; mask &= mask - 1)
+                {
+                    stack[count++] = node.Child(BitOperations.TrailingZeroCount(mask));
+                }
+                continue;
+            }
+            if (count == 0)
+            {
+                return true;
+            }
+            index = stack[--count];
         }
-        return true;
     }
 
     /// <summary>Visits live leaves whose boxes, grown by <paramref name="inflate"/>, the ray enters within the current
