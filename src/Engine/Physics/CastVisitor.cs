@@ -78,6 +78,6 @@ internal ref struct CastVisitor : IRayVisitor
         return true;
     }
 
-    private static bool StartsTouching(in Shape mover, in Shape target) =>
-        Geometry.CoreGap(mover, target) <= (double)mover.Radius + target.Radius;
+    // A mover is never a box, so this is the gap between the cores against the two radii.
+    private static bool StartsTouching(in Shape mover, in Shape target) => Geometry.Overlaps(mover, target);
 }
