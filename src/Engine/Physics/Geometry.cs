@@ -181,7 +181,7 @@ internal static class Geometry
 
     /// <summary>Whether the root of <paramref name="squared"/> is at most <paramref name="reach"/>, as the root itself
     /// would tell; the root is taken only where the two are too close to tell apart without it.</summary>
-    private static bool WithinReach(double squared, double reach)
+    internal static bool WithinReach(double squared, double reach)
     {
         var reachSquared = reach * reach;
         if (squared < reachSquared * (1 - 1e-9))
