@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Physics;
 
@@ -38,7 +39,9 @@ internal ref struct CastVisitor : IRayVisitor
     }
 
     /// <summary>One candidate: rays never see a collider holding their origin; casts see an initial overlap only when
-    /// asked, at distance 0. Touching counts as overlapping, at the start as on the way.</summary>
+    /// asked, at distance 0. Touching counts as overlapping, at the start as on the way. Kept out of the tree search, so
+    /// that the search loop keeps its registers.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public static bool CastOne(in Shape mover, Vector3 direction, float maxDistance, Collider collider, in Shape target, bool reportInitial, out PhysicsHit hit)
     {
         hit = default;
