@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine.Physics;
 
 /// <summary>Collects or detects colliders a query shape touches. Holds the query shape by reference: it is large.</summary>
@@ -26,8 +28,15 @@ internal ref struct OverlapVisitor : IBoxVisitor
             return true;
         }
         Any = true;
-        results?.Add(collider);
-        return results is not null;
+        if (results is null)
+        {
+            return false;
+        }
+        // Written through a span of the list: a plain add checks the element type of the list's array on every store.
+        var count = results.Count;
+        CollectionsMarshal.SetCount(results, count + 1);
+        CollectionsMarshal.AsSpan(results)[count] = collider;
+        return true;
     }
 }
 
