@@ -12,6 +12,8 @@ public static class BeastSteps
         enemy.GetComponent<EnemyControllers>()?.enemyStatus.ToString()
         ?? enemy.GetComponent<WolfControllers>()?.enemyStatus.ToString()
         ?? enemy.GetComponent<EagleControllers>()?.enemyStatus.ToString()
+        ?? enemy.GetComponent<RiderControllers>()?.enemyStatus.ToString()
+        ?? enemy.GetComponent<RiderWolfControllers>()?.enemyStatus.ToString()
         ?? "?";
 
     /// <summary>A living beast of the list, the first found, or none.</summary>

@@ -70,6 +70,7 @@ public static class BossesScenario
         var player = body.GetComponent<PlayerControllers>()!;
         player.ResetPos(root.Transform.Position + new Vector3(0f, 0.1f, 0f), Vector3.UnitZ);
         watch.Begin();
+        using var hook = BossFightHook.For(run, wing);
         NotifyCenter.OnActiveTrap(true, wing.SpawnString);
         var clock = run.World.Clock;
         var start = clock.Time;
@@ -79,24 +80,29 @@ public static class BossesScenario
         {
             if (watch.Boss is { } boss && watch.BossPresent && watch.BossLiving)
             {
-                if (clock.Time >= nextEngage)
+                if (hook.Drive(player, boss))
                 {
-                    nextEngage += EngageSeconds;
-                    Engage(run, player, boss);
+                    // The hook plays the player's part; the fight engages afresh once it lets go.
+                    nextEngage = clock.Time;
                 }
-                else if (watch.IdleWithin(player.Transform, TurnsWithin))
+                else
                 {
-                    Stand(player, boss);
-                }
-                if (clock.Time >= nextAssist)
-                {
-                    nextAssist += AssistSeconds;
-                    if (!InCutScene())
+                    if (clock.Time >= nextEngage)
                     {
-                        assists++;
-                        run.Say("assist");
-                        var mode = assists % 3 == 0 ? HurtMode.Hard : HurtMode.Normal;
-                        NotifyCenter.OnEnemyHurt(boss.InstanceId, mode, boss.Position + Vector3.UnitY, 1, WeaponTyp.Sword);
+                        nextEngage += EngageSeconds;
+                        Engage(run, player, boss);
+                    }
+                    else if (watch.IdleWithin(player.Transform, TurnsWithin))
+                    {
+                        Stand(player, boss);
+                    }
+                    if (clock.Time >= nextAssist)
+                    {
+                        nextAssist += AssistSeconds;
+                        if (!InCutScene())
+                        {
+                            Assist(run, boss, ++assists);
+                        }
                     }
                 }
             }
@@ -108,6 +114,14 @@ public static class BossesScenario
             run.Say($"the {wing.Boss.Name} fight did not end");
         }
         return watch.BeatenThis;
+    }
+
+    /// <summary>The player's sword hit sent directly, every third one heavy.</summary>
+    private static void Assist(ScenarioContext run, Transform boss, int count)
+    {
+        run.Say("assist");
+        var mode = count % 3 == 0 ? HurtMode.Hard : HurtMode.Normal;
+        NotifyCenter.OnEnemyHurt(boss.InstanceId, mode, boss.Position + Vector3.UnitY, 1, WeaponTyp.Sword);
     }
 
     private static bool InCutScene() => PlayerControllers.Instance is { isAnim: true };

@@ -15,8 +15,8 @@ namespace Play;
 /// player fights it with his own input and hit checks: stood before the wolf while it lives, else before the nearest
 /// living enemy, he presses "Attack" in rhythm. The last robber falls into the pit, whose fall hurt is raised as the
 /// pit will raise it, and drops its gold. The archer is left alone until its arrows have struck the player, then
-/// fought down too. Prints the spawns, cries, shots, hits both ways, finishing-move offers, deaths, prizes and the
-/// wave's end and close.
+/// fought down too. The first wave's end list raises the riders' wave, fought down the same way. Prints the spawns,
+/// cries, shots, hits both ways, finishing-move offers, deaths, prizes and each wave's end and close.
 /// </summary>
 public static class CombatScenario
 {
@@ -36,13 +36,14 @@ public static class CombatScenario
         {
             return false;
         }
-        var spawner = run.World.FindFirst<EnemySpawnPoint>();
-        if (spawner is null || BootScenario.PlayerBody(run) is not { } body)
+        var first = run.World.Find(TrainingWave.Name)?.GetComponent<EnemySpawnPoint>();
+        var riders = run.World.Find(TrainingRiders.Name)?.GetComponent<EnemySpawnPoint>();
+        if (first is null || riders is null || BootScenario.PlayerBody(run) is not { } body)
         {
-            run.Say("no wave or no player");
+            run.Say("no waves or no player");
             return false;
         }
-        var watch = new Watch(run, spawner);
+        var watch = new Watch(run, [first, riders]);
         var ranged = new RangedWave(run);
         watch.Listen(true);
         ranged.Listen(true);
@@ -57,9 +58,9 @@ public static class CombatScenario
             run.Say($"spawns {watch.Spawns}, cries {watch.Cries}, hurts {watch.Hurts}, player hurts {watch.PlayerHurts}, "
                 + $"offers {watch.Offers}, deaths {watch.Deaths}, prizes {watch.Prizes}, shots {ranged.Shots}, arrow hits {ranged.ArrowHits}");
             var closed = BootScenario.ExitToMenu(run);
-            var wave = TrainingWave.Enemies.Length;
-            return fought && closed && watch.Spawns == wave && watch.Deaths == wave && watch.Prizes == 4 && watch.Hurts > 0
-                && !watch.PlayerDied && ranged.Shots > 0 && ranged.ArrowHits > 0;
+            var all = TrainingWave.Enemies.Length + TrainingRiders.Enemies.Length;
+            return fought && closed && watch.Spawns == all && watch.Deaths == all && watch.Ends == 2 && watch.RiderHurts > 0
+                && watch.Prizes == 4 && watch.Hurts > 0 && !watch.PlayerDied && ranged.Shots > 0 && ranged.ArrowHits > 0;
         }
         finally
         {
@@ -72,14 +73,14 @@ public static class CombatScenario
     private sealed class Fight(ScenarioContext run, Watch watch, RangedWave ranged, Transform player)
     {
         private Transform? target;
-        private bool pitRaised;
+        private Transform? pitVictim;
 
         public bool Run(float seconds)
         {
             var end = run.World.Clock.Time + seconds;
             for (var frame = 0; frame < run.FrameBudget && run.World.Clock.Time < end; frame++)
             {
-                if (watch.Spawns == TrainingWave.Enemies.Length && LastMelee() is { } last && !pitRaised)
+                if (watch.Spawns == TrainingWave.Enemies.Length && LastMelee() is { } last && pitVictim is null)
                 {
                     Pit(last);
                 }
@@ -100,7 +101,7 @@ public static class CombatScenario
                     return true;
                 }
             }
-            run.Say("the wave did not end");
+            run.Say("the waves did not end");
             return false;
         }
 
@@ -134,7 +135,7 @@ public static class CombatScenario
         /// <summary>The last robber steps over the pit's edge: the pit raises its fall hurt.</summary>
         private void Pit(Transform last)
         {
-            pitRaised = true;
+            pitVictim = last;
             run.Say($"the pit takes {watch.NameOf(last)}");
             NotifyCenter.OnEnemyHurt(last.InstanceId, HurtMode.Fall, last.Position, 1, WeaponTyp.None);
         }
@@ -163,7 +164,7 @@ public static class CombatScenario
             var bestDistance = float.MaxValue;
             foreach (var enemy in watch.Living)
             {
-                if (!ranged.MayEngage(enemy) || (pitRaised && !RangedWave.IsArcher(enemy)))
+                if (!ranged.MayEngage(enemy) || enemy == pitVictim)
                 {
                     continue;
                 }
@@ -178,14 +179,15 @@ public static class CombatScenario
         }
     }
 
-    /// <summary>Prints the wave's events, the hits both ways and the prizes.</summary>
-    private sealed class Watch(ScenarioContext run, EnemySpawnPoint spawner)
+    /// <summary>Prints the waves' events, the hits both ways and the prizes; closed once the last wave has shut down.</summary>
+    private sealed class Watch(ScenarioContext run, EnemySpawnPoint[] waves)
     {
         private readonly Dictionary<int, Transform> bodies = [];
         private readonly Dictionary<int, string> names = [];
         private readonly Dictionary<int, int> spawnIdOf = [];
         private readonly List<int> dying = [];
         private readonly HashSet<int> dead = [];
+        private int closedWaves;
         private long poolRecords;
 
         public List<Transform> Living { get; } = [];
@@ -197,6 +199,10 @@ public static class CombatScenario
         public int Hurts { get; private set; }
 
         public int PlayerHurts { get; private set; }
+
+        public int RiderHurts { get; private set; }
+
+        public int Ends { get; private set; }
 
         public int Offers { get; private set; }
 
@@ -249,10 +255,10 @@ public static class CombatScenario
             }
             dying.Clear();
             NotePrizes();
-            if (!Closed && !spawner.SceneObject.ActiveSelf)
+            while (closedWaves < waves.Length && !waves[closedWaves].SceneObject.ActiveSelf)
             {
-                Closed = true;
-                run.Say("wave closed");
+                run.Say($"wave closed {waves[closedWaves].SceneObject.Name}");
+                Closed = ++closedWaves == waves.Length;
             }
         }
 
@@ -303,6 +309,7 @@ public static class CombatScenario
         private void OnPlayerHurt(Transform attacker, HurtMode mode, Vector3 at, int value, WeaponTyp weapon)
         {
             PlayerHurts++;
+            RiderHurts += IsRider(attacker) ? 1 : 0;
             run.Say($"player hurt {NameOf(attacker)} {mode} {value}, life {LevelManage.Instance?.currentLifeValue}");
         }
 
@@ -333,20 +340,27 @@ public static class CombatScenario
 
         private void OnActiveTrap(bool on, string name)
         {
-            if (on && name == TrainingWave.EndName)
+            if (on && name is TrainingWave.EndName or TrainingRiders.EndName)
             {
+                Ends++;
                 run.Say("wave ended");
             }
         }
 
+        private static bool IsRider(Transform attacker) =>
+            attacker.SceneObject.GetComponent<RiderAI>() is not null || attacker.SceneObject.GetComponent<RiderWolfAI>() is not null;
+
         private int ChildAt(Transform t)
         {
-            var points = spawner.spawnPoints;
-            for (var i = 0; i < points.Count; i++)
+            foreach (var wave in waves)
             {
-                if (Vector3.DistanceSquared(points[i].Position, t.Position) < 0.01f)
+                var points = wave.spawnPoints;
+                for (var i = 0; i < points.Count; i++)
                 {
-                    return i;
+                    if (Vector3.DistanceSquared(points[i].Position, t.Position) < 0.01f)
+                    {
+                        return i;
+                    }
                 }
             }
             return -1;

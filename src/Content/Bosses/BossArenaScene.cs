@@ -30,6 +30,12 @@ public static class BossArenaScene
     public static readonly BossWing[] Wings =
     [
         new("DoubleDao", BossTemplates.DoubleDao, "双刀", "Twin Blades", StageDoubleDao),
+        new("Axe", AxeBossTemplate.Axe, "巨斧", "Great Axe", AxeBossWing.Stage),
+        new("Rider", RiderBossTemplate.Rider, "骑将", "Rider General", RiderBossWing.Stage),
+        new("FatBoxer", FatTwinTemplates.FatBoxer, "拳师", "Fat Boxer", FatBoxerWing.Stage),
+        new("FatHam", FatTwinTemplates.FatHam, "锤师", "Fat Hammer", FatHamWing.Stage),
+        new("Sword", SwordBossTemplate.Template, "剑客", "Swordsman", SwordBossWing.Stage),
+        new("SkullDoor", SkullDoorBossTemplate.Template, "骷髅门", "Skull Gate", SkullDoorBossWing.Stage),
     ];
 
     /// <summary>The root of the wing at that index.</summary>
@@ -74,16 +80,34 @@ public static class BossArenaScene
     }
 
     /// <summary>The twin-blade boss's life opens, it laughs at the player as he arrives, then the fight begins.</summary>
-    private static void StageDoubleDao(World world, BossWingParts parts)
+    private static void StageDoubleDao(World world, BossWingParts parts) => StageLaughingBoss(world, parts);
+
+    /// <summary>The boss's life (8, 12 or 16 by difficulty, with strings at half and at its end) and an intro in which
+    /// it laughs at the player before cut-scene mode closes.</summary>
+    internal static void StageLaughingBoss(World world, BossWingParts parts)
+    {
+        var family = parts.Wing.Family;
+        AddLife(world, parts,
+        [
+            new LifeNotifyStruct { _life = 6, _activeString = family + "Half" },
+            new LifeNotifyStruct { _life = 0, _activeString = family + "End" },
+        ]);
+        AddLaughIntro(world, parts);
+    }
+
+    /// <summary>The wing's life event on its life string: 8, 12 and 16 points on Easy, Normal and Hard.</summary>
+    internal static BossLifeEvent AddLife(World world, BossWingParts parts, LifeNotifyStruct[] thresholds)
     {
         var life = Child(world, parts.Root, "BossLifeEvent", parts.Center.Position).SceneObject.AddComponent<BossLifeEvent>();
         life.activeString = parts.Wing.LifeString;
         (life.easyModeLife, life.normalModeLife, life.hardModeLife) = (8, 12, 16);
-        life.bossLifeNotify =
-        [
-            new LifeNotifyStruct { _life = 6, _activeString = "DoubleDaoHalf" },
-            new LifeNotifyStruct { _life = 0, _activeString = "DoubleDaoEnd" },
-        ];
+        life.bossLifeNotify = thresholds;
+        return life;
+    }
+
+    /// <summary>On the intro string the boss laughs at the player, then cut-scene mode ends and the fight begins.</summary>
+    internal static BossAnimTrigger AddLaughIntro(World world, BossWingParts parts)
+    {
         var intro = Child(world, parts.Root, "BossAnimTrigger", parts.Center.Position).SceneObject.AddComponent<BossAnimTrigger>();
         intro.activeString = parts.Wing.IntroString;
         intro.endAnimStatus = IsAnimStatus.close;
@@ -96,6 +120,7 @@ public static class BossArenaScene
                 lookTarget = BossAnimStruct.LookTarget.Player,
             },
         ];
+        return intro;
     }
 
     private static void Floor(World world, Transform? parent, Vector3 at)
@@ -109,7 +134,7 @@ public static class BossArenaScene
         floor.AddComponent<BoxCollider>().Size = FloorSize;
     }
 
-    private static Transform Child(World world, Transform parent, string name, Vector3 at)
+    internal static Transform Child(World world, Transform parent, string name, Vector3 at)
     {
         var obj = world.CreateObject(name);
         obj.Transform.SetParent(parent, false);

@@ -24,6 +24,19 @@ public static class BossEffectTemplates
         (EffectRows.TrailPool, "ETrail_180", 3), (EffectRows.TrailPool, "ETrail_180R", 3),
         (LevelObjects.ParticlesPool, "Dust", 10), (LevelObjects.ParticlesPool, "DiedDust", 1),
         (LevelObjects.ParticlesPool, "DiedVenom", 1), (BossEffects.WeaponTrailPool, "E_Trail01", 2),
+        (EffectRows.TrailPool, "BTrail_180", 3), (EffectRows.TrailPool, "BTrail_180R", 3),
+        (EffectRows.TrailPool, "BTrail_210", 3), (EffectRows.TrailPool, "BTrail_210R", 3),
+        (EffectRows.TrailPool, "BTrail_240", 3), (EffectRows.TrailPool, "BTrail_240R", 3),
+        (EffectRows.TrailPool, "BTrail_360", 3), (EffectRows.TrailPool, "BTrail_360R", 3),
+        (LevelObjects.ParticlesPool, "RainDust", 4), (LevelObjects.ParticlesPool, "PoolDust", 4),
+        (LevelObjects.ParticlesPool, "RainBigDust", 1), (LevelObjects.ParticlesPool, "PoolBigDust", 1),
+        (BossEffects.BossEffectPool, "ArrowAir_Water", 1),
+        (EffectRows.TrailPool, "ETrail_210", 3), (EffectRows.TrailPool, "ETrail_210R", 3), (EffectRows.TrailPool, "ETrail_360", 3),
+        (BossEffects.BossEffectPool, "Boxer_Water", 4), (BossEffects.BossEffectPool, "Boxer_Air", 4),
+        (LevelObjects.ParticlesPool, "HitWave", 4), (LevelObjects.ParticlesPool, "GetAir", 2),
+        (EffectRows.TrailPool, "ETrail_240", 3), (EffectRows.TrailPool, "ETrail_240R", 3),
+        (BossEffects.BossEffectPool, "GetAir_Sword", 1),
+        (BossEffects.BossEffectPool, "BombAir_Sword", 1), (BossEffects.BossEffectPool, "ArrowAir_Ice", 1),
     ];
 
     public static void Register(World world)

@@ -52,12 +52,29 @@ public static class BossTemplates
         boss.AddComponent<DoubleDaoBossControllers>();
         boss.AddComponent<DoubleDaoBossAI>();
         boss.AddComponent<DoubleDaoBossLife>();
-        var weapon = boss.AddComponent<BossWeaponTrigger>();
-        weapon.weaponTip = Child(boss, "WeaponTip", BladeTip);
-        weapon.hitEffectName = HitGroundDust;
-        boss.AddComponent<Prizes>();
+        Armed(boss, BladeTip);
         BossEffectTemplates.AddDoubleDao(boss);
         return boss;
+    }
+
+    /// <summary>The boss's blows, struck from its weapon's tip with the heavy blow's dust, and its drop table.
+    /// Returns the tip.</summary>
+    internal static Transform Armed(SceneObject boss, Vector3 tipAt)
+    {
+        var tip = Child(boss, "WeaponTip", tipAt);
+        var weapon = boss.AddComponent<BossWeaponTrigger>();
+        weapon.weaponTip = tip;
+        weapon.hitEffectName = HitGroundDust;
+        boss.AddComponent<Prizes>();
+        return tip;
+    }
+
+    /// <summary>The visible body, dissolvable, and the after-images drawn from it.</summary>
+    internal static void AfterImagedBody(SceneObject boss)
+    {
+        var mesh = Child(boss, "Body", Vector3.Zero);
+        mesh.SceneObject.AddComponent<SkinnedMeshRenderer>().SharedMaterial = new Material(EnemyTemplates.Dissolve);
+        boss.AddComponent<Game.Presentation.AfterEffects>();
     }
 
     private static SceneObject Burst(World world, string name)
@@ -67,7 +84,7 @@ public static class BossTemplates
         return burst;
     }
 
-    private static Transform Child(SceneObject parent, string name, Vector3 at)
+    internal static Transform Child(SceneObject parent, string name, Vector3 at)
     {
         var child = parent.World.CreateObject(name);
         child.Transform.SetParent(parent.Transform, false);
@@ -77,7 +94,7 @@ public static class BossTemplates
 
     /// <summary>The root every boss shares: layer and tag "Enemy", its controller the only collider on that layer,
     /// with animator, audio source and <see cref="BossSound"/>.</summary>
-    private static SceneObject Root(World world, string name, AnimatorController animator, string soundFolder)
+    internal static SceneObject Root(World world, string name, AnimatorController animator, string soundFolder)
     {
         var boss = world.CreateObject(name);
         boss.Layer = Layers.Enemy;

@@ -6,7 +6,7 @@ using Game.Enemies;
 namespace Content.Enemies;
 
 /// <summary>The training ground's wave: three robbers, an archer behind them and a wolf on five points beside the
-/// route, the first of them crying; its end raises "TrainingWaveEnd".</summary>
+/// route, the first of them crying; its end raises "TrainingWaveEnd" and, a moment later, the riders' wave.</summary>
 public static class TrainingWave
 {
     public const string Name = "TrainingWave";
@@ -20,8 +20,21 @@ public static class TrainingWave
 
     public static EnemySpawnPoint Build(World world)
     {
-        var spawner = world.CreateObject(Name);
-        foreach (var point in Points)
+        var wave = Spawner(world, Name, Points, Enemies);
+        wave._endNotify =
+        [
+            new SendNotifyStruct { _waitTime = 0f, _activeString = EndName },
+            new SendNotifyStruct { _waitTime = TrainingRiders.Delay, _activeString = TrainingRiders.Name },
+        ];
+        wave.enemyShout = [EnemyShout.Shout_1];
+        return wave;
+    }
+
+    /// <summary>A spawner named and raised by <paramref name="name"/>, with a child point facing south for each point.</summary>
+    public static EnemySpawnPoint Spawner(World world, string name, Vector3[] points, EnemyTyp[] enemies)
+    {
+        var spawner = world.CreateObject(name);
+        foreach (var point in points)
         {
             var child = world.CreateObject("EnemyPoint");
             child.Transform.SetParent(spawner.Transform, false);
@@ -29,10 +42,8 @@ public static class TrainingWave
             child.Transform.Rotation = Engine.Mathematics.QuaternionMath.Euler(0f, 180f, 0f);
         }
         var wave = spawner.AddComponent<EnemySpawnPoint>();
-        wave.activeString = Name;
-        wave.enemyTyp = [.. Enemies];
-        wave._endNotify = [new SendNotifyStruct { _waitTime = 0f, _activeString = EndName }];
-        wave.enemyShout = [EnemyShout.Shout_1];
+        wave.activeString = name;
+        wave.enemyTyp = [.. enemies];
         return wave;
     }
 }

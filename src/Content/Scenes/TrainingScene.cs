@@ -71,6 +71,7 @@ public static class TrainingScene
         post.Transform.Position = PostPosition + new Vector3(0f, 1f, 0f);
         post.AddComponent<BoxCollider>().Size = new Vector3(0.3f, 2f, 0.3f);
         Enemies.TrainingWave.Build(world);
+        Enemies.TrainingRiders.Build(world);
         StoryContent.AddToTraining(world);
         HorseContent.AddToTraining(world);
     }

@@ -12,9 +12,20 @@ public static class BossEffects
     private const float DustSeconds = 2f;
     private const float SkillSeconds = 2.5f;
 
+    /// <summary>The death venom's turn: standing up from the body.</summary>
+    public static readonly Quaternion Upright = QuaternionMath.Euler(-90f, 0f, 0f);
+
     /// <summary>A dust puff at the body, unturned.</summary>
     public static Transform? Dust(Transform body, string template) =>
         new EffectRow(LevelObjects.ParticlesPool, template, DustSeconds).Spawn(body.Position);
+
+    /// <summary>A step's dust by the current ground kind, as the run state names it.</summary>
+    public static Transform? GroundDust(Transform body) =>
+        Dust(body, LevelManage.Instance?.dustName ?? EffectRows.Dust.Template);
+
+    /// <summary>The death fall's dust by the current ground kind, as the run state names it.</summary>
+    public static Transform? GroundDiedDust(Transform body) =>
+        Dust(body, LevelManage.Instance?.diedDustName ?? EffectRows.DiedDust.Template);
 
     /// <summary>A swing trail placed and rolled by <paramref name="anlge"/> as the row says: its mirrored template for
     /// a negative angle unless the row has one template whatever the sign.</summary>
@@ -34,6 +45,37 @@ public static class BossEffects
             row.Spawn(body.Position + (body.Forward * (spacing * (i + k))));
             yield return new WaitSeconds(wait);
         }
+    }
+
+    /// <summary>A thrust trail at the attach point, turned by <paramref name="rotation"/> and returned as the row
+    /// says; the follower keeps the component's newest trail on the point (and turned as <paramref name="turnedAs"/>,
+    /// when given) for <paramref name="followSeconds"/>.</summary>
+    public static Transform? PrickTrail(in EffectRow row, Transform at, Quaternion rotation, ref TrailFollower follower,
+        Transform? turnedAs, float followSeconds)
+    {
+        var trail = row.Spawn(at.Position, rotation);
+        follower.Start(trail, at, turnedAs, followSeconds);
+        return trail;
+    }
+
+    /// <summary>Venom rises from the skinned mesh and the body (the component's own unless given) dissolves,
+    /// rising at the end; a body without a skinned mesh does not melt. Returns the venom.</summary>
+    public static Transform? DiedMelt(Component fx, SkinnedMeshRenderer? mesh, Material? material, Transform? body = null)
+    {
+        if (mesh is null || material is null)
+        {
+            return null;
+        }
+        var venom = EffectRows.DiedVenom.Spawn(mesh.Transform.Position, Upright);
+        fx.StartRoutine(BodyMelt.RiseAndMelt(mesh, material, body ?? fx.Transform));
+        return venom;
+    }
+
+    /// <summary>The mounted boss's melt: venom at the body, which stays where it fell while its meshes dissolve together.</summary>
+    public static void DiedMeltInPlace(Component fx, SkinnedMeshRenderer?[] meshes, Material?[] materials, Transform body)
+    {
+        EffectRows.DiedVenom.Spawn(body.Position, Upright);
+        fx.StartRoutine(BodyMelt.RiseAndMelt(meshes, materials, rise: null));
     }
 
     public static void Shake(Vector3 power, float time) => NotifyCenter.OnCameraShake(power, time);

@@ -30,6 +30,7 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
     private readonly HitWindow window;
     private readonly int skillDamage;
     private readonly bool draws;
+    private readonly bool hearsWhenCreated;
     private readonly NotifyCenter.EnemyHurtHandler onHurt;
     private readonly NotifyCenter.IntHandler onLife;
     private readonly List<Collider> around = [];
@@ -38,11 +39,13 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
 
     /// <param name="skillDamage">What any hit takes while the player is using a skill.</param>
     /// <param name="draws">Whether each hit draws <see cref="randomInt"/>.</param>
-    protected BossLife(int skillDamage, bool draws)
+    /// <param name="hearsWhenCreated">Whether the life listens from its creation rather than from its start.</param>
+    protected BossLife(int skillDamage, bool draws, bool hearsWhenCreated = false)
     {
         window = new HitWindow(this);
         this.skillDamage = skillDamage;
         this.draws = draws;
+        this.hearsWhenCreated = hearsWhenCreated;
         onHurt = EnemyHurt;
         onLife = SetBossLife;
     }
@@ -55,7 +58,26 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
 
     protected TBody Body => bossControllers!;
 
+    protected override void OnCreated()
+    {
+        if (hearsWhenCreated)
+        {
+            Arm();
+        }
+    }
+
+    /// <summary>Where the hit being handled landed, as its raiser gave it.</summary>
+    protected Vector3 HitPoint { get; private set; }
+
     protected override void OnStarted()
+    {
+        if (!hearsWhenCreated)
+        {
+            Arm();
+        }
+    }
+
+    private void Arm()
     {
         bossControllers = GetComponent<TBody>();
         bossSound = GetComponent<BossSound>();
@@ -92,6 +114,7 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
         }
         bossSound?.weaponTyp = w;
         hurtMode = h;
+        HitPoint = p;
         hurtValue = HitDelays.PlayerInSkill ? skillDamage : v;
         if (draws)
         {
@@ -114,6 +137,19 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
         }
     }
 
+    /// <summary>The spark up and ahead of the boss; a boss that keeps its move only sounds the parry, else it parries.</summary>
+    protected void Parry(float up, float ahead, bool keepsMove)
+    {
+        if (!keepsMove)
+        {
+            Parry(up, ahead);
+            return;
+        }
+        HitAt(up, ahead);
+        HitEffect();
+        bossSound?.ParryHitSound();
+    }
+
     public void BloodEffect() => hitEffect = EffectRows.BloodAir.Spawn(hitPos);
 
     /// <summary>Re-arms after the delay of scaled game time.</summary>
@@ -132,6 +168,39 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
     protected void HitAt(float up, float ahead) =>
         hitPos = Transform.Position + (up * Up) + (ahead * Transform.Forward);
 
+    /// <summary>The player stands on the side the boss faces.</summary>
+    protected bool PlayerInFront(out float dot)
+    {
+        var player = LevelManage.Instance?.playerPos ?? Vector3.Zero;
+        dot = Vector3.Dot(Transform.Forward, player - Transform.Position);
+        return dot > 0f;
+    }
+
+    /// <summary>A guard that holds only against the player in front, six draws in ten, outside an attack, and not
+    /// against heavy blows, thrown weapons or finishing blows. The front test's value comes out in any case.</summary>
+    protected bool FrontGuard(bool guarding, out float dot)
+    {
+        var front = PlayerInFront(out dot);
+        return guarding && front && randomInt >= 4 && Body.bossStatus != BossStatus.Attack
+            && hurtMode is not (HurtMode.Hard or HurtMode.Fly or HurtMode.Kill);
+    }
+
+    /// <summary>The damage, and blood where the hit shows; true when it was the last of the boss's life.</summary>
+    protected bool Bleed(float up, float ahead)
+    {
+        Damage();
+        HitAt(up, ahead);
+        BloodEffect();
+        return lifeValue <= 0;
+    }
+
+    /// <summary>A heavy or finishing blow knocks the boss back into <paramref name="heavy"/>.</summary>
+    protected void KnockedBack(BossStatus heavy = BossStatus.HurtFly)
+    {
+        Set(heavy);
+        ReopenAfter(0.5f, 0.3f);
+    }
+
     /// <summary>Takes the damage and reports the life to the thresholds and the bar, with a camera shake.</summary>
     protected void Damage()
     {
@@ -144,6 +213,68 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
     {
         NotifyCenter.OnBossLife(lifeValue);
         NotifyCenter.OnShowBossBar(lifeValue);
+    }
+
+    /// <summary>A parry: the spark at its place up and ahead of the boss, and the parry state by forced entry.</summary>
+    protected void Parry(float up, float ahead, BossStatus state = BossStatus.ParryHit)
+    {
+        HitAt(up, ahead);
+        HitEffect();
+        Set(state);
+    }
+
+    /// <summary>An armoured state: the move goes on with only the hurt sound, unless the player's skill breaks it
+    /// into <paramref name="broken"/>.</summary>
+    protected void Armoured(BossStatus broken)
+    {
+        if (HitDelays.PlayerInSkill)
+        {
+            SetOnce(broken);
+            ReopenAfter(0.5f);
+        }
+        else
+        {
+            bossSound?.HurtSound();
+            ReopenAfter(0.2f);
+        }
+    }
+
+    /// <summary>The player stands ahead of the boss's facing.</summary>
+    protected bool PlayerInFront() => PlayerInFront(out _);
+
+    /// <summary>A blow that got through, in the reference order: damage and blood at its place, then the death, a heavy
+    /// blow's <paramref name="heavy"/> state, the kept move of an attack or skill, or a hurt.</summary>
+    protected void Wound(float up, float ahead, BossStatus heavy, bool slowsCamera)
+    {
+        if (Bleed(up, ahead))
+        {
+            Die(slowsCamera);
+        }
+        else if (hurtMode is HurtMode.Hard or HurtMode.Kill)
+        {
+            KnockedBack(heavy);
+        }
+        else if (Body.bossStatus is BossStatus.Attack or BossStatus.Skill)
+        {
+            Armoured(BossStatus.Hurt);
+        }
+        else
+        {
+            Set(BossStatus.Hurt);
+            ReopenAfter(0.5f, 0.2f);
+        }
+    }
+
+    /// <summary>The death: the Died state, the death reported (with slow motion where the family has it), no more hits.</summary>
+    protected void Die(bool slowsCamera)
+    {
+        Set(BossStatus.Died);
+        NotifyCenter.OnEnemyDied(id);
+        if (slowsCamera)
+        {
+            NotifyCenter.OnCameraSlow(true);
+        }
+        EndHits();
     }
 
     /// <summary>No more hits once dead: unsubscribed, the window shut and no reopening left.</summary>

@@ -7,6 +7,18 @@ public static class BossMotion
     public const int AirGravity = 20;
     public const float TurnRate = 5f;
 
+    /// <summary>What a body takes from its own object when it starts; it is the run's boss from then on.</summary>
+    public static void TakeParts(Component body, out CharacterController? controller, out Animator? anim, out BossSound? sound)
+    {
+        controller = body.GetComponent<CharacterController>();
+        anim = body.GetComponent<Animator>();
+        sound = body.GetComponent<BossSound>();
+        if (LevelManage.Instance is { } run)
+        {
+            run.boss = body.Transform;
+        }
+    }
+
     /// <summary>Moves the body by its forward speed and falling speed over the frame and publishes where it stands.</summary>
     public static void Move(Transform body, CharacterController? controller, float moveSpeed, ref float verticalSpeed, int gravity,
         out Vector3 mForward, out Vector3 moveDirection)
@@ -26,10 +38,15 @@ public static class BossMotion
     /// no heading, so the body keeps its rotation that frame.</summary>
     public static void Turn(Transform body, Vector3 targetPos, float factor)
     {
-        if (VectorMath.Approximately(targetPos, Vector3.Zero))
+        if (!VectorMath.Approximately(targetPos, Vector3.Zero))
         {
-            return;
+            Face(body, targetPos, factor);
         }
+    }
+
+    /// <summary>Eases the yaw toward the point, the origin included; a point straight above or below gives no heading.</summary>
+    public static void Face(Transform body, Vector3 targetPos, float factor)
+    {
         var to = targetPos - body.Position;
         if ((to.X * to.X) + (to.Z * to.Z) < VectorMath.SameSquaredDistance)
         {

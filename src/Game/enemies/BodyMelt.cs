@@ -59,7 +59,12 @@ public static class BodyMelt
     /// <summary>Timed routine: the boss's melt. The body rises at a unit per second once the threshold passes 0.7, and
     /// the mesh is hidden in the frame after the threshold reached 1, so the last value can pass 1 by half a frame.
     /// Without <paramref name="rise"/> the body stays where it fell.</summary>
-    public static IEnumerator RiseAndMelt(SkinnedMeshRenderer mesh, Material material, Transform? rise)
+    public static IEnumerator RiseAndMelt(SkinnedMeshRenderer mesh, Material material, Transform? rise) =>
+        RiseAndMelt([mesh], [material], rise);
+
+    /// <summary>As the one-mesh melt over several meshes, each with its material at the same index: all dissolve in step
+    /// and vanish in the same frame. A missing mesh or material is skipped.</summary>
+    public static IEnumerator RiseAndMelt(SkinnedMeshRenderer?[] meshes, Material?[] materials, Transform? rise)
     {
         var clock = CurrentWorld.Get().Clock;
         var value = 0f;
@@ -67,7 +72,10 @@ public static class BodyMelt
         {
             var dt = clock.DeltaTime;
             value += dt * Rate;
-            material.SetFloat(Threshold, value);
+            for (var i = 0; i < materials.Length; i++)
+            {
+                materials[i]?.SetFloat(Threshold, value);
+            }
             if (value > RiseFrom && rise is not null)
             {
                 rise.Position += new Vector3(0f, dt, 0f);
@@ -75,7 +83,10 @@ public static class BodyMelt
             yield return null;
             if (value >= 1f)
             {
-                mesh.Enabled = false;
+                for (var i = 0; i < meshes.Length; i++)
+                {
+                    meshes[i]?.Enabled = false;
+                }
                 yield break;
             }
         }

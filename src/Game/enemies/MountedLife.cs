@@ -5,7 +5,7 @@ namespace Game.Enemies;
 /// saddle, is thrown back by a hard blow or any blow outside a strike, rides on through a plain blow while striking,
 /// and announces its death with the spawn id. It never offers a finishing move.
 /// </summary>
-public abstract class MountedLife<TBody> : BeastLife<TBody> where TBody : Component, IMountedBody
+public abstract class MountedLife<TBody> : BeastLife<TBody> where TBody : Component, IBeastBody
 {
     private const int SkillDamage = 2;
     private const float InSkillDelay = 0.5f;

@@ -4,62 +4,14 @@ namespace Game.Enemies;
 /// The rider's body: it rides forward on its facing, swings towards its target quickly while striking and wide while
 /// riding, and ends its turn, strike and hurt states by how far the base-layer animation has played.
 /// </summary>
-public sealed class RiderControllers : Component, IMountedBody
+public sealed class RiderControllers : MountedControllers
 {
-    private const int AirGravity = 20;
     private const float AttackTurn = 5f;
     private const float RideTurn = 2f;
-    private const float DiedHandlerDelay = 3f;
 
     private static readonly int TurnState = BaseState("Turn");
-    private static readonly int Attack01 = BaseState("Attack01");
-    private static readonly int Attack02 = BaseState("Attack02");
-    private static readonly int Attack03 = BaseState("Attack03");
-    private static readonly int HurtState = BaseState("Hurt");
 
-    public EnemyStatus _enemyStatus = EnemyStatus.Idle;
-    public float runSpeed = 5f;
-    public int gravity = AirGravity;
-    public float moveSpeed;
-    public float verticalSpeed;
     public int randomValue = 5;
-    public Vector3 targetPos;
-    public Vector3 mForward;
-    public Vector3 moveDirection;
-    public Animator? anim;
-    public CharacterController? controller;
-    public EnemySound? enemySound;
-    public Transform? thisTransform;
-
-    private static int BaseState(string name) => Animator.StringToHash(AnimatorController.BaseLayerName + "." + name);
-
-    /// <summary>The state; a change runs the new state's entry action.</summary>
-    public EnemyStatus enemyStatus
-    {
-        get => _enemyStatus;
-        set
-        {
-            if (StatusField.Change(ref _enemyStatus, value))
-            {
-                EnemyStatusManage();
-            }
-        }
-    }
-
-    protected override void OnCreated() => FindParts();
-
-    protected override void OnSpawned()
-    {
-        FindParts();
-        enemyStatus = EnemyStatus.Idle;
-    }
-
-    protected override void OnDespawned()
-    {
-        CancelInvoke();
-        controller?.Enabled = true;
-        moveSpeed = 0f;
-    }
 
     protected override void OnFrame()
     {
@@ -70,16 +22,8 @@ public sealed class RiderControllers : Component, IMountedBody
         EnemyStatusUpdate();
     }
 
-    private void FindParts()
-    {
-        thisTransform ??= Transform;
-        controller ??= GetComponent<CharacterController>();
-        anim ??= GetComponent<Animator>();
-        enemySound ??= GetComponent<EnemySound>();
-    }
-
     /// <summary>Runs the entry action of the current state; states the rider does not use stand idle.</summary>
-    public void EnemyStatusManage()
+    public override void EnemyStatusManage()
     {
         switch (_enemyStatus)
         {
@@ -121,19 +65,7 @@ public sealed class RiderControllers : Component, IMountedBody
         enemySound?.HurtSound();
     }
 
-    public void Died()
-    {
-        moveSpeed = 0f;
-        anim?.Play("Died");
-        enemySound?.DiedSound();
-        Invoke(nameof(DiedHandler), DiedHandlerDelay);
-    }
-
-    private void Fade(string state, float speed)
-    {
-        moveSpeed = speed;
-        anim?.CrossFade(state, 0.2f);
-    }
+    private void Fade(string state, float speed) => Fade(state, 0.2f, speed);
 
     private void EnemyStatusUpdate()
     {
@@ -210,7 +142,4 @@ public sealed class RiderControllers : Component, IMountedBody
     }
 
     public void IsIdleStatus() => enemyStatus = EnemyStatus.Idle;
-
-    /// <summary>The dead body stops blocking anything; the pool enables it again.</summary>
-    public void DiedHandler() => controller?.Enabled = false;
 }

@@ -22,7 +22,7 @@ public sealed class RiderEffect : Component
     public readonly Material?[] mMat = new Material?[2];
     public Transform? thisTransform;
 
-    private float followUntil = float.NegativeInfinity;
+    private TrailFollower follow;
 
     protected override void OnStarted()
     {
@@ -32,18 +32,12 @@ public sealed class RiderEffect : Component
 
     protected override void OnSpawned()
     {
-        followUntil = float.NegativeInfinity;
+        follow.Stop();
         RiderMeshes.Whole(skinnedMesh, mMat);
     }
 
     /// <summary>The thrust trail keeps to the blade's tip, turned as the rider is, until its time is up.</summary>
-    protected override void OnFrame()
-    {
-        if (World.Clock.Time < followUntil && weaponTip.Alive() && weaponTrail.Alive())
-        {
-            weaponTrail.SetPositionAndRotation(weaponTip.Position, Transform.Rotation);
-        }
-    }
+    protected override void OnFrame() => follow.Step(weaponTrail);
 
     public void DustEffect() =>
         dustEffect = Dust.Named(LevelManage.Instance?.dustName ?? Dust.Template).Spawn(Transform.Position);
@@ -79,7 +73,12 @@ public sealed class RiderEffect : Component
         TrailFollow(PrickFollowSeconds);
     }
 
-    /// <summary>Keeps the last trail on the blade's tip for that much game time; a frame step, so a strike allocates
-    /// nothing.</summary>
-    public void TrailFollow(float time) => followUntil = World.Clock.Time + time;
+    /// <summary>Keeps the last trail on the blade's tip, turned as the rider is, for that much game time.</summary>
+    public void TrailFollow(float time)
+    {
+        if (weaponTip.Alive())
+        {
+            follow.Start(weaponTrail, weaponTip, Transform, time);
+        }
+    }
 }

@@ -5,81 +5,22 @@ namespace Game.Enemies;
 /// crowded or blocked, feels its way with short rays while circling, and makes room for a finishing move. It decides
 /// nothing once its own death is announced.
 /// </summary>
-public sealed class RiderWolfAI : Component
+public sealed class RiderWolfAI : BeastDecision<RiderWolfControllers>
 {
-    private const float ProbeHeight = 1.5f;
-    private const float AheadRay = 1.5f;
-    private const float SideRay = 0.7f;
-    private const float CrowdRadius = 2f;
     private const float LeapClearRadius = 0.7f;
-    private const float MakeRoomDistance = 5f;
 
-    private static readonly EnemyStatus[] MoveChoices =
-    [
-        EnemyStatus.ForwardWalk, EnemyStatus.BackWalk, EnemyStatus.LeftWalk, EnemyStatus.RightWalk,
-        EnemyStatus.Run, EnemyStatus.Run, EnemyStatus.Run, EnemyStatus.Run, EnemyStatus.Run, EnemyStatus.Run,
-    ];
-
-    public float lookDist = 10f;
     public float jumpAttackDist = 5f;
-    public float attackDist = 2.5f;
-    public int enemyLayer;
-    public int obstLayer;
-    public readonly EnemyCheck enemyCheck = new();
-    public float nextTime;
-    public bool isAnim;
-    public bool isDied;
-    public Vector3 playerPos;
-    public float currentDist;
-    public RiderWolfControllers? enemyControllers;
-    public int enemyId;
-    public int randomValue;
-    public Transform? thisTransform;
 
     private readonly List<Collider> ahead = new(8);
-    private readonly NotifyCenter.IntTransformHandler onEnemySpawn;
-    private readonly NotifyCenter.BoolHandler onAnim;
-    private readonly NotifyCenter.IntIntHandler onEnemyWaitKill;
-    private readonly NotifyCenter.IntHandler onEnemyDied;
 
-    public RiderWolfAI()
-    {
-        onEnemySpawn = IsEnemySpawn;
-        onAnim = IsAnim;
-        onEnemyWaitKill = EnemyWaitKill;
-        onEnemyDied = EnemyDied;
-    }
+    protected override float CrowdRadius => 2f;
 
-    private static float Now => EnemyPlanTimer.Now;
-
-    protected override void OnCreated()
-    {
-        thisTransform = Transform;
-        enemyControllers = GetComponent<RiderWolfControllers>();
-        enemyLayer = Layers.GetMask("Enemy", "EnemyWall");
-        obstLayer = Layers.GetMask("Default", "EnemyWall", "Enemy", "Prop");
-    }
-
+    /// <summary>Unlike the wolf, it comes out of the pool deciding even during a cut scene.</summary>
     protected override void OnSpawned()
     {
+        base.OnSpawned();
         isAnim = false;
-        isDied = false;
-        enemyControllers ??= GetComponent<RiderWolfControllers>();
-        Unsubscribe();
-        NotifyCenter.IsEnemySpawn += onEnemySpawn;
-        NotifyCenter.IsAnim += onAnim;
-        NotifyCenter.EnemyWaitKill += onEnemyWaitKill;
-        NotifyCenter.EnemyDied += onEnemyDied;
     }
-
-    protected override void OnDespawned()
-    {
-        StopAllRoutines();
-        enemyCheck.Clear();
-        Unsubscribe();
-    }
-
-    protected override void OnDestroyed() => Unsubscribe();
 
     protected override void OnFrame()
     {
@@ -143,54 +84,7 @@ public sealed class RiderWolfAI : Component
         }
     }
 
-    private float Distance() => EnemyMotion.FlatDistance(playerPos, Transform.Position);
-
-    private void BackWalk(RiderWolfControllers body)
-    {
-        if (Ray(-Transform.Forward, SideRay, obstLayer, Triggers.Ignore))
-        {
-            body.enemyStatus = EnemyStatus.Idle;
-        }
-        else if (Now > nextTime)
-        {
-            nextTime = Now + 1f;
-            if (Distance() <= 1.5f * attackDist)
-            {
-                RangeCheck();
-            }
-            else
-            {
-                body.enemyStatus = EnemyStatus.Idle;
-            }
-        }
-    }
-
-    /// <summary>A blocked side walk idles or turns about, even odds.</summary>
-    private void SideWalk(RiderWolfControllers body, Vector3 side, EnemyStatus other)
-    {
-        if (Ray(side, SideRay, obstLayer, Triggers.Ignore))
-        {
-            randomValue = RandomValue.GetRandomInt(0, 10);
-            body.enemyStatus = randomValue < 5 ? EnemyStatus.Idle : other;
-        }
-        else
-        {
-            Plan(1, 1);
-        }
-    }
-
-    /// <summary>Once the moment has passed: the next one a whole number of seconds on, drawn from min to max, and a
-    /// range check.</summary>
-    private void Plan(int min, int max)
-    {
-        if (nextTime < Now)
-        {
-            nextTime = Now + (min == max ? min : World.Random.Range(min, max + 1));
-            RangeCheck();
-        }
-    }
-
-    public void RangeCheck()
+    public override void RangeCheck()
     {
         if (LevelManage.Instance is { } run)
         {
@@ -221,33 +115,6 @@ public sealed class RiderWolfAI : Component
         enemyControllers?.enemyStatus = randomValue == 1 ? EnemyStatus.ForwardWalk : EnemyStatus.Run;
     }
 
-    public void MoveRandom()
-    {
-        randomValue = RandomValue.GetRandomInt(0, 10);
-        enemyControllers?.enemyStatus = MoveChoices[randomValue];
-    }
-
-    /// <summary>Gives way while the player finishes someone or ends his combo, then spreads out or strikes.</summary>
-    public void EnemyCheck()
-    {
-        if (enemyControllers is not { } body)
-        {
-            return;
-        }
-        if (PlayerControllers.Instance is { } player && (player.status == Status.Kill || player.attack == Attack.Attack_XXXXX))
-        {
-            body.enemyStatus = EnemyStatus.Idle;
-        }
-        if (enemyCheck.Check(Transform, playerPos, CrowdRadius, ProbeHeight, enemyLayer, obstLayer) is { } s)
-        {
-            body.enemyStatus = s;
-        }
-        else
-        {
-            RayNav();
-        }
-    }
-
     /// <summary>Leaps when the line is clear and nobody stands just ahead, on even odds; else shuffles.</summary>
     public void FarAttackCheck()
     {
@@ -267,61 +134,5 @@ public sealed class RiderWolfAI : Component
         {
             MoveRandom();
         }
-    }
-
-    public void RayNav() => enemyControllers?.enemyStatus = Game.Enemies.EnemyCheck.RayNav(Transform, ProbeHeight, obstLayer);
-
-    private bool Ray(Vector3 direction, float length, int mask, Triggers triggers) =>
-        World.Physics.Raycast(Transform.Position + new Vector3(0f, ProbeHeight, 0f), direction, length, mask, triggers);
-
-    public void IsEnemySpawn(int i, Transform t)
-    {
-        if (t == Transform)
-        {
-            enemyId = i;
-            NotifyCenter.IsEnemySpawn -= onEnemySpawn;
-        }
-    }
-
-    public void IsAnim(bool b) => isAnim = b;
-
-    /// <summary>The victim of a finishing move backs off; everyone else near makes room for a second.</summary>
-    public void EnemyWaitKill(int i, int k)
-    {
-        if (enemyControllers is not { } body)
-        {
-            return;
-        }
-        if (i != enemyId)
-        {
-            body.enemyStatus = Distance() > MakeRoomDistance ? EnemyStatus.Idle : EnemyStatus.BackWalk;
-            nextTime = Now + 1f;
-        }
-        else if (k != 3 && k != 10)
-        {
-            body.enemyStatus = EnemyStatus.WaitKill;
-            nextTime = Now + 1f;
-        }
-    }
-
-    public void EnemyDied(int i)
-    {
-        if (i != enemyId)
-        {
-            return;
-        }
-        isDied = true;
-        CancelInvoke();
-        StopAllRoutines();
-        NotifyCenter.EnemyWaitKill -= onEnemyWaitKill;
-        NotifyCenter.EnemyDied -= onEnemyDied;
-    }
-
-    private void Unsubscribe()
-    {
-        NotifyCenter.IsEnemySpawn -= onEnemySpawn;
-        NotifyCenter.IsAnim -= onAnim;
-        NotifyCenter.EnemyWaitKill -= onEnemyWaitKill;
-        NotifyCenter.EnemyDied -= onEnemyDied;
     }
 }

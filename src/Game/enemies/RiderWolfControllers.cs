@@ -5,65 +5,12 @@ namespace Game.Enemies;
 /// ends its leap, strikes and hurt by how far the base-layer animation has played. It has no ground test: gravity
 /// always pulls and the character controller holds it on the floor.
 /// </summary>
-public sealed class RiderWolfControllers : Component, IMountedBody
+public sealed class RiderWolfControllers : MountedControllers
 {
-    private const int Gravity = 20;
-    private const float DiedHandlerDelay = 3f;
-
     private static readonly int JumpAttackState = BaseState("JumpAttack");
-    private static readonly int Attack01 = BaseState("Attack01");
-    private static readonly int Attack02 = BaseState("Attack02");
-    private static readonly int Attack03 = BaseState("Attack03");
-    private static readonly int HurtState = BaseState("Hurt");
 
-    public EnemyStatus _enemyStatus = EnemyStatus.Idle;
     public float walkSpeed = 1f;
-    public float runSpeed = 5f;
     public float jumpSpeed = 6f;
-    public int gravity = Gravity;
-    public float moveSpeed;
-    public float verticalSpeed;
-    public Vector3 targetPos;
-    public Vector3 mForward;
-    public Vector3 moveDirection;
-    public Animator? anim;
-    public CharacterController? controller;
-    public EnemySound? enemySound;
-    public Transform? thisTransform;
-
-    private static int BaseState(string name) => Animator.StringToHash(AnimatorController.BaseLayerName + "." + name);
-
-    /// <summary>The state; a change runs the new state's entry action.</summary>
-    public EnemyStatus enemyStatus
-    {
-        get => _enemyStatus;
-        set
-        {
-            if (StatusField.Change(ref _enemyStatus, value))
-            {
-                EnemyStatusManage();
-            }
-        }
-    }
-
-    protected override void OnCreated()
-    {
-        thisTransform = Transform;
-        controller = GetComponent<CharacterController>();
-        anim = GetComponent<Animator>();
-        enemySound = GetComponent<EnemySound>();
-        gravity = Gravity;
-        moveSpeed = 0f;
-    }
-
-    protected override void OnSpawned() => enemyStatus = EnemyStatus.Idle;
-
-    protected override void OnDespawned()
-    {
-        CancelInvoke();
-        controller?.Enabled = true;
-        moveSpeed = 0f;
-    }
 
     protected override void OnFrame()
     {
@@ -73,7 +20,7 @@ public sealed class RiderWolfControllers : Component, IMountedBody
     }
 
     /// <summary>Runs the entry action of the current state; states the wolf rider does not use stand idle.</summary>
-    public void EnemyStatusManage()
+    public override void EnemyStatusManage()
     {
         switch (_enemyStatus)
         {
@@ -124,20 +71,6 @@ public sealed class RiderWolfControllers : Component, IMountedBody
     }
 
     public void WaitKill() => Fade("BackWalk", 0.25f, -walkSpeed);
-
-    public void Died()
-    {
-        moveSpeed = 0f;
-        anim?.Play("Died");
-        enemySound?.DiedSound();
-        Invoke(nameof(DiedHandler), DiedHandlerDelay);
-    }
-
-    private void Fade(string state, float duration, float speed)
-    {
-        moveSpeed = speed;
-        anim?.CrossFade(state, duration);
-    }
 
     private void EnemyStatusUpdate()
     {
@@ -207,7 +140,4 @@ public sealed class RiderWolfControllers : Component, IMountedBody
         1 => EnemyStatus.RightWalk,
         _ => EnemyStatus.BackWalk,
     };
-
-    /// <summary>The dead body stops blocking anything; the pool enables it again.</summary>
-    public void DiedHandler() => controller?.Enabled = false;
 }

@@ -4,7 +4,7 @@ namespace Game.Enemies;
 /// The wolf's body: its state, motion, turning, take-off and landing, and the animation of each state. Unlike the
 /// human body it ends its states by watching how far the current base-layer animation has played.
 /// </summary>
-public sealed partial class WolfControllers : Component
+public sealed partial class WolfControllers : Component, IBeastBody
 {
     private const int AirGravity = 20;
 

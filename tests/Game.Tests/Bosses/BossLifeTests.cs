@@ -24,19 +24,6 @@ public sealed class BossLifeTests : BossTest
         World.Audio.Log.Clear();
     }
 
-    /// <summary>The next draw of the world's generator comes out as the given digit.</summary>
-    private void NextDraw(int digit)
-    {
-        for (var seed = 0; ; seed++)
-        {
-            if (new RandomSource(seed).Range(0, 10) == digit)
-            {
-                World.Random.Reseed(seed);
-                return;
-            }
-        }
-    }
-
     private void Hit(HurtMode h, int v = 1, int? id = null) =>
         NotifyCenter.OnEnemyHurt(id ?? b.T.InstanceId, h, b.T.Position, v, WeaponTyp.Sword);
 

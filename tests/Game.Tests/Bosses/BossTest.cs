@@ -46,6 +46,9 @@ public abstract class BossTest : PlayerTest
         Run.playerPos = at;
     }
 
+    /// <summary>The next draw of the world's generator comes out as the given digit.</summary>
+    protected void NextDraw(int digit) => LifeDraws.Next(World, digit);
+
     protected SceneObject Block(Vector3 center, Vector3 size)
     {
         var obj = Create("Block");

@@ -9,12 +9,7 @@ namespace Game.Bosses;
 public sealed class DoubleDaoBossAI : Component
 {
     private const float TurnRayDistance = 1.2f;
-    private const float HeadDistance = 0.5f;
     private const float RayLength = 1.5f;
-    private const int HeadHurt = 2;
-
-    private static readonly Vector3 RayHeight = new(0f, 1f, 0f);
-    private static readonly Vector3 HeadHurtHeight = new(0f, 1.4f, 0f);
 
     public float farDist = 10f;
     public float nearDist = 4f;
@@ -142,21 +137,11 @@ public sealed class DoubleDaoBossAI : Component
             return;
         }
         targetPos = PlayerPos;
-        var d = CurrentDist();
-        if (d < farDist)
+        switch (BossBands.Sort(CurrentDist(), farDist, nearDist))
         {
-            if (d > nearDist)
-            {
-                FarDraw(body);
-            }
-            else
-            {
-                NearDraw(body);
-            }
-        }
-        else
-        {
-            PursuitDraw(body);
+            case BossBand.Far: FarDraw(body); break;
+            case BossBand.Near: NearDraw(body); break;
+            default: PursuitDraw(body); break;
         }
         isTime = true;
     }
@@ -209,23 +194,11 @@ public sealed class DoubleDaoBossAI : Component
     }
 
     /// <summary>The player on the boss's head is thrown off and hurt.</summary>
-    private void HeadCheck(DoubleDaoBossControllers body)
-    {
-        if (CurrentDist() >= HeadDistance)
-        {
-            return;
-        }
-        body.Force(BossStatus.JumpHead);
-        NotifyCenter.OnPlayerHurt(Transform, HurtMode.Trap, PlayerPos + HeadHurtHeight, HeadHurt, WeaponTyp.Kick);
-    }
+    private void HeadCheck(DoubleDaoBossControllers body) => BossChecks.HeadCheck(Transform, body, CurrentDist());
 
     /// <summary>Too close to turn on the spot: something right behind makes the boss jump, else it turns.</summary>
-    private void TurnRay(DoubleDaoBossControllers body)
-    {
-        var own = Transform;
-        var blocked = World.Physics.Raycast(own.Position + RayHeight, -own.Forward, RayLength);
-        body.bossStatus = blocked ? BossStatus.Jump : BossStatus.Turn;
-    }
+    private static void TurnRay(DoubleDaoBossControllers body) =>
+        body.bossStatus = BossChecks.BlockedBehind(body.Transform, RayLength) ? BossStatus.Jump : BossStatus.Turn;
 
     private void StopHearingPlayerDeath()
     {

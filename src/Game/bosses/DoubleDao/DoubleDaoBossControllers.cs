@@ -63,14 +63,8 @@ public sealed class DoubleDaoBossControllers : Component, IBossBody
 
     protected override void OnStarted()
     {
-        controller = GetComponent<CharacterController>();
-        anim = GetComponent<Animator>();
-        bossSound = GetComponent<BossSound>();
+        BossMotion.TakeParts(this, out controller, out anim, out bossSound);
         thisTransform = Transform;
-        if (LevelManage.Instance is { } run)
-        {
-            run.boss = thisTransform;
-        }
         gravity = BossMotion.AirGravity;
         moveSpeed = 0f;
         isJump = true;
@@ -135,8 +129,8 @@ public sealed class DoubleDaoBossControllers : Component, IBossBody
                 anim?.Play("JumpHead");
                 moveSpeed = 0f;
                 break;
-            case BossStatus.Attack: Choice(AttackState(bossAttack)); break;
-            case BossStatus.Skill: Choice(SkillState(bossSkill)); break;
+            case BossStatus.Attack: Choice(BossStates.AttackState(bossAttack)); break;
+            case BossStatus.Skill: Choice(BossStates.SkillState(bossSkill)); break;
             case BossStatus.ParryHit:
                 anim?.Play("ParryHit", 0, 0f);
                 moveSpeed = 0f;
@@ -202,20 +196,4 @@ public sealed class DoubleDaoBossControllers : Component, IBossBody
         moveSpeed = 0f;
         isTurn = false;
     }
-
-    private static string? AttackState(BossAttack attack) => attack switch
-    {
-        BossAttack.Attack_X => "Attack01",
-        BossAttack.Attack_XX => "Attack02",
-        BossAttack.Attack_XXX => "Attack03",
-        BossAttack.Attack_XXXX => "Attack04",
-        _ => null,
-    };
-
-    private static string? SkillState(BossSkill skill) => skill switch
-    {
-        BossSkill.Skill_X => "Skill01",
-        BossSkill.Skill_XX => "Skill02",
-        _ => null,
-    };
 }

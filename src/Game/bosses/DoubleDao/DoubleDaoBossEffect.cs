@@ -7,7 +7,6 @@ public sealed class DoubleDaoBossEffect : Component
     private static readonly SwingRow Swing60 = new("ETrail_60", 1.5f, 0.2f);
     private static readonly SwingRow Swing90 = new("ETrail_90", 1.5f, 0.2f);
     private static readonly SwingRow Swing180 = new("ETrail_180", 1.7f, 0.2f);
-    private static readonly Quaternion Upright = QuaternionMath.Euler(-90f, 0f, 0f);
 
     public WeaponTrail? leftTrail;
     public WeaponTrail? rightTrail;
@@ -59,15 +58,7 @@ public sealed class DoubleDaoBossEffect : Component
     }
 
     /// <summary>Venom rises from the dissolving body; a body without a skinned mesh does not melt.</summary>
-    public void DiedMelt()
-    {
-        if (skinnedMesh is null || mMat is null)
-        {
-            return;
-        }
-        EffectRows.DiedVenom.Spawn(skinnedMesh.Transform.Position, Upright);
-        StartRoutine(BodyMelt.RiseAndMelt(skinnedMesh, mMat, Body));
-    }
+    public void DiedMelt() => BossEffects.DiedMelt(this, skinnedMesh, mMat, Body);
 
     private void Swing(in SwingRow row, float anlge) =>
         trail = BossEffects.SwingTrail(Body, row, anlge, out pos, out rot);

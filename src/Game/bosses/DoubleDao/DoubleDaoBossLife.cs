@@ -20,60 +20,16 @@ public sealed class DoubleDaoBossLife() : BossLife<DoubleDaoBossControllers>(ski
         }
         if (Body.isParry && hurtMode is not (HurtMode.Hard or HurtMode.Kill))
         {
-            Parry();
+            Parry(SparkUp, SparkAhead);
             ReopenAfter(0.5f, 0.2f);
             return;
         }
         if (hurtMode == HurtMode.Fly && randomInt <= FlyParryBelow)
         {
-            Parry();
+            Parry(SparkUp, SparkAhead);
             ReopenAfter(0.2f);
             return;
         }
-        Damage();
-        HitAt(SparkUp, SparkAhead);
-        BloodEffect();
-        if (lifeValue <= 0)
-        {
-            Set(BossStatus.Died);
-            NotifyCenter.OnEnemyDied(id);
-            EndHits();
-        }
-        else if (hurtMode is HurtMode.Hard or HurtMode.Kill)
-        {
-            Set(BossStatus.HurtFly);
-            ReopenAfter(0.5f, 0.3f);
-        }
-        else if (Body.bossStatus is BossStatus.Attack or BossStatus.Skill)
-        {
-            Armoured();
-        }
-        else
-        {
-            Set(BossStatus.Hurt);
-            ReopenAfter(0.5f, 0.2f);
-        }
-    }
-
-    private void Parry()
-    {
-        HitAt(SparkUp, SparkAhead);
-        HitEffect();
-        Set(BossStatus.ParryHit);
-    }
-
-    /// <summary>The move goes on with only the hurt sound, unless the player's skill breaks it.</summary>
-    private void Armoured()
-    {
-        if (HitDelays.PlayerInSkill)
-        {
-            SetOnce(BossStatus.Hurt);
-            ReopenAfter(0.5f);
-        }
-        else
-        {
-            bossSound?.HurtSound();
-            ReopenAfter(0.2f);
-        }
+        Wound(SparkUp, SparkAhead, BossStatus.HurtFly, slowsCamera: false);
     }
 }

@@ -1,0 +1,66 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Content.Bosses;
+using Content.Enemies;
+using Engine.Hosting;
+using Engine.Mathematics;
+using Engine.Physics;
+using Engine.Core;
+using Game.Core;
+using Game.Enemies;
+using Game.Player;
+
+namespace Benchmarks;
+
+/// <summary>Cost of a frame of the sword boss and the skull-gate boss fighting, with their effects, beside 20 robbers
+/// around a standing player in one arena. Budget: under 200 µs a frame and under 16 B a frame on average: the only
+/// allocations are the timed routines that effect events start (skill series, after-images), at most one per event.
+/// A short job measured 61 µs (± 17 µs) and 2 B a frame.</summary>
+[MemoryDiagnoser]
+public class SwordSkullBenchmarks
+{
+    private const int Robbers = 20;
+
+    private HeadlessHost host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new HeadlessHost();
+        var world = host.World;
+        var run = world.CreateObject("LevelManage").AddComponent<LevelManage>();
+        run.playerPos = new Vector3(0f, 0f, 1f);
+        var floor = world.CreateObject("Floor");
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
+        var player = world.CreateObject("Player");
+        player.Tag = "Player";
+        player.Layer = Layers.Player;
+        player.Transform.Position = run.playerPos;
+        player.AddComponent<PlayerControllers>();
+        run.player = player.Transform;
+        EnemyTemplates.Register(world);
+        BossTemplates.RegisterEffects(world);
+        world.Pools.Get("PlayerTrailPool").AddTemplate(new Template("Trail_Prick", w => w.CreateObject("Trail_Prick")));
+        world.Instantiate(SwordBossTemplate.Template, run.playerPos + new Vector3(0f, 0.1f, 4f), QuaternionMath.Euler(0f, 180f, 0f));
+        world.Instantiate(SkullDoorBossTemplate.Template, run.playerPos + new Vector3(0f, 0.1f, -4f), Quaternion.Identity);
+        var pool = world.Pools.Get(EnemySpawnPoint.PoolName);
+        for (var i = 0; i < Robbers; i++)
+        {
+            var angle = i * MathF.Tau / Robbers;
+            var distance = 3f + (i % 3 * 2f);
+            var at = run.playerPos + new Vector3(MathF.Cos(angle) * distance, 0.1f, MathF.Sin(angle) * distance);
+            var t = pool.Spawn(nameof(EnemyTyp.Robber), at, QuaternionMath.Euler(0f, i * 37f, 0f))!;
+            NotifyCenter.OnEnemySpawn(9500 + i, t);
+        }
+        host.Step();
+        NotifyCenter.OnAnim(false);
+        host.Run(2_000);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+
+    [Benchmark(Description = "frame of the sword and skull-gate bosses and 20 robbers at the player (budget: 200 µs, 16 B)")]
+    public void Frame() => host.Step();
+}

@@ -1,0 +1,78 @@
+namespace Game.Bosses;
+
+/// <summary>
+/// The heavy brawler's life: the player's skill deals it 2; it guards only against the player in front, turns half
+/// the thrown weapons, keeps punching through light hits and slows the game as it dies.
+/// </summary>
+public sealed class FatBoxerLife() : BossLife<FatBoxerControllers>(skillDamage: 2, draws: true)
+{
+    private const float SparkUp = 1.4f;
+    private const float SparkAhead = 0.5f;
+    private const int FlyParryBelow = 4;
+
+    public float hitDir;
+
+    protected override void HurtCheck()
+    {
+        if (FrontGuard(Body.isParry, out hitDir))
+        {
+            Parry(SparkUp, SparkAhead);
+            ReopenAfter(0.3f);
+            return;
+        }
+        if (hurtMode == HurtMode.Fly && randomInt <= FlyParryBelow)
+        {
+            FlyParry();
+            ReopenAfter(0.3f);
+            return;
+        }
+        if (Bleed(SparkUp, SparkAhead))
+        {
+            Set(BossStatus.Died);
+            NotifyCenter.OnCameraSlow(true);
+            NotifyCenter.OnEnemyDied(id);
+            EndHits();
+        }
+        else if (hurtMode is HurtMode.Hard or HurtMode.Kill)
+        {
+            KnockedBack();
+        }
+        else if (Body.bossStatus == BossStatus.Attack)
+        {
+            Armoured(BossStatus.HurtHit);
+        }
+        else
+        {
+            HurtAgain();
+            ReopenAfter(0.5f, 0.1f);
+        }
+    }
+
+    /// <summary>A punch goes on with only the parry sound; otherwise the boss is knocked into its parry.</summary>
+    private void FlyParry()
+    {
+        if (Body.bossStatus == BossStatus.Attack)
+        {
+            HitAt(SparkUp, SparkAhead);
+            HitEffect();
+            bossSound?.ParryHitSound();
+        }
+        else
+        {
+            Parry(SparkUp, SparkAhead);
+        }
+    }
+
+    /// <summary>A hurt boss plays its hurt again from the entry.</summary>
+    private void HurtAgain()
+    {
+        if (Body.bossStatus == BossStatus.HurtHit)
+        {
+            Body.BossStatusManage();
+        }
+        else
+        {
+            Set(BossStatus.HurtHit);
+        }
+    }
+}

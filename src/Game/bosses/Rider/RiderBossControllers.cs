@@ -1,0 +1,163 @@
+namespace Game.Bosses;
+
+/// <summary>
+/// The rider boss's body: four charges and a knock-back, all timed by a poller of its states; no skills, jumps, parry
+/// or ground check. Its gravity never changes, so its falling speed grows and the controller holds it on the floor.
+/// A state it has no entry for plays idle; frozen, it turns slowly toward its look target, the origin included.
+/// </summary>
+public sealed class RiderBossControllers : Component, IBossBody
+{
+    private const float DiedHandlerDelay = 3f;
+    private const float RemoveDelay = 8f;
+    private const float FrozenTurn = 1f;
+    private const float ChargeSpeed = 8f;
+
+    private static readonly BossPolledState[] Hurts = [new("Hurt", 0.8f, -3f, [new(0.8f, 0f)])];
+
+    public BossStatus _bossStatus = BossStatus.Idle;
+    public BossAttack bossAttack = BossAttack.Attack_X;
+    public float walkSpeed = 1f;
+    public float runSpeed = 5f;
+    public float rotSpeed = BossMotion.TurnRate;
+    public int gravity = BossMotion.AirGravity;
+    public float moveSpeed;
+    public float verticalSpeed;
+    public bool isAnim;
+    public Vector3 targetPos;
+    public Vector3 mForward;
+    public Vector3 moveDirection;
+    public Animator? anim;
+    public CharacterController? controller;
+    public BossSound? bossSound;
+    public Transform? thisTransform;
+
+    private BossPolledState[] attacks = [];
+    private bool diedHandled;
+
+    public BossStatus bossStatus
+    {
+        get => _bossStatus;
+        set
+        {
+            if (StatusField.Change(ref _bossStatus, value))
+            {
+                BossStatusManage();
+            }
+        }
+    }
+
+    BossAttack IBossBody.bossAttack
+    {
+        get => bossAttack;
+        set => bossAttack = value;
+    }
+
+    /// <summary>The rider has no skills: a commanded one is dropped.</summary>
+    BossSkill IBossBody.bossSkill
+    {
+        get => BossSkill.Skill_X;
+        set { }
+    }
+
+    Vector3 IBossBody.targetPos
+    {
+        get => targetPos;
+        set => targetPos = value;
+    }
+
+    protected override void OnStarted()
+    {
+        BossMotion.TakeParts(this, out controller, out anim, out bossSound);
+        thisTransform = Transform;
+        moveSpeed = 0f;
+        attacks = Charges();
+    }
+
+    protected override void OnFrame()
+    {
+        var own = Transform;
+        BossMotion.Move(own, controller, moveSpeed, ref verticalSpeed, gravity, out mForward, out moveDirection);
+        if (isAnim)
+        {
+            rotSpeed = FrozenTurn;
+        }
+        BossMotion.Face(own, targetPos, rotSpeed * World.Clock.DeltaTime);
+        BossStatusUpdate();
+    }
+
+    public void BossStatusManage()
+    {
+        switch (_bossStatus)
+        {
+            case BossStatus.Talk: Fade("Talk", 0.1f, 0f, 2f); break;
+            case BossStatus.Laugh: Fade("Laugh", 0.2f, 0f, 2f); break;
+            case BossStatus.Walk: Fade("Walk", 0.2f, walkSpeed, 5f); break;
+            case BossStatus.Run: Fade("Run", 0.2f, runSpeed, 5f); break;
+            case BossStatus.Attack:
+                if (BossStates.AttackState(bossAttack) is { } state)
+                {
+                    anim?.CrossFade(state, 0.1f);
+                }
+                rotSpeed = 5f;
+                break;
+            case BossStatus.Hurt:
+                anim?.CrossFade("Hurt", 0.05f, 0, 0f);
+                moveSpeed = 0f;
+                rotSpeed = 3f;
+                bossSound?.HurtSound();
+                break;
+            case BossStatus.Died:
+                anim?.Play("Died");
+                moveSpeed = 0f;
+                rotSpeed = 0f;
+                bossSound?.DiedSound();
+                Invoke(nameof(DiedHandler), DiedHandlerDelay);
+                break;
+            default: Fade("Idle", 0.1f, 0f, 2f); break;
+        }
+    }
+
+    public void GoIdle()
+    {
+        moveSpeed = 0f;
+        this.Force(BossStatus.Idle);
+    }
+
+    /// <summary>The reward and the removal, once; the switched-off controller leaves the body where it fell.</summary>
+    public void DiedHandler() => BossDeath.Handle(this, ref diedHandled, RemoveDelay, controller);
+
+    /// <summary>The charges' windows, at the speeds authored on this boss.</summary>
+    private BossPolledState[] Charges() =>
+    [
+        new("Attack01", 0.3f, 0f, [new(0.4f, runSpeed), new(0.6f, 0f)]),
+        new("Attack02", 0.2f, 0f, [new(0.2f, ChargeSpeed), new(0.4f, 0f)]),
+        new("Attack03", 0.4f, 0f, [new(0.4f, walkSpeed), new(0.9f, 0f)]),
+        new("Attack04", 0.9f, walkSpeed, []),
+    ];
+
+    /// <summary>Each polled state ends stopped, fading back to idle before the idle entry fades there again.</summary>
+    private void BossStatusUpdate()
+    {
+        var rows = _bossStatus switch
+        {
+            BossStatus.Attack => attacks,
+            BossStatus.Hurt => Hurts,
+            _ => null,
+        };
+        if (rows is null || BossPolledState.Current(rows, anim, out var t) is not { } row
+            || !row.Apply(t, ref moveSpeed, ref rotSpeed))
+        {
+            return;
+        }
+        moveSpeed = 0f;
+        anim?.CrossFade("Idle", 0.1f);
+        bossStatus = BossStatus.Idle;
+    }
+
+    private void Fade(string state, float duration, float speed, float turn)
+    {
+        anim?.CrossFade(state, duration);
+        moveSpeed = speed;
+        rotSpeed = turn;
+    }
+}

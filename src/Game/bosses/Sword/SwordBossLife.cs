@@ -1,0 +1,53 @@
+namespace Game.Bosses;
+
+/// <summary>
+/// The sword boss's life: it ignores hits while turning, its guard parries eight blows in ten (not heavy blows,
+/// thrown weapons or finishing blows), and eight thrown weapons in ten bounce off it, in an attack or skill without
+/// breaking the move. Every other hit bleeds and hurts it, a heavy blow knocks it back; it dies without slow motion.
+/// </summary>
+public sealed class SwordBossLife() : BossLife<SwordBossControllers>(skillDamage: 1, draws: true)
+{
+    private const float SparkUp = 1.4f;
+    private const float SparkAhead = 0.5f;
+    private const int ParryAtOrBelow = 7;
+
+    protected override void HurtCheck()
+    {
+        if (Body.isTurn)
+        {
+            ReopenAfter(0.2f);
+            return;
+        }
+        if (Body.isParry && randomInt <= ParryAtOrBelow && hurtMode is not (HurtMode.Hard or HurtMode.Fly or HurtMode.Kill))
+        {
+            Parry(SparkUp, SparkAhead);
+            ReopenAfter(0.5f, 0.2f);
+            return;
+        }
+        if (hurtMode == HurtMode.Fly && randomInt <= ParryAtOrBelow)
+        {
+            Parry(SparkUp, SparkAhead, keepsMove: Body.bossStatus is BossStatus.Attack or BossStatus.Skill);
+            ReopenAfter(0.2f);
+            return;
+        }
+        Damage();
+        HitAt(SparkUp, 0f);
+        BloodEffect();
+        if (lifeValue <= 0)
+        {
+            Set(BossStatus.Died);
+            NotifyCenter.OnEnemyDied(id);
+            EndHits();
+        }
+        else if (hurtMode is HurtMode.Hard or HurtMode.Kill)
+        {
+            Set(BossStatus.HurtFly);
+            ReopenAfter(0.5f, 0.3f);
+        }
+        else
+        {
+            Set(BossStatus.Hurt);
+            ReopenAfter(0.5f, 0.2f);
+        }
+    }
+}

@@ -1,0 +1,219 @@
+namespace Game.Enemies;
+
+/// <summary>
+/// What the wolf's and the wolf rider's decisions share: the sight and strike distances, the layer masks, the plan
+/// timer, the spawn id, cut-scene mode, the short rays from 1.5 m up, backing off and side steps, the crowd check,
+/// making room for a finishing move and the stop at its own death. The four event handlers are heard while the beast
+/// is out of its pool.
+/// </summary>
+public abstract class BeastDecision<TBody> : Component where TBody : Component, IBeastBody
+{
+    protected const float ProbeHeight = 1.5f;
+    protected const float AheadRay = 1.5f;
+    private const float SideRay = 0.7f;
+    private const float MakeRoomDistance = 5f;
+
+    /// <summary>The approach draw from 0 to 9: the four walks, then a run.</summary>
+    protected static readonly EnemyStatus[] MoveChoices =
+    [
+        EnemyStatus.ForwardWalk, EnemyStatus.BackWalk, EnemyStatus.LeftWalk, EnemyStatus.RightWalk,
+        EnemyStatus.Run, EnemyStatus.Run, EnemyStatus.Run, EnemyStatus.Run, EnemyStatus.Run, EnemyStatus.Run,
+    ];
+
+    public float lookDist = 10f;
+    public float attackDist = 2.5f;
+    public int enemyLayer;
+    public int obstLayer;
+    public readonly EnemyCheck enemyCheck = new();
+    public float nextTime;
+    public Vector3 playerPos;
+    public float currentDist;
+    public bool isAnim;
+    public bool isDied;
+    public TBody? enemyControllers;
+    public Transform? thisTransform;
+    public int enemyId;
+    public int randomValue;
+
+    private readonly NotifyCenter.IntTransformHandler onEnemySpawn;
+    private readonly NotifyCenter.BoolHandler onAnim;
+    private readonly NotifyCenter.IntIntHandler onEnemyWaitKill;
+    private readonly NotifyCenter.IntHandler onEnemyDied;
+
+    protected BeastDecision()
+    {
+        onEnemySpawn = IsEnemySpawn;
+        onAnim = IsAnim;
+        onEnemyWaitKill = EnemyWaitKill;
+        onEnemyDied = EnemyDied;
+    }
+
+    protected static float Now => EnemyPlanTimer.Now;
+
+    /// <summary>The radius of the crowd check around the beast.</summary>
+    protected abstract float CrowdRadius { get; }
+
+    protected override void OnCreated()
+    {
+        thisTransform = Transform;
+        enemyControllers = GetComponent<TBody>();
+        enemyLayer = Layers.GetMask("Enemy", "EnemyWall");
+        obstLayer = Layers.GetMask("Default", "EnemyWall", "Enemy", "Prop");
+    }
+
+    /// <summary>Taken from the pool: alive again, in the player's cut-scene mode.</summary>
+    protected override void OnSpawned()
+    {
+        isDied = false;
+        isAnim = PlayerControllers.Instance?.isAnim ?? false;
+        enemyControllers ??= GetComponent<TBody>();
+        Unsubscribe();
+        NotifyCenter.IsEnemySpawn += onEnemySpawn;
+        NotifyCenter.IsAnim += onAnim;
+        NotifyCenter.EnemyWaitKill += onEnemyWaitKill;
+        NotifyCenter.EnemyDied += onEnemyDied;
+    }
+
+    protected override void OnDespawned()
+    {
+        StopAllRoutines();
+        enemyCheck.Clear();
+        Unsubscribe();
+    }
+
+    protected override void OnDestroyed() => Unsubscribe();
+
+    public abstract void RangeCheck();
+
+    protected float Distance() => EnemyMotion.FlatDistance(playerPos, Transform.Position);
+
+    /// <summary>Backs off until something is behind, re-checking each second while still near the player.</summary>
+    protected void BackWalk(TBody body)
+    {
+        if (Ray(-Transform.Forward, SideRay, obstLayer, Triggers.Ignore))
+        {
+            body.enemyStatus = EnemyStatus.Idle;
+        }
+        else if (Now > nextTime)
+        {
+            nextTime = Now + 1f;
+            if (Distance() <= 1.5f * attackDist)
+            {
+                RangeCheck();
+            }
+            else
+            {
+                body.enemyStatus = EnemyStatus.Idle;
+            }
+        }
+    }
+
+    /// <summary>A blocked side walk idles or turns about, even odds.</summary>
+    protected void SideWalk(TBody body, Vector3 side, EnemyStatus other)
+    {
+        if (Ray(side, SideRay, obstLayer, Triggers.Ignore))
+        {
+            randomValue = RandomValue.GetRandomInt(0, 10);
+            body.enemyStatus = randomValue < 5 ? EnemyStatus.Idle : other;
+        }
+        else
+        {
+            Plan(1, 1);
+        }
+    }
+
+    /// <summary>Once the moment has passed: the next one a whole number of seconds on, drawn from min to max, and a
+    /// range check.</summary>
+    protected void Plan(int min, int max)
+    {
+        if (nextTime < Now)
+        {
+            nextTime = Now + (min == max ? min : World.Random.Range(min, max + 1));
+            RangeCheck();
+        }
+    }
+
+    public void MoveRandom()
+    {
+        randomValue = RandomValue.GetRandomInt(0, 10);
+        enemyControllers?.enemyStatus = MoveChoices[randomValue];
+    }
+
+    /// <summary>Gives way while the player finishes someone or ends his combo, then spreads out or strikes.</summary>
+    public void EnemyCheck()
+    {
+        if (enemyControllers is not { } body)
+        {
+            return;
+        }
+        if (PlayerControllers.Instance is { } player && (player.status == Status.Kill || player.attack == Attack.Attack_XXXXX))
+        {
+            body.enemyStatus = EnemyStatus.Idle;
+        }
+        if (enemyCheck.Check(Transform, playerPos, CrowdRadius, ProbeHeight, enemyLayer, obstLayer) is { } s)
+        {
+            body.enemyStatus = s;
+        }
+        else
+        {
+            RayNav();
+        }
+    }
+
+    public void RayNav() => enemyControllers?.enemyStatus = Game.Enemies.EnemyCheck.RayNav(Transform, ProbeHeight, obstLayer);
+
+    protected bool Ray(Vector3 direction, float length, int mask, Triggers triggers) =>
+        World.Physics.Raycast(Transform.Position + new Vector3(0f, ProbeHeight, 0f), direction, length, mask, triggers);
+
+    public void IsEnemySpawn(int i, Transform t)
+    {
+        if (t == Transform)
+        {
+            enemyId = i;
+            NotifyCenter.IsEnemySpawn -= onEnemySpawn;
+        }
+    }
+
+    public void IsAnim(bool b) => isAnim = b;
+
+    /// <summary>The victim of a finishing move backs off; everyone else near makes room for a second.</summary>
+    public void EnemyWaitKill(int i, int k)
+    {
+        if (enemyControllers is not { } body)
+        {
+            return;
+        }
+        if (i != enemyId)
+        {
+            currentDist = Distance();
+            body.enemyStatus = currentDist > MakeRoomDistance ? EnemyStatus.Idle : EnemyStatus.BackWalk;
+            nextTime = Now + 1f;
+        }
+        else if (k != 3 && k != 10)
+        {
+            body.enemyStatus = EnemyStatus.WaitKill;
+            nextTime = Now + 1f;
+        }
+    }
+
+    public void EnemyDied(int i)
+    {
+        if (i != enemyId)
+        {
+            return;
+        }
+        isDied = true;
+        CancelInvoke();
+        StopAllRoutines();
+        NotifyCenter.EnemyWaitKill -= onEnemyWaitKill;
+        NotifyCenter.EnemyDied -= onEnemyDied;
+    }
+
+    private void Unsubscribe()
+    {
+        NotifyCenter.IsEnemySpawn -= onEnemySpawn;
+        NotifyCenter.IsAnim -= onAnim;
+        NotifyCenter.EnemyWaitKill -= onEnemyWaitKill;
+        NotifyCenter.EnemyDied -= onEnemyDied;
+    }
+}
