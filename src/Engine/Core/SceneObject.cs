@@ -35,6 +35,10 @@ public sealed class SceneObject : EngineObject
             {
                 throw new ArgumentOutOfRangeException(nameof(value), "Layers are 0 to 31.");
             }
+            if (layer == value)
+            {
+                return;
+            }
             layer = value;
             for (var i = 0; i < components.Count; i++)
             {

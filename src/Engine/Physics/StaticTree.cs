@@ -106,12 +106,18 @@ internal sealed class StaticTree
         return index;
     }
 
-    /// <summary>Splits a run of leaves into up to four groups, halving the longest group each time.</summary>
+    /// <summary>Splits a run of leaves into up to four groups, halving the longest group each time until each fits in a
+    /// full subtree a level lower, so that the nodes near the leaves are full and the tree no deeper than it must be.</summary>
     private int Group(int start, int length, int depth, Span<int> starts, Span<int> lengths)
     {
         starts[0] = start;
         lengths[0] = length;
         var groups = 1;
+        var fits = 1;
+        while (fits * 4 < length)
+        {
+            fits *= 4;
+        }
         while (groups < 4)
         {
             var longest = 0;
@@ -119,11 +125,11 @@ internal sealed class StaticTree
             {
                 longest = lengths[g] > lengths[longest] ? g : longest;
             }
-            if (lengths[longest] < 2)
+            if (lengths[longest] <= fits)
             {
                 break;
             }
-            var first = Split(starts[longest], lengths[longest], depth);
+            var first = Split(starts[longest], lengths[longest], depth, fits);
             starts[groups] = starts[longest] + first;
             lengths[groups] = lengths[longest] - first;
             lengths[longest] = first;
@@ -132,10 +138,11 @@ internal sealed class StaticTree
         return groups;
     }
 
-    /// <summary>Halves a run at the median of the widest spread of centres; returns the first half's length. A leaf
+    /// <summary>Halves a run along the widest spread of centres, at the multiple of <paramref name="fits"/> nearest the
+    /// median; returns the first half's length. A leaf
     /// spanning most of the run (a floor, a terrain box) goes apart, so it does not widen every node below; only near
     /// the top, so that nested boxes cannot make the tree deeper than the search stack.</summary>
-    private int Split(int start, int length, int depth)
+    private int Split(int start, int length, int depth, int fits)
     {
         var run = order.AsSpan(start, length);
         var min = new Vector3(float.PositiveInfinity);
@@ -157,7 +164,7 @@ internal sealed class StaticTree
         }
         var spread = max - min;
         var axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
-        var half = run.Length / 2;
+        var half = Math.Clamp((run.Length / 2) + (fits / 2), fits, run.Length - 1) / fits * fits;
         Sorting.SelectNth(run, half, new ByCentre(leafBoxes, axis));
         return half;
     }
