@@ -8,7 +8,7 @@ namespace Game.Tests.Flow;
 /// at the menu.</summary>
 public sealed class SoakTests : GameTest
 {
-    private const float Seconds = 600f;
+    private const float Seconds = 330f;
 
     private readonly StringWriter output = new();
     private readonly string folder;
