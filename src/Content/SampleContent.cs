@@ -30,8 +30,9 @@ public static class SampleContent
         new SceneDefinition(Bosses.BossArenaScene.Name, Bosses.BossArenaScene.Build),
         new SceneDefinition("GameEnd", EndScene.Build));
 
-    public static WorldOptions CreateOptions(string? persistentDataPath) => new()
+    public static WorldOptions CreateOptions(string? persistentDataPath, int seed = 1) => new()
     {
+        Seed = seed,
         BuildList = CreateBuildList(),
         ContentRoot = ResourcesFolder,
         ShippedDataPath = ShippedDataFolder,

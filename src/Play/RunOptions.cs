@@ -1,6 +1,8 @@
 namespace Play;
 
-public sealed record RunOptions(string DataFolder, float Seconds, string Scenario, bool Stats)
+/// <summary>How a run is made. With the same options (a fixed date among them) two runs print the same trace and
+/// write the same files.</summary>
+public sealed record RunOptions(string DataFolder, float Seconds, string Scenario, bool Stats, DateTime? Date = null, int Seed = 1)
 {
     public static string DefaultDataFolder() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "HeadlessGame");

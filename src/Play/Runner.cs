@@ -21,11 +21,11 @@ public sealed class Runner(TextWriter output)
             output.WriteLine($"The data folder \"{options.DataFolder}\" cannot be used: {reason}");
             return 1;
         }
-        using var host = new HeadlessHost(SampleContent.CreateOptions(options.DataFolder));
+        using var host = new HeadlessHost(SampleContent.CreateOptions(options.DataFolder, options.Seed), startDate: options.Date);
         Report(host.World, options.DataFolder);
         var clock = Stopwatch.StartNew();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var ok = scenario(new ScenarioContext(host, output, options.Seconds));
+        var ok = scenario(new ScenarioContext(host, output, options.Seconds) { Stats = options.Stats });
         clock.Stop();
         var frames = host.World.Clock.FrameCount;
         if (options.Stats)

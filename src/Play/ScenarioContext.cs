@@ -14,6 +14,9 @@ public sealed class ScenarioContext(HeadlessHost host, TextWriter output, float 
 
     public int FrameBudget { get; } = Math.Max(1, (int)(seconds / host.FrameTime));
 
+    /// <summary>Whether the run prints its statistics, figures that vary from machine to machine among them.</summary>
+    public bool Stats { get; init; }
+
     public void Say(string line) => Output.WriteLine($"[{World.Clock.Time,7:F2} s] {line}");
 
     /// <summary>Runs frames until the condition holds; says what it waited for when the budget ran out.</summary>

@@ -21,6 +21,7 @@ public static class Scenarios
         ["shop"] = ShopScenario.Play,
         ["bosses"] = BossesScenario.Play,
         ["beasts"] = BeastsScenario.Play,
+        ["soak"] = SoakScenario.Play,
     };
 
     public static IEnumerable<string> Names => All.Keys;

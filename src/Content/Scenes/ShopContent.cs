@@ -62,7 +62,9 @@ public static class ShopContent
         var gift = world.CreateObject("SkillGift").AddComponent<GetSkillTrigger>();
         gift.activeString = SkillGiftString;
         gift.curGetSkill = GetSkillTrigger.CurGetSkill.Fly_LV;
+        // The merchant is made beside his spawn point; under a root of the level, he goes with the level.
         var merchant = world.CreateObject("MerchantSpawnPoint");
+        merchant.Transform.SetParent(world.CreateObject("MerchantSpawns").Transform, false);
         merchant.Transform.Position = MerchantPlace;
         merchant.Transform.Rotation = QuaternionMath.Euler(0f, 270f, 0f);
         var spawn = merchant.AddComponent<DealerSpawnPoint>();

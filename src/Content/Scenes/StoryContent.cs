@@ -35,7 +35,9 @@ public static class StoryContent
         var walkPoint = world.CreateObject(NpcWalkPointName).Transform;
         walkPoint.Position = NpcWalkPoint;
 
-        var npcSpawn = Placed(world, "NpcSpawnPoint", NpcSpawnPosition, 90f).AddComponent<NpcSpawnPoint>();
+        // The spawn points make their characters beside them; under a root of the level, those go with the level.
+        var spawns = world.CreateObject("StorySpawns").Transform;
+        var npcSpawn = Placed(world, "NpcSpawnPoint", NpcSpawnPosition, 90f, spawns).AddComponent<NpcSpawnPoint>();
         npcSpawn.activeString = NpcString;
         npcSpawn.npc = world.Resources.LoadTemplate(StoryTemplates.NpcName);
 
@@ -50,7 +52,7 @@ public static class StoryContent
             new NpcAnimStruct { animStatus = NpcStatus.Destroy, animTime = 0.5f },
         ];
 
-        var dealerSpawn = Placed(world, "DealerSpawnPoint", DealerPosition, 270f).AddComponent<DealerSpawnPoint>();
+        var dealerSpawn = Placed(world, "DealerSpawnPoint", DealerPosition, 270f, spawns).AddComponent<DealerSpawnPoint>();
         dealerSpawn.activeString = DealerString;
         dealerSpawn.dealer = world.Resources.LoadTemplate(StoryTemplates.DealerName);
         dealerSpawn.camPos = DealerCamPos;
@@ -61,9 +63,10 @@ public static class StoryContent
         dealerScript.dealerAnimStruct = [new DealerAnimStruct { animStatus = DealerStatus.Talk01, animDialog = DealerDialog.Dealer_6, animTime = 3f }];
     }
 
-    private static SceneObject Placed(World world, string name, Vector3 position, float yaw)
+    private static SceneObject Placed(World world, string name, Vector3 position, float yaw, Transform parent)
     {
         var obj = world.CreateObject(name);
+        obj.Transform.SetParent(parent, false);
         obj.Transform.Position = position;
         obj.Transform.Rotation = QuaternionMath.Euler(0f, yaw, 0f);
         return obj;

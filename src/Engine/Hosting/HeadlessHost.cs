@@ -2,25 +2,35 @@ using Engine.Core;
 
 namespace Engine.Hosting;
 
-/// <summary>Drives a world with a fixed frame time and a virtual real-time clock, so every run repeats exactly.</summary>
+/// <summary>
+/// Drives a world with a fixed frame time and a virtual real-time clock, so every run repeats exactly. The device's
+/// local date and time run on that virtual clock from a start date, so dates written by the game repeat too.
+/// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     public const float DefaultFrameTime = 0.01f;
 
-    public HeadlessHost(World world, float frameTime = DefaultFrameTime)
+    public HeadlessHost(World world, float frameTime = DefaultFrameTime, DateTime? startDate = null)
     {
         World = world;
         FrameTime = frameTime;
+        StartDate = startDate ?? DateTime.Now;
+        World.Device.LocalClock = LocalNow;
     }
 
-    public HeadlessHost(WorldOptions? options = null, float frameTime = DefaultFrameTime)
-        : this(new World(options), frameTime)
+    public HeadlessHost(WorldOptions? options = null, float frameTime = DefaultFrameTime, DateTime? startDate = null)
+        : this(new World(options), frameTime, startDate)
     {
     }
 
     public World World { get; }
 
     public float FrameTime { get; }
+
+    /// <summary>The device's local date and time when the world started; the real one unless the host was given one.</summary>
+    public DateTime StartDate { get; }
+
+    private DateTime LocalNow() => StartDate.AddSeconds(World.Clock.RealTimeD);
 
     public void Step() => World.Frame(FrameTime, FrameTime);
 

@@ -4,17 +4,17 @@ namespace Engine.Physics;
 
 /// <summary>The sweep a character controller moves by: every blocking collider but its own object's and its children's.
 /// A collider the capsule already sinks into blocks only motion further into it.</summary>
-internal struct ControllerSweep : IRayVisitor
+internal ref struct ControllerSweep : IRayVisitor
 {
     private readonly CharacterController self;
-    private readonly Shape mover;
+    private readonly ref readonly Shape mover;
     private readonly Vector3 direction;
     private HitKeeper hits;
 
     public ControllerSweep(CharacterController self, in Shape mover, Vector3 direction)
     {
         this.self = self;
-        this.mover = mover;
+        this.mover = ref mover;
         this.direction = direction;
         hits = new HitKeeper(null);
     }

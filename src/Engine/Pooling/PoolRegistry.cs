@@ -67,6 +67,19 @@ public sealed class PoolRegistry
 
     public bool IsSpawned(Transform? instance) => Out(instance) is not null;
 
+    /// <summary>Adds the objects of every pool that are out now and still alive.</summary>
+    public void GetOutstanding(List<Transform> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        foreach (var instance in instances.Values)
+        {
+            if (instance.IsOut && instance.Transform.IsAlive)
+            {
+                results.Add(instance.Transform);
+            }
+        }
+    }
+
     internal Template? FindTemplate(string name) => templates.GetValueOrDefault(name) ?? world.Resources.LoadTemplate(name);
 
     internal void Track(PooledInstance instance) => instances[instance.Transform] = instance;

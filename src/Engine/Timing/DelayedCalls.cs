@@ -13,6 +13,9 @@ public sealed class DelayedCalls
 
     internal DelayedCalls(World world) => this.world = world;
 
+    /// <summary>Calls still pending (repeating ones included).</summary>
+    public int Count => entries.Count - ended;
+
     private sealed class Entry
     {
         public Component? Owner;

@@ -17,6 +17,19 @@ public sealed class RoutineScheduler
 
     public int Count => active.Count - ended;
 
+    /// <summary>Adds each running routine's owner and the method that started it (none for an iterator passed in).</summary>
+    public void GetRunning(List<(Component Owner, string? Method)> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        foreach (var r in active)
+        {
+            if (r is { IsRunning: true, Owner: { } owner })
+            {
+                results.Add((owner, r.MethodName));
+            }
+        }
+    }
+
     internal Routine Start(Component owner, IEnumerator body, string? methodName)
     {
         var r = new Routine(owner, body, methodName);

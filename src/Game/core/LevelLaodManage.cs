@@ -28,6 +28,12 @@ public sealed class LevelLaodManage : Component
 
     public int CurrentLevelIndex() => currentIndex;
 
+    /// <summary>Whether the last scene change headed for the menu: the level in play, if any, is on its way out.
+    /// None has when no flow exists yet.</summary>
+    public static bool IsMenuNext() =>
+        instance.Registered is { } flow && (uint)flow.currentIndex < (uint)flow.Scenes.BuildCount
+            && flow.Scenes.BuildList[flow.currentIndex].Name == "MainMenu";
+
     /// <summary>Build index of the scene loaded next after "Main" (the menu or the level in play); -1 while there is none.</summary>
     public int LastLevelIndex() => Scenes.LoadedCount < 2 ? -1 : Scenes.GetLoaded(1).BuildIndex;
 

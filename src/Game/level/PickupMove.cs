@@ -3,7 +3,7 @@ namespace Game.Level;
 /// <summary>
 /// The flight every pickup shares, on real time so that it goes on while the game is paused or slowed: a rise of its
 /// own kind, then homing on the player's chest until a small sphere touches his layer, then, a frame later, its value
-/// and back to the pool. Homing has no time limit.
+/// and back to the pool. Homing has no time limit, but ends, lost, when the game leaves the level for the menu.
 /// </summary>
 public abstract class PickupMove : Component
 {
@@ -97,6 +97,11 @@ public abstract class PickupMove : Component
         var physics = World.Physics;
         while (isCheck)
         {
+            if (LevelLaodManage.IsMenuNext())
+            {
+                ReturnLost();
+                yield break;
+            }
             t.LookAt(PlayerPos() + homeHeight * Vector3.UnitY);
             t.Translate(moveDir * (HomingSpeed * RealTime.deltaTime), Space.Self);
             var p = t.Position;

@@ -3,7 +3,8 @@ namespace Game.Level;
 /// <summary>
 /// A water volume: the player entering it is in the water with the surface 1.5 below the box's top, and is out again
 /// only when he leaves above the surface. Every volume answers the camera dipping under the surface, so with
-/// several volumes the last one to answer sets the ground kind.
+/// several volumes the last one to answer sets the ground kind. A volume that goes away (its level unloaded) while
+/// the player is in its water lets him out of it.
 /// </summary>
 public sealed class WaterTrigger : Component
 {
@@ -14,6 +15,7 @@ public sealed class WaterTrigger : Component
 
     private readonly NotifyCenter.BoolHandler onUnderWater;
     private bool listening;
+    private bool holdsPlayer;
 
     public WaterTrigger() => onUnderWater = IsUnderWater;
 
@@ -32,6 +34,11 @@ public sealed class WaterTrigger : Component
             NotifyCenter.IsUnderWater -= onUnderWater;
             listening = false;
         }
+        if (holdsPlayer)
+        {
+            holdsPlayer = false;
+            NotifyCenter.OnWater(false);
+        }
     }
 
     protected override void OnTriggerEntered(Collider other)
@@ -44,6 +51,7 @@ public sealed class WaterTrigger : Component
         {
             run.waterHeight = waterHeight;
         }
+        holdsPlayer = true;
         NotifyCenter.OnWater(true);
         LevelObjects.SetDust(currentDust);
     }
@@ -54,6 +62,7 @@ public sealed class WaterTrigger : Component
         {
             return;
         }
+        holdsPlayer = false;
         NotifyCenter.OnWater(false);
         LevelObjects.SetDust(currentDust);
     }

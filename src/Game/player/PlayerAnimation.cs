@@ -104,7 +104,8 @@ public sealed class PlayerAnimation : Component
     }
 
     /// <summary>Walks or runs the player to the point under the binding to its target, then turns him to the
-    /// rotation for half a second and stands him. It ends only at the point.</summary>
+    /// rotation for half a second and stands him. It ends only at the point, or when the game leaves the level for
+    /// the menu.</summary>
     public IEnumerator MoveToTarget(Status _status, Vector3 _targetPos, Quaternion _targetRot)
     {
         var p = playerControllers!;
@@ -122,6 +123,11 @@ public sealed class PlayerAnimation : Component
         var dist = float.MaxValue;
         while (dist > ArriveReach)
         {
+            if (LevelLaodManage.IsMenuNext())
+            {
+                p.isLockTarget = false;
+                yield break;
+            }
             dist = VectorMath.HorizontalDistance(p.Transform.Position, _targetPos);
             yield return null;
         }

@@ -1,7 +1,7 @@
 namespace Game.Player;
 
 /// <summary>The water ripples and bubbles of a swimming player; the idle ripple stays until a stroke, a dive, a
-/// jump out or a bubble takes it away.</summary>
+/// jump out or a bubble takes it away, or the player is out of the water (a respawn, a new level, the water gone).</summary>
 public sealed partial class PlayerEffect
 {
     private const float RippleHeight = 1.54f;
@@ -14,9 +14,11 @@ public sealed partial class PlayerEffect
         DropIdleRipple(1.5f);
     }
 
+    /// <summary>The idle ripple, only while the player is in the water: a swim state left playing after the water
+    /// went away (a level left mid-swim) makes none.</summary>
     public void SwimIdleEffect()
     {
-        if (swimIdleEffect is null)
+        if (swimIdleEffect is null && playerControllers is { isWater: true })
         {
             pos = OnWater;
             rot = QuaternionMath.Euler(90f, 0f, 0f);
@@ -42,6 +44,14 @@ public sealed partial class PlayerEffect
         playerSound?.WaterUpSound();
         DropIdleRipple(0.2f);
         Spawn(SwimPool, "Swim_Down", Pos + Up, Quaternion.Identity, 3f);
+    }
+
+    private void IsWater(bool b)
+    {
+        if (!b)
+        {
+            DropIdleRipple(0f);
+        }
     }
 
     private void DropIdleRipple(float delay)

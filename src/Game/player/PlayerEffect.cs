@@ -46,6 +46,7 @@ public sealed partial class PlayerEffect : Component
     public PlayerControllers? playerControllers;
 
     private NotifyCenter.DustHandle? onDust;
+    private NotifyCenter.BoolHandler? onWater;
 
     private Vector3 Pos => thisTransform!.Position;
 
@@ -66,9 +67,15 @@ public sealed partial class PlayerEffect : Component
         StopFrieEffect();
         onDust = IsDustEffect;
         NotifyCenter.IsDustEffect += onDust;
+        onWater = IsWater;
+        NotifyCenter.IsWater += onWater;
     }
 
-    protected override void OnDestroyed() => NotifyCenter.IsDustEffect -= onDust;
+    protected override void OnDestroyed()
+    {
+        NotifyCenter.IsDustEffect -= onDust;
+        NotifyCenter.IsWater -= onWater;
+    }
 
     /// <summary>Takes the dust of the ground kind and publishes it for the horse and the others.</summary>
     public void IsDustEffect(CurrentDust d)

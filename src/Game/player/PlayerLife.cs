@@ -134,7 +134,14 @@ public sealed partial class PlayerLife : Component
 
     private void OpenCheck() => window.Open();
 
-    private void IsGameOver() => UIWindowManager.Instance?.ShowGameOver();
+    // A death followed at once by the exit to the menu ends with its level: no game-over window over the menu.
+    private void IsGameOver()
+    {
+        if (!LevelLaodManage.IsMenuNext())
+        {
+            UIWindowManager.Instance?.ShowGameOver();
+        }
+    }
 
     /// <summary>After a respawn a nearly empty life is refilled to half the maximum of its grade.</summary>
     private void ShowBar()

@@ -60,6 +60,23 @@ public sealed class ZoneTriggerTests : LevelTest
     }
 
     [Fact]
+    public void A_water_box_that_goes_away_with_the_player_in_its_water_lets_him_out_and_an_empty_one_raises_nothing()
+    {
+        var water = Water(10f, CurrentDust.Water);
+        var empty = Water(30f, CurrentDust.Pool);
+        empty.Transform.Position = new Vector3(50f, 0f, 0f);
+        var body = PlayerBody();
+        Host.Step();
+        Walk(body, new Vector3(0f, 8f, 0f));
+
+        World.Destroy(empty.SceneObject);
+        World.Destroy(water.SceneObject);
+        Host.Step();
+
+        Assert.Equal([true, false], waters);
+    }
+
+    [Fact]
     public void Under_the_surface_music_and_ambience_pause_and_the_last_volume_sets_the_ground_when_they_resume()
     {
         Water(10f, CurrentDust.Water);

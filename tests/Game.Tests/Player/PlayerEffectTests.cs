@@ -212,6 +212,7 @@ public sealed class PlayerEffectTests : SkillTest
     public void Two_idle_ripples_in_a_row_make_one_and_a_stroke_takes_it_away()
     {
         Run.waterHeight = -1f;
+        P.isWater = true;
         Effect.SwimIdleEffect();
         Effect.SwimIdleEffect();
         var ripple = Effect.swimIdleEffect!;
@@ -222,6 +223,25 @@ public sealed class PlayerEffectTests : SkillTest
         Assert.Null(Effect.swimIdleEffect);
         For(0.51f);
         Assert.False(Out(ripple));
+        Effect.SwimIdleEffect();
+        Assert.Equal(2, Spawns("Swim_Idle"));
+    }
+
+    [Fact]
+    public void Out_of_the_water_the_idle_ripple_goes_back_at_once_and_makes_no_other_until_he_swims_again()
+    {
+        Run.waterHeight = -1f;
+        P.isWater = true;
+        Effect.SwimIdleEffect();
+        var ripple = Effect.swimIdleEffect!;
+
+        NotifyCenter.OnWater(false);
+        Step(1);
+        Effect.SwimIdleEffect();
+
+        Assert.False(Out(ripple));
+        Assert.Null(Effect.swimIdleEffect);
+        P.isWater = true;
         Effect.SwimIdleEffect();
         Assert.Equal(2, Spawns("Swim_Idle"));
     }

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Content;
+using Content.Bosses;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Mathematics;
+using Engine.Tweening;
+using Game.Bosses;
+using Game.Core;
+using Game.Enemies;
+using Game.Level;
+using Game.Player;
+
+namespace Benchmarks;
+
+/// <summary>
+/// The busiest level the sample content allows, booted through the real front end into the boss arena: the player
+/// attacking in rhythm, enemies of the five kinds round him, bosses of the reference family (the first through its
+/// wing's spawn list, which opens the boss bar), effects taken from their pool every frame and each back a second
+/// later, running tweens and the heads-up display's combo refreshed. The player is healed, the bosses' lives topped
+/// up and every fallen enemy replaced, so the load holds however long it runs. At 100 percent: 60 enemies, 2 bosses,
+/// 100 effects in flight (with the archers' arrows) and 300 tweens.
+/// </summary>
+public sealed class BusyArena : IDisposable
+{
+    private static readonly string[] Kinds =
+    [
+        nameof(EnemyTyp.Robber), nameof(EnemyTyp.RobberBow), nameof(EnemyTyp.Wolf),
+        nameof(EnemyTyp.Eagle), nameof(EnemyTyp.RiderKnife), nameof(EnemyTyp.RiderWolf),
+    ];
+
+    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "busy-arena-" + Guid.NewGuid().ToString("N"));
+
+    public BusyArena(int percent)
+    {
+        StaticState.Reset();
+        Host = new HeadlessHost(SampleContent.CreateOptions(dataFolder), startDate: new DateTime(2026, 5, 1, 9, 30, 0, DateTimeKind.Local));
+        var world = Host.World;
+        var arena = world.Scenes.BuildList.IndexOf(BossArenaScene.Name);
+        world.Scenes.LoadNow(0);
+        Require(Host.RunUntil(() => world.Scenes.GetLoaded("MainMenu") is { IsLoaded: true } && world.Scenes.GetLoaded("Loading") is null), "the menu");
+        SaveManage.ResetInfo();
+        GameTimeManage.Instance.ItemStartTime();
+        LevelLaodManage.Instance.DelayTimeLoadLevelIndex(arena, 2f);
+        Require(Host.RunUntil(() => world.Scenes.GetLoadedByBuildIndex(arena) is { IsLoaded: true } && world.Scenes.LoadedCount == 2), "the arena");
+        Host.Run(100);
+
+        var wing = BossArenaScene.Wings[0];
+        var root = world.Find(wing.RootName)!.Transform;
+        var player = PlayerControllers.Instance!;
+        player.ResetPos(root.Position + new Vector3(0f, 0.1f, 0f), Vector3.UnitZ);
+        Driver = world.CreateObject(nameof(BusyArenaDriver)).AddComponent<BusyArenaDriver>();
+        Driver.Center = root.Position;
+        Driver.EffectsPerFrame = percent / 100f;
+        NotifyCenter.OnActiveTrap(true, wing.SpawnString);
+        for (var i = 1; i < Math.Max(1, (int)MathF.Round(2 * percent / 100f)); i++)
+        {
+            var at = root.Position + new Vector3(6f * i, 0.1f, 6f);
+            var boss = world.Instantiate(wing.Boss, at, QuaternionMath.Euler(0f, 180f, 0f), root).Transform;
+            NotifyCenter.OnBossSpawn(boss.InstanceId, boss);
+        }
+        for (var i = 0; i < 60 * percent / 100; i++)
+        {
+            Driver.Spawn(Kinds[i % Kinds.Length]);
+        }
+        for (var i = 0; i < 300 * percent / 100; i++)
+        {
+            var tweened = world.CreateObject("Tweened").Transform;
+            tweened.Position = root.Position + new Vector3(i % 20, 5f, i / 20);
+            tweened.MoveTo(tweened.Position + Vector3.UnitY, 1f + (i % 7 * 0.1f)).WithLoops(-1, LoopKind.BackAndForth);
+        }
+        Host.Run(2_000);
+        Console.WriteLine(Census());
+    }
+
+    /// <summary>What is running now: the objects out of the pools (enemies, bosses' and players' effects,
+    /// projectiles), the bosses, the enemies replaced so far and the running tweens.</summary>
+    public string Census()
+    {
+        var world = Host.World;
+        var outstanding = new List<Transform>();
+        world.Pools.GetOutstanding(outstanding);
+        var bosses = new List<DoubleDaoBossAI>();
+        world.FindAll(bosses);
+        var enemyPool = world.Pools.Get(EnemySpawnPoint.PoolName);
+        var enemies = outstanding.Count(enemyPool.IsSpawned);
+        return $"busy arena: {outstanding.Count} pooled out ({enemies} enemies), {bosses.Count} bosses, "
+            + $"{Driver.Replaced} enemies replaced, {world.Tweens.ActiveCount} tweens, frame {world.Clock.FrameCount}";
+    }
+
+    public HeadlessHost Host { get; }
+
+    public BusyArenaDriver Driver { get; }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        StaticState.Reset();
+        if (Directory.Exists(dataFolder))
+        {
+            Directory.Delete(dataFolder, recursive: true);
+        }
+    }
+
+    private static void Require(bool reached, string what)
+    {
+        if (!reached)
+        {
+            throw new InvalidOperationException($"The benchmark's world never reached {what}.");
+        }
+    }
+}
