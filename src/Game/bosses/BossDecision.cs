@@ -15,8 +15,7 @@ public abstract class BossDecision<TBody> : Component where TBody : Component, I
     public TBody? bossControllers;
     public Transform? thisTransform;
 
-    protected readonly BossCues cues;
-
+    private readonly BossCues cues;
     private readonly BossCommandRules rules;
     private readonly BossStatus? playerDeathStatus;
     private readonly bool forgetsTargetAtPlayerDeath;
