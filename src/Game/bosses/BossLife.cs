@@ -154,6 +154,26 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
         bossSound?.ParryHitSound();
     }
 
+    /// <summary>A guard (when <paramref name="guarding"/>) parries a draw up to <paramref name="atOrBelow"/> of all but
+    /// heavy blows, thrown weapons and finishing blows; a thrown weapon drawn as low bounces off, in an attack or skill
+    /// without breaking the move. Returns whether the hit was turned aside.</summary>
+    protected bool GuardsOrDeflects(bool guarding, int atOrBelow, float up, float ahead)
+    {
+        if (guarding && randomInt <= atOrBelow && hurtMode is not (HurtMode.Hard or HurtMode.Fly or HurtMode.Kill))
+        {
+            Parry(up, ahead);
+            ReopenAfter(0.5f, 0.2f);
+            return true;
+        }
+        if (hurtMode == HurtMode.Fly && randomInt <= atOrBelow)
+        {
+            Parry(up, ahead, keepsMove: Body.bossStatus is BossStatus.Attack or BossStatus.Skill);
+            ReopenAfter(0.2f);
+            return true;
+        }
+        return false;
+    }
+
     public void BloodEffect() => hitEffect = EffectRows.BloodAir.Spawn(hitPos);
 
     /// <summary>Re-arms after the delay of scaled game time.</summary>

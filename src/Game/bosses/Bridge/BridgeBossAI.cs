@@ -6,7 +6,7 @@ namespace Game.Bosses;
 /// Crowded in close with room behind, it leaps back. It starts frozen until cut-scene mode ends, and stands still for
 /// the player's finishing move.
 /// </summary>
-public sealed class BridgeBossAI : Component
+public sealed class BridgeBossAI : BossDecision<BridgeBossControllers>
 {
     private const float HeadDistance = 0.7f;
     private const float JumpHeight = 1.5f;
@@ -20,55 +20,37 @@ public sealed class BridgeBossAI : Component
     public float lookDist = 10f;
     public float attackDist = 2.5f;
     public int obstLayer;
-    public Vector3 targetPos;
-    public float nextTime;
-    public bool isTime = true;
     public int skillCount = -1;
     public bool isCount = true;
-    public bool isAnim = true;
-    public Transform? animTarget;
-    public BridgeBossControllers? bossControllers;
-    public Transform? thisTransform;
     public int id;
 
-    private readonly BossCues cues;
     private readonly NotifyCenter.IntIntHandler onWaitKill;
     private bool hearsWaitKill;
 
     public BridgeBossAI()
+        : base(Rules, BossStatus.Laugh, forgetsTargetAtPlayerDeath: true, CutSceneWait)
     {
-        cues = new BossCues(IsAnim, IsBossAnim, PlayerDied);
+        isAnim = true;
         onWaitKill = EnemyWaitKill;
     }
 
     protected override void OnCreated()
     {
-        thisTransform = Transform;
-        bossControllers = GetComponent<BridgeBossControllers>();
+        Wake(frozen: true);
         obstLayer = Layers.Mask(Layers.Default);
         id = Transform.InstanceId;
-        cues.Listen();
         NotifyCenter.EnemyWaitKill += onWaitKill;
         hearsWaitKill = true;
     }
 
     protected override void OnDestroyed()
     {
-        cues.Stop();
+        base.OnDestroyed();
         StopHearingWaitKill();
     }
 
-    protected override void OnFrame()
+    protected override void Decide(BridgeBossControllers body)
     {
-        if (bossControllers is not { } body)
-        {
-            return;
-        }
-        if (isAnim)
-        {
-            animTarget = BossCommand.Track(body, animTarget, Rules.FrozenFallsBack, ref targetPos);
-            return;
-        }
         targetPos = PlayerPos;
         switch (body.bossStatus)
         {
@@ -107,31 +89,6 @@ public sealed class BridgeBossAI : Component
         }
     }
 
-    /// <summary>A running wait ends no earlier than two seconds after cut-scene mode changes.</summary>
-    public void IsAnim(bool b)
-    {
-        isAnim = b;
-        nextTime = Now + CutSceneWait;
-    }
-
-    public void IsBossAnim(BossStatus animStatus, BossAttack bAttack, BossSkill bSkill, Transform? target)
-    {
-        isAnim = true;
-        if (bossControllers is { } body)
-        {
-            animTarget = BossCommand.Obey(body, animStatus, bAttack, bSkill, target, Rules);
-        }
-    }
-
-    /// <summary>Answered once: the boss laughs, frozen, still facing where it last looked.</summary>
-    public void PlayerDied()
-    {
-        animTarget = null;
-        isAnim = true;
-        bossControllers?.Force(BossStatus.Laugh);
-        cues.StopHearingPlayerDeath();
-    }
-
     /// <summary>The player's finishing move on this boss: it stands and waits for the blow. A dead boss no longer listens.</summary>
     public void EnemyWaitKill(int i, int kind)
     {
@@ -148,10 +105,6 @@ public sealed class BridgeBossAI : Component
     }
 
     public void OpenCount() => isCount = true;
-
-    public float GetRandomTime(float min, float max) => EnemyPlanTimer.GetRandomTime(ref nextTime, ref isTime, min, max);
-
-    public float CurrentDist() => EnemyMotion.FlatDistance(targetPos, Transform.Position);
 
     /// <summary>Close by the next attack of the chain, otherwise the skill of the rotation.</summary>
     public void RangeCheck()
@@ -172,10 +125,6 @@ public sealed class BridgeBossAI : Component
         }
         isTime = true;
     }
-
-    private static float Now => EnemyPlanTimer.Now;
-
-    private static Vector3 PlayerPos => LevelManage.Instance?.playerPos ?? Vector3.Zero;
 
     private void Idle(BridgeBossControllers body)
     {

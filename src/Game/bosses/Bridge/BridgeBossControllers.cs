@@ -25,20 +25,9 @@ public sealed class BridgeBossControllers : BossBody
     private static readonly BossAttack[] NextAttack =
         [BossAttack.Attack_XX, BossAttack.Attack_XXX, BossAttack.Attack_XXXX, BossAttack.Attack_X];
 
-    public float walkSpeed = 1f;
-    public float runSpeed = 5f;
-    public int gravity = BossMotion.AirGravity;
-    public float moveSpeed;
-    public float verticalSpeed;
     public bool isParry;
     public bool isJump;
-    public Vector3 mForward;
-    public Vector3 moveDirection;
-    public Animator? anim;
-    public CharacterController? controller;
-    public BossSound? bossSound;
     public BridgeBossLife? bossLife;
-    public Transform? thisTransform;
 
     private bool diedHandled;
 
@@ -48,9 +37,8 @@ public sealed class BridgeBossControllers : BossBody
 
     protected override void OnStarted()
     {
-        BossMotion.TakeParts(this, out controller, out anim, out bossSound);
+        TakeParts(locksOn: true);
         bossLife = GetComponent<BridgeBossLife>();
-        thisTransform = Transform;
         gravity = BossMotion.AirGravity;
         moveSpeed = 0f;
         isJump = true;
@@ -59,7 +47,7 @@ public sealed class BridgeBossControllers : BossBody
     protected override void OnFrame()
     {
         var own = Transform;
-        BossMotion.Move(own, controller, moveSpeed, ref verticalSpeed, gravity, out mForward, out moveDirection);
+        Move(moveSpeed);
         if (Turns)
         {
             BossMotion.Turn(own, targetPos, World.Clock.DeltaTime * TurnRate);
@@ -67,8 +55,6 @@ public sealed class BridgeBossControllers : BossBody
         GroundCheck();
         BossStatusUpdate();
     }
-
-    public bool IsGround() => BossMotion.IsGround(controller);
 
     /// <summary>On the ground the body is still pressed down; a landing ends the air state it came in, and a dead
     /// body does not land into its landing.</summary>
@@ -235,18 +221,6 @@ public sealed class BridgeBossControllers : BossBody
 
     /// <summary>The reward and the removal, once; the controller stays on.</summary>
     public void DiedHandler() => BossDeath.Handle(this, ref diedHandled, RemoveDelay);
-
-    private void Fade(string state, float duration, float speed = 0f)
-    {
-        anim?.CrossFade(state, duration);
-        moveSpeed = speed;
-    }
-
-    private void Play(string state)
-    {
-        anim?.Play(state);
-        moveSpeed = 0f;
-    }
 
     private void Leap(string state)
     {

@@ -3,7 +3,7 @@ namespace Game.Bosses;
 /// <summary>What the bridge boss's clips show: the throw of a hand's weapon, which strikes the player it points at
 /// in the moment of the throw; thrusts of hands and feet that leave a trail on the limb; swings, dust, the death fall
 /// and the melt. Animation events call these by name.</summary>
-public sealed class BridgeBossEffect : Component
+public sealed class BridgeBossEffect : BossMeltEffect
 {
     private const float FollowSeconds = 0.3f;
 
@@ -23,21 +23,13 @@ public sealed class BridgeBossEffect : Component
     public Vector3 pos;
     public Quaternion rot = Quaternion.Identity;
     public Transform? weaponTrail;
-    public SkinnedMeshRenderer? skinnedMesh;
-    public Material? mMat;
     public int playerLayer;
-    public BossSound? bossSound;
-    public Transform? thisTransform;
 
     private TrailFollower follower;
 
-    private Transform Body => thisTransform ??= Transform;
-
     protected override void OnStarted()
     {
-        thisTransform = Transform;
-        skinnedMesh = BodyMelt.Find(this, out mMat);
-        bossSound = GetComponent<BossSound>();
+        base.OnStarted();
         playerLayer = Layers.Mask(Layers.Player);
     }
 

@@ -6,7 +6,8 @@ namespace Game.Bosses;
 /// enemies that crowd the air above it, and strikes with the attack its distance calls for. Cut-scene mode and
 /// scripted commands freeze it; the player's death leaves it idle.
 /// </summary>
-public sealed class EagleBossAI : Component
+public sealed class EagleBossAI()
+    : BossDecision<EagleBossControllers>(BossCommandRules.Standard, BossStatus.Idle, cutSceneHold: CutSceneWait)
 {
     private const float CrowdRadius = 3f;
     private const float CrowdHeight = 3f;
@@ -19,48 +20,28 @@ public sealed class EagleBossAI : Component
 
     public float lookDist = 10f;
     public float attackDist = 2.5f;
-    public Vector3 targetPos;
-    public float nextTime;
-    public bool isTime = true;
-    public bool isAnim;
-    public Transform? animTarget;
     public int enemyLayer;
     public int obstLayer;
-    public EagleBossControllers? bossControllers;
-    public Transform? thisTransform;
 
     /// <summary>The crowd check's working lists, kept between frames.</summary>
     public readonly EnemyCheck enemyCheck = new();
 
-    private readonly BossCues cues;
-
-    public EagleBossAI() => cues = new BossCues(IsAnim, IsBossAnim, PlayerDied);
-
     protected override void OnStarted()
     {
-        thisTransform = Transform;
-        bossControllers = GetComponent<EagleBossControllers>();
-        isAnim = PlayerControllers.Instance?.isAnim ?? false;
         enemyLayer = Layers.Mask(Layers.Enemy);
         obstLayer = Layers.GetMask("Default", "EnemyWall", "Enemy", "Prop");
-        cues.Listen();
+        Wake(PlayerControllers.Instance?.isAnim ?? false);
     }
 
-    protected override void OnDestroyed() => cues.Stop();
-
-    protected override void OnFrame()
+    /// <summary>Frozen, it hovers, kept below the ceiling.</summary>
+    protected override void Frozen(EagleBossControllers body)
     {
-        if (bossControllers is not { } body)
-        {
-            return;
-        }
-        if (isAnim)
-        {
-            animTarget = BossCommand.Track(body, animTarget, BossCommandRules.Standard.FrozenFallsBack, ref targetPos);
-            body.gravity = 0;
-            IsCeiling(body);
-            return;
-        }
+        body.gravity = 0;
+        IsCeiling(body);
+    }
+
+    protected override void Decide(EagleBossControllers body)
+    {
         targetPos = PlayerPos;
         switch (body.bossStatus)
         {
@@ -83,34 +64,6 @@ public sealed class EagleBossAI : Component
                 break;
         }
     }
-
-    /// <summary>A running wait ends two seconds after cut-scene mode changes.</summary>
-    public void IsAnim(bool b)
-    {
-        isAnim = b;
-        nextTime = Now + CutSceneWait;
-    }
-
-    public void IsBossAnim(BossStatus animStatus, BossAttack bAttack, BossSkill bSkill, Transform? target)
-    {
-        isAnim = true;
-        if (bossControllers is { } body)
-        {
-            animTarget = BossCommand.Obey(body, animStatus, bAttack, bSkill, target, BossCommandRules.Standard);
-        }
-    }
-
-    /// <summary>Answered once: the eagle idles, frozen.</summary>
-    public void PlayerDied()
-    {
-        isAnim = true;
-        bossControllers?.Force(BossStatus.Idle);
-        cues.StopHearingPlayerDeath();
-    }
-
-    public float GetRandomTime(float min, float max) => EnemyPlanTimer.GetRandomTime(ref nextTime, ref isTime, min, max);
-
-    public float CurrentDist() => EnemyMotion.FlatDistance(targetPos, Transform.Position);
 
     /// <summary>Far away it drifts on, within its look distance it charges.</summary>
     public void RangeCheck()
@@ -201,10 +154,6 @@ public sealed class EagleBossAI : Component
         EnemyStatus.BackWalk => BossStatus.BackWalk,
         _ => BossStatus.Idle,
     };
-
-    private static float Now => EnemyPlanTimer.Now;
-
-    private static Vector3 PlayerPos => LevelManage.Instance?.playerPos ?? Vector3.Zero;
 
     private void Drift(EagleBossControllers body)
     {

@@ -22,26 +22,21 @@ public sealed class EagleBossControllers : BossBody
     private static readonly BossPolledState[] Parries = [new("Parry", 0.8f, -3f, [new(0.8f, 0f)])];
     private static readonly BossPolledState[] Hurts = [new("Hurt", 0.8f, -5f, [new(0.8f, 0f)])];
 
-    public float walkSpeed = 3f;
-    public float runSpeed = 5f;
-    public int gravity;
-    public float moveSpeed;
     public float rotSpeed = 5f;
-    public float verticalSpeed;
     public bool isParry;
-    public Vector3 mForward;
-    public Vector3 moveDirection;
-    public Animator? anim;
-    public CharacterController? controller;
-    public BossSound? bossSound;
-    public Transform? thisTransform;
 
     private bool diedHandled;
 
+    /// <summary>It starts without gravity, until a state sets one.</summary>
+    public EagleBossControllers()
+    {
+        walkSpeed = 3f;
+        gravity = 0;
+    }
+
     protected override void OnStarted()
     {
-        BossMotion.TakeParts(this, out controller, out anim, out bossSound);
-        thisTransform = Transform;
+        TakeParts(locksOn: true);
     }
 
     protected override void OnFrame()
