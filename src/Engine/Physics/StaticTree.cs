@@ -443,14 +443,14 @@ internal sealed class StaticTree
 
         /// <summary>Entry distances of the four boxes, with the lanes the ray enters within [0, maxDistance].</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public Vector128<float> Entries(in Quad node, float maxDistance, out uint mask)
+        public Vector128<float> Entries(in Quad boxes, float maxDistance, out uint mask)
         {
-            var x1 = (node.MinX - lowX) * inverseX;
-            var x2 = (node.MaxX - highX) * inverseX;
-            var y1 = (node.MinY - lowY) * inverseY;
-            var y2 = (node.MaxY - highY) * inverseY;
-            var z1 = (node.MinZ - lowZ) * inverseZ;
-            var z2 = (node.MaxZ - highZ) * inverseZ;
+            var x1 = (boxes.MinX - lowX) * inverseX;
+            var x2 = (boxes.MaxX - highX) * inverseX;
+            var y1 = (boxes.MinY - lowY) * inverseY;
+            var y2 = (boxes.MaxY - highY) * inverseY;
+            var z1 = (boxes.MinZ - lowZ) * inverseZ;
+            var z2 = (boxes.MaxZ - highZ) * inverseZ;
             var enter = Vector128.MaxNative(
                 Vector128.MaxNative(Vector128.MinNative(x1, x2), Vector128.MinNative(y1, y2)),
                 Vector128.MaxNative(Vector128.MinNative(z1, z2), Vector128<float>.Zero));
