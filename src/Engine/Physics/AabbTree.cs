@@ -59,12 +59,21 @@ internal sealed class AabbTree
 
     /// <summary>Rebuilds the tree top-down when a quarter of its leaves arrived since the last build: a level built
     /// one collider at a time gets a tree as good as one built in one go, and steady play never pays for it.</summary>
+    /// <remarks>The check alone is small enough to be inlined into every query.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void RebuildIfGrown()
     {
-        if (freshLeaves < 32 || freshLeaves * 4 < leafCount)
+        if (freshLeaves >= 32 && freshLeaves * 4 >= leafCount)
         {
-            return;
+            Rebuild();
         }
+    }
+
+    /// <summary>True while the tree holds no leaf, so that a search can skip it without a call.</summary>
+    public bool IsEmpty => root < 0;
+
+    private void Rebuild()
+    {
         freshLeaves = 0;
         if (leafScratch.Length < leafCount)
         {

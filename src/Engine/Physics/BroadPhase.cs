@@ -105,7 +105,7 @@ internal sealed class BroadPhase
     public void Query<T>(in Aabb box, ref T visitor)
         where T : struct, IBoxVisitor, allows ref struct
     {
-        if (still.Query(box, ref visitor))
+        if (still.Query(box, ref visitor) && !moving.IsEmpty)
         {
             moving.Query(box, ref visitor);
         }

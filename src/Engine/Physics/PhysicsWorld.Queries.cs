@@ -186,7 +186,10 @@ public sealed partial class PhysicsWorld
         Sync();
         var visitor = new OverlapVisitor(query, layerMask, triggers, results);
         tree.Query(query.Bounds, ref visitor);
-        Sorting.Sort(CollectionsMarshal.AsSpan(results), default(CreationOrder));
+        if (results.Count > 1)
+        {
+            Sorting.Sort(CollectionsMarshal.AsSpan(results), default(CreationOrder));
+        }
         return results.Count;
     }
 

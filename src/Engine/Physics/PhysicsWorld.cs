@@ -86,6 +86,15 @@ public sealed partial class PhysicsWorld
     /// <summary>Brings every collider whose transform (or a parent) changed up to date.</summary>
     internal void Sync()
     {
+        if (movedTransforms.Count > 0)
+        {
+            RefreshMoved();
+        }
+        tree.RebuildIfGrown();
+    }
+
+    private void RefreshMoved()
+    {
         for (var i = 0; i < movedTransforms.Count; i++)
         {
             var t = movedTransforms[i];
@@ -93,7 +102,6 @@ public sealed partial class PhysicsWorld
             RefreshBelow(t);
         }
         movedTransforms.Clear();
-        tree.RebuildIfGrown();
     }
 
     private void RefreshBelow(Transform t)

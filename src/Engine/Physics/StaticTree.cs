@@ -4,12 +4,14 @@ using System.Runtime.Intrinsics;
 
 namespace Engine.Physics;
 
-/// <summary>Colliders that stay where they are, in a tree of four children a node built in one go. A search tests a
-/// node's four boxes at once, one box a vector lane, so the steps it takes are few and mostly independent. Nothing
+/// <summary>Colliders that stay where they are, in a tree of eight children a node built in one go. A search tests a
+/// node's eight boxes at once, four to a vector, one box a lane, so that it takes few steps from node to node, each of
+/// which waits on memory and on branches the search cannot foresee. Nothing
 /// here changes after a build but for leaves marked gone: the broad phase rebuilds when enough changed.</summary>
 internal sealed class StaticTree
 {
-    private const int StackSize = 128;
+    private const int Width = 8;
+    private const int StackSize = 256;
     private readonly int[] stack = new int[StackSize];
     private readonly Pending[] pending = new Pending[StackSize];
     private Node[] nodes = new Node[16];
@@ -88,8 +90,8 @@ internal sealed class StaticTree
         {
             Array.Resize(ref nodes, nodes.Length * 2);
         }
-        Span<int> starts = stackalloc int[4];
-        Span<int> lengths = stackalloc int[4];
+        Span<int> starts = stackalloc int[Width];
+        Span<int> lengths = stackalloc int[Width];
         var groups = Group(start, length, depth, starts, lengths);
         var node = default(Node);
         for (var g = 0; g < groups; g++)
@@ -106,7 +108,7 @@ internal sealed class StaticTree
         return index;
     }
 
-    /// <summary>Splits a run of leaves into up to four groups, halving the longest group each time until each fits in a
+    /// <summary>Splits a run of leaves into up to eight groups, halving the longest group each time until each fits in a
     /// full subtree a level lower, so that the nodes near the leaves are full and the tree no deeper than it must be.</summary>
     private int Group(int start, int length, int depth, Span<int> starts, Span<int> lengths)
     {
@@ -114,11 +116,11 @@ internal sealed class StaticTree
         lengths[0] = length;
         var groups = 1;
         var fits = 1;
-        while (fits * 4 < length)
+        while (fits * Width < length)
         {
-            fits *= 4;
+            fits *= Width;
         }
-        while (groups < 4)
+        while (groups < Width)
         {
             var longest = 0;
             for (var g = 1; g < groups; g++)
@@ -177,22 +179,15 @@ internal sealed class StaticTree
         {
             return true;
         }
-        var loX = Vector128.Create(box.Min.X);
-        var loY = Vector128.Create(box.Min.Y);
-        var loZ = Vector128.Create(box.Min.Z);
-        var hiX = Vector128.Create(box.Max.X);
-        var hiY = Vector128.Create(box.Max.Y);
-        var hiZ = Vector128.Create(box.Max.Z);
+        var lo = new Splat(box.Min);
+        var hi = new Splat(box.Max);
         var stack = this.stack;
         var count = 0;
         var index = 0;
         while (true)
         {
             ref var node = ref nodes[index];
-            var meets = Vector128.LessThanOrEqual(node.MinX, hiX) & Vector128.GreaterThanOrEqual(node.MaxX, loX)
-                & Vector128.LessThanOrEqual(node.MinY, hiY) & Vector128.GreaterThanOrEqual(node.MaxY, loY)
-                & Vector128.LessThanOrEqual(node.MinZ, hiZ) & Vector128.GreaterThanOrEqual(node.MaxZ, loZ);
-            var mask = meets.ExtractMostSignificantBits() & node.LaneMask;
+            var mask = (node.Low.Meets(lo, hi) | (node.High.Meets(lo, hi) << 4)) & node.LaneMask;
             var leafLanes = mask & node.LeafLanes;
             while (leafLanes != 0)
             {
@@ -239,13 +234,13 @@ internal sealed class StaticTree
         while (true)
         {
             ref var node = ref nodes[index];
-            var enter = ray.Entries(node, maxDistance, out var mask);
-            mask &= node.LaneMask;
+            var enter = new Entries(ray.Entries(node.Low, maxDistance, out var low), ray.Entries(node.High, maxDistance, out var high));
+            var mask = (low | (high << 4)) & node.LaneMask;
             var leafLanes = mask & node.LeafLanes;
             if (leafLanes != 0)
             {
                 maxDistance = VisitLeaves(node, enter, leafLanes, maxDistance, ref visitor);
-                mask &= Vector128.LessThanOrEqual(enter, Vector128.Create(maxDistance)).ExtractMostSignificantBits();
+                mask &= enter.Within(maxDistance);
             }
             mask &= ~node.LeafLanes;
             if (mask != 0)
@@ -266,7 +261,7 @@ internal sealed class StaticTree
         }
     }
 
-    private float VisitLeaves<T>(in Node node, Vector128<float> enter, uint lanes, float maxDistance, ref T visitor)
+    private float VisitLeaves<T>(in Node node, in Entries enter, uint lanes, float maxDistance, ref T visitor)
         where T : struct, IRayVisitor, allows ref struct
     {
         while (lanes != 0)
@@ -274,7 +269,7 @@ internal sealed class StaticTree
             var lane = BitOperations.TrailingZeroCount(lanes);
             lanes &= lanes - 1;
             var leaf = ~node.Child(lane);
-            if (Lane(enter, lane) <= maxDistance && leaves[leaf] is { } item)
+            if (enter[lane] <= maxDistance && leaves[leaf] is { } item)
             {
                 maxDistance = visitor.Visit(item, shapes[leaf], maxDistance);
             }
@@ -284,16 +279,16 @@ internal sealed class StaticTree
 
     /// <summary>The child node of the lanes in <paramref name="mask"/> the ray enters first; the others are kept.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int Nearest(in Node node, Vector128<float> enter, uint mask, Pending[] pending, ref int count)
+    private static int Nearest(in Node node, in Entries enter, uint mask, Pending[] pending, ref int count)
     {
         var best = BitOperations.TrailingZeroCount(mask);
-        var bestEntry = Lane(enter, best);
+        var bestEntry = enter[best];
         mask &= mask - 1;
         while (mask != 0)
         {
             var lane = BitOperations.TrailingZeroCount(mask);
             mask &= mask - 1;
-            var entry = Lane(enter, lane);
+            var entry = enter[lane];
             if (entry < bestEntry)
             {
                 pending[count++] = new Pending(node.Child(best), bestEntry);
@@ -310,10 +305,37 @@ internal sealed class StaticTree
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Lane(Vector128<float> v, int lane) => Vector128.Shuffle(v, Vector128.Create(lane)).ToScalar();
 
-    [InlineArray(4)]
-    private struct Four
+    [InlineArray(Width)]
+    private struct Eight
     {
         private int first;
+    }
+
+    /// <summary>A point's coordinates, each in every lane of a vector.</summary>
+    private readonly struct Splat(Vector3 point)
+    {
+        public readonly Vector128<float> X = Vector128.Create(point.X);
+        public readonly Vector128<float> Y = Vector128.Create(point.Y);
+        public readonly Vector128<float> Z = Vector128.Create(point.Z);
+    }
+
+    /// <summary>Where a ray enters a node's eight boxes, four to a vector.</summary>
+    private readonly struct Entries(Vector128<float> low, Vector128<float> high)
+    {
+        public float this[int lane]
+        {
+            [MethodImpl(MethodImplOptions.AggressiveInlining)]
+            get => Lane(lane < 4 ? low : high, lane & 3);
+        }
+
+        /// <summary>The lanes entered within <paramref name="distance"/>.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public uint Within(float distance)
+        {
+            var limit = Vector128.Create(distance);
+            return Vector128.LessThanOrEqual(low, limit).ExtractMostSignificantBits()
+                | (Vector128.LessThanOrEqual(high, limit).ExtractMostSignificantBits() << 4);
+        }
     }
 
     /// <summary>A node the ray search will come back to, and where the ray enters its box.</summary>
@@ -334,8 +356,8 @@ internal sealed class StaticTree
             RayTests.Component(boxes[x].Center, axis).CompareTo(RayTests.Component(boxes[y].Center, axis));
     }
 
-    /// <summary>Four child boxes, one a lane, and the children: a node's index, or the complement of a leaf's.</summary>
-    private struct Node
+    /// <summary>Four boxes by coordinate, one a lane.</summary>
+    private struct Quad
     {
         public Vector128<float> MinX;
         public Vector128<float> MinY;
@@ -343,15 +365,15 @@ internal sealed class StaticTree
         public Vector128<float> MaxX;
         public Vector128<float> MaxY;
         public Vector128<float> MaxZ;
-        public Four Children;
-        public uint LaneMask;
 
-        /// <summary>The lanes that hold leaves.</summary>
-        public uint LeafLanes;
+        /// <summary>The lanes whose boxes meet the box from <paramref name="lo"/> to <paramref name="hi"/>.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public readonly uint Meets(in Splat lo, in Splat hi) =>
+            (Vector128.LessThanOrEqual(MinX, hi.X) & Vector128.GreaterThanOrEqual(MaxX, lo.X)
+                & Vector128.LessThanOrEqual(MinY, hi.Y) & Vector128.GreaterThanOrEqual(MaxY, lo.Y)
+                & Vector128.LessThanOrEqual(MinZ, hi.Z) & Vector128.GreaterThanOrEqual(MaxZ, lo.Z)).ExtractMostSignificantBits();
 
-        public readonly int Child(int lane) => Children[lane];
-
-        public void Set(int lane, in Aabb box, int child)
+        public void Set(int lane, in Aabb box)
         {
             MinX = MinX.WithElement(lane, box.Min.X);
             MinY = MinY.WithElement(lane, box.Min.Y);
@@ -359,6 +381,33 @@ internal sealed class StaticTree
             MaxX = MaxX.WithElement(lane, box.Max.X);
             MaxY = MaxY.WithElement(lane, box.Max.Y);
             MaxZ = MaxZ.WithElement(lane, box.Max.Z);
+        }
+    }
+
+    /// <summary>Eight child boxes, four to a half, and the children: a node's index, or the complement of a leaf's.</summary>
+    private struct Node
+    {
+        public Quad Low;
+        public Quad High;
+        public Eight Children;
+        public uint LaneMask;
+
+        /// <summary>The lanes that hold leaves.</summary>
+        public uint LeafLanes;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public readonly int Child(int lane) => Children[lane];
+
+        public void Set(int lane, in Aabb box, int child)
+        {
+            if (lane < 4)
+            {
+                Low.Set(lane, box);
+            }
+            else
+            {
+                High.Set(lane - 4, box);
+            }
             Children[lane] = child;
             LaneMask |= 1u << lane;
             LeafLanes |= child < 0 ? 1u << lane : 0u;
@@ -394,14 +443,14 @@ internal sealed class StaticTree
 
         /// <summary>Entry distances of the four boxes, with the lanes the ray enters within [0, maxDistance].</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public Vector128<float> Entries(in Node node, float maxDistance, out uint mask)
+        public Vector128<float> Entries(in Quad boxes, float maxDistance, out uint mask)
         {
-            var x1 = (node.MinX - lowX) * inverseX;
-            var x2 = (node.MaxX - highX) * inverseX;
-            var y1 = (node.MinY - lowY) * inverseY;
-            var y2 = (node.MaxY - highY) * inverseY;
-            var z1 = (node.MinZ - lowZ) * inverseZ;
-            var z2 = (node.MaxZ - highZ) * inverseZ;
+            var x1 = (boxes.MinX - lowX) * inverseX;
+            var x2 = (boxes.MaxX - highX) * inverseX;
+            var y1 = (boxes.MinY - lowY) * inverseY;
+            var y2 = (boxes.MaxY - highY) * inverseY;
+            var z1 = (boxes.MinZ - lowZ) * inverseZ;
+            var z2 = (boxes.MaxZ - highZ) * inverseZ;
             var enter = Vector128.MaxNative(
                 Vector128.MaxNative(Vector128.MinNative(x1, x2), Vector128.MinNative(y1, y2)),
                 Vector128.MaxNative(Vector128.MinNative(z1, z2), Vector128<float>.Zero));

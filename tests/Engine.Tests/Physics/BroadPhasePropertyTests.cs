@@ -47,6 +47,37 @@ public sealed class BroadPhasePropertyTests
         }, iter: 300);
     }
 
+    /// <summary>A static tree the size of a level, several nodes wide at every step: a thousand colliders and boxes
+    /// nested around the middle, each the largest of its run; rays, casts and overlaps still agree with the loop over
+    /// every collider. One world serves every probe, so the probes run one after another.</summary>
+    [Fact]
+    public void A_level_sized_static_tree_agrees_with_a_loop_over_every_collider()
+    {
+        using var host = new HeadlessHost();
+        var random = new Random(7);
+        var colliders = new List<Collider>();
+        for (var i = 0; i < 1_000; i++)
+        {
+            colliders.Add(Add(host, random, i));
+        }
+        for (var i = 1; i <= 24; i++)
+        {
+            var shell = host.World.CreateObject($"Shell{i}").AddComponent<BoxCollider>();
+            shell.Size = new Vector3(i * 4f, i, i * 4f);
+            colliders.Add(shell);
+        }
+        host.Run(2);
+        var physics = host.World.Physics;
+        AnyProbe.Sample(p =>
+        {
+            CheckRays(physics, colliders, p);
+            CheckCasts(physics, colliders, p, Shape.Sphere(p.Origin, p.Radius), (out PhysicsHit hit) =>
+                physics.SphereCast(p.Origin, p.Radius, p.Direction, out hit, p.MaxDistance, reportInitialOverlaps: p.Report),
+                () => physics.SphereCastAll(p.Origin, p.Radius, p.Direction, p.MaxDistance, reportInitialOverlaps: p.Report));
+            CheckOverlaps(colliders, p.Radius >= 0f, Shape.Sphere(p.Origin, p.Radius), physics.OverlapSphere(p.Origin, p.Radius));
+        }, iter: 60, threads: 1);
+    }
+
     /// <summary>A capsule whose second end is NaN (its direction cancels the offset to that end): the queries turn it
     /// away, and the exact test of each collider must too, whether a start touching is reported or not.</summary>
     [Theory]
