@@ -8,8 +8,6 @@ namespace Engine.Physics;
 /// the colliders are met in. A collider the capsule already sinks into blocks only motion further into it.</summary>
 internal sealed class ControllerSweep
 {
-    // A moving collider's box is taken as loosely as the broad phase keeps it.
-    private const float MovingMargin = 0.1f;
     private Collider[] colliders = new Collider[16];
     private Aabb[] bounds = new Aabb[16];
     private int count;
@@ -65,11 +63,11 @@ internal sealed class ControllerSweep
             Array.Resize(ref bounds, count * 2);
         }
         colliders[count] = collider;
-        bounds[count++] = collider.IsDynamic ? shape.Bounds.Expanded(MovingMargin) : shape.Bounds;
+        bounds[count++] = shape.Bounds;
     }
 
-    /// <summary>The capsule's centre moving along the sweep, against boxes grown by the capsule's reach: the test the
-    /// broad phase puts a sweep's candidates to.</summary>
+    /// <summary>The capsule's centre moving along the sweep, against colliders' bounds grown by the capsule's reach:
+    /// the test the broad phase puts a sweep's candidates to.</summary>
     private readonly struct CenterRay
     {
         private readonly Vector3 low;
