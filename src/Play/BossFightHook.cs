@@ -20,6 +20,8 @@ internal class BossFightHook(ScenarioContext run) : IDisposable
             "FatBoxer" => FatTwinFight.Boxer(run, Root(run, wing)),
             "FatHam" => FatTwinFight.Hammer(run, Root(run, wing)),
             "WuShen" => new WuShenLeg(run, Root(run, wing)),
+            "Bridge" => new BridgeFight(run),
+            "Eagle" => new EagleFight(run),
             _ => new BossFightHook(run),
         };
         hook.Listen(true);

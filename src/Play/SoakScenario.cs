@@ -139,7 +139,9 @@ internal sealed class SoakRun(ScenarioContext run)
             if (clock.RealTimeSinceStartup >= nextStation && visited < stations.Count)
             {
                 Visit(stations[visited++]);
-                nextStation = clock.RealTimeSinceStartup + Random.Range(2f, 6f);
+                // The first round only fills the pools and caches: its stations come quickly, so that a round of
+                // every level and boss wing fits the soak's first minutes.
+                nextStation = clock.RealTimeSinceStartup + (allStations ? Random.Range(0.5f, 1.5f) : Random.Range(2f, 6f));
             }
             input.Frame();
             Step();

@@ -36,6 +36,8 @@ public static class BossArenaScene
         new("FatHam", FatTwinTemplates.FatHam, "锤师", "Fat Hammer", FatHamWing.Stage),
         new("Sword", SwordBossTemplate.Template, "剑客", "Swordsman", SwordBossWing.Stage),
         new("SkullDoor", SkullDoorBossTemplate.Template, "骷髅门", "Skull Gate", SkullDoorBossWing.Stage),
+        new("Bridge", BridgeBossTemplate.Bridge, "桥头刀客", "Bridge Blade", BridgeBossWing.Stage),
+        new("Eagle", EagleBossTemplate.Eagle, "飞鹰", "Eagle", EagleBossWing.Stage),
         new("WuShen", WuShenTemplates.Boss, "武神", "WuShen", WuShenWing.Stage),
         new("BoSiNu", BoSiNuBossTemplate.BoSiNu, "波斯奴", "BoSiNu", BoSiNuBossWing.Stage),
         new("QiLing", QiLingBossTemplate.QiLing, "麒麟", "QiLing", QiLingBossWing.Stage),

@@ -39,6 +39,7 @@ public static class BossEffectTemplates
         (BossEffects.BossEffectPool, "BombAir_Sword", 1), (BossEffects.BossEffectPool, "ArrowAir_Ice", 1),
         (BossEffects.BossEffectPool, "ArrowAir_1", 1),
         (BossEffects.BossEffectPool, "QiLingHitGroundDust", 6), (BossEffects.BossEffectPool, "QiLingHitGround", 3),
+        (EffectRows.TrailPool, "ETrail_Prick", 3), (BossEffects.BossEffectPool, "HitGroundSkill02", 1),
     ];
 
     public static void Register(World world)

@@ -29,7 +29,22 @@ public sealed class SceneObject : EngineObject
     public int Layer
     {
         get => layer;
-        set => layer = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), "Layers are 0 to 31.");
+        set
+        {
+            if (value is < 0 or >= 32)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), "Layers are 0 to 31.");
+            }
+            if (layer == value)
+            {
+                return;
+            }
+            layer = value;
+            for (var i = 0; i < components.Count; i++)
+            {
+                (components[i] as Physics.Collider)?.LayerChanged();
+            }
+        }
     }
 
     public Scene Scene { get; internal set; }

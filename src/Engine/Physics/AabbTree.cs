@@ -153,7 +153,7 @@ internal sealed class AabbTree
 
     /// <summary>Visits the leaves whose boxes meet <paramref name="box"/>; false when the visitor stopped the search.</summary>
     public bool Query<T>(in Aabb box, ref T visitor)
-        where T : struct, IBoxVisitor
+        where T : struct, IBoxVisitor, allows ref struct
     {
         if (root < 0)
         {
@@ -191,7 +191,7 @@ internal sealed class AabbTree
     /// nearer subtrees first so that a first-hit query can stop early. The inverse direction and the origin shifted by the
     /// growth are worked out once, so that each box costs one slab test.</summary>
     public void Raycast<T>(Vector3 origin, Vector3 direction, float maxDistance, Vector3 inflate, ref T visitor)
-        where T : struct, IRayVisitor
+        where T : struct, IRayVisitor, allows ref struct
     {
         if (root < 0)
         {

@@ -97,13 +97,13 @@ internal sealed class BroadPhase
         {
             ref var h = ref handles[buildHandles[leaf]];
             h.IsStatic = true;
-            h.Leaf = leaf;
+            h.Leaf = still.Slot(leaf);
         }
     }
 
     /// <summary>Visits the colliders whose boxes meet <paramref name="box"/> until the visitor stops.</summary>
     public void Query<T>(in Aabb box, ref T visitor)
-        where T : struct, IBoxVisitor
+        where T : struct, IBoxVisitor, allows ref struct
     {
         if (still.Query(box, ref visitor))
         {
@@ -113,7 +113,7 @@ internal sealed class BroadPhase
 
     /// <summary>Visits colliders along the ray in both trees, the moving tree searched within what the static one left.</summary>
     public void Raycast<T>(System.Numerics.Vector3 origin, System.Numerics.Vector3 direction, float maxDistance, System.Numerics.Vector3 inflate, ref T visitor)
-        where T : struct, IRayVisitor
+        where T : struct, IRayVisitor, allows ref struct
     {
         maxDistance = still.Raycast(origin, direction, maxDistance, inflate, ref visitor);
         moving.Raycast(origin, direction, maxDistance, inflate, ref visitor);

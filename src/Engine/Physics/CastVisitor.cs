@@ -1,11 +1,13 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Physics;
 
-/// <summary>Tests each broad-phase candidate against a moving point, sphere or capsule; keeps the nearest hit or collects all.</summary>
-internal struct CastVisitor : IRayVisitor
+/// <summary>Tests each broad-phase candidate against a moving point, sphere or capsule; keeps the nearest hit or collects all.
+/// Holds the moving shape by reference: it is large.</summary>
+internal ref struct CastVisitor : IRayVisitor
 {
-    private readonly Shape mover;
+    private readonly ref readonly Shape mover;
     private readonly Vector3 direction;
     private readonly int layerMask;
     private readonly Triggers triggers;
@@ -14,7 +16,7 @@ internal struct CastVisitor : IRayVisitor
 
     public CastVisitor(in Shape mover, Vector3 direction, int layerMask, Triggers triggers, bool reportInitial, List<PhysicsHit>? all)
     {
-        this.mover = mover;
+        this.mover = ref mover;
         this.direction = direction;
         this.layerMask = layerMask;
         this.triggers = triggers;
@@ -28,8 +30,8 @@ internal struct CastVisitor : IRayVisitor
 
     public float Visit(Collider collider, in Shape shape, float maxDistance)
     {
-        if (!CastOne(mover, direction, maxDistance, collider, shape, reportInitial, out var hit)
-            || !PhysicsWorldFilter.Passes(collider, layerMask, triggers))
+        if (!PhysicsWorldFilter.Passes(collider, layerMask, triggers)
+            || !CastOne(mover, direction, maxDistance, collider, shape, reportInitial, out var hit))
         {
             return maxDistance;
         }
@@ -37,7 +39,9 @@ internal struct CastVisitor : IRayVisitor
     }
 
     /// <summary>One candidate: rays never see a collider holding their origin; casts see an initial overlap only when
-    /// asked, at distance 0. Touching counts as overlapping, at the start as on the way.</summary>
+    /// asked, at distance 0. Touching counts as overlapping, at the start as on the way. Kept out of the tree search, so
+    /// that the search loop keeps its registers.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public static bool CastOne(in Shape mover, Vector3 direction, float maxDistance, Collider collider, in Shape target, bool reportInitial, out PhysicsHit hit)
     {
         hit = default;
@@ -77,6 +81,6 @@ internal struct CastVisitor : IRayVisitor
         return true;
     }
 
-    private static bool StartsTouching(in Shape mover, in Shape target) =>
-        Geometry.CoreGap(mover, target) <= (double)mover.Radius + target.Radius;
+    // A mover is never a box, so this is the gap between the cores against the two radii.
+    private static bool StartsTouching(in Shape mover, in Shape target) => Geometry.Overlaps(mover, target);
 }

@@ -30,6 +30,12 @@ public abstract class Collider : Component
 
     public int Layer => SceneObject.Layer;
 
+    /// <summary>The bit of <see cref="Layer"/> in a layer mask, kept here so that queries filter without a trip to the object.</summary>
+    [field: NonSerialized]
+    internal int LayerBit { get; private set; }
+
+    internal void LayerChanged() => LayerBit = 1 << SceneObject.Layer;
+
     /// <summary>The rigid body on this collider's object, if any.</summary>
     [field: NonSerialized]
     public RigidBody? AttachedBody { get; internal set; }

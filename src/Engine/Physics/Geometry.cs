@@ -164,11 +164,46 @@ internal static class Geometry
 
     public static bool Overlaps(in Shape a, in Shape b)
     {
+        if (a.Kind == CoreKind.Point)
+        {
+            return WithinReach(SquaredDistanceToCore(b, new Double3(a.A)), (double)a.Radius + b.Radius);
+        }
+        if (b.Kind == CoreKind.Point)
+        {
+            return WithinReach(SquaredDistanceToCore(a, new Double3(b.A)), (double)a.Radius + b.Radius);
+        }
         if (a.Kind == CoreKind.Box && b.Kind == CoreKind.Box)
         {
             return Separation(a, b, out _, out _) <= 0f;
         }
         return CoreGap(a, b) <= (double)a.Radius + b.Radius;
+    }
+
+    /// <summary>Whether the root of <paramref name="squared"/> is at most <paramref name="reach"/>, as the root itself
+    /// would tell; the root is taken only where the two are too close to tell apart without it.</summary>
+    internal static bool WithinReach(double squared, double reach)
+    {
+        var reachSquared = reach * reach;
+        if (squared < reachSquared * (1 - 1e-9))
+        {
+            return true;
+        }
+        return !(squared > reachSquared * (1 + 1e-9)) && Math.Sqrt(squared) <= reach;
+    }
+
+    /// <summary>The squared distance of a point from a shape's core: a box's in the box's own frame.</summary>
+    private static double SquaredDistanceToCore(in Shape s, Double3 p)
+    {
+        switch (s.Kind)
+        {
+            case CoreKind.Box:
+                var local = s.ToLocal(p);
+                return (local - Double3.Clamp(local, new Double3(s.HalfExtents))).LengthSquared;
+            case CoreKind.Segment:
+                return (p - ClosestOnSegment(p, new Double3(s.A), new Double3(s.B))).LengthSquared;
+            default:
+                return (p - new Double3(s.A)).LengthSquared;
+        }
     }
 
     /// <summary>As <see cref="CoreDistance(in Shape, in Shape, out Double3, out Double3)"/> without the closest points,
@@ -181,7 +216,10 @@ internal static class Geometry
         }
         if (b.Kind != CoreKind.Box)
         {
-            return CoreDistance(a, b, out Double3 _, out Double3 _);
+            // A point's distance is the segment pair's answer without the general case's steps.
+            return a.Kind == CoreKind.Point
+                ? DistanceToCore(b, new Double3(a.A), out _, out _)
+                : CoreDistance(a, b, out Double3 _, out Double3 _);
         }
         var half = new Double3(b.HalfExtents);
         var localA = b.ToLocal(new Double3(a.A));
@@ -359,7 +397,7 @@ internal static class Geometry
     {
         if (s.Kind != CoreKind.Box)
         {
-            return DistanceToCore(s, p, out _, out _) <= s.Radius;
+            return WithinReach(SquaredDistanceToCore(s, p), s.Radius);
         }
         var local = s.ToLocal(p);
         return (local - Double3.Clamp(local, new Double3(s.HalfExtents))).LengthSquared <= (double)s.Radius * s.Radius;

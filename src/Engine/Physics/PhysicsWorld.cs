@@ -47,6 +47,7 @@ public sealed partial class PhysicsWorld
             return;
         }
         c.AttachedBody = FindBody(c.SceneObject);
+        c.LayerChanged();
         c.WorldShape = c.BuildShape();
         c.Proxy = tree.Insert(c, c.WorldShape.Bounds);
         c.Transform.AddPhysicsWatchers(1);

@@ -1,16 +1,18 @@
+using System.Runtime.InteropServices;
+
 namespace Engine.Physics;
 
-/// <summary>Collects or detects colliders a query shape touches.</summary>
-internal struct OverlapVisitor : IBoxVisitor
+/// <summary>Collects or detects colliders a query shape touches. Holds the query shape by reference: it is large.</summary>
+internal ref struct OverlapVisitor : IBoxVisitor
 {
-    private readonly Shape query;
+    private readonly ref readonly Shape query;
     private readonly int layerMask;
     private readonly Triggers triggers;
     private readonly List<Collider>? results;
 
     public OverlapVisitor(in Shape query, int layerMask, Triggers triggers, List<Collider>? results)
     {
-        this.query = query;
+        this.query = ref query;
         this.layerMask = layerMask;
         this.triggers = triggers;
         this.results = results;
@@ -21,20 +23,27 @@ internal struct OverlapVisitor : IBoxVisitor
 
     public bool Visit(Collider collider, in Shape shape)
     {
-        if (!Geometry.Overlaps(query, shape) || !PhysicsWorldFilter.Passes(collider, layerMask, triggers))
+        if (!PhysicsWorldFilter.Passes(collider, layerMask, triggers) || !Geometry.Overlaps(query, shape))
         {
             return true;
         }
         Any = true;
-        results?.Add(collider);
-        return results is not null;
+        if (results is null)
+        {
+            return false;
+        }
+        // Written through a span of the list: a plain add checks the element type of the list's array on every store.
+        var count = results.Count;
+        CollectionsMarshal.SetCount(results, count + 1);
+        CollectionsMarshal.AsSpan(results)[count] = collider;
+        return true;
     }
 }
 
 internal static class PhysicsWorldFilter
 {
     public static bool Passes(Collider c, int layerMask, Triggers triggers) =>
-        c.IsRegistered && (layerMask & (1 << c.SceneObject.Layer)) != 0 && !(c.IsTrigger && triggers == Triggers.Ignore);
+        (layerMask & c.LayerBit) != 0 && !(c.IsTrigger && triggers == Triggers.Ignore) && c.IsRegistered;
 }
 
 internal readonly struct CreationOrder : IComparer<Collider>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Physics;
 
 /// <summary>The ray path: the exact ray test of each broad-phase candidate, then, only for the candidates it hits,
@@ -25,14 +27,16 @@ internal struct RayVisitor : IRayVisitor
 
     public float Visit(Collider collider, in Shape shape, float maxDistance)
     {
-        if (!HitOne(collider, shape, origin, direction, maxDistance, out var hit) || !PhysicsWorldFilter.Passes(collider, layerMask, triggers))
+        if (!PhysicsWorldFilter.Passes(collider, layerMask, triggers) || !HitOne(collider, shape, origin, direction, maxDistance, out var hit))
         {
             return maxDistance;
         }
         return hits.Offer(hit, maxDistance);
     }
 
-    /// <summary>A ray (unit direction) against one shape; never a shape that holds the origin.</summary>
+    /// <summary>A ray (unit direction) against one shape; never a shape that holds the origin. Kept out of the tree
+    /// search, so that the search loop keeps its registers.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public static bool HitOne(Collider collider, in Shape target, Double3 origin, Double3 direction, float maxDistance, out PhysicsHit hit)
     {
         hit = default;

@@ -28,12 +28,10 @@ internal readonly struct Shape
         }
     }
 
-    /// <summary>The box's axes in world space, in double precision: every box test works in the box's own frame through them.</summary>
-    public readonly Double3 AxisX;
-    public readonly Double3 AxisY;
-    public readonly Double3 AxisZ;
-
+    // Declared in the order the tests read them, so that a sphere's or capsule's test reads one stretch of memory.
     public CoreKind Kind { get; }
+
+    public float Radius { get; }
 
     /// <summary>The point, the segment's start or the box's centre.</summary>
     public Vector3 A { get; }
@@ -41,11 +39,14 @@ internal readonly struct Shape
     /// <summary>The segment's end (equal to A for points and boxes).</summary>
     public Vector3 B { get; }
 
-    public Quaternion Rotation { get; }
-
     public Vector3 HalfExtents { get; }
 
-    public float Radius { get; }
+    /// <summary>The box's axes in world space, in double precision: every box test works in the box's own frame through them.</summary>
+    public readonly Double3 AxisX;
+    public readonly Double3 AxisY;
+    public readonly Double3 AxisZ;
+
+    public Quaternion Rotation { get; }
 
     public Vector3 Center => Kind == CoreKind.Segment ? (A + B) * 0.5f : A;
 

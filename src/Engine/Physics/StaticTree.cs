@@ -11,12 +11,14 @@ internal sealed class StaticTree
 {
     private const int StackSize = 128;
     private readonly int[] stack = new int[StackSize];
-    private readonly float[] entries = new float[StackSize];
+    private readonly Pending[] pending = new Pending[StackSize];
     private Node[] nodes = new Node[16];
     private Collider?[] leaves = new Collider?[16];
     private Aabb[] leafBoxes = new Aabb[16];
+    private Aabb[] builtBoxes = new Aabb[16];
     private Shape[] shapes = new Shape[16];
     private int[] order = new int[16];
+    private int[] slots = new int[16];
     private int nodeCount;
 
     public int LeafCount { get; private set; }
@@ -38,7 +40,8 @@ internal sealed class StaticTree
         Gone++;
     }
 
-    /// <summary>Builds the tree over the given colliders and boxes; leaf i holds collider i.</summary>
+    /// <summary>Builds the tree over the given colliders and boxes; <see cref="Slot"/> tells which leaf holds each.
+    /// The leaves lie in the order the tree visits them, so that neighbours in the tree are neighbours in memory.</summary>
     public void Build(ReadOnlySpan<Collider> items, ReadOnlySpan<Aabb> boxes)
     {
         var count = items.Length;
@@ -46,15 +49,12 @@ internal sealed class StaticTree
         {
             leaves = new Collider?[count];
             leafBoxes = new Aabb[count];
+            builtBoxes = new Aabb[count];
             shapes = new Shape[count];
             order = new int[count];
+            slots = new int[count];
         }
         Array.Clear(leaves);
-        for (var i = 0; i < count; i++)
-        {
-            leaves[i] = items[i];
-            shapes[i] = items[i].WorldShape;
-        }
         boxes.CopyTo(leafBoxes);
         LeafCount = count;
         Gone = 0;
@@ -67,7 +67,19 @@ internal sealed class StaticTree
         {
             BuildNode(0, count, 0);
         }
+        for (var slot = 0; slot < count; slot++)
+        {
+            var item = order[slot];
+            slots[item] = slot;
+            leaves[slot] = items[item];
+            shapes[slot] = items[item].WorldShape;
+            builtBoxes[slot] = leafBoxes[item];
+        }
+        (leafBoxes, builtBoxes) = (builtBoxes, leafBoxes);
     }
+
+    /// <summary>The leaf that holds the collider given at <paramref name="item"/> to the last build.</summary>
+    public int Slot(int item) => slots[item];
 
     private int BuildNode(int start, int length, int depth)
     {
@@ -80,7 +92,6 @@ internal sealed class StaticTree
         Span<int> lengths = stackalloc int[4];
         var groups = Group(start, length, depth, starts, lengths);
         var node = default(Node);
-        node.Count = groups;
         for (var g = 0; g < groups; g++)
         {
             var box = leafBoxes[order[starts[g]]];
@@ -88,19 +99,25 @@ internal sealed class StaticTree
             {
                 box = Aabb.Union(box, leafBoxes[order[starts[g] + i]]);
             }
-            var child = lengths[g] == 1 ? ~order[starts[g]] : BuildNode(starts[g], lengths[g], depth + 1);
+            var child = lengths[g] == 1 ? ~starts[g] : BuildNode(starts[g], lengths[g], depth + 1);
             node.Set(g, box, child);
         }
         nodes[index] = node;
         return index;
     }
 
-    /// <summary>Splits a run of leaves into up to four groups, halving the longest group each time.</summary>
+    /// <summary>Splits a run of leaves into up to four groups, halving the longest group each time until each fits in a
+    /// full subtree a level lower, so that the nodes near the leaves are full and the tree no deeper than it must be.</summary>
     private int Group(int start, int length, int depth, Span<int> starts, Span<int> lengths)
     {
         starts[0] = start;
         lengths[0] = length;
         var groups = 1;
+        var fits = 1;
+        while (fits * 4 < length)
+        {
+            fits *= 4;
+        }
         while (groups < 4)
         {
             var longest = 0;
@@ -108,11 +125,11 @@ internal sealed class StaticTree
             {
                 longest = lengths[g] > lengths[longest] ? g : longest;
             }
-            if (lengths[longest] < 2)
+            if (lengths[longest] <= fits)
             {
                 break;
             }
-            var first = Split(starts[longest], lengths[longest], depth);
+            var first = Split(starts[longest], lengths[longest], depth, fits);
             starts[groups] = starts[longest] + first;
             lengths[groups] = lengths[longest] - first;
             lengths[longest] = first;
@@ -121,10 +138,11 @@ internal sealed class StaticTree
         return groups;
     }
 
-    /// <summary>Halves a run at the median of the widest spread of centres; returns the first half's length. A leaf
+    /// <summary>Halves a run along the widest spread of centres, at the multiple of <paramref name="fits"/> nearest the
+    /// median; returns the first half's length. A leaf
     /// spanning most of the run (a floor, a terrain box) goes apart, so it does not widen every node below; only near
     /// the top, so that nested boxes cannot make the tree deeper than the search stack.</summary>
-    private int Split(int start, int length, int depth)
+    private int Split(int start, int length, int depth, int fits)
     {
         var run = order.AsSpan(start, length);
         var min = new Vector3(float.PositiveInfinity);
@@ -146,14 +164,14 @@ internal sealed class StaticTree
         }
         var spread = max - min;
         var axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
-        var half = run.Length / 2;
+        var half = Math.Clamp((run.Length / 2) + (fits / 2), fits, run.Length - 1) / fits * fits;
         Sorting.SelectNth(run, half, new ByCentre(leafBoxes, axis));
         return half;
     }
 
     /// <summary>Visits the live leaves whose boxes meet <paramref name="box"/>; false when the visitor stopped the search.</summary>
     public bool Query<T>(in Aabb box, ref T visitor)
-        where T : struct, IBoxVisitor
+        where T : struct, IBoxVisitor, allows ref struct
     {
         if (LeafCount == 0)
         {
@@ -165,91 +183,141 @@ internal sealed class StaticTree
         var hiX = Vector128.Create(box.Max.X);
         var hiY = Vector128.Create(box.Max.Y);
         var hiZ = Vector128.Create(box.Max.Z);
+        var stack = this.stack;
         var count = 0;
-        stack[count++] = 0;
-        while (count > 0)
+        var index = 0;
+        while (true)
         {
-            ref var node = ref nodes[stack[--count]];
+            ref var node = ref nodes[index];
             var meets = Vector128.LessThanOrEqual(node.MinX, hiX) & Vector128.GreaterThanOrEqual(node.MaxX, loX)
                 & Vector128.LessThanOrEqual(node.MinY, hiY) & Vector128.GreaterThanOrEqual(node.MaxY, loY)
                 & Vector128.LessThanOrEqual(node.MinZ, hiZ) & Vector128.GreaterThanOrEqual(node.MaxZ, loZ);
             var mask = meets.ExtractMostSignificantBits() & node.LaneMask;
-            while (mask != 0)
+            var leafLanes = mask & node.LeafLanes;
+            while (leafLanes != 0)
             {
-                var child = node.Child(BitOperations.TrailingZeroCount(mask));
-                mask &= mask - 1;
-                if (child >= 0)
-                {
-                    stack[count++] = child;
-                }
-                else if (leaves[~child] is { } item && !visitor.Visit(item, shapes[~child]))
+                var leaf = ~node.Child(BitOperations.TrailingZeroCount(leafLanes));
+                leafLanes &= leafLanes - 1;
+                if (leaves[leaf] is { } item && !visitor.Visit(item, shapes[leaf]))
                 {
                     return false;
                 }
             }
+            mask &= ~node.LeafLanes;
+            if (mask != 0)
+            {
+                index = node.Child(BitOperations.TrailingZeroCount(mask));
+                for (mask &= mask - 1; mask != 0; mask &= mask - 1)
+                {
+                    stack[count++] = node.Child(BitOperations.TrailingZeroCount(mask));
+                }
+                continue;
+            }
+            if (count == 0)
+            {
+                return true;
+            }
+            index = stack[--count];
         }
-        return true;
     }
 
     /// <summary>Visits live leaves whose boxes, grown by <paramref name="inflate"/>, the ray enters within the current
-    /// distance, nearer first; returns the distance the visitor left.</summary>
+    /// distance; returns the distance the visitor left. A node's leaves are tested as soon as the node is, so that a hit
+    /// shortens the ray before any child node is entered; the search then goes on into the nearest child node and keeps
+    /// the others, with their entry distances, for later.</summary>
     public float Raycast<T>(Vector3 origin, Vector3 direction, float maxDistance, Vector3 inflate, ref T visitor)
-        where T : struct, IRayVisitor
+        where T : struct, IRayVisitor, allows ref struct
     {
         if (LeafCount == 0)
         {
             return maxDistance;
         }
         var ray = new Slabs(origin, direction, inflate);
+        var pending = this.pending;
         var count = 0;
-        stack[count] = 0;
-        entries[count++] = 0f;
-        Span<float> hitEntries = stackalloc float[4];
-        Span<int> hitChildren = stackalloc int[4];
-        while (count > 0)
+        var index = 0;
+        while (true)
         {
-            count--;
-            if (entries[count] > maxDistance)
-            {
-                continue;
-            }
-            var child = stack[count];
-            if (child < 0)
-            {
-                if (leaves[~child] is { } item)
-                {
-                    maxDistance = visitor.Visit(item, shapes[~child], maxDistance);
-                }
-                continue;
-            }
-            ref var node = ref nodes[child];
+            ref var node = ref nodes[index];
             var enter = ray.Entries(node, maxDistance, out var mask);
             mask &= node.LaneMask;
-            var hits = 0;
-            while (mask != 0)
+            var leafLanes = mask & node.LeafLanes;
+            if (leafLanes != 0)
             {
-                var lane = BitOperations.TrailingZeroCount(mask);
-                mask &= mask - 1;
-                // Kept farthest first, so that the nearest is pushed last and searched first.
-                var entry = enter.GetElement(lane);
-                var at = hits++;
-                while (at > 0 && hitEntries[at - 1] < entry)
-                {
-                    hitEntries[at] = hitEntries[at - 1];
-                    hitChildren[at] = hitChildren[at - 1];
-                    at--;
-                }
-                hitEntries[at] = entry;
-                hitChildren[at] = node.Child(lane);
+                maxDistance = VisitLeaves(node, enter, leafLanes, maxDistance, ref visitor);
+                mask &= Vector128.LessThanOrEqual(enter, Vector128.Create(maxDistance)).ExtractMostSignificantBits();
             }
-            for (var i = 0; i < hits; i++)
+            mask &= ~node.LeafLanes;
+            if (mask != 0)
             {
-                stack[count] = hitChildren[i];
-                entries[count++] = hitEntries[i];
+                index = Nearest(node, enter, mask, pending, ref count);
+                continue;
+            }
+            do
+            {
+                if (count == 0)
+                {
+                    return maxDistance;
+                }
+                count--;
+            }
+            while (pending[count].Entry > maxDistance);
+            index = pending[count].Node;
+        }
+    }
+
+    private float VisitLeaves<T>(in Node node, Vector128<float> enter, uint lanes, float maxDistance, ref T visitor)
+        where T : struct, IRayVisitor, allows ref struct
+    {
+        while (lanes != 0)
+        {
+            var lane = BitOperations.TrailingZeroCount(lanes);
+            lanes &= lanes - 1;
+            var leaf = ~node.Child(lane);
+            if (Lane(enter, lane) <= maxDistance && leaves[leaf] is { } item)
+            {
+                maxDistance = visitor.Visit(item, shapes[leaf], maxDistance);
             }
         }
         return maxDistance;
     }
+
+    /// <summary>The child node of the lanes in <paramref name="mask"/> the ray enters first; the others are kept.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int Nearest(in Node node, Vector128<float> enter, uint mask, Pending[] pending, ref int count)
+    {
+        var best = BitOperations.TrailingZeroCount(mask);
+        var bestEntry = Lane(enter, best);
+        mask &= mask - 1;
+        while (mask != 0)
+        {
+            var lane = BitOperations.TrailingZeroCount(mask);
+            mask &= mask - 1;
+            var entry = Lane(enter, lane);
+            if (entry < bestEntry)
+            {
+                pending[count++] = new Pending(node.Child(best), bestEntry);
+                (best, bestEntry) = (lane, entry);
+            }
+            else
+            {
+                pending[count++] = new Pending(node.Child(lane), entry);
+            }
+        }
+        return node.Child(best);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float Lane(Vector128<float> v, int lane) => Vector128.Shuffle(v, Vector128.Create(lane)).ToScalar();
+
+    [InlineArray(4)]
+    private struct Four
+    {
+        private int first;
+    }
+
+    /// <summary>A node the ray search will come back to, and where the ray enters its box.</summary>
+    private readonly record struct Pending(int Node, float Entry);
 
     private readonly struct ByCentre : IComparer<int>
     {
@@ -275,12 +343,13 @@ internal sealed class StaticTree
         public Vector128<float> MaxX;
         public Vector128<float> MaxY;
         public Vector128<float> MaxZ;
-        public Vector128<int> Children;
-        public int Count;
+        public Four Children;
+        public uint LaneMask;
 
-        public readonly uint LaneMask => (1u << Count) - 1u;
+        /// <summary>The lanes that hold leaves.</summary>
+        public uint LeafLanes;
 
-        public readonly int Child(int lane) => Children.GetElement(lane);
+        public readonly int Child(int lane) => Children[lane];
 
         public void Set(int lane, in Aabb box, int child)
         {
@@ -290,7 +359,9 @@ internal sealed class StaticTree
             MaxX = MaxX.WithElement(lane, box.Max.X);
             MaxY = MaxY.WithElement(lane, box.Max.Y);
             MaxZ = MaxZ.WithElement(lane, box.Max.Z);
-            Children = Children.WithElement(lane, child);
+            Children[lane] = child;
+            LaneMask |= 1u << lane;
+            LeafLanes |= child < 0 ? 1u << lane : 0u;
         }
     }
 

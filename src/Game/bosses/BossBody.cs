@@ -2,7 +2,9 @@ namespace Game.Bosses;
 
 /// <summary>
 /// What every boss body holds for its decisions, commands and life: the state, whose change runs the family's entry
-/// action, the attack and skill to play, and the point it turns toward (zero for none).
+/// action, the attack and skill to play (a family without skills never reads its skill), and the point it turns
+/// toward (zero for none); and what it moves with: its speeds, its own gravity and the parts of its object it moves,
+/// plays and sounds with.
 /// </summary>
 public abstract class BossBody : Component, IBossBody
 {
@@ -10,6 +12,17 @@ public abstract class BossBody : Component, IBossBody
     public BossAttack bossAttack = BossAttack.Attack_X;
     public BossSkill bossSkill = BossSkill.Skill_X;
     public Vector3 targetPos;
+    public float walkSpeed = 1f;
+    public float runSpeed = 5f;
+    public int gravity = BossMotion.AirGravity;
+    public float moveSpeed;
+    public float verticalSpeed;
+    public Vector3 mForward;
+    public Vector3 moveDirection;
+    public Animator? anim;
+    public CharacterController? controller;
+    public BossSound? bossSound;
+    public Transform? thisTransform;
 
     public BossStatus bossStatus
     {
@@ -41,6 +54,54 @@ public abstract class BossBody : Component, IBossBody
         set => targetPos = value;
     }
 
+    public bool IsGround() => BossMotion.IsGround(controller);
+
     /// <summary>Runs the entry action of the current state.</summary>
     public abstract void BossStatusManage();
+
+    /// <summary>Takes the parts of its own object; a body that <paramref name="locksOn"/> is the run's boss from then on.</summary>
+    protected void TakeParts(bool locksOn)
+    {
+        controller = GetComponent<CharacterController>();
+        anim = GetComponent<Animator>();
+        bossSound = GetComponent<BossSound>();
+        thisTransform = Transform;
+        if (locksOn && LevelManage.Instance is { } run)
+        {
+            run.boss = Transform;
+        }
+    }
+
+    /// <summary>No gravity on the ground, its own in the air; returns whether the body stands.</summary>
+    protected bool Grounded()
+    {
+        if (IsGround())
+        {
+            gravity = 0;
+            return true;
+        }
+        gravity = BossMotion.AirGravity;
+        return false;
+    }
+
+    /// <summary>Fades into the state and moves on at <paramref name="speed"/>.</summary>
+    protected void Fade(string state, float duration, float speed = 0f)
+    {
+        anim?.CrossFade(state, duration);
+        moveSpeed = speed;
+    }
+
+    /// <summary>Plays the state and stops; a choice without a state of its own keeps the animation playing.</summary>
+    protected void Play(string? state)
+    {
+        if (state is not null)
+        {
+            anim?.Play(state);
+        }
+        moveSpeed = 0f;
+    }
+
+    /// <summary>One frame forward at <paramref name="speed"/> under the body's own gravity.</summary>
+    protected void Move(float speed) =>
+        BossMotion.Move(Transform, controller, speed, ref verticalSpeed, gravity, out mForward, out moveDirection);
 }

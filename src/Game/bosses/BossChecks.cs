@@ -10,11 +10,11 @@ public static class BossChecks
     private static readonly Vector3 RayHeight = new(0f, 1f, 0f);
     private static readonly Vector3 HeadHurtHeight = new(0f, 1.4f, 0f);
 
-    /// <summary>The player on the boss's head (<paramref name="currentDist"/> below 0.5) is thrown off by a forced
-    /// JumpHead and hurt with a kick. Returns whether he was.</summary>
-    public static bool HeadCheck(Transform boss, IBossBody body, float currentDist)
+    /// <summary>The player on the boss's head (<paramref name="currentDist"/> below <paramref name="limit"/>, 0.5 unless
+    /// the family's is wider) is thrown off by a forced JumpHead and hurt with a kick. Returns whether he was.</summary>
+    public static bool HeadCheck(Transform boss, IBossBody body, float currentDist, float limit = HeadDistance)
     {
-        if (currentDist >= HeadDistance)
+        if (currentDist >= limit)
         {
             return false;
         }

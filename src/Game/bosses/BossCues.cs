@@ -2,9 +2,10 @@ namespace Game.Bosses;
 
 /// <summary>
 /// The three events a boss's decisions hear from its start to its removal: cut-scene mode, scripted commands and the
-/// player's death, the last answered once. The handlers are made once, so hearing and leaving allocate nothing.
+/// player's death, the last answered once and only by families that answer it. The handlers are made once, so
+/// hearing and leaving allocate nothing.
 /// </summary>
-public sealed class BossCues(NotifyCenter.BoolHandler onAnim, NotifyCenter.BossAnimHandler onBossAnim, NotifyCenter.EventHandler onPlayerDied)
+public sealed class BossCues(NotifyCenter.BoolHandler onAnim, NotifyCenter.BossAnimHandler onBossAnim, NotifyCenter.EventHandler? onPlayerDied)
 {
     private bool hearsPlayerDeath;
 
@@ -12,8 +13,11 @@ public sealed class BossCues(NotifyCenter.BoolHandler onAnim, NotifyCenter.BossA
     {
         NotifyCenter.IsAnim += onAnim;
         NotifyCenter.IsBossAnim += onBossAnim;
-        NotifyCenter.PlayDied += onPlayerDied;
-        hearsPlayerDeath = true;
+        if (onPlayerDied is not null)
+        {
+            NotifyCenter.PlayDied += onPlayerDied;
+            hearsPlayerDeath = true;
+        }
     }
 
     public void Stop()

@@ -81,6 +81,14 @@ public static class BossEffects
         fx.StartRoutine(BodyMelt.RiseAndMelt(meshes, materials, rise: null));
     }
 
+    /// <summary>The melt of a body with two meshes that rises at the end: venom at the body, the meshes dissolving
+    /// together.</summary>
+    public static void DiedMeltRising(Component fx, SkinnedMeshRenderer?[] meshes, Material?[] materials)
+    {
+        EffectRows.DiedVenom.Spawn(fx.Transform.Position, Upright);
+        fx.StartRoutine(BodyMelt.RiseAndMelt(meshes, materials, fx.Transform));
+    }
+
     public static void Shake(Vector3 power, float time) => NotifyCenter.OnCameraShake(power, time);
 
     public static void AfterEffect(Component boss) => NotifyCenter.OnAfterEffect(boss.SceneObject);

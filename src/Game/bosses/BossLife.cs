@@ -84,7 +84,7 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
         thisTransform = Transform;
         id = Transform.InstanceId;
         window.Open();
-        NotifyCenter.SetBossLife += onLife;
+        HearLife(true);
         NotifyCenter.EnemyHurt += onHurt;
         hearsLife = hearsHits = true;
     }
@@ -128,10 +128,14 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
     protected abstract void HurtCheck();
 
     /// <summary>The parry spark; a thrown weapon bounces off along the spark's first child.</summary>
-    public void HitEffect()
+    public void HitEffect() => Spark(bouncesThrown: true);
+
+    /// <summary>The parry spark at <see cref="hitPos"/>, for a thrown weapon its own; only where
+    /// <paramref name="bouncesThrown"/> is the weapon sent off along the spark.</summary>
+    protected void Spark(bool bouncesThrown)
     {
         hitEffect = hurtMode == HurtMode.Fly ? EffectRows.FlyHit.Spawn(hitPos) : EffectRows.Hit.Spawn(hitPos);
-        if (hurtMode == HurtMode.Fly && hitEffect is { ChildCount: > 0 } spark)
+        if (bouncesThrown && hurtMode == HurtMode.Fly && hitEffect is { ChildCount: > 0 } spark)
         {
             NotifyCenter.OnEnemyParryFly(id, spark.GetChild(0));
         }
@@ -148,6 +152,26 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
         HitAt(up, ahead);
         HitEffect();
         bossSound?.ParryHitSound();
+    }
+
+    /// <summary>A guard (when <paramref name="guarding"/>) parries a draw up to <paramref name="atOrBelow"/> of all but
+    /// heavy blows, thrown weapons and finishing blows; a thrown weapon drawn as low bounces off, in an attack or skill
+    /// without breaking the move. Returns whether the hit was turned aside.</summary>
+    protected bool GuardsOrDeflects(bool guarding, int atOrBelow, float up, float ahead)
+    {
+        if (guarding && randomInt <= atOrBelow && hurtMode is not (HurtMode.Hard or HurtMode.Fly or HurtMode.Kill))
+        {
+            Parry(up, ahead);
+            ReopenAfter(0.5f, 0.2f);
+            return true;
+        }
+        if (hurtMode == HurtMode.Fly && randomInt <= atOrBelow)
+        {
+            Parry(up, ahead, keepsMove: Body.bossStatus is BossStatus.Attack or BossStatus.Skill);
+            ReopenAfter(0.2f);
+            return true;
+        }
+        return false;
     }
 
     public void BloodEffect() => hitEffect = EffectRows.BloodAir.Spawn(hitPos);
@@ -186,9 +210,12 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
     }
 
     /// <summary>The damage, and blood where the hit shows; true when it was the last of the boss's life.</summary>
-    protected bool Bleed(float up, float ahead)
+    protected bool Bleed(float up, float ahead) => Bleed(up, ahead, shakePower, shakeTime);
+
+    /// <summary>As <see cref="Bleed(float, float)"/>, with a shake of the blow's own.</summary>
+    protected bool Bleed(float up, float ahead, Vector3 shake, float shakeSeconds)
     {
-        Damage();
+        Damage(shake, shakeSeconds);
         HitAt(up, ahead);
         BloodEffect();
         return lifeValue <= 0;
@@ -202,11 +229,14 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
     }
 
     /// <summary>Takes the damage and reports the life to the thresholds and the bar, with a camera shake.</summary>
-    protected void Damage()
+    protected void Damage() => Damage(shakePower, shakeTime);
+
+    /// <summary>As <see cref="Damage()"/>, with a shake of the blow's own.</summary>
+    protected void Damage(Vector3 power, float time)
     {
         lifeValue -= hurtValue;
         ReportLife();
-        NotifyCenter.OnCameraShake(shakePower, shakeTime);
+        NotifyCenter.OnCameraShake(power, time);
     }
 
     protected virtual void ReportLife()
@@ -269,6 +299,18 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
     protected void Die(bool slowsCamera)
     {
         Set(BossStatus.Died);
+        Died(slowsCamera);
+    }
+
+    /// <summary>As <see cref="Die(bool)"/>, into the family's own death state, set once.</summary>
+    protected void DieOnce(BossStatus state, bool slowsCamera)
+    {
+        SetOnce(state);
+        Died(slowsCamera);
+    }
+
+    private void Died(bool slowsCamera)
+    {
         NotifyCenter.OnEnemyDied(id);
         if (slowsCamera)
         {
@@ -305,11 +347,24 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
         }
     }
 
+    /// <summary>Starts or stops hearing where the life comes from: the boss life event, unless the family has its own.</summary>
+    protected virtual void HearLife(bool on)
+    {
+        if (on)
+        {
+            NotifyCenter.SetBossLife += onLife;
+        }
+        else
+        {
+            NotifyCenter.SetBossLife -= onLife;
+        }
+    }
+
     private void StopHearingLife()
     {
         if (hearsLife)
         {
-            NotifyCenter.SetBossLife -= onLife;
+            HearLife(false);
             hearsLife = false;
         }
     }

@@ -7,18 +7,6 @@ public static class BossMotion
     public const int AirGravity = 20;
     public const float TurnRate = 5f;
 
-    /// <summary>What a body takes from its own object when it starts; it is the run's boss from then on.</summary>
-    public static void TakeParts(Component body, out CharacterController? controller, out Animator? anim, out BossSound? sound)
-    {
-        controller = body.GetComponent<CharacterController>();
-        anim = body.GetComponent<Animator>();
-        sound = body.GetComponent<BossSound>();
-        if (LevelManage.Instance is { } run)
-        {
-            run.boss = body.Transform;
-        }
-    }
-
     /// <summary>Moves the body by its forward speed and falling speed over the frame and publishes where it stands.</summary>
     public static void Move(Transform body, CharacterController? controller, float moveSpeed, ref float verticalSpeed, int gravity,
         out Vector3 mForward, out Vector3 moveDirection) =>

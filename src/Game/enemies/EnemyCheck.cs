@@ -18,8 +18,10 @@ public sealed class EnemyCheck
 
     /// <summary>The move the crowd around <paramref name="own"/> asks for, or none when a cast at
     /// <paramref name="castHeight"/> from it to <paramref name="target"/> on <paramref name="obstMask"/> is blocked
-    /// (the caller steps aside then). A height of NaN casts nothing.</summary>
-    public EnemyStatus? Check(Transform own, Vector3 target, float radius, float castHeight, int enemyMask, int obstMask)
+    /// (the caller steps aside then). A height of NaN casts nothing. The crowd is looked for in a sphere
+    /// <paramref name="sphereHeight"/> above the body.</summary>
+    public EnemyStatus? Check(Transform own, Vector3 target, float radius, float castHeight, int enemyMask, int obstMask,
+        float sphereHeight = 0f)
     {
         var physics = CurrentWorld.Get().Physics;
         if (!float.IsNaN(castHeight))
@@ -31,7 +33,7 @@ public sealed class EnemyCheck
             }
         }
         Clear();
-        physics.OverlapSphere(own.Position, radius, enemyCollider, enemyMask);
+        physics.OverlapSphere(own.Position + new Vector3(0f, sphereHeight, 0f), radius, enemyCollider, enemyMask);
         for (var i = 0; i < enemyCollider.Count; i++)
         {
             enemys.Add(enemyCollider[i].SceneObject);
@@ -40,18 +42,24 @@ public sealed class EnemyCheck
     }
 
     /// <summary>Steps to a free side (a draw when both are free), else back, else stands.</summary>
-    public static EnemyStatus RayNav(Transform own, float height, int obstMask)
+    public static EnemyStatus RayNav(Transform own, float height, int obstMask) =>
+        RayNav(own, NavRays.Level(height, SideRay), obstMask);
+
+    /// <summary>As <see cref="RayNav(Transform, float, int)"/>, each ray from its own height and as long as the rays say.</summary>
+    public static EnemyStatus RayNav(Transform own, in NavRays rays, int obstMask)
     {
         var physics = CurrentWorld.Get().Physics;
-        var origin = own.Position + new Vector3(0f, height, 0f);
-        var left = physics.Raycast(origin, -own.Right, SideRay, obstMask, Triggers.Ignore);
-        var right = physics.Raycast(origin, own.Right, SideRay, obstMask, Triggers.Ignore);
+        var p = own.Position;
+        var left = physics.Raycast(p + rays.Left.Lift, -own.Right, rays.Left.Length, obstMask, Triggers.Ignore);
+        var right = physics.Raycast(p + rays.Right.Lift, own.Right, rays.Right.Length, obstMask, Triggers.Ignore);
         return (left, right) switch
         {
             (false, false) => RandomValue.GetRandomInt(0, 10) > 4 ? EnemyStatus.LeftWalk : EnemyStatus.RightWalk,
             (true, false) => EnemyStatus.RightWalk,
             (false, true) => EnemyStatus.LeftWalk,
-            _ => physics.Raycast(origin, -own.Forward, SideRay, obstMask, Triggers.Ignore) ? EnemyStatus.Idle : EnemyStatus.BackWalk,
+            _ => physics.Raycast(p + rays.Back.Lift, -own.Forward, rays.Back.Length, obstMask, Triggers.Ignore)
+                ? EnemyStatus.Idle
+                : EnemyStatus.BackWalk,
         };
     }
 

@@ -25,6 +25,26 @@ public sealed class GeometryPropertyTests
         Gen.Select(AnyShape, Direction, Point, (s, from, aim) => (s, s.Center + (from * 15f), Vector3.Normalize(s.Center + (aim * 0.3f) - (s.Center + (from * 15f)))));
 
     [Fact]
+    public void The_reach_test_without_a_root_agrees_with_the_root_next_to_the_boundary_and_far_from_it()
+    {
+        // Squared distances (never negative) a few steps of the last digit from the reach squared, and far off either side.
+        var cases = Gen.Select(Gen.Double[0, 1e6], Gen.Int[-4, 4], Gen.Double[0, 3], (reach, steps, scale) =>
+        {
+            var squared = reach * reach * (steps % 2 == 0 ? scale : 1);
+            for (var i = 0; i < Math.Abs(steps) && (steps > 0 || squared > 0); i++)
+            {
+                squared = steps > 0 ? Math.BitIncrement(squared) : Math.BitDecrement(squared);
+            }
+            return (reach, squared);
+        });
+
+        cases.Sample(c => Assert.Equal(Math.Sqrt(c.squared) <= c.reach, Geometry.WithinReach(c.squared, c.reach)));
+        Assert.True(Geometry.WithinReach(0, 0));
+        Assert.False(Geometry.WithinReach(double.Epsilon, 0));
+        Assert.False(Geometry.WithinReach(double.NaN, 1));
+    }
+
+    [Fact]
     public void A_ray_hit_point_lies_on_the_surface()
     {
         Aimed.Sample(t =>

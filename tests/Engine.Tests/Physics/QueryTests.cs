@@ -318,6 +318,36 @@ public sealed class QueryTests : PhysicsTest
     }
 
     [Fact]
+    public void A_layer_change_reaches_queries_at_once_in_either_tree_and_while_disabled()
+    {
+        for (var i = 0; i < 40; i++)
+        {
+            Sphere(new Vector3(100f + (i * 3f), 0f, 0f), 1f);
+        }
+        var settled = Sphere(new Vector3(0f, 0f, 5f), 1f);
+        Host.Run(1);
+        var fresh = Box(new Vector3(0f, 0f, 10f), Vector3.One);
+        var enemy = Layers.GetMask("Enemy");
+
+        settled.SceneObject.Layer = Layers.Enemy;
+        fresh.SceneObject.Layer = Layers.Enemy;
+
+        Assert.True(Physics.Raycast(Vector3.Zero, Forward, out var hit, 20f, enemy));
+        Assert.Same(settled, hit.Collider);
+        Assert.True(Physics.SphereCast(new Vector3(0f, 0f, 7f), 0.2f, Forward, out hit, 20f, enemy));
+        Assert.Same(fresh, hit.Collider);
+        Assert.Equal([settled, fresh], Physics.OverlapSphere(new Vector3(0f, 0f, 7f), 3f, enemy));
+        Assert.Empty(Physics.OverlapSphere(new Vector3(0f, 0f, 7f), 3f, Layers.GetMask("Default")));
+
+        settled.Enabled = false;
+        settled.SceneObject.Layer = Layers.Default;
+        settled.Enabled = true;
+
+        Assert.Equal([fresh], Physics.OverlapSphere(new Vector3(0f, 0f, 7f), 3f, enemy));
+        Assert.Equal([settled], Physics.OverlapSphere(new Vector3(0f, 0f, 7f), 3f, Layers.GetMask("Default")));
+    }
+
+    [Fact]
     public void Queries_hit_triggers_unless_told_to_ignore_them()
     {
         var volume = Box(new Vector3(0f, 0f, 3f), new Vector3(2f));

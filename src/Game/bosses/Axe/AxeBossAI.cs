@@ -5,7 +5,8 @@ namespace Game.Bosses;
 /// or run that has brought it within reach ends in a draw from the distance's band; in its moves it tells the body how
 /// far the player is, so its skills dash only while he is out of reach. A walk and three of its four attacks guard.
 /// </summary>
-public sealed class AxeBossAI : Component
+public sealed class AxeBossAI()
+    : BossDecision<AxeBossControllers>(Rules, BossStatus.Laugh, forgetsTargetAtPlayerDeath: true, CutSceneWait)
 {
     private const float CutSceneWait = 2f;
 
@@ -13,45 +14,14 @@ public sealed class AxeBossAI : Component
 
     public float lookDist = 10f;
     public float attackDist = 3f;
-    public bool isTime = true;
-    public Vector3 targetPos;
-    public float nextTime;
-    public bool isAnim;
-    public Transform? animTarget;
-    public AxeBossControllers? bossControllers;
-    public Transform? thisTransform;
-
-    private readonly BossCues cues;
-
-    public AxeBossAI()
-    {
-        cues = new BossCues(IsAnim, IsBossAnim, PlayerDied);
-    }
 
     protected override void OnStarted()
     {
-        thisTransform = Transform;
-        bossControllers = GetComponent<AxeBossControllers>();
-        isAnim = true;
-        cues.Listen();
+        Wake(frozen: true);
     }
 
-    protected override void OnDestroyed()
+    protected override void Decide(AxeBossControllers body)
     {
-        cues.Stop();
-    }
-
-    protected override void OnFrame()
-    {
-        if (bossControllers is not { } body)
-        {
-            return;
-        }
-        if (isAnim)
-        {
-            Frozen(body);
-            return;
-        }
         targetPos = PlayerPos;
         switch (body.bossStatus)
         {
@@ -88,35 +58,6 @@ public sealed class AxeBossAI : Component
         }
     }
 
-    /// <summary>The next decision comes no earlier than two seconds after the switch, unless the latch is open.</summary>
-    public void IsAnim(bool b)
-    {
-        isAnim = b;
-        nextTime = Now + CutSceneWait;
-    }
-
-    public void IsBossAnim(BossStatus animStatus, BossAttack bAttack, BossSkill bSkill, Transform? target)
-    {
-        isAnim = true;
-        if (bossControllers is { } body)
-        {
-            animTarget = BossCommand.Obey(body, animStatus, bAttack, bSkill, target, Rules);
-        }
-    }
-
-    /// <summary>Answered once: the boss laughs, still turning toward where it last looked, and stays frozen.</summary>
-    public void PlayerDied()
-    {
-        animTarget = null;
-        isAnim = true;
-        bossControllers?.Force(BossStatus.Laugh);
-        cues.StopHearingPlayerDeath();
-    }
-
-    public float GetRandomTime(float min, float max) => EnemyPlanTimer.GetRandomTime(ref nextTime, ref isTime, min, max);
-
-    public float CurrentDist() => EnemyMotion.FlatDistance(targetPos, Transform.Position);
-
     /// <summary>Sorts this frame's distance into a band and draws from it; a dead boss decides nothing.</summary>
     public void RangeCheck()
     {
@@ -133,16 +74,9 @@ public sealed class AxeBossAI : Component
         isTime = true;
     }
 
-    private static float Now => EnemyPlanTimer.Now;
-
-    private static Vector3 PlayerPos => LevelManage.Instance?.playerPos ?? Vector3.Zero;
-
-    private int Draw(int count) => World.Random.Range(0, count);
-
-    /// <summary>Frozen, it faces the look target and measures it; without one it keeps its last aim.</summary>
-    private void Frozen(AxeBossControllers body)
+    /// <summary>Frozen, it measures the look target it faces; without one it keeps its last aim.</summary>
+    protected override void Frozen(AxeBossControllers body)
     {
-        animTarget = BossCommand.Track(body, animTarget, Rules.FrozenFallsBack, ref targetPos);
         if (animTarget.Alive())
         {
             body.currentDist = CurrentDist();
@@ -190,11 +124,5 @@ public sealed class AxeBossAI : Component
     {
         body.bossStatus = BossStatus.Walk;
         body.isParry = true;
-    }
-
-    private static void Skill(AxeBossControllers body, BossSkill skill)
-    {
-        body.bossSkill = skill;
-        body.bossStatus = BossStatus.Skill;
     }
 }

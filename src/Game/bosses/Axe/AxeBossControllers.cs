@@ -22,28 +22,16 @@ public sealed class AxeBossControllers : BossBody
     private static readonly BossPolledState[] HurtHits = [new("HurtHit", 0.8f, -7f, [new(0.8f, 0f)])];
     private static readonly BossPolledState[] Deaths = [new("Died", 0.45f, -5f, [new(0.45f, 0f, 0f)], BossPolledState.Never)];
 
-    public float walkSpeed = 1f;
-    public float runSpeed = 5f;
-    public int gravity = BossMotion.AirGravity;
-    public float moveSpeed;
-    public float verticalSpeed;
     public float rotSpeed = BossMotion.TurnRate;
     public float attackDist = 3f;
     public float currentDist;
     public bool isParry;
-    public Vector3 mForward;
-    public Vector3 moveDirection;
-    public Animator? anim;
-    public CharacterController? controller;
-    public BossSound? bossSound;
-    public Transform? thisTransform;
 
     private bool diedHandled;
 
     protected override void OnStarted()
     {
-        BossMotion.TakeParts(this, out controller, out anim, out bossSound);
-        thisTransform = Transform;
+        TakeParts(locksOn: true);
         gravity = BossMotion.AirGravity;
         moveSpeed = 0f;
         isParry = false;
@@ -52,24 +40,19 @@ public sealed class AxeBossControllers : BossBody
     protected override void OnFrame()
     {
         var own = Transform;
-        BossMotion.Move(own, controller, moveSpeed, ref verticalSpeed, gravity, out mForward, out moveDirection);
+        Move(moveSpeed);
         BossMotion.Turn(own, targetPos, rotSpeed * World.Clock.DeltaTime);
         GroundCheck();
         BossStatusUpdate();
     }
 
-    public bool IsGround() => BossMotion.IsGround(controller);
-
     /// <summary>No state changes: it never jumps, but leaving the ground closes the parry window.</summary>
     private void GroundCheck()
     {
-        if (IsGround())
+        if (!Grounded())
         {
-            gravity = 0;
-            return;
+            isParry = false;
         }
-        gravity = BossMotion.AirGravity;
-        isParry = false;
     }
 
     public override void BossStatusManage()

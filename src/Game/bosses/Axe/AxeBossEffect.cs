@@ -2,7 +2,7 @@ namespace Game.Bosses;
 
 /// <summary>What the axe boss's clips show: steps' dust with the step sound the clip chooses, the death fall, the skill
 /// series, swing trails at the axe head turned as the head is, and the melt of the dead body.</summary>
-public sealed class AxeBossEffect : Component
+public sealed class AxeBossEffect : BossMeltEffect
 {
     private const int SeriesStart = 2;
 
@@ -17,22 +17,9 @@ public sealed class AxeBossEffect : Component
     public int skillCount = 2;
     public float spaceDist = 3f;
     public float spaceTime = 0.2f;
-    public SkinnedMeshRenderer? skinnedMesh;
-    public Material? mMat;
     public Vector3 pos;
     public Quaternion rot = Quaternion.Identity;
     public Transform? weaponTrail;
-    public BossSound? bossSound;
-    public Transform? thisTransform;
-
-    private Transform Body => thisTransform ??= Transform;
-
-    protected override void OnStarted()
-    {
-        thisTransform = Transform;
-        skinnedMesh = BodyMelt.Find(this, out mMat);
-        bossSound = GetComponent<BossSound>();
-    }
 
     public void DustEffect(int n)
     {

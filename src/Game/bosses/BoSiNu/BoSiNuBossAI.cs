@@ -5,7 +5,7 @@ namespace Game.Bosses;
 /// its way. It holds back while the player finishes someone or lands his combo's last blow, runs or walks when a wall
 /// hides the player, and leaves a side step as soon as it sees him again. It starts frozen; a level trigger can place it.
 /// </summary>
-public sealed class BoSiNuBossAI : Component
+public sealed class BoSiNuBossAI : BossDecision<BoSiNuBossControllers>
 {
     private const float ProbeLength = 2f;
     private const float NavLength = 3f;
@@ -19,54 +19,21 @@ public sealed class BoSiNuBossAI : Component
     public float farDist = 20f;
     public float nearDist = 3.5f;
     public int obstLayer = Layers.GetMask("Default", "AirWall", "Prop");
-    public Vector3 targetPos;
-    public float nextTime;
-    public bool isTime = true;
-    public bool isAnim = true;
-    public Transform? animTarget;
-    public BoSiNuBossControllers? bossControllers;
-    public Transform? thisTransform;
-
-    private readonly BossCues cues;
-    private readonly NotifyCenter.PosRotHandle onPosRot;
 
     public BoSiNuBossAI()
+        : base(Rules, BossStatus.Laugh, forgetsTargetAtPlayerDeath: true, hearsPlacement: true)
     {
-        cues = new BossCues(IsAnim, IsBossAnim, PlayerDied);
-        onPosRot = IsPosRot;
+        isAnim = true;
     }
 
     protected override void OnStarted()
     {
-        thisTransform = Transform;
-        bossControllers = GetComponent<BoSiNuBossControllers>();
-        isTime = true;
-        isAnim = true;
-        cues.Listen();
-        NotifyCenter.IsPosRot += onPosRot;
-        if (LevelManage.Instance is { } run)
-        {
-            run.boss = thisTransform;
-        }
+        Wake(frozen: true);
+        LockOn();
     }
 
-    protected override void OnDestroyed()
+    protected override void Decide(BoSiNuBossControllers body)
     {
-        cues.Stop();
-        NotifyCenter.IsPosRot -= onPosRot;
-    }
-
-    protected override void OnFrame()
-    {
-        if (bossControllers is not { } body)
-        {
-            return;
-        }
-        if (isAnim)
-        {
-            animTarget = BossCommand.Track(body, animTarget, Rules.FrozenFallsBack, ref targetPos);
-            return;
-        }
         targetPos = PlayerPos;
         var d = CurrentDist();
         switch (body.bossStatus)
@@ -109,45 +76,6 @@ public sealed class BoSiNuBossAI : Component
                 break;
         }
     }
-
-    public void IsAnim(bool b) => isAnim = b;
-
-    /// <summary>Every boss present obeys, and stays frozen until cut-scene mode is switched off.</summary>
-    public void IsBossAnim(BossStatus animStatus, BossAttack bAttack, BossSkill bSkill, Transform? target)
-    {
-        isAnim = true;
-        if (bossControllers is { } body)
-        {
-            animTarget = BossCommand.Obey(body, animStatus, bAttack, bSkill, target, Rules);
-        }
-    }
-
-    /// <summary>Answered once: the boss laughs at nobody in particular and stays frozen.</summary>
-    public void PlayerDied()
-    {
-        animTarget = null;
-        isAnim = true;
-        bossControllers?.Force(BossStatus.Laugh);
-        cues.StopHearingPlayerDeath();
-    }
-
-    /// <summary>A placement meant for this boss: it stands idle at the point, turned as given.</summary>
-    public void IsPosRot(Transform t, Vector3 p, Quaternion r)
-    {
-        if (t != thisTransform)
-        {
-            return;
-        }
-        bossControllers?.Force(BossStatus.Idle);
-        t.Position = p;
-        t.Rotation = r;
-    }
-
-    public float GetRandomTime(float min, float max) => EnemyPlanTimer.GetRandomTime(ref nextTime, ref isTime, min, max);
-
-    public float GetNextTime(float mTime) => EnemyPlanTimer.GetNavTime(ref nextTime, ref isTime, mTime);
-
-    public float CurrentDist() => EnemyMotion.FlatDistance(targetPos, Transform.Position);
 
     /// <summary>Holds back for the player's finishing moves, moves round a wall that hides him, else draws from its band.</summary>
     public void RangeCheck()
@@ -206,27 +134,15 @@ public sealed class BoSiNuBossAI : Component
         }
     }
 
-    private static float Now => EnemyPlanTimer.Now;
-
-    private static Vector3 PlayerPos => LevelManage.Instance?.playerPos ?? Vector3.Zero;
-
     private BoSiNuBossControllers Body => bossControllers!;
-
-    private int Draw(int count) => World.Random.Range(0, count);
 
     /// <summary>The skill is stored after the status, so its entry plays the previous far draw's skill.</summary>
     private void Faring(BoSiNuBossControllers body)
     {
         switch (Draw(3))
         {
-            case 0:
-                body.bossStatus = BossStatus.Skill;
-                body.bossSkill = BossSkill.Skill_X;
-                break;
-            case 1:
-                body.bossStatus = BossStatus.Skill;
-                body.bossSkill = BossSkill.Skill_XX;
-                break;
+            case 0: LateSkill(body, BossSkill.Skill_X); break;
+            case 1: LateSkill(body, BossSkill.Skill_XX); break;
             default: body.bossStatus = BossStatus.Run; break;
         }
     }
@@ -242,12 +158,6 @@ public sealed class BoSiNuBossAI : Component
     }
 
     private void Nearing(BoSiNuBossControllers body) => Attack(body, (BossAttack)Draw(4));
-
-    private static void Attack(BoSiNuBossControllers body, BossAttack attack)
-    {
-        body.bossAttack = attack;
-        body.bossStatus = BossStatus.Attack;
-    }
 
     /// <summary>A side step goes round what blocks its side and ends as soon as the player is in sight.</summary>
     private void SideWalk(BoSiNuBossControllers body)

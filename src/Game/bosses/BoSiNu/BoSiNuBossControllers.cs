@@ -11,28 +11,19 @@ public sealed class BoSiNuBossControllers : BossBody
     private const float RemoveDelay = 6f;
     private const float DiedSlide = -5f;
 
-    public float walkSpeed = 2f;
-    public float runSpeed = 5f;
-    public int gravity = BossMotion.AirGravity;
-    public float moveSpeed;
     public float rotSpeed = 5f;
-    public float verticalSpeed;
     public bool isParry;
-    public Vector3 mForward;
-    public Vector3 moveDirection;
-    public Animator? anim;
-    public CharacterController? controller;
-    public BossSound? bossSound;
-    public Transform? thisTransform;
 
     private bool diedHandled;
 
+    public BoSiNuBossControllers()
+    {
+        walkSpeed = 2f;
+    }
+
     protected override void OnStarted()
     {
-        controller = GetComponent<CharacterController>();
-        anim = GetComponent<Animator>();
-        bossSound = GetComponent<BossSound>();
-        thisTransform = Transform;
+        TakeParts(locksOn: false);
     }
 
     protected override void OnFrame()
@@ -40,10 +31,8 @@ public sealed class BoSiNuBossControllers : BossBody
         var own = Transform;
         BossMotion.MoveAlong(own, Along(_bossStatus), controller, moveSpeed, ref verticalSpeed, gravity, out mForward, out moveDirection);
         BossMotion.Turn(own, targetPos, rotSpeed * World.Clock.DeltaTime);
-        gravity = IsGround() ? 0 : BossMotion.AirGravity;
+        Grounded();
     }
-
-    public bool IsGround() => BossMotion.IsGround(controller);
 
     public override void BossStatusManage()
     {

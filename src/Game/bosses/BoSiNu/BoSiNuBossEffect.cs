@@ -2,7 +2,7 @@ namespace Game.Bosses;
 
 /// <summary>What the BoSiNu's clips show: dust, shakes, its flung weapon and fire blast, the skill series behind an
 /// opening burst, its swing trails, a blow that breaks the prop ahead, and the melt of the dead body.</summary>
-public sealed class BoSiNuBossEffect : Component
+public sealed class BoSiNuBossEffect : BossMeltEffect
 {
     private const int SeriesStart = 2;
     private const float BurstAhead = 2f;
@@ -27,17 +27,11 @@ public sealed class BoSiNuBossEffect : Component
     public Transform? weaponTrail;
     public Vector3 pos;
     public Quaternion rot = Quaternion.Identity;
-    public SkinnedMeshRenderer? skinnedMesh;
-    public Material? mMat;
     public int propLayer;
-    public Transform? thisTransform;
-
-    private Transform Body => thisTransform ??= Transform;
 
     protected override void OnStarted()
     {
-        thisTransform = Transform;
-        skinnedMesh = BodyMelt.Find(this, out mMat);
+        base.OnStarted();
         propLayer = Layers.GetMask("Prop");
     }
 

@@ -6,53 +6,21 @@ namespace Game.Bosses;
 /// the next state. Standing on its head hurts the player; a wall behind an idle boss makes it jump, else it turns.
 /// Cut-scene mode and scripted commands freeze it; the player's death makes it laugh.
 /// </summary>
-public sealed class DoubleDaoBossAI : Component
+public sealed class DoubleDaoBossAI() : BossDecision<DoubleDaoBossControllers>(BossCommandRules.Standard, BossStatus.Laugh)
 {
     private const float TurnRayDistance = 1.2f;
     private const float RayLength = 1.5f;
 
     public float farDist = 10f;
     public float nearDist = 4f;
-    public Vector3 targetPos;
-    public float nextTime;
-    public bool isTime = true;
-    public bool isAnim;
-    public Transform? animTarget;
-    public DoubleDaoBossControllers? bossControllers;
-    public Transform? thisTransform;
-
-    private readonly BossCues cues;
-
-    public DoubleDaoBossAI()
-    {
-        cues = new BossCues(IsAnim, IsBossAnim, PlayerDied);
-    }
 
     protected override void OnCreated()
     {
-        thisTransform = Transform;
-        bossControllers = GetComponent<DoubleDaoBossControllers>();
-        isTime = true;
-        isAnim = PlayerControllers.Instance?.isAnim ?? false;
-        cues.Listen();
+        Wake(PlayerControllers.Instance?.isAnim ?? false);
     }
 
-    protected override void OnDestroyed()
+    protected override void Decide(DoubleDaoBossControllers body)
     {
-        cues.Stop();
-    }
-
-    protected override void OnFrame()
-    {
-        if (bossControllers is not { } body)
-        {
-            return;
-        }
-        if (isAnim)
-        {
-            animTarget = BossCommand.Track(body, animTarget, BossCommandRules.Standard.FrozenFallsBack, ref targetPos);
-            return;
-        }
         switch (body.bossStatus)
         {
             case BossStatus.Idle:
@@ -95,30 +63,6 @@ public sealed class DoubleDaoBossAI : Component
         }
     }
 
-    public void IsAnim(bool b) => isAnim = b;
-
-    /// <summary>Every boss present obeys, and stays frozen until cut-scene mode is switched off.</summary>
-    public void IsBossAnim(BossStatus animStatus, BossAttack bAttack, BossSkill bSkill, Transform? target)
-    {
-        isAnim = true;
-        if (bossControllers is { } body)
-        {
-            animTarget = BossCommand.Obey(body, animStatus, bAttack, bSkill, target, BossCommandRules.Standard);
-        }
-    }
-
-    /// <summary>Answered once: the boss laughs and stays frozen.</summary>
-    public void PlayerDied()
-    {
-        isAnim = true;
-        bossControllers?.Force(BossStatus.Laugh);
-        cues.StopHearingPlayerDeath();
-    }
-
-    public float GetRandomTime(float min, float max) => EnemyPlanTimer.GetRandomTime(ref nextTime, ref isTime, min, max);
-
-    public float CurrentDist() => EnemyMotion.FlatDistance(targetPos, Transform.Position);
-
     /// <summary>Sorts the distance into a band and draws from it; the next wait request draws a fresh wait.</summary>
     public void RangeCheck()
     {
@@ -135,12 +79,6 @@ public sealed class DoubleDaoBossAI : Component
         }
         isTime = true;
     }
-
-    private static float Now => EnemyPlanTimer.Now;
-
-    private static Vector3 PlayerPos => LevelManage.Instance?.playerPos ?? Vector3.Zero;
-
-    private int Draw(int count) => World.Random.Range(0, count);
 
     private void PursuitDraw(DoubleDaoBossControllers body)
     {
@@ -169,12 +107,6 @@ public sealed class DoubleDaoBossAI : Component
         body.bossAttack = (BossAttack)Draw(4);
         body.bossStatus = BossStatus.Attack;
         body.isParry = true;
-    }
-
-    private static void Skill(DoubleDaoBossControllers body, BossSkill skill)
-    {
-        body.bossSkill = skill;
-        body.bossStatus = BossStatus.Skill;
     }
 
     private void FollowPlayer(DoubleDaoBossControllers body)

@@ -5,69 +5,24 @@ namespace Game.Bosses;
 /// through its character controller under its own gravity, the yaw-only turn toward its target, and the landing and
 /// take-off checks. It decides nothing; its clips steer speed, jumps, parry windows and the return to idle.
 /// </summary>
-public sealed class DoubleDaoBossControllers : BossBody
+public sealed class DoubleDaoBossControllers : JumpingBossBody
 {
     private const float DiedHandlerDelay = 3f;
     private const float RemoveDelay = 6f;
-
-    public float walkSpeed = 1f;
-    public float runSpeed = 5f;
-    public int gravity = BossMotion.AirGravity;
-    public float moveSpeed;
-    public float verticalSpeed;
-    public bool isParry;
-    public bool isTurn;
-    public bool isJump;
-    public Vector3 mForward;
-    public Vector3 moveDirection;
-    public Animator? anim;
-    public CharacterController? controller;
-    public BossSound? bossSound;
-    public Transform? thisTransform;
 
     private bool diedHandled;
 
     protected override void OnStarted()
     {
-        BossMotion.TakeParts(this, out controller, out anim, out bossSound);
-        thisTransform = Transform;
+        TakeParts(locksOn: true);
         gravity = BossMotion.AirGravity;
         moveSpeed = 0f;
         isJump = true;
     }
 
-    protected override void OnFrame()
-    {
-        var own = Transform;
-        BossMotion.Move(own, controller, moveSpeed, ref verticalSpeed, gravity, out mForward, out moveDirection);
-        if (_bossStatus is not (BossStatus.Jump or BossStatus.Died))
-        {
-            BossMotion.Turn(own, targetPos, World.Clock.DeltaTime * BossMotion.TurnRate);
-        }
-        GroundCheck();
-    }
+    protected override bool TurnsIn(BossStatus status) => status is not (BossStatus.Jump or BossStatus.Died);
 
-    public bool IsGround() => BossMotion.IsGround(controller);
-
-    /// <summary>The landing keeps its speed pressing the body down; leaving the ground closes the parry window.</summary>
-    private void GroundCheck()
-    {
-        if (IsGround())
-        {
-            gravity = 0;
-            if (isJump && _bossStatus != BossStatus.JumpGround)
-            {
-                bossStatus = BossStatus.JumpGround;
-            }
-            return;
-        }
-        gravity = BossMotion.AirGravity;
-        isParry = false;
-        if (!isJump && _bossStatus is not (BossStatus.Jump or BossStatus.Died))
-        {
-            bossStatus = BossStatus.Jump;
-        }
-    }
+    protected override bool KeepsStateInAir(BossStatus status) => status is BossStatus.Jump or BossStatus.Died;
 
     public override void BossStatusManage()
     {
@@ -121,14 +76,6 @@ public sealed class DoubleDaoBossControllers : BossBody
         }
     }
 
-    public void MoveSpeed(float _speed) => moveSpeed = _speed;
-
-    public void VerticalSpeed(float _speed) => verticalSpeed = _speed;
-
-    public void IsJump(int i) => isJump = i == 1;
-
-    public void IsTurn(int i) => isTurn = i == 1;
-
     public void GoIdle()
     {
         moveSpeed = 0f;
@@ -141,16 +88,8 @@ public sealed class DoubleDaoBossControllers : BossBody
         moveSpeed = 0f;
     }
 
-    public void NoParry() => isParry = false;
-
     /// <summary>The reward and the removal, once per boss however often the death was entered.</summary>
     public void DiedHandler() => BossDeath.Handle(this, ref diedHandled, RemoveDelay);
-
-    private void Fade(string state, float duration, float speed)
-    {
-        anim?.CrossFade(state, duration);
-        moveSpeed = speed;
-    }
 
     /// <summary>An attack or skill without a state of its own keeps the animation playing.</summary>
     private void Choice(string? state)

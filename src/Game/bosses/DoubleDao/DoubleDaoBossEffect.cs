@@ -2,7 +2,7 @@ namespace Game.Bosses;
 
 /// <summary>What the twin-blade boss's clips show: steps' dust, swing trails, the trails along both blades and the
 /// melt of the dead body. Animation events call these by name.</summary>
-public sealed class DoubleDaoBossEffect : Component
+public sealed class DoubleDaoBossEffect : BossMeltEffect
 {
     private static readonly SwingRow Swing60 = new("ETrail_60", 1.5f, 0.2f);
     private static readonly SwingRow Swing90 = new("ETrail_90", 1.5f, 0.2f);
@@ -13,18 +13,12 @@ public sealed class DoubleDaoBossEffect : Component
     public Vector3 pos;
     public Quaternion rot = Quaternion.Identity;
     public Transform? trail;
-    public SkinnedMeshRenderer? skinnedMesh;
-    public Material? mMat;
-    public Transform? thisTransform;
     public float t = 0.033f;
     public float tempT;
 
-    private Transform Body => thisTransform ??= Transform;
-
     protected override void OnStarted()
     {
-        thisTransform = Transform;
-        skinnedMesh = BodyMelt.Find(this, out mMat);
+        base.OnStarted();
         BladeTrails.Clear(leftTrail);
         BladeTrails.Clear(rightTrail);
     }

@@ -3,7 +3,7 @@ namespace Game.Bosses;
 /// <summary>What the heavy brawler's clips show: its travelling ground blast, which also strikes the player, enemies
 /// and props, the wind it gathers, dust by the ground kind, step and death shakes and the melt of the dead body.
 /// Animation events call these by name.</summary>
-public sealed class FatBoxerEffect : Component
+public sealed class FatBoxerEffect : BossMeltEffect
 {
     private const int MaxBlasts = 4;
     private const float StepWait = 0.1f;
@@ -21,25 +21,17 @@ public sealed class FatBoxerEffect : Component
     private static readonly Vector3 DiedPower = new(0f, 0.2f, 0f);
     private static readonly BossHits.Blow Knock = new(HurtMode.Hard, 0, WeaponTyp.Ham);
 
-    public SkinnedMeshRenderer? skinnedMesh;
-    public Material? mMat;
     public int playerLayer;
     public int enemyLayer;
     public int propLayer;
     public int hurtValue;
-    public BossSound? bossSound;
-    public Transform? thisTransform;
 
     private readonly BoxerBlast[] blasts = new BoxerBlast[MaxBlasts];
     private int nextBlast;
 
-    private Transform Body => thisTransform ??= Transform;
-
     protected override void OnStarted()
     {
-        thisTransform = Transform;
-        skinnedMesh = BodyMelt.Find(this, out mMat);
-        bossSound = GetComponent<BossSound>();
+        base.OnStarted();
         playerLayer = 1 << Layers.Player;
         enemyLayer = 1 << Layers.Enemy;
         propLayer = 1 << Layers.Prop;

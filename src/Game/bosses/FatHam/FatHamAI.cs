@@ -52,7 +52,7 @@ public sealed class FatHamAI() : FatTwinAI<FatHamControllers>(ShoveRadius)
     }
 
     /// <summary>The status first, so the entry plays the skill of the previous draw.</summary>
-    private static void Faring(FatHamControllers body)
+    private void Faring(FatHamControllers body)
     {
         body.bossStatus = BossStatus.Skill;
         body.bossSkill = Draw(2) == 0 ? BossSkill.Skill_X : BossSkill.Skill_XX;

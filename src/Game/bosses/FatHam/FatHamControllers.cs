@@ -11,24 +11,11 @@ public sealed class FatHamControllers() : FatTwinControllers(Entries)
     private static readonly TwinEntries Entries = new(ParryHitFade: 0.1f, HurtHitFade: 0.05f, HurtFlyFade: 0f,
         AirClosesParry: true, RemoveDelay: 5f);
 
-    public BossSkill bossSkill = BossSkill.Skill_X;
-
-    protected override BossSkill HeldSkill
-    {
-        get => bossSkill;
-        set => bossSkill = value;
-    }
-
     protected override float TurnFactor => BossMotion.TurnRate;
 
     protected override void SkillEntry()
     {
-        Choice(bossSkill switch
-        {
-            BossSkill.Skill_X => "Skill01",
-            BossSkill.Skill_XX => "Skill02",
-            _ => null,
-        });
+        Choice(BossStates.SkillState(bossSkill));
         moveSpeed = SkillCreep;
     }
 }

@@ -2,7 +2,7 @@ namespace Game.Bosses;
 
 /// <summary>What the hammer fighter's clips show: dust by the ground kind, step and death shakes, the hammer's ground
 /// hit and its skill series, swing trails and the melt of the dead body. Animation events call these by name.</summary>
-public sealed class FatHamEffect : Component
+public sealed class FatHamEffect : BossMeltEffect
 {
     private const int SeriesFrom = 1;
     private const float HitGroundAhead = 2.7f;
@@ -24,19 +24,6 @@ public sealed class FatHamEffect : Component
     public Vector3 pos;
     public Quaternion rot = Quaternion.Identity;
     public Transform? weaponTrail;
-    public SkinnedMeshRenderer? skinnedMesh;
-    public Material? mMat;
-    public BossSound? bossSound;
-    public Transform? thisTransform;
-
-    private Transform Body => thisTransform ??= Transform;
-
-    protected override void OnStarted()
-    {
-        thisTransform = Transform;
-        skinnedMesh = BodyMelt.Find(this, out mMat);
-        bossSound = GetComponent<BossSound>();
-    }
 
     public void DustEffect() => dustEffect = BossEffects.GroundDust(Body);
 

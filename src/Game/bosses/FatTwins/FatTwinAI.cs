@@ -1,12 +1,12 @@
 namespace Game.Bosses;
 
 /// <summary>
-/// What the two heavy brawlers' decisions share: the player's position handed to the body each frame, the one wait
-/// latch, the height check that keeps them waiting below a ledge, and the shove that clears enemies from their path.
-/// Cut-scene mode and scripted commands freeze them; the player's death does not concern them. Each family keeps its
-/// own bands, draws and timers in <see cref="Decide"/>.
+/// What the two heavy brawlers' decisions share: the height check that keeps them waiting below a ledge, the shove
+/// that clears enemies from their path, and the waiting, pursuing and blow steps. Scripted commands store the attack
+/// only; the player's death does not concern them. Each family keeps its own bands, draws and timers in
+/// <see cref="Decide(TBody, float)"/>.
 /// </summary>
-public abstract class FatTwinAI<TBody> : Component where TBody : FatTwinControllers
+public abstract class FatTwinAI<TBody> : BossDecision<TBody> where TBody : FatTwinControllers
 {
     /// <summary>A player farther above or below than this keeps the boss waiting.</summary>
     public const float TooHigh = 3f;
@@ -17,68 +17,34 @@ public abstract class FatTwinAI<TBody> : Component where TBody : FatTwinControll
     private static readonly BossHits.Blow Shove = new(HurtMode.Hard, 0, WeaponTyp.Ham);
     private static readonly BossCommandRules Rules = new(StoresSkill: false, AimsLast: false, FrozenFallsBack: false);
 
-    public Vector3 targetPos;
-    public float nextTime;
-    public bool isTime = true;
-    public bool isAnim;
-    public Transform? animTarget;
     public PhysicsHit rayHit;
     public int enemyLayer = 1 << Layers.Enemy;
-    public TBody? bossControllers;
-    public Transform? thisTransform;
 
     private readonly float shoveRadius;
-    private readonly NotifyCenter.BoolHandler onAnim;
-    private readonly NotifyCenter.BossAnimHandler onBossAnim;
-    private bool listening;
 
     /// <param name="shoveRadius">The radius of the sphere that shoves enemies aside.</param>
     protected FatTwinAI(float shoveRadius)
+        : base(Rules, playerDeathStatus: null)
     {
         this.shoveRadius = shoveRadius;
-        onAnim = IsAnim;
-        onBossAnim = IsBossAnim;
     }
 
     protected override void OnStarted()
     {
-        thisTransform = Transform;
-        bossControllers = GetComponent<TBody>();
         enemyLayer = 1 << Layers.Enemy;
-        isTime = true;
-        isAnim = false;
-        NotifyCenter.IsAnim += onAnim;
-        NotifyCenter.IsBossAnim += onBossAnim;
-        listening = true;
-        if (LevelManage.Instance is { } run)
-        {
-            run.boss = thisTransform;
-        }
+        Wake(frozen: false);
+        LockOn();
     }
 
     protected override void OnDestroyed()
     {
-        if (listening)
-        {
-            NotifyCenter.IsAnim -= onAnim;
-            NotifyCenter.IsBossAnim -= onBossAnim;
-            listening = false;
-        }
+        base.OnDestroyed();
         isTime = false;
         isAnim = false;
     }
 
-    protected override void OnFrame()
+    protected sealed override void Decide(TBody body)
     {
-        if (bossControllers is not { } body)
-        {
-            return;
-        }
-        if (isAnim)
-        {
-            animTarget = BossCommand.Track(body, animTarget, Rules.FrozenFallsBack, ref targetPos);
-            return;
-        }
         targetPos = PlayerPos;
         Decide(body, CurrentDist());
     }
@@ -100,25 +66,6 @@ public abstract class FatTwinAI<TBody> : Component where TBody : FatTwinControll
         Bands(body, CurrentDist());
         isTime = true;
     }
-
-    public void IsAnim(bool b) => isAnim = b;
-
-    /// <summary>Every boss present obeys, storing the attack only, and stays frozen until cut-scene mode ends.</summary>
-    public void IsBossAnim(BossStatus animStatus, BossAttack bAttack, BossSkill bSkill, Transform? target)
-    {
-        isAnim = true;
-        if (bossControllers is { } body)
-        {
-            animTarget = BossCommand.Obey(body, animStatus, bAttack, bSkill, target, Rules);
-        }
-    }
-
-    public float GetRandomTime(float min, float max) => EnemyPlanTimer.GetRandomTime(ref nextTime, ref isTime, min, max);
-
-    /// <summary>The latch with a fixed wait.</summary>
-    public float GetNextTime(float time) => EnemyPlanTimer.GetNavTime(ref nextTime, ref isTime, time);
-
-    public float CurrentDist() => EnemyMotion.FlatDistance(targetPos, Transform.Position);
 
     /// <summary>How far the player stands above or below the boss.</summary>
     public float CurrentHeight() => MathF.Abs(PlayerPos.Y - Transform.Position.Y);
@@ -174,7 +121,7 @@ public abstract class FatTwinAI<TBody> : Component where TBody : FatTwinControll
 
     /// <summary>The blow draw: the status first, so the entry plays the blow of the previous draw; a draw of 1 or 2
     /// opens the parry window whatever blow plays.</summary>
-    protected static void Attacking(TBody body)
+    protected void Attacking(TBody body)
     {
         body.bossStatus = BossStatus.Attack;
         switch (Draw(3))
@@ -193,10 +140,4 @@ public abstract class FatTwinAI<TBody> : Component where TBody : FatTwinControll
 
     /// <summary>The body turns toward where the player stands now.</summary>
     protected void Follow(TBody body) => body.targetPos = targetPos;
-
-    protected static float Now => EnemyPlanTimer.Now;
-
-    protected static Vector3 PlayerPos => LevelManage.Instance?.playerPos ?? Vector3.Zero;
-
-    protected static int Draw(int count) => CurrentWorld.Get().Random.Range(0, count);
 }

@@ -6,111 +6,49 @@ namespace Game.Bosses;
 /// that plays on both animation layers. It decides nothing; the clips steer speed, parry windows and the return to
 /// idle. The families differ in how their hurts play, their skills, their turn and how long the dead body stays.
 /// </summary>
-public abstract class FatTwinControllers : Component, IBossBody
+public abstract class FatTwinControllers : BossBody
 {
     private const float DiedHandlerDelay = 2f;
     private const int DeathLayer = 1;
 
-    public BossStatus _bossStatus = BossStatus.Idle;
-    public BossAttack bossAttack = BossAttack.Attack_X;
     public bool isParry;
-    public float walkSpeed = 1f;
-    public float runSpeed = 5f;
-    public int gravity = BossMotion.AirGravity;
-    public float moveSpeed;
-    public float verticalSpeed;
-    public Vector3 targetPos;
-    public Vector3 mForward;
-    public Vector3 moveDirection;
-    public Animator? anim;
-    public CharacterController? controller;
-    public BossSound? bossSound;
-    public Transform? thisTransform;
 
     private readonly TwinEntries entries;
     private bool diedHandled;
 
     protected FatTwinControllers(in TwinEntries entries) => this.entries = entries;
 
-    public BossStatus bossStatus
-    {
-        get => _bossStatus;
-        set
-        {
-            if (StatusField.Change(ref _bossStatus, value))
-            {
-                BossStatusManage();
-            }
-        }
-    }
-
-    BossAttack IBossBody.bossAttack
-    {
-        get => bossAttack;
-        set => bossAttack = value;
-    }
-
-    BossSkill IBossBody.bossSkill
-    {
-        get => HeldSkill;
-        set => HeldSkill = value;
-    }
-
-    Vector3 IBossBody.targetPos
-    {
-        get => targetPos;
-        set => targetPos = value;
-    }
-
-    /// <summary>The skill the body holds; a body without skills holds none and ignores a stored one.</summary>
-    protected virtual BossSkill HeldSkill
-    {
-        get => BossSkill.Skill_X;
-        set { }
-    }
-
     /// <summary>The turn factor per second.</summary>
     protected abstract float TurnFactor { get; }
 
     protected override void OnStarted()
     {
-        controller = GetComponent<CharacterController>();
-        anim = GetComponent<Animator>();
-        bossSound = GetComponent<BossSound>();
-        thisTransform = Transform;
+        TakeParts(locksOn: false);
         DeathLayerWeight(0f);
     }
 
     protected override void OnFrame()
     {
         var own = Transform;
-        BossMotion.Move(own, controller, moveSpeed, ref verticalSpeed, gravity, out mForward, out moveDirection);
+        Move(moveSpeed);
         BossMotion.Turn(own, targetPos, World.Clock.DeltaTime * TurnFactor);
         GroundCheck();
     }
 
-    public bool IsGround() => BossMotion.IsGround(controller);
-
     private void GroundCheck()
     {
-        if (IsGround())
-        {
-            gravity = 0;
-            return;
-        }
-        gravity = BossMotion.AirGravity;
-        if (entries.AirClosesParry)
+        if (!Grounded() && entries.AirClosesParry)
         {
             isParry = false;
         }
     }
 
-    public void BossStatusManage()
+    public override void BossStatusManage()
     {
         switch (_bossStatus)
         {
-            case BossStatus.Walk: Fade("Walk", walkSpeed); break;
-            case BossStatus.Run: Fade("Run", runSpeed); break;
+            case BossStatus.Walk: Fade("Walk", 0.1f, walkSpeed); break;
+            case BossStatus.Run: Fade("Run", 0.1f, runSpeed); break;
             case BossStatus.Attack:
                 Choice(AttackState(bossAttack));
                 moveSpeed = 0f;
@@ -136,7 +74,7 @@ public abstract class FatTwinControllers : Component, IBossBody
     /// <summary>The skill's entry; a body without skills stands idle.</summary>
     protected virtual void SkillEntry() => IdleEntry();
 
-    protected void IdleEntry() => Fade("Idle", 0f);
+    protected void IdleEntry() => Fade("Idle", 0.1f, 0f);
 
     public void MoveSpeed(float _speed) => moveSpeed = _speed;
 
@@ -165,12 +103,6 @@ public abstract class FatTwinControllers : Component, IBossBody
         {
             anim?.CrossFade(state, 0.1f);
         }
-    }
-
-    private void Fade(string state, float speed)
-    {
-        anim?.CrossFade(state, 0.1f);
-        moveSpeed = speed;
     }
 
     /// <summary>A hurt's state: faded in over <paramref name="fade"/>, or from its start when that is 0.</summary>

@@ -24,50 +24,34 @@ public sealed class QiLingBossControllers : BossBody
 
     private static readonly BossPolledState[] Hurts = [new("Hurt", 0.5f, -3f, [new(0.5f, 0f)])];
 
-    public float walkSpeed = 1f;
-    public float runSpeed = 5f;
-    public int gravity = BossMotion.AirGravity;
-    public float moveSpeed;
     public float rotSpeed = 5f;
-    public float verticalSpeed;
     public float curDist = 5f;
     public float distSpeed = 1f;
-    public Vector3 mForward;
-    public Vector3 moveDirection;
-    public Animator? anim;
-    public CharacterController? controller;
-    public BossSound? bossSound;
-    public Transform? thisTransform;
 
     private bool diedHandled;
 
     protected override void OnStarted()
     {
-        controller = GetComponent<CharacterController>();
-        anim = GetComponent<Animator>();
-        bossSound = GetComponent<BossSound>();
-        thisTransform = Transform;
+        TakeParts(locksOn: false);
         targetPos = LevelManage.Instance?.playerPos ?? Vector3.Zero;
     }
 
     protected override void OnFrame()
     {
         var own = Transform;
-        BossMotion.Move(own, controller, moveSpeed * distSpeed, ref verticalSpeed, gravity, out mForward, out moveDirection);
+        Move(moveSpeed * distSpeed);
         distSpeed = curDist < StopShortOf ? 0f : 1f;
         BossMotion.Face(own, targetPos, rotSpeed * World.Clock.DeltaTime);
         BossStatusUpdate();
     }
-
-    public bool IsGround() => BossMotion.IsGround(controller);
 
     /// <summary>A status without a row of its own plays the idle entry, laugh included.</summary>
     public override void BossStatusManage()
     {
         switch (_bossStatus)
         {
-            case BossStatus.Walk: Fade("Walk", walkSpeed, 5f); break;
-            case BossStatus.Run: Fade("Run", runSpeed, 5f); break;
+            case BossStatus.Walk: FadeTurning("Walk", walkSpeed, 5f); break;
+            case BossStatus.Run: FadeTurning("Run", runSpeed, 5f); break;
             case BossStatus.Attack:
                 if (BossStates.AttackState(bossAttack) is { } attack)
                 {
@@ -87,7 +71,7 @@ public sealed class QiLingBossControllers : BossBody
                 Invoke(nameof(DiedHandler), DiedHandlerDelay);
                 break;
             default:
-                Fade("Idle", 0f, 1f);
+                FadeTurning("Idle", 0f, 1f);
                 bossSound?.LaughSound();
                 break;
         }
@@ -123,9 +107,9 @@ public sealed class QiLingBossControllers : BossBody
         bossStatus = BossStatus.Idle;
     }
 
-    private void Fade(string state, float speed, float turn)
+    private void FadeTurning(string state, float speed, float turn)
     {
-        anim?.CrossFade(state, 0.1f);
-        (moveSpeed, rotSpeed) = (speed, turn);
+        Fade(state, 0.1f, speed);
+        rotSpeed = turn;
     }
 }

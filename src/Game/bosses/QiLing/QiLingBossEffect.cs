@@ -3,7 +3,7 @@ namespace Game.Bosses;
 /// <summary>What the QiLing's clips show: its heavy steps, the swing trail of its hammer, the hammer's own blow on the
 /// player, the thrown fire ball, the burning skill's five ground blows, the hammer's impact on the ground and the melt
 /// of the dead body.</summary>
-public sealed class QiLingBossEffect : Component
+public sealed class QiLingBossEffect : BossMeltEffect
 {
     private const int SkillBlows = 5;
     private const float SkillBlowWait = 0.3f;
@@ -23,19 +23,11 @@ public sealed class QiLingBossEffect : Component
     private static readonly int GroundMask = 1 << Layers.Default;
 
     public ParticleSystem? skillFire;
-    public SkinnedMeshRenderer? skinnedMesh;
-    public Material? mMat;
     public int playerLayer;
-    public BossSound? bossSound;
-    public Transform? thisTransform;
-
-    private Transform Body => thisTransform ??= Transform;
 
     protected override void OnStarted()
     {
-        thisTransform = Transform;
-        skinnedMesh = BodyMelt.Find(this, out mMat);
-        bossSound = GetComponent<BossSound>();
+        base.OnStarted();
         skillFire?.Stop();
         playerLayer = Layers.GetMask("Player");
     }

@@ -5,7 +5,8 @@ namespace Game.Bosses;
 /// otherwise mostly runs at him; a walk or run that brings him within reach charges at once. The charge plays the
 /// attack drawn at the previous charge. Cut-scene mode and scripted commands freeze it; the player's death does not.
 /// </summary>
-public sealed class RiderBossAI : Component
+public sealed class RiderBossAI()
+    : BossDecision<RiderBossControllers>(Rules, playerDeathStatus: null, cutSceneHold: CutSceneWait)
 {
     private const float CutSceneWait = 2f;
     private const int MoveDraws = 10;
@@ -13,49 +14,14 @@ public sealed class RiderBossAI : Component
     private static readonly BossCommandRules Rules = new(StoresSkill: false, AimsLast: false, FrozenFallsBack: false);
 
     public float attackDist = 2.5f;
-    public Vector3 targetPos;
-    public float nextTime;
-    public bool isTime = true;
-    public bool isAnim;
-    public Transform? animTarget;
-    public RiderBossControllers? bossControllers;
-    public Transform? thisTransform;
-
-    private readonly NotifyCenter.BoolHandler onAnim;
-    private readonly NotifyCenter.BossAnimHandler onBossAnim;
-
-    public RiderBossAI()
-    {
-        onAnim = IsAnim;
-        onBossAnim = IsBossAnim;
-    }
 
     protected override void OnCreated()
     {
-        thisTransform = Transform;
-        bossControllers = GetComponent<RiderBossControllers>();
-        isTime = true;
-        NotifyCenter.IsAnim += onAnim;
-        NotifyCenter.IsBossAnim += onBossAnim;
+        Wake(frozen: false);
     }
 
-    protected override void OnDestroyed()
+    protected override void Decide(RiderBossControllers body)
     {
-        NotifyCenter.IsAnim -= onAnim;
-        NotifyCenter.IsBossAnim -= onBossAnim;
-    }
-
-    protected override void OnFrame()
-    {
-        if (bossControllers is not { } body)
-        {
-            return;
-        }
-        if (isAnim)
-        {
-            animTarget = BossCommand.Track(body, animTarget, Rules.FrozenFallsBack, ref targetPos);
-            return;
-        }
         targetPos = PlayerPos;
         switch (body.bossStatus)
         {
@@ -90,27 +56,18 @@ public sealed class RiderBossAI : Component
         }
     }
 
-    /// <summary>The next decision comes no earlier than two seconds after the switch, unless the latch is open.</summary>
-    public void IsAnim(bool b)
+    /// <summary>The body turns slowly while frozen, so it hears the mode too.</summary>
+    public override void IsAnim(bool b)
     {
-        isAnim = b;
+        base.IsAnim(b);
         bossControllers?.isAnim = b;
-        nextTime = Now + CutSceneWait;
     }
 
-    public void IsBossAnim(BossStatus animStatus, BossAttack bAttack, BossSkill bSkill, Transform? target)
+    public override void IsBossAnim(BossStatus animStatus, BossAttack bAttack, BossSkill bSkill, Transform? target)
     {
-        isAnim = true;
-        if (bossControllers is { } body)
-        {
-            body.isAnim = true;
-            animTarget = BossCommand.Obey(body, animStatus, bAttack, bSkill, target, Rules);
-        }
+        bossControllers?.isAnim = true;
+        base.IsBossAnim(animStatus, bAttack, bSkill, target);
     }
-
-    public float GetRandomTime(float min, float max) => EnemyPlanTimer.GetRandomTime(ref nextTime, ref isTime, min, max);
-
-    public float CurrentDist() => EnemyMotion.FlatDistance(targetPos, Transform.Position);
 
     /// <summary>Beyond reach a move, within it (the limit included) a charge; the next wait request draws a fresh wait.</summary>
     public void RangeCheck()
@@ -122,7 +79,7 @@ public sealed class RiderBossAI : Component
         targetPos = PlayerPos;
         if (CurrentDist() > attackDist)
         {
-            body.bossStatus = World.Random.Range(0, MoveDraws) == MoveDraws - 1 ? BossStatus.Walk : BossStatus.Run;
+            body.bossStatus = Draw(MoveDraws) == MoveDraws - 1 ? BossStatus.Walk : BossStatus.Run;
         }
         else
         {
@@ -131,14 +88,10 @@ public sealed class RiderBossAI : Component
         isTime = true;
     }
 
-    private static float Now => EnemyPlanTimer.Now;
-
-    private static Vector3 PlayerPos => LevelManage.Instance?.playerPos ?? Vector3.Zero;
-
     /// <summary>The charge starts before its attack is drawn, so it plays the one drawn the time before.</summary>
     private void AttackDraw(RiderBossControllers body)
     {
         body.bossStatus = BossStatus.Attack;
-        body.bossAttack = (BossAttack)World.Random.Range(0, 4);
+        body.bossAttack = (BossAttack)Draw(4);
     }
 }

@@ -5,7 +5,7 @@ namespace Game.Bosses;
 /// or ground check. Its gravity never changes, so its falling speed grows and the controller holds it on the floor.
 /// A state it has no entry for plays idle; frozen, it turns slowly toward its look target, the origin included.
 /// </summary>
-public sealed class RiderBossControllers : Component, IBossBody
+public sealed class RiderBossControllers : BossBody
 {
     private const float DiedHandlerDelay = 3f;
     private const float RemoveDelay = 8f;
@@ -14,61 +14,15 @@ public sealed class RiderBossControllers : Component, IBossBody
 
     private static readonly BossPolledState[] Hurts = [new("Hurt", 0.8f, -3f, [new(0.8f, 0f)])];
 
-    public BossStatus _bossStatus = BossStatus.Idle;
-    public BossAttack bossAttack = BossAttack.Attack_X;
-    public float walkSpeed = 1f;
-    public float runSpeed = 5f;
     public float rotSpeed = BossMotion.TurnRate;
-    public int gravity = BossMotion.AirGravity;
-    public float moveSpeed;
-    public float verticalSpeed;
     public bool isAnim;
-    public Vector3 targetPos;
-    public Vector3 mForward;
-    public Vector3 moveDirection;
-    public Animator? anim;
-    public CharacterController? controller;
-    public BossSound? bossSound;
-    public Transform? thisTransform;
 
     private BossPolledState[] attacks = [];
     private bool diedHandled;
 
-    public BossStatus bossStatus
-    {
-        get => _bossStatus;
-        set
-        {
-            if (StatusField.Change(ref _bossStatus, value))
-            {
-                BossStatusManage();
-            }
-        }
-    }
-
-    BossAttack IBossBody.bossAttack
-    {
-        get => bossAttack;
-        set => bossAttack = value;
-    }
-
-    /// <summary>The rider has no skills: a commanded one is dropped.</summary>
-    BossSkill IBossBody.bossSkill
-    {
-        get => BossSkill.Skill_X;
-        set { }
-    }
-
-    Vector3 IBossBody.targetPos
-    {
-        get => targetPos;
-        set => targetPos = value;
-    }
-
     protected override void OnStarted()
     {
-        BossMotion.TakeParts(this, out controller, out anim, out bossSound);
-        thisTransform = Transform;
+        TakeParts(locksOn: true);
         moveSpeed = 0f;
         attacks = Charges();
     }
@@ -76,7 +30,7 @@ public sealed class RiderBossControllers : Component, IBossBody
     protected override void OnFrame()
     {
         var own = Transform;
-        BossMotion.Move(own, controller, moveSpeed, ref verticalSpeed, gravity, out mForward, out moveDirection);
+        Move(moveSpeed);
         if (isAnim)
         {
             rotSpeed = FrozenTurn;
@@ -85,7 +39,7 @@ public sealed class RiderBossControllers : Component, IBossBody
         BossStatusUpdate();
     }
 
-    public void BossStatusManage()
+    public override void BossStatusManage()
     {
         switch (_bossStatus)
         {
@@ -156,8 +110,7 @@ public sealed class RiderBossControllers : Component, IBossBody
 
     private void Fade(string state, float duration, float speed, float turn)
     {
-        anim?.CrossFade(state, duration);
-        moveSpeed = speed;
+        Fade(state, duration, speed);
         rotSpeed = turn;
     }
 }

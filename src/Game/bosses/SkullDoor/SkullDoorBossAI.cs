@@ -6,7 +6,7 @@ namespace Game.Bosses;
 /// it fights in melee by three bands. Its activation string starts the summoning: the boss leaps back while a camera
 /// shot looks at it and, at the shot's end, calls the gate. It starts frozen, waiting for cut-scene mode to end.
 /// </summary>
-public sealed class SkullDoorBossAI : Component
+public sealed class SkullDoorBossAI : BossDecision<SkullDoorBossControllers>
 {
     private const float RaisedHeight = 5f;
     private const float TurnRayDistance = 2.5f;
@@ -21,62 +21,41 @@ public sealed class SkullDoorBossAI : Component
     public string activetring = "Act";
     public string callString = "Call";
     public CamAnimStruct camAnim;
-    public Vector3 targetPos;
-    public float nextTime;
-    public bool isTime = true;
-    public bool isAnim;
-    public Transform? animTarget;
-    public SkullDoorBossControllers? bossControllers;
-    public Transform? thisTransform;
 
-    private readonly BossCues cues;
     private readonly ActiveTrapListener summons;
-    private bool listens;
     private WaitSeconds? camWait;
     private WaitSeconds? camLook;
 
     public SkullDoorBossAI()
+        : base(Rules, BossStatus.Laugh, forgetsTargetAtPlayerDeath: true, AfterCutScene)
     {
-        cues = new BossCues(IsAnim, IsBossAnim, PlayerDied);
         summons = new ActiveTrapListener(() => activetring, IsActiveTrap);
     }
 
     protected override void OnStarted()
     {
-        thisTransform = Transform;
-        bossControllers = GetComponent<SkullDoorBossControllers>();
+        Wake(frozen: true);
         attackDist = bossControllers?.attackDist ?? attackDist;
-        isAnim = true;
-        cues.Listen();
         summons.Listen();
-        listens = true;
     }
 
     protected override void OnDestroyed()
     {
-        if (listens)
+        base.OnDestroyed();
+        summons.Stop();
+    }
+
+    /// <summary>Frozen, it measures the look target it faces.</summary>
+    protected override void Frozen(SkullDoorBossControllers body)
+    {
+        if (animTarget.Alive())
         {
-            cues.Stop();
-            summons.Stop();
-            listens = false;
+            body.currentDist = CurrentDist();
         }
     }
 
-    protected override void OnFrame()
+    protected override void Decide(SkullDoorBossControllers body)
     {
-        if (bossControllers is not { } body)
-        {
-            return;
-        }
-        if (isAnim)
-        {
-            animTarget = BossCommand.Track(body, animTarget, Rules.FrozenFallsBack, ref targetPos);
-            if (animTarget.Alive())
-            {
-                body.currentDist = CurrentDist();
-            }
-            return;
-        }
         if (body.bossStatus == BossStatus.Spawn)
         {
             return;
@@ -93,35 +72,6 @@ public sealed class SkullDoorBossAI : Component
             MeleeStep(body);
         }
     }
-
-    /// <summary>Cut-scene changes hold the next decision back for 2 s while the wait latch is closed.</summary>
-    public void IsAnim(bool b)
-    {
-        isAnim = b;
-        nextTime = Now + AfterCutScene;
-    }
-
-    public void IsBossAnim(BossStatus animStatus, BossAttack bAttack, BossSkill bSkill, Transform? target)
-    {
-        isAnim = true;
-        if (bossControllers is { } body)
-        {
-            animTarget = BossCommand.Obey(body, animStatus, bAttack, bSkill, target, Rules);
-        }
-    }
-
-    /// <summary>Answered once: the boss laughs, frozen, toward the place it last faced.</summary>
-    public void PlayerDied()
-    {
-        animTarget = null;
-        isAnim = true;
-        bossControllers?.Force(BossStatus.Laugh);
-        cues.StopHearingPlayerDeath();
-    }
-
-    public float GetRandomTime(float min, float max) => EnemyPlanTimer.GetRandomTime(ref nextTime, ref isTime, min, max);
-
-    public float CurrentDist() => EnemyMotion.FlatDistance(targetPos, Transform.Position);
 
     /// <summary>Nothing while the boss is thrown off its head or dead.</summary>
     public void RangeCheck()
@@ -155,12 +105,6 @@ public sealed class SkullDoorBossAI : Component
         yield return camLook ??= new WaitSeconds(camAnim.lookTime);
         NotifyCenter.OnActiveTrap(true, callString);
     }
-
-    private static float Now => EnemyPlanTimer.Now;
-
-    private static Vector3 PlayerPos => LevelManage.Instance?.playerPos ?? Vector3.Zero;
-
-    private int Draw(int count) => World.Random.Range(0, count);
 
     /// <summary>The summoning. A dead boss does not summon: a life threshold may raise the string after its death.</summary>
     private void IsActiveTrap(bool b)
@@ -247,8 +191,7 @@ public sealed class SkullDoorBossAI : Component
         }
         else if (Draw(2) == 0)
         {
-            body.bossStatus = BossStatus.Attack;
-            body.bossAttack = BossAttack.Attack_XXXX;
+            LateAttack(body, BossAttack.Attack_XXXX);
         }
         else
         {
@@ -261,7 +204,7 @@ public sealed class SkullDoorBossAI : Component
     {
         switch (Draw(3))
         {
-            case 0: Skill(body, BossSkill.Skill_X); break;
+            case 0: LateSkill(body, BossSkill.Skill_X); break;
             case 1: body.bossStatus = BossStatus.JumpReady; break;
             default: body.bossStatus = BossStatus.Run; break;
         }
@@ -271,10 +214,10 @@ public sealed class SkullDoorBossAI : Component
     {
         switch (Draw(5))
         {
-            case 0: Skill(body, BossSkill.Skill_X); break;
-            case 1: Skill(body, BossSkill.Skill_XX); break;
-            case 2: Attack(body, BossAttack.Attack_X); break;
-            case 3: Attack(body, BossAttack.Attack_XX); break;
+            case 0: LateSkill(body, BossSkill.Skill_X); break;
+            case 1: LateSkill(body, BossSkill.Skill_XX); break;
+            case 2: LateAttack(body, BossAttack.Attack_X); break;
+            case 3: LateAttack(body, BossAttack.Attack_XX); break;
             default: body.bossStatus = BossStatus.Run; break;
         }
     }
@@ -284,17 +227,5 @@ public sealed class SkullDoorBossAI : Component
         body.bossStatus = BossStatus.Attack;
         body.isParry = true;
         body.bossAttack = (BossAttack)Draw(4);
-    }
-
-    private static void Skill(SkullDoorBossControllers body, BossSkill skill)
-    {
-        body.bossStatus = BossStatus.Skill;
-        body.bossSkill = skill;
-    }
-
-    private static void Attack(SkullDoorBossControllers body, BossAttack attack)
-    {
-        body.bossStatus = BossStatus.Attack;
-        body.bossAttack = attack;
     }
 }

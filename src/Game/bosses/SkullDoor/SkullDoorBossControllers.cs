@@ -18,12 +18,7 @@ public sealed class SkullDoorBossControllers : BossBody
     private const float AttackSpeed = 8f;
 
     public WarGround _warGround = WarGround.IsSkullGround;
-    public float walkSpeed = 1f;
-    public float runSpeed = 5f;
     public float jumpSpeed = 10f;
-    public int gravity = BossMotion.AirGravity;
-    public float moveSpeed;
-    public float verticalSpeed;
     public float attackDist = 3.5f;
     public float currentDist;
     public bool isParry;
@@ -33,13 +28,7 @@ public sealed class SkullDoorBossControllers : BossBody
     public Transform? centerPoint;
     public int headLayer;
     public int defaultLayer;
-    public Vector3 mForward;
-    public Vector3 moveDirection;
-    public Animator? anim;
     public SkinnedMeshRenderer? skinnedMesh;
-    public CharacterController? controller;
-    public BossSound? bossSound;
-    public Transform? thisTransform;
 
     private bool diedHandled;
 
@@ -58,15 +47,8 @@ public sealed class SkullDoorBossControllers : BossBody
 
     protected override void OnStarted()
     {
-        anim = GetComponent<Animator>();
+        TakeParts(locksOn: true);
         skinnedMesh = GetComponentInChildren<SkinnedMeshRenderer>();
-        controller = GetComponent<CharacterController>();
-        bossSound = GetComponent<BossSound>();
-        thisTransform = Transform;
-        if (LevelManage.Instance is { } run)
-        {
-            run.boss = thisTransform;
-        }
         var top = Transform.Root;
         collPoint = top.Find(SpawnPointName);
         centerPoint = top.Find(CenterPointName);
@@ -77,7 +59,7 @@ public sealed class SkullDoorBossControllers : BossBody
     protected override void OnFrame()
     {
         var own = Transform;
-        BossMotion.Move(own, controller, moveSpeed, ref verticalSpeed, gravity, out mForward, out moveDirection);
+        Move(moveSpeed);
         if (_bossStatus != BossStatus.JumpGround)
         {
             BossMotion.Turn(own, targetPos, World.Clock.DeltaTime * BossMotion.TurnRate);
@@ -85,8 +67,6 @@ public sealed class SkullDoorBossControllers : BossBody
         GroundCheck();
         SkullDoorPoller.BossStatusUpdate(this);
     }
-
-    public bool IsGround() => BossMotion.IsGround(controller);
 
     /// <summary>There is no take-off check: only its own jumps leave the ground. A landing on someone slides off onto
     /// the ground below; a landing still in raised-ground mode puts the boss on the player.</summary>
@@ -154,7 +134,7 @@ public sealed class SkullDoorBossControllers : BossBody
             case BossStatus.JumpBack: anim?.CrossFade("JumpBack", 0.1f); break;
             case BossStatus.JumpHead: anim?.Play("JumpHead"); break;
             case BossStatus.JumpReady: anim?.CrossFade("JumpReady", 0.1f); break;
-            case BossStatus.Attack: Play(SkullDoorPoller.AttackState(bossAttack)); break;
+            case BossStatus.Attack: Play(BossStates.AttackState(bossAttack)); break;
             case BossStatus.Skill: SkillFade(); break;
             default: Summoning(); break;
         }
@@ -235,23 +215,9 @@ public sealed class SkullDoorBossControllers : BossBody
 
     private void SkillFade()
     {
-        var state = bossSkill switch
-        {
-            BossSkill.Skill_X => "Skill01",
-            BossSkill.Skill_XX => "Skill02",
-            _ => null,
-        };
-        if (state is not null)
+        if (BossStates.SkillState(bossSkill) is { } state)
         {
             anim?.CrossFade(state, 0.1f, 0, 0f);
-        }
-    }
-
-    private void Play(string? state)
-    {
-        if (state is not null)
-        {
-            anim?.Play(state);
         }
     }
 

@@ -3,7 +3,7 @@ namespace Game.Bosses;
 /// <summary>What the skull-gate boss's clips show: after-images, blade air, the ice arrow at the sword's tip, dust,
 /// the ground strike that opens its skill series, the dust of its vanishing and the blast of its call, three swing
 /// widths, a thrust trail on the tip and the melt of the dead body.</summary>
-public sealed class SkullDoorBossEffect : Component
+public sealed class SkullDoorBossEffect : BossMeltEffect
 {
     private const int SeriesStart = 1;
     private const float PrickSeconds = 0.2f;
@@ -32,21 +32,8 @@ public sealed class SkullDoorBossEffect : Component
     public Vector3 pos;
     public Quaternion rot = Quaternion.Identity;
     public Transform? weaponTrail;
-    public SkinnedMeshRenderer? skinnedMesh;
-    public Material? mMat;
-    public BossSound? bossSound;
-    public Transform? thisTransform;
 
     private TrailFollower prickFollow;
-
-    private Transform Body => thisTransform ??= Transform;
-
-    protected override void OnStarted()
-    {
-        thisTransform = Transform;
-        skinnedMesh = BodyMelt.Find(this, out mMat);
-        bossSound = GetComponent<BossSound>();
-    }
 
     /// <summary>The thrust trail keeps to the tip, turned as the tip is; a frame without a trail is skipped.</summary>
     protected override void OnFrame() => prickFollow.Step(weaponTrail);

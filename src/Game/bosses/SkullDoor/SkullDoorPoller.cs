@@ -43,15 +43,6 @@ internal static class SkullDoorPoller
     private static readonly BossStateClock Jump = new("Jump");
     private static readonly BossStateClock JumpHead = new("JumpHead");
 
-    public static string? AttackState(BossAttack attack) => attack switch
-    {
-        BossAttack.Attack_X => "Attack01",
-        BossAttack.Attack_XX => "Attack02",
-        BossAttack.Attack_XXX => "Attack03",
-        BossAttack.Attack_XXXX => "Attack04",
-        _ => null,
-    };
-
     public static void BossStatusUpdate(SkullDoorBossControllers body)
     {
         switch (body._bossStatus)

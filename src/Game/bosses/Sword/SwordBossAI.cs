@@ -6,7 +6,7 @@ namespace Game.Bosses;
 /// scripts may place it exactly through a placement aimed at its own transform. Cut-scene mode and scripted commands
 /// freeze it; the player's death makes it laugh at the last place it faced.
 /// </summary>
-public sealed class SwordBossAI : Component
+public sealed class SwordBossAI : BossDecision<SwordBossControllers>
 {
     private const float TurnRayDistance = 2.5f;
     private const float RayLength = 1.5f;
@@ -16,60 +16,20 @@ public sealed class SwordBossAI : Component
 
     public float farDist = 20f;
     public float nearDist = 3.5f;
-    public Vector3 targetPos;
-    public float nextTime;
-    public bool isTime = true;
-    public bool isAnim;
-    public Transform? animTarget;
-    public SwordBossControllers? bossControllers;
-    public Transform? thisTransform;
-
-    private readonly BossCues cues;
-    private readonly NotifyCenter.PosRotHandle onPosRot;
-    private bool listens;
 
     public SwordBossAI()
+        : base(Rules, BossStatus.Laugh, forgetsTargetAtPlayerDeath: true, hearsPlacement: true)
     {
-        cues = new BossCues(IsAnim, IsBossAnim, PlayerDied);
-        onPosRot = IsPosRot;
     }
 
     protected override void OnStarted()
     {
-        thisTransform = Transform;
-        bossControllers = GetComponent<SwordBossControllers>();
-        isTime = true;
-        isAnim = false;
-        if (LevelManage.Instance is { } run)
-        {
-            run.boss = thisTransform;
-        }
-        cues.Listen();
-        NotifyCenter.IsPosRot += onPosRot;
-        listens = true;
+        Wake(frozen: false);
+        LockOn();
     }
 
-    protected override void OnDestroyed()
+    protected override void Decide(SwordBossControllers body)
     {
-        if (listens)
-        {
-            cues.Stop();
-            NotifyCenter.IsPosRot -= onPosRot;
-            listens = false;
-        }
-    }
-
-    protected override void OnFrame()
-    {
-        if (bossControllers is not { } body)
-        {
-            return;
-        }
-        if (isAnim)
-        {
-            animTarget = BossCommand.Track(body, animTarget, Rules.FrozenFallsBack, ref targetPos);
-            return;
-        }
         targetPos = PlayerPos;
         switch (body.bossStatus)
         {
@@ -106,42 +66,6 @@ public sealed class SwordBossAI : Component
         }
     }
 
-    public void IsAnim(bool b) => isAnim = b;
-
-    /// <summary>Every boss present obeys; the body's target is written after the choice.</summary>
-    public void IsBossAnim(BossStatus animStatus, BossAttack bAttack, BossSkill bSkill, Transform? target)
-    {
-        isAnim = true;
-        if (bossControllers is { } body)
-        {
-            animTarget = BossCommand.Obey(body, animStatus, bAttack, bSkill, target, Rules);
-        }
-    }
-
-    /// <summary>Answered once: the boss laughs, frozen, toward the place it last faced.</summary>
-    public void PlayerDied()
-    {
-        animTarget = null;
-        isAnim = true;
-        bossControllers?.Force(BossStatus.Laugh);
-        cues.StopHearingPlayerDeath();
-    }
-
-    /// <summary>A placement of this boss: back to idle, then set where it is told, not moved there.</summary>
-    public void IsPosRot(Transform t, Vector3 pos, Quaternion rot)
-    {
-        if (t != Transform || bossControllers is not { } body)
-        {
-            return;
-        }
-        body.Force(BossStatus.Idle);
-        t.SetPositionAndRotation(pos, rot);
-    }
-
-    public float GetRandomTime(float min, float max) => EnemyPlanTimer.GetRandomTime(ref nextTime, ref isTime, min, max);
-
-    public float CurrentDist() => EnemyMotion.FlatDistance(targetPos, Transform.Position);
-
     /// <summary>The far band lies between <see cref="farDist"/> and 15, so only a <see cref="farDist"/> of 15 or less has one.</summary>
     public void RangeCheck()
     {
@@ -173,12 +97,6 @@ public sealed class SwordBossAI : Component
         isTime = true;
     }
 
-    private static float Now => EnemyPlanTimer.Now;
-
-    private static Vector3 PlayerPos => LevelManage.Instance?.playerPos ?? Vector3.Zero;
-
-    private int Draw(int count) => World.Random.Range(0, count);
-
     /// <summary>The status goes first, so the skill shows only from the next entry on.</summary>
     private void FarDraw(SwordBossControllers body)
     {
@@ -187,8 +105,7 @@ public sealed class SwordBossAI : Component
             body.bossStatus = BossStatus.Run;
             return;
         }
-        body.bossStatus = BossStatus.Skill;
-        body.bossSkill = BossSkill.Skill_X;
+        LateSkill(body, BossSkill.Skill_X);
         body.isParry = true;
     }
 

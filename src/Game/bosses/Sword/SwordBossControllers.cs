@@ -5,36 +5,19 @@ namespace Game.Bosses;
 /// target except while jumping, and takes off into Jump when it leaves the ground without a jump of its own (a blow
 /// that knocks it up keeps its hurt state). Its clips steer speed, jumps, the turn window and the return to idle.
 /// </summary>
-public sealed class SwordBossControllers : BossBody
+public sealed class SwordBossControllers : JumpingBossBody
 {
     private const float DiedHandlerDelay = 2f;
     private const float RemoveDelay = 5f;
     private const float LeapSpeed = 20f;
 
-    public float walkSpeed = 1f;
     public float jumpSpeed = 10f;
-    public float runSpeed = 5f;
-    public int gravity = BossMotion.AirGravity;
-    public float moveSpeed;
-    public float verticalSpeed;
-    public bool isParry;
-    public bool isTurn;
-    public bool isJump;
-    public Vector3 mForward;
-    public Vector3 moveDirection;
-    public Animator? anim;
-    public CharacterController? controller;
-    public BossSound? bossSound;
-    public Transform? thisTransform;
 
     private bool diedHandled;
 
     protected override void OnStarted()
     {
-        controller = GetComponent<CharacterController>();
-        anim = GetComponent<Animator>();
-        bossSound = GetComponent<BossSound>();
-        thisTransform = Transform;
+        TakeParts(locksOn: false);
         gravity = BossMotion.AirGravity;
         moveSpeed = 0f;
         isParry = false;
@@ -42,38 +25,11 @@ public sealed class SwordBossControllers : BossBody
         isJump = true;
     }
 
-    protected override void OnFrame()
-    {
-        var own = Transform;
-        BossMotion.Move(own, controller, moveSpeed, ref verticalSpeed, gravity, out mForward, out moveDirection);
-        if (_bossStatus is not (BossStatus.Jump or BossStatus.JumpBack))
-        {
-            BossMotion.Turn(own, targetPos, World.Clock.DeltaTime * BossMotion.TurnRate);
-        }
-        GroundCheck();
-    }
-
-    public bool IsGround() => BossMotion.IsGround(controller);
+    protected override bool TurnsIn(BossStatus status) => status is not (BossStatus.Jump or BossStatus.JumpBack);
 
     /// <summary>Knocked into the air in a hurt or in death, the boss keeps that state until it lands.</summary>
-    private void GroundCheck()
-    {
-        if (IsGround())
-        {
-            gravity = 0;
-            if (isJump && _bossStatus != BossStatus.JumpGround)
-            {
-                bossStatus = BossStatus.JumpGround;
-            }
-            return;
-        }
-        gravity = BossMotion.AirGravity;
-        isParry = false;
-        if (!isJump && _bossStatus is not (BossStatus.Jump or BossStatus.Hurt or BossStatus.HurtFly or BossStatus.Died))
-        {
-            bossStatus = BossStatus.Jump;
-        }
-    }
+    protected override bool KeepsStateInAir(BossStatus status) =>
+        status is BossStatus.Jump or BossStatus.Hurt or BossStatus.HurtFly or BossStatus.Died;
 
     /// <summary>Every mapped state stops the boss but Run; Walk and the unmapped values only store the state.</summary>
     public override void BossStatusManage()
@@ -130,14 +86,6 @@ public sealed class SwordBossControllers : BossBody
         }
     }
 
-    public void MoveSpeed(float _speed) => moveSpeed = _speed;
-
-    public void VerticalSpeed(float _speed) => verticalSpeed = _speed;
-
-    public void IsJump(int i) => isJump = i == 1;
-
-    public void IsTurn(int i) => isTurn = i == 1;
-
     public void GoIdle()
     {
         moveSpeed = 0f;
@@ -146,8 +94,6 @@ public sealed class SwordBossControllers : BossBody
 
     public void IsIdleStatus() => bossStatus = BossStatus.Idle;
 
-    public void NoParry() => isParry = false;
-
     /// <summary>The reward, then the body lies still until it is removed.</summary>
     public void DiedHandler()
     {
@@ -155,29 +101,8 @@ public sealed class SwordBossControllers : BossBody
         controller?.Enabled = false;
     }
 
-    private void Fade(string state, float duration, float speed = 0f)
-    {
-        anim?.CrossFade(state, duration);
-        moveSpeed = speed;
-    }
 
-    /// <summary>A skill without a state of its own keeps the animation playing.</summary>
-    private void Play(string? state)
-    {
-        if (state is not null)
-        {
-            anim?.Play(state);
-        }
-        moveSpeed = 0f;
-    }
-
-    private static string AttackState(BossAttack attack) => attack switch
-    {
-        BossAttack.Attack_X => "Attack01",
-        BossAttack.Attack_XX => "Attack02",
-        BossAttack.Attack_XXX => "Attack03",
-        BossAttack.Attack_XXXX => "Attack04",
-        BossAttack.Attack_XXXXX => "Attack05",
-        _ => "Attack06",
-    };
+    /// <summary>Past the shared four, the fifth attack has its own state and every other value plays the sixth.</summary>
+    private static string AttackState(BossAttack attack) =>
+        BossStates.AttackState(attack) ?? (attack == BossAttack.Attack_XXXXX ? "Attack05" : "Attack06");
 }

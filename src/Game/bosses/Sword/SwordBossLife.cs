@@ -18,16 +18,8 @@ public sealed class SwordBossLife() : BossLife<SwordBossControllers>(skillDamage
             ReopenAfter(0.2f);
             return;
         }
-        if (Body.isParry && randomInt <= ParryAtOrBelow && hurtMode is not (HurtMode.Hard or HurtMode.Fly or HurtMode.Kill))
+        if (GuardsOrDeflects(Body.isParry, ParryAtOrBelow, SparkUp, SparkAhead))
         {
-            Parry(SparkUp, SparkAhead);
-            ReopenAfter(0.5f, 0.2f);
-            return;
-        }
-        if (hurtMode == HurtMode.Fly && randomInt <= ParryAtOrBelow)
-        {
-            Parry(SparkUp, SparkAhead, keepsMove: Body.bossStatus is BossStatus.Attack or BossStatus.Skill);
-            ReopenAfter(0.2f);
             return;
         }
         Damage();

@@ -6,7 +6,7 @@ namespace Game.Bosses;
 /// air at equal steps of its life, shoots from there and lands when the phase has run out. Cut-scene mode and scripted
 /// commands freeze it, a placement puts it in place, the player's death makes it laugh.
 /// </summary>
-public sealed class WuShenAI : Component
+public sealed class WuShenAI : BossDecision<WuShenControllers>
 {
     private const float TooClose = 2.3f;
     private const float TeleportMin = 3f;
@@ -24,79 +24,40 @@ public sealed class WuShenAI : Component
     public int[]? airLife;
     public Vector3 navPos;
     public int randomInt;
-    public Vector3 targetPos;
-    public float nextTime;
     public float airTime;
-    public bool isTime = true;
-    public bool isAnim;
-    public Transform? animTarget;
-    public WuShenControllers? bossControllers;
     public WuShenLife? bossLife;
     public WuShenEffect? wuShenEffect;
     public WuShenNav? wuShenNav;
     public BossSound? bossSound;
-    public Transform? thisTransform;
 
-    private readonly NotifyCenter.BoolHandler onAnim;
-    private readonly NotifyCenter.BossAnimHandler onBossAnim;
-    private readonly NotifyCenter.EventHandler onPlayerDied;
-    private readonly NotifyCenter.PosRotHandle onPosRot;
     private readonly NotifyCenter.IntHandler onLife;
-    private bool listening;
-    private bool hearsPlayerDeath;
 
     public WuShenAI()
+        : base(Rules, BossStatus.Laugh, hearsPlacement: true)
     {
-        onAnim = IsAnim;
-        onBossAnim = IsBossAnim;
-        onPlayerDied = PlayerDied;
-        onPosRot = IsPosRot;
         onLife = SetBossLife;
     }
 
     protected override void OnStarted()
     {
-        thisTransform = Transform;
-        bossControllers = GetComponent<WuShenControllers>();
+        Wake(frozen: false);
         bossLife = GetComponent<WuShenLife>();
         wuShenEffect = GetComponent<WuShenEffect>();
         wuShenNav = GetComponent<WuShenNav>();
         bossSound = GetComponent<BossSound>();
-        isAnim = false;
-        NotifyCenter.IsAnim += onAnim;
-        NotifyCenter.IsBossAnim += onBossAnim;
-        NotifyCenter.PlayDied += onPlayerDied;
-        NotifyCenter.IsPosRot += onPosRot;
         NotifyCenter.SetBossLife += onLife;
-        listening = hearsPlayerDeath = true;
         bossControllers?.curDist = CurrentDist();
         navPos = Transform.Position;
     }
 
     protected override void OnDestroyed()
     {
-        if (listening)
-        {
-            NotifyCenter.IsAnim -= onAnim;
-            NotifyCenter.IsBossAnim -= onBossAnim;
-            NotifyCenter.IsPosRot -= onPosRot;
-            NotifyCenter.SetBossLife -= onLife;
-            listening = false;
-        }
-        StopHearingPlayerDeath();
+        base.OnDestroyed();
+        NotifyCenter.SetBossLife -= onLife;
     }
 
-    protected override void OnFrame()
+    protected override void Decide(WuShenControllers body)
     {
-        if (bossControllers is not { } body)
-        {
-            return;
-        }
-        if (isAnim)
-        {
-            animTarget = BossCommand.Track(body, animTarget, Rules.FrozenFallsBack, ref targetPos);
-            return;
-        }
         targetPos = PlayerPos;
         var d = CurrentDist();
         switch (body.bossStatus)
@@ -114,38 +75,6 @@ public sealed class WuShenAI : Component
         }
         // Whatever else the boss does, the next idle and the next shot draw their waits anew.
         isTime = true;
-    }
-
-    public void IsAnim(bool b) => isAnim = b;
-
-    /// <summary>Every boss present obeys, and stays frozen until cut-scene mode is switched off.</summary>
-    public void IsBossAnim(BossStatus animStatus, BossAttack bAttack, BossSkill bSkill, Transform? target)
-    {
-        isAnim = true;
-        if (bossControllers is { } body)
-        {
-            animTarget = BossCommand.Obey(body, animStatus, bAttack, bSkill, target, Rules);
-        }
-    }
-
-    /// <summary>Answered once: the boss laughs and stays frozen.</summary>
-    public void PlayerDied()
-    {
-        isAnim = true;
-        bossControllers?.Force(BossStatus.Laugh);
-        StopHearingPlayerDeath();
-    }
-
-    /// <summary>A placement of this boss: it stands idle where and as it is put.</summary>
-    public void IsPosRot(Transform t, Vector3 p, Quaternion r)
-    {
-        if (t != Transform || bossControllers is not { } body)
-        {
-            return;
-        }
-        body.Force(BossStatus.Idle);
-        t.Position = p;
-        t.Rotation = r;
     }
 
     /// <summary>Every new life spreads the phases left over it in equal integer steps; entry 0 is never reached.</summary>
@@ -174,10 +103,6 @@ public sealed class WuShenAI : Component
             jumpAirCount--;
         }
     }
-
-    public float GetRandomTime(float min, float max) => EnemyPlanTimer.GetRandomTime(ref nextTime, ref isTime, min, max);
-
-    public float CurrentDist() => EnemyMotion.FlatDistance(targetPos, Transform.Position);
 
     /// <summary>Sorts the distance into a band and draws from it; the next wait request draws a fresh wait.</summary>
     public void RangeCheck()
@@ -213,10 +138,6 @@ public sealed class WuShenAI : Component
             TeleportTo(nav.GetAirPos(), shootDist * AirTeleportScale);
         }
     }
-
-    private static float Now => EnemyPlanTimer.Now;
-
-    private static Vector3 PlayerPos => LevelManage.Instance?.playerPos ?? Vector3.Zero;
 
     private void Idle(WuShenControllers body, float d)
     {
@@ -335,11 +256,9 @@ public sealed class WuShenAI : Component
         Transform.Position = navPos;
     }
 
-    private int Draw(int count) => randomInt = World.Random.Range(0, count);
-
     private void Pursue(WuShenControllers body)
     {
-        var draw = Draw(6);
+        var draw = randomInt = Draw(6);
         switch (draw)
         {
             case < 3: Skill(body, (BossSkill)draw); break;
@@ -351,7 +270,7 @@ public sealed class WuShenAI : Component
 
     private void FarAttack(WuShenControllers body)
     {
-        var draw = Draw(4);
+        var draw = randomInt = Draw(4);
         if (draw < 3)
         {
             Skill(body, (BossSkill)draw);
@@ -365,24 +284,9 @@ public sealed class WuShenAI : Component
     /// <summary>The attack is stored after the state changed, so the entry plays the previous near draw.</summary>
     private void NearAttack(WuShenControllers body)
     {
-        var draw = Draw(5);
+        var draw = randomInt = Draw(5);
         body.bossStatus = BossStatus.Attack;
         body.isParry = true;
         body.bossAttack = (BossAttack)draw;
-    }
-
-    private static void Skill(WuShenControllers body, BossSkill skill)
-    {
-        body.bossSkill = skill;
-        body.bossStatus = BossStatus.Skill;
-    }
-
-    private void StopHearingPlayerDeath()
-    {
-        if (hearsPlayerDeath)
-        {
-            NotifyCenter.PlayDied -= onPlayerDied;
-            hearsPlayerDeath = false;
-        }
     }
 }

@@ -5,22 +5,14 @@ namespace Game.Bosses;
 /// animation state each entry plays. It stops its forward movement close to the player, turns at its own rate, and
 /// takes no jump or landing decisions itself: its clips and its decisions steer the air phases.
 /// </summary>
-public sealed class WuShenControllers : Component, IBossBody
+public sealed class WuShenControllers : BossBody
 {
     private const float StopWithin = 2.5f;
     private const float PushBack = -5f;
     private const float HurtDist = 10f;
     private const int TurnScale = 10;
 
-    public BossStatus _bossStatus = BossStatus.Idle;
-    public BossAttack bossAttack = BossAttack.Attack_X;
-    public BossSkill bossSkill = BossSkill.Skill_X;
-    public float walkSpeed = 1f;
-    public float runSpeed = 5f;
     public int rotSpeed = 1;
-    public int gravity = BossMotion.AirGravity;
-    public float moveSpeed;
-    public float verticalSpeed;
     public float curDist = 5f;
     public float distSpeed = 1f;
     public bool isOneWeapon;
@@ -30,48 +22,10 @@ public sealed class WuShenControllers : Component, IBossBody
     public SkinnedMeshRenderer? weapon_R;
     public ParticleSystem? weapon_L_Fire;
     public ParticleSystem? weapon_R_Fire;
-    public Vector3 targetPos;
-    public Vector3 mForward;
-    public Vector3 moveDirection;
-    public Animator? anim;
-    public CharacterController? controller;
-    public BossSound? bossSound;
-    public Transform? thisTransform;
-
-    public BossStatus bossStatus
-    {
-        get => _bossStatus;
-        set
-        {
-            if (StatusField.Change(ref _bossStatus, value))
-            {
-                BossStatusManage();
-            }
-        }
-    }
-
-    BossAttack IBossBody.bossAttack
-    {
-        get => bossAttack;
-        set => bossAttack = value;
-    }
-
-    BossSkill IBossBody.bossSkill
-    {
-        get => bossSkill;
-        set => bossSkill = value;
-    }
-
-    Vector3 IBossBody.targetPos
-    {
-        get => targetPos;
-        set => targetPos = value;
-    }
 
     protected override void OnStarted()
     {
-        BossMotion.TakeParts(this, out controller, out anim, out bossSound);
-        thisTransform = Transform;
+        TakeParts(locksOn: true);
         gravity = BossMotion.AirGravity;
         moveSpeed = 0f;
         ShowForm();
@@ -80,7 +34,7 @@ public sealed class WuShenControllers : Component, IBossBody
     protected override void OnFrame()
     {
         var own = Transform;
-        BossMotion.Move(own, controller, moveSpeed * distSpeed, ref verticalSpeed, gravity, out mForward, out moveDirection);
+        Move(moveSpeed * distSpeed);
         distSpeed = curDist < StopWithin ? 0f : 1f;
         if (_bossStatus is not (BossStatus.Jump or BossStatus.Died))
         {
@@ -89,9 +43,7 @@ public sealed class WuShenControllers : Component, IBossBody
         gravity = IsGround() ? 0 : BossMotion.AirGravity;
     }
 
-    public bool IsGround() => BossMotion.IsGround(controller);
-
-    public void BossStatusManage()
+    public override void BossStatusManage()
     {
         switch (_bossStatus)
         {
@@ -188,21 +140,6 @@ public sealed class WuShenControllers : Component, IBossBody
     }
 
     private string Form(string first, string second) => isOneWeapon ? first : second;
-
-    private void Fade(string state, float duration, float speed)
-    {
-        anim?.CrossFade(state, duration);
-        moveSpeed = speed;
-    }
-
-    private void Play(string? state)
-    {
-        if (state is not null)
-        {
-            anim?.Play(state);
-        }
-        moveSpeed = 0f;
-    }
 
     private string? AttackState() => bossAttack switch
     {

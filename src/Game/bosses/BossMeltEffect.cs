@@ -1,0 +1,22 @@
+namespace Game.Bosses;
+
+/// <summary>
+/// What the effect component of a boss whose dead body melts takes when it starts: the skinned mesh and its material,
+/// made whole, and the boss's sounds. The family adds the effects its clips call by name.
+/// </summary>
+public abstract class BossMeltEffect : Component
+{
+    public SkinnedMeshRenderer? skinnedMesh;
+    public Material? mMat;
+    public BossSound? bossSound;
+    public Transform? thisTransform;
+
+    protected Transform Body => thisTransform ??= Transform;
+
+    protected override void OnStarted()
+    {
+        thisTransform = Transform;
+        skinnedMesh = BodyMelt.Find(this, out mMat);
+        bossSound = GetComponent<BossSound>();
+    }
+}
