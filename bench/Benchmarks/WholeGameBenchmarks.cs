@@ -8,7 +8,7 @@ namespace Benchmarks;
 /// 136 to 138 and 790 to 810 µs, 0 B up to 100 percent and 8 B at 200. Twice the actors on the same floor is twice
 /// the crowd density, and the character controllers' sweeps through the moving crowd (the riders' charges most)
 /// take about half the frame there: each move meets four to five times as many capsules, so that step grows about
-/// sixfold while the rest of the frame roughly triples.
+/// sixfold while the rest of the frame grows three- to fourfold.
 /// </summary>
 [MemoryDiagnoser]
 public class WholeGameBenchmarks
