@@ -4,10 +4,11 @@ namespace Benchmarks;
 
 /// <summary>
 /// A frame of the busiest level (see <see cref="BusyArena"/>) at a quarter, a half, the whole and twice its actors.
-/// Goal: at most 200 µs and 0 B a frame at 100 percent, and at most 2.2 times that at 200 percent. Measured: 45, 75,
-/// 231 (median 185) and 1,031 µs, 0 B up to 100 percent and 9 B at 200. Twice the actors on the same floor is twice
+/// Goal: at most 200 µs and 0 B a frame at 100 percent, and at most 2.2 times that at 200 percent. Measured: 40, 74,
+/// 136 to 138 and 790 to 810 µs, 0 B up to 100 percent and 8 B at 200. Twice the actors on the same floor is twice
 /// the crowd density, and the character controllers' sweeps through the moving crowd (the riders' charges most)
-/// take about half the frame there, so that step grows four- to sixfold; the rest of the frame grows in proportion.
+/// take about half the frame there: each move meets four to five times as many capsules, so that step grows about
+/// sixfold while the rest of the frame grows three- to fourfold.
 /// </summary>
 [MemoryDiagnoser]
 public class WholeGameBenchmarks

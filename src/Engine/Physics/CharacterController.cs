@@ -82,16 +82,25 @@ public sealed class CharacterController : Collider
         {
             return CollisionFlags.None;
         }
+        if (motion == Vector3.Zero)
+        {
+            // Standing still meets nothing and moves nothing.
+            Velocity = Vector3.Zero;
+            Flags = CollisionFlags.None;
+            return CollisionFlags.None;
+        }
         var physics = World.Physics;
         physics.Sync();
         var start = WorldShape;
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
         var lift = IsGrounded && horizontal.LengthSquared() > 1e-12f && motion.Y <= 0f ? stepOffset : 0f;
-        var end = Attempt(physics, start, motion, lift, out var flags, out var badLanding);
+        var sweep = physics.SweepsOfMove(this, Reach(start, motion, lift));
+        var end = Attempt(sweep, start, motion, lift, out var flags, out var badLanding);
         if (lift > 0f && badLanding)
         {
-            end = Attempt(physics, start, motion, 0f, out flags, out _);
+            end = Attempt(sweep, start, motion, 0f, out flags, out _);
         }
+        sweep.Clear();
         var offset = end.Center - start.Center;
         if (offset != Vector3.Zero)
         {
@@ -114,9 +123,22 @@ public sealed class CharacterController : Collider
         return Shape.Capsule(c - (Vector3.UnitY * half), c + (Vector3.UnitY * half), r);
     }
 
+    /// <summary>Bounds of everything the attempts of a move can sweep through. The rise only goes up; across and down
+    /// may turn any way along what they slide on, never further than their length; each slide step may reach a skin
+    /// further and a graze stand off by one.</summary>
+    private Aabb Reach(in Shape start, Vector3 motion, float lift)
+    {
+        var across = new Vector3(motion.X, 0f, motion.Z).Length();
+        var fall = lift + MathF.Max(-motion.Y, 0f);
+        var rise = lift + MathF.Max(motion.Y, 0f);
+        var side = across + fall + (((3 * SlideIterations) + 3) * skinWidth);
+        var box = start.Bounds;
+        return new Aabb(box.Min - new Vector3(side), box.Max + new Vector3(side, side + rise, side));
+    }
+
     /// <summary>Up (the rise and any step lift), across, then down (the fall and the lift back). A lifted attempt
     /// lands badly on ground too steep or higher than a step, and is then tried again without the lift.</summary>
-    private Shape Attempt(PhysicsWorld physics, Shape shape, Vector3 motion, float lift, out CollisionFlags flags, out bool badLanding)
+    private Shape Attempt(ControllerSweep sweep, Shape shape, Vector3 motion, float lift, out CollisionFlags flags, out bool badLanding)
     {
         flags = CollisionFlags.None;
         badLanding = false;
@@ -127,7 +149,7 @@ public sealed class CharacterController : Collider
         {
             var before = shape.Center.Y;
             var riseFlags = CollisionFlags.None;
-            Slide(physics, ref shape, Vector3.UnitY * rise, Pass.Up, feet, ref riseFlags, out _);
+            Slide(sweep, ref shape, Vector3.UnitY * rise, Pass.Up, feet, ref riseFlags, out _);
             lifted = lift > 0f ? shape.Center.Y - before : 0f;
             if (motion.Y > 0f)
             {
@@ -138,10 +160,10 @@ public sealed class CharacterController : Collider
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
         if (horizontal.LengthSquared() > 0f)
         {
-            Slide(physics, ref shape, horizontal, Pass.Across, feet, ref flags, out _);
+            Slide(sweep, ref shape, horizontal, Pass.Across, feet, ref flags, out _);
         }
         var fall = lifted + MathF.Max(-motion.Y, 0f);
-        if (fall > 0f && Slide(physics, ref shape, -Vector3.UnitY * fall, Pass.Down, feet, ref flags, out var ground))
+        if (fall > 0f && Slide(sweep, ref shape, -Vector3.UnitY * fall, Pass.Down, feet, ref flags, out var ground))
         {
             badLanding = !IsWalkable(ground, shape, feet) || ground.Point.Y > feet + stepOffset + 1e-3f;
         }
@@ -149,7 +171,7 @@ public sealed class CharacterController : Collider
         return shape;
     }
 
-    private bool Slide(PhysicsWorld physics, ref Shape shape, Vector3 motion, Pass pass, float feet, ref CollisionFlags flags, out PhysicsHit ground)
+    private bool Slide(ControllerSweep sweep, ref Shape shape, Vector3 motion, Pass pass, float feet, ref CollisionFlags flags, out PhysicsHit ground)
     {
         ground = default;
         var landed = false;
@@ -162,7 +184,7 @@ public sealed class CharacterController : Collider
                 break;
             }
             var direction = remaining / distance;
-            if (!physics.SweepController(this, shape, direction, distance + skinWidth, out var hit))
+            if (!sweep.Sweep(shape, direction, distance + skinWidth, out var hit))
             {
                 shape = shape.Translated(remaining);
                 break;

@@ -2,42 +2,120 @@ using System.Numerics;
 
 namespace Engine.Physics;
 
-/// <summary>The sweep a character controller moves by: every blocking collider but its own object's and its children's.
-/// A collider the capsule already sinks into blocks only motion further into it.</summary>
-internal ref struct ControllerSweep : IRayVisitor
+/// <summary>The sweeps a character controller moves by: every blocking collider but its own object's and its
+/// children's. A move takes what it may meet from the broad phase once, then sweeps that short list as often as its
+/// slides need. Each collider is cast over the whole sweep, so the nearest contact found does not depend on the order
+/// the colliders are met in. A collider the capsule already sinks into blocks only motion further into it.</summary>
+internal sealed class ControllerSweep
 {
-    private readonly CharacterController self;
-    private readonly ref readonly Shape mover;
-    private readonly Vector3 direction;
-    private HitKeeper hits;
+    private Collider[] colliders = new Collider[16];
+    private Aabb[] bounds = new Aabb[16];
+    private int count;
 
-    public ControllerSweep(CharacterController self, in Shape mover, Vector3 direction)
+    /// <summary>Keeps the blocking colliders whose bounds meet <paramref name="reach"/>, all a move can sweep through.</summary>
+    public void Gather(BroadPhase tree, CharacterController self, in Aabb reach)
     {
-        this.self = self;
-        this.mover = ref mover;
-        this.direction = direction;
-        hits = new HitKeeper(null);
+        Clear();
+        var gatherer = new Gatherer(this, self);
+        tree.Query(reach, ref gatherer);
     }
 
-    public readonly bool Found => hits.Found;
-
-    public readonly PhysicsHit Best => hits.Best;
-
-    public float Visit(Collider collider, in Shape shape, float maxDistance)
+    /// <summary>Forgets the gathered colliders, so a finished move holds on to none of them.</summary>
+    public void Clear()
     {
-        if (!collider.IsRegistered || collider.IsTrigger || collider == self || collider.Transform.IsChildOf(self.Transform))
+        Array.Clear(colliders, 0, count);
+        count = 0;
+    }
+
+    /// <summary>The nearest contact of <paramref name="mover"/> along the unit <paramref name="direction"/> within
+    /// <paramref name="maxDistance"/>, among the gathered colliders.</summary>
+    public bool Sweep(in Shape mover, Vector3 direction, float maxDistance, out PhysicsHit hit)
+    {
+        var ray = new CenterRay(mover, direction);
+        var hits = new HitKeeper(null);
+        for (var i = 0; i < count; i++)
         {
-            return maxDistance;
+            if (!ray.Meets(bounds[i], maxDistance))
+            {
+                continue;
+            }
+            var collider = colliders[i];
+            ref readonly var target = ref collider.WorldShape;
+            if (!Sweeps.Cast(mover, direction, maxDistance, target, out var distance, out var normal, out var point, out var startsInside))
+            {
+                continue;
+            }
+            if (startsInside && (Vector3.Dot(direction, normal) >= 0f || Geometry.CoreDistance(mover, target, out Double3 _, out Double3 _) <= 1e-6))
+            {
+                continue;
+            }
+            hits.Offer(new PhysicsHit(collider, point, normal, distance), maxDistance);
         }
-        ref readonly var target = ref shape;
-        if (!Sweeps.Cast(mover, direction, maxDistance, target, out var distance, out var normal, out var point, out var startsInside))
+        hit = hits.Best;
+        return hits.Found;
+    }
+
+    private void Add(Collider collider, in Shape shape)
+    {
+        if (count == colliders.Length)
         {
-            return maxDistance;
+            Array.Resize(ref colliders, count * 2);
+            Array.Resize(ref bounds, count * 2);
         }
-        if (startsInside && (Vector3.Dot(direction, normal) >= 0f || Geometry.CoreDistance(mover, target, out Double3 _, out Double3 _) <= 1e-6))
+        colliders[count] = collider;
+        bounds[count++] = shape.Bounds;
+    }
+
+    /// <summary>The capsule's centre moving along the sweep, against colliders' bounds grown by the capsule's reach:
+    /// the test the broad phase puts a sweep's candidates to.</summary>
+    private readonly struct CenterRay
+    {
+        private readonly Vector3 low;
+        private readonly Vector3 high;
+        private readonly Vector3 inverse;
+
+        public CenterRay(in Shape mover, Vector3 direction)
         {
-            return maxDistance;
+            var center = mover.Center;
+            var reach = mover.Bounds.Max - center;
+            low = center + reach;
+            high = center - reach;
+            inverse = new Vector3(Inverse(direction.X), Inverse(direction.Y), Inverse(direction.Z));
         }
-        return hits.Offer(new PhysicsHit(collider, point, normal, distance), maxDistance);
+
+        public bool Meets(in Aabb box, float maxDistance)
+        {
+            var t1 = (box.Min - low) * inverse;
+            var t2 = (box.Max - high) * inverse;
+            var near = Vector3.Min(t1, t2);
+            var far = Vector3.Max(t1, t2);
+            var enter = MathF.Max(MathF.Max(near.X, near.Y), MathF.Max(near.Z, 0f));
+            var exit = MathF.Min(MathF.Min(far.X, far.Y), MathF.Min(far.Z, maxDistance));
+            return enter <= exit;
+        }
+
+        // A component too small to divide by counts as 1e-20 of its sign, so that no test meets 0 times infinity.
+        private static float Inverse(float d) => 1f / (MathF.Abs(d) < 1e-20f ? MathF.CopySign(1e-20f, d) : d);
+    }
+
+    private readonly struct Gatherer : IBoxVisitor
+    {
+        private readonly ControllerSweep sweep;
+        private readonly CharacterController self;
+
+        public Gatherer(ControllerSweep sweep, CharacterController self)
+        {
+            this.sweep = sweep;
+            this.self = self;
+        }
+
+        public bool Visit(Collider collider, in Shape shape)
+        {
+            if (collider.IsRegistered && !collider.IsTrigger && collider != self && !collider.Transform.IsChildOf(self.Transform))
+            {
+                sweep.Add(collider, shape);
+            }
+            return true;
+        }
     }
 }

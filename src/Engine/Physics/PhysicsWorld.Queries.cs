@@ -14,6 +14,7 @@ public sealed partial class PhysicsWorld
     private const int DefaultMask = Layers.DefaultQueryMask;
     private readonly List<Collider> overlapScratch = [];
     private readonly List<PhysicsHit> hitScratch = [];
+    private readonly ControllerSweep controllerSweep = new();
 
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = Infinity, int layerMask = DefaultMask, Triggers triggers = Triggers.Hit) =>
         Raycast(origin, direction, out _, maxDistance, layerMask, triggers);
@@ -205,12 +206,11 @@ public sealed partial class PhysicsWorld
         return visitor.Any;
     }
 
-    internal bool SweepController(CharacterController self, in Shape shape, Vector3 direction, float distance, out PhysicsHit hit)
+    /// <summary>The sweeps of one controller's move, gathered from within <paramref name="reach"/>; moves never nest.</summary>
+    internal ControllerSweep SweepsOfMove(CharacterController self, in Aabb reach)
     {
-        var visitor = new ControllerSweep(self, shape, direction);
-        tree.Raycast(shape.Center, direction, distance, Reach(shape), ref visitor);
-        hit = visitor.Best;
-        return visitor.Found;
+        controllerSweep.Gather(tree, self, reach);
+        return controllerSweep;
     }
 
     private int CopyOut(int count, Span<Collider> results)

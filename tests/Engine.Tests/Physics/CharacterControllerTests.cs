@@ -218,6 +218,32 @@ public sealed class CharacterControllerTests : PhysicsTest
         Assert.Equal(2f - Skin, controller.Transform.Position.Z, Tolerance);
     }
 
+    // Several controllers lie ahead; the mover must stop at the nearest whichever was made first, and a zero move
+    // after a blocked one moves nothing and reports nothing.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_move_through_a_crowd_stops_at_the_nearest_and_a_zero_move_reports_nothing(bool nearestFirst)
+    {
+        Floor();
+        float[] ahead = nearestFirst ? [3f, 4f, 5f] : [5f, 4f, 3f];
+        foreach (var z in ahead)
+        {
+            Controller(new Vector3(0f, Skin, z), radius: 0.4f, name: "Other");
+        }
+        var controller = Controller(new Vector3(0f, Skin, 0f));
+
+        var flags = controller.Move(new Vector3(0f, 0f, 5f));
+        var stopped = controller.Transform.Position;
+
+        Assert.Equal(CollisionFlags.Sides, flags);
+        Assert.Equal(3f - 0.9f - Skin, stopped.Z, Tolerance);
+        Assert.Equal(CollisionFlags.None, controller.Move(Vector3.Zero));
+        Assert.Equal(CollisionFlags.None, controller.Flags);
+        Assert.Equal(Vector3.Zero, controller.Velocity);
+        Assert.Equal(stopped, controller.Transform.Position);
+    }
+
     private void Ramp(float degrees)
     {
         var rotation = Euler(-degrees, 0f, 0f);
