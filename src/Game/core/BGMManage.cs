@@ -4,7 +4,7 @@ namespace Game.Core;
 /// The music on a 2D source of its own: one clip from "BGM/" at a time, looped with a fade-in of 0.01 a frame or
 /// played once, faded out on real time and unloaded when it stops.
 /// </summary>
-public sealed class BGMManage : LongSoundManage<BGMManage>
+public sealed class BGMManage : LongSoundManage<BGMManage>, IMusicPlayer
 {
     public BgmTyp _bgmTyp = BgmTyp.None;
 

@@ -4,7 +4,7 @@ namespace Game.Core;
 /// The battle music on a 2D source of its own, beside the music: one clip from "BGM/" at a time, looped with a
 /// fade-in of 0.01 a frame or played once, faded out on real time and unloaded when it stops.
 /// </summary>
-public sealed class WARManage : LongSoundManage<WARManage>
+public sealed class WARManage : LongSoundManage<WARManage>, IMusicPlayer
 {
     public WarTyp _warTyp = WarTyp.None;
 
