@@ -95,16 +95,7 @@ public sealed class BossSound : Component
     public void HurtSound()
     {
         HurtHumanSound();
-        var clip = weaponTyp switch
-        {
-            WeaponTyp.Arrow => "Hurt_Arrow",
-            WeaponTyp.Axe => "Hurt_Axe",
-            WeaponTyp.Ham => "Hurt_Ham",
-            WeaponTyp.Sword => "Hurt_Sword",
-            WeaponTyp.Kick => "Hurt_Kick",
-            _ => null,
-        };
-        if (clip is not null)
+        if (HitClips.IsHand(weaponTyp) && HitClips.Hurt(weaponTyp) is { } clip)
         {
             CommonPlay(clip);
         }
@@ -116,14 +107,7 @@ public sealed class BossSound : Component
     {
         bossAudio?.Stop();
         SoundPlayOneShot("Hurt_Hard");
-        var clip = weaponTyp switch
-        {
-            WeaponTyp.Arrow => "Hurt_Arrow",
-            WeaponTyp.Sword => "Hurt_Sword",
-            WeaponTyp.Kick => "Hurt_Kick",
-            _ => null,
-        };
-        if (clip is not null)
+        if (HasHardClips(weaponTyp) && HitClips.Hurt(weaponTyp) is { } clip)
         {
             CommonPlayOneShot(clip);
         }
@@ -133,13 +117,7 @@ public sealed class BossSound : Component
     {
         bossAudio?.Stop();
         SoundPlayOneShot("Died");
-        var clip = weaponTyp switch
-        {
-            WeaponTyp.Arrow or WeaponTyp.Sword => "Died_Sword",
-            WeaponTyp.Kick => "Died_Kick",
-            _ => null,
-        };
-        if (clip is not null)
+        if (HasHardClips(weaponTyp) && HitClips.Died(weaponTyp) is { } clip)
         {
             CommonPlayOneShot(clip);
         }
@@ -159,6 +137,9 @@ public sealed class BossSound : Component
     public void HorseUpSound() => SoundPlayOneShot("Horse_Up");
 
     public void HorseDiedSound() => SoundPlayOneShot("Horse_Died");
+
+    /// <summary>Whether a hard hit or a death by the weapon adds its shared clip: only arrows, swords and kicks do.</summary>
+    private static bool HasHardClips(WeaponTyp weapon) => weapon is WeaponTyp.Arrow or WeaponTyp.Sword or WeaponTyp.Kick;
 
     private void WithCry(int n, string clipName)
     {

@@ -4,28 +4,14 @@ namespace Game.Core;
 /// The battle music on a 2D source of its own, beside the music: one clip from "BGM/" at a time, looped with a
 /// fade-in of 0.01 a frame or played once, faded out on real time and unloaded when it stops.
 /// </summary>
-public sealed class WARManage : Component, ILongSoundOwner
+public sealed class WARManage : LongSoundManage<WARManage>, IMusicPlayer
 {
-    private static readonly InstanceSlot<WARManage> instance = new();
-
-    // A copy of the object keeps the player its constructor made for it, not the original's.
-    [NonSerialized]
-    private readonly LongSound sound;
-
     public WarTyp _warTyp = WarTyp.None;
-    public AudioSource mAudio = null!;
-    public AudioClip? audioClip;
 
-    /// <summary>The volume the last completed fade-in reached.</summary>
-    public float curVolume = 1f;
-
-    /// <summary>The play position saved by <see cref="Pause"/>.</summary>
-    public float PauseTime;
-
-    public WARManage() => sound = new LongSound(this, "BGM/", loadsNone: false, fadeInPerFrame: 0.01f, fadeInPerSecond: 0f,
-        fadeOutPerSecond: 0.15f, loopStart: LongSound.StartMode.IfNotPlaying, onceStart: LongSound.StartMode.IfNotPlaying);
-
-    public static WARManage Instance => instance.OnDemand<AudioSource>();
+    public WARManage() : base(AudioRollOff.Linear, "BGM/", loadsNone: false, fadeInPerFrame: 0.01f, fadeInPerSecond: 0f,
+        fadeOutPerSecond: 0.15f, loopStart: LongSound.StartMode.IfNotPlaying, onceStart: LongSound.StartMode.IfNotPlaying)
+    {
+    }
 
     /// <summary>The selected battle music. A new value loads its clip; <see cref="WarTyp.None"/> keeps the loaded one,
     /// and <see cref="WarTyp.StopAndResources"/> stops and unloads instead.</summary>
@@ -35,14 +21,6 @@ public sealed class WARManage : Component, ILongSoundOwner
         set => sound.Select(ref _warTyp, value, WarTyp.StopAndResources);
     }
 
-    AudioSource ILongSoundOwner.Source => mAudio;
-
-    AudioClip? ILongSoundOwner.Clip { get => audioClip; set => audioClip = value; }
-
-    float ILongSoundOwner.FadedTo { get => curVolume; set => curVolume = value; }
-
-    float ILongSoundOwner.PausedAt { get => PauseTime; set => PauseTime = value; }
-
     /// <summary>Loops the loaded clip, starting it unless it plays, and fades it in to full volume by 0.01 a frame;
     /// <paramref name="mVolume"/> is not used.</summary>
     public void PlayLoop(float mVolume) => sound.PlayLoop(1f, null);
@@ -51,24 +29,5 @@ public sealed class WARManage : Component, ILongSoundOwner
     /// second after its end, in game time.</summary>
     public void PlayOnce(float mVolume) => sound.PlayOnce(1f);
 
-    public void Pause() => sound.Pause();
-
-    /// <summary>Resumes where <see cref="Pause"/> left off, fading up from silence to <see cref="curVolume"/>.</summary>
-    public void Continue() => sound.Continue();
-
-    /// <summary>Fades out on real time, then stops and unloads the clip.</summary>
-    public void Stop() => sound.Stop();
-
-    public float GetVolume() => curVolume;
-
-    /// <summary>Sets the source's volume at once, without a fade.</summary>
-    public void SetVolume(float mVolume) => mAudio.Volume = mVolume;
-
-    void ILongSoundOwner.Deselect() => warTyp = WarTyp.None;
-
-    protected override void OnCreated()
-    {
-        instance.Register(this);
-        mAudio = SoundSources.ForMusic(this, AudioRollOff.Linear);
-    }
+    private protected override void Deselect() => warTyp = WarTyp.None;
 }

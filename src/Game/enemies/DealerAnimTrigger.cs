@@ -5,48 +5,22 @@ namespace Game.Enemies;
 /// commands every merchant with its status and line, and hides the line when its time is up. It listens only while
 /// enabled; disabling it ends the script at once, and it shuts down after the last step.
 /// </summary>
-public sealed class DealerAnimTrigger : Component
+public sealed class DealerAnimTrigger : AnimScriptTrigger
 {
-    public string? activeString;
-    public float startWaitTime;
     public DealerAnimStruct[] dealerAnimStruct = [];
 
-    private readonly ActiveTrapListener listener;
+    protected override int StepCount => dealerAnimStruct.Length;
 
-    public DealerAnimTrigger() => listener = new(() => activeString, IsActiveTrap);
+    public IEnumerator DealerAnimHandler() => PlaySteps();
 
-    protected override void OnEnabled() => listener.Listen();
-
-    protected override void OnDisabled()
+    protected override float Command(int index)
     {
-        StopAllRoutines();
-        listener.Stop();
+        var step = dealerAnimStruct[index];
+        NotifyCenter.OnDealerAnim(step.animStatus, step.animDialog);
+        return step.animTime;
     }
 
-    private void IsActiveTrap(bool b)
-    {
-        if (b)
-        {
-            StartRoutine(DealerAnimHandler());
-            listener.Stop();
-        }
-    }
+    protected override void StepEnded() => Dialog.Instance?.HideDialog();
 
-    public IEnumerator DealerAnimHandler()
-    {
-        var count = dealerAnimStruct.Length;
-        var steps = NotifyWait.Stepped();
-        yield return steps.After(startWaitTime);
-        for (var i = 0; i < count; i++)
-        {
-            var step = dealerAnimStruct[i];
-            NotifyCenter.OnDealerAnim(step.animStatus, step.animDialog);
-            if (steps.After(step.animTime) is { } wait)
-            {
-                yield return wait;
-            }
-            Dialog.Instance?.HideDialog();
-        }
-        LevelObjects.SwitchOff(this);
-    }
+    protected override void Finished() => LevelObjects.SwitchOff(this);
 }

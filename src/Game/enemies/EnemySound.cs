@@ -99,16 +99,7 @@ public sealed class EnemySound : Component
 
     public void HurtSound()
     {
-        var clip = weaponTyp switch
-        {
-            WeaponTyp.Arrow => "Hurt_Arrow",
-            WeaponTyp.Axe => "Hurt_Axe",
-            WeaponTyp.Ham => "Hurt_Ham",
-            WeaponTyp.Sword => "Hurt_Sword",
-            WeaponTyp.Kick => "Hurt_Kick",
-            _ => null,
-        };
-        if (clip is not null)
+        if (HitClips.IsHand(weaponTyp) && HitClips.Hurt(weaponTyp) is { } clip)
         {
             CommonPlay(clip);
         }
@@ -118,15 +109,9 @@ public sealed class EnemySound : Component
 
     public void DiedSound()
     {
-        if (weaponTyp is >= WeaponTyp.Arrow and <= WeaponTyp.Kick)
+        if (HitClips.IsHand(weaponTyp) && HitClips.Died(weaponTyp) is { } clip)
         {
-            CommonPlayOneShot(weaponTyp switch
-            {
-                WeaponTyp.Axe => "Died_Axe",
-                WeaponTyp.Ham => "Died_Ham",
-                WeaponTyp.Kick => "Died_Kick",
-                _ => "Died_Sword",
-            });
+            CommonPlayOneShot(clip);
         }
         DiedHumanSound();
     }

@@ -5,53 +5,26 @@ namespace Game.Enemies;
 /// each step commands every character with its status and look target and lasts its own game time. It listens
 /// only while enabled; disabling it ends the script at once, and it shuts down after the last step.
 /// </summary>
-public sealed class NpcAnimTrigger : Component
+public sealed class NpcAnimTrigger : AnimScriptTrigger
 {
-    public string? activeString;
-    public float startWaitTime;
     public NpcAnimStruct[] npcAnimStruct = [];
     public Transform? lookTarget;
 
-    private readonly ActiveTrapListener listener;
+    protected override int StepCount => npcAnimStruct.Length;
 
-    public NpcAnimTrigger() => listener = new(() => activeString, IsActiveTrap);
-
-    protected override void OnEnabled() => listener.Listen();
-
-    protected override void OnDisabled()
-    {
-        StopAllRoutines();
-        listener.Stop();
-    }
-
-    private void IsActiveTrap(bool b)
-    {
-        if (b)
-        {
-            StartRoutine(NpcAnimHandler());
-            listener.Stop();
-        }
-    }
-
-    public IEnumerator NpcAnimHandler()
-    {
-        var count = npcAnimStruct.Length;
-        var steps = NotifyWait.Stepped();
-        yield return steps.After(startWaitTime);
-        for (var i = 0; i < count; i++)
-        {
-            var step = npcAnimStruct[i];
-            lookTarget = LookAt(step);
-            NotifyCenter.OnNpcAnim(step.animStatus, lookTarget);
-            if (steps.After(step.animTime) is { } wait)
-            {
-                yield return wait;
-            }
-        }
-        NpcAnimFinish();
-    }
+    public IEnumerator NpcAnimHandler() => PlaySteps();
 
     public void NpcAnimFinish() => LevelObjects.SwitchOff(this);
+
+    protected override float Command(int index)
+    {
+        var step = npcAnimStruct[index];
+        lookTarget = LookAt(step);
+        NotifyCenter.OnNpcAnim(step.animStatus, lookTarget);
+        return step.animTime;
+    }
+
+    protected override void Finished() => NpcAnimFinish();
 
     /// <summary>The step's target; an unknown kind keeps the one before.</summary>
     private Transform? LookAt(in NpcAnimStruct step) => step.lookTarget switch

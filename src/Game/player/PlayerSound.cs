@@ -268,34 +268,15 @@ public sealed class PlayerSound : Component
     public void HurtSound()
     {
         HurtHuman();
-        var clip = weaponTyp switch
-        {
-            WeaponTyp.Arrow => "Hurt_Arrow",
-            WeaponTyp.Axe => "Hurt_Axe",
-            WeaponTyp.Ham => "Hurt_Ham",
-            WeaponTyp.Sword => "Hurt_Sword",
-            WeaponTyp.Kick => "Hurt_Kick",
-            WeaponTyp.Rod => "Hurt_Rod",
-            WeaponTyp.Wolf => "Hurt_Wolf",
-            _ => null,
-        };
-        SoundPlayOneShot(clip);
+        SoundPlayOneShot(HitClips.Hurt(weaponTyp));
     }
 
     public void DiedHumanSound() => SoundPlayOneShot("Died");
 
     public void DiedSound()
     {
-        var clip = weaponTyp switch
-        {
-            WeaponTyp.Arrow or WeaponTyp.Axe or WeaponTyp.Sword => "Died_Sword",
-            WeaponTyp.Ham => "Died_Ham",
-            WeaponTyp.Kick => "Died_Kick",
-            WeaponTyp.Rod => "Died_Rod",
-            WeaponTyp.Wolf => "Died_Wolf",
-            _ => null,
-        };
-        SoundPlayOneShot(clip);
+        // The player has no axe death of his own: he dies to an axe as to a sword.
+        SoundPlayOneShot(HitClips.Died(weaponTyp == WeaponTyp.Axe ? WeaponTyp.Sword : weaponTyp));
         SoundPlayOneShot("Died");
     }
 

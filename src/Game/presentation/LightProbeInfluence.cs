@@ -1,14 +1,9 @@
 namespace Game.Presentation;
 
 /// <summary>Sets how much the light probes light a surface, once, when it starts.</summary>
-public sealed class LightProbeInfluence : Component
+public sealed class LightProbeInfluence : MaterialSetter
 {
     public float lightProbeInfluence = 1f;
-    public Renderer? rend;
 
-    protected override void OnStarted()
-    {
-        rend = LookMaterials.Find(this, rend);
-        LookMaterials.Instance(rend)?.SetFloat("_LightProbeInfluence", lightProbeInfluence);
-    }
+    protected override void Tune(Material m) => m.SetFloat("_LightProbeInfluence", lightProbeInfluence);
 }

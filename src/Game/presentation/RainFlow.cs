@@ -1,19 +1,13 @@
 namespace Game.Presentation;
 
 /// <summary>Tunes the rain ripples on a wet surface once, when it starts.</summary>
-public sealed class RainFlow : Component
+public sealed class RainFlow : MaterialSetter
 {
     public float rippleScale = 1.3f;
     public float rippleInfluence = 0.8f;
-    public Renderer? rend;
 
-    protected override void OnStarted()
+    protected override void Tune(Material m)
     {
-        rend = LookMaterials.Find(this, rend);
-        if (LookMaterials.Instance(rend) is not { } m)
-        {
-            return;
-        }
         m.SetFloat("_RippleScale", rippleScale);
         m.SetFloat("_RippleInfluence", rippleInfluence);
     }

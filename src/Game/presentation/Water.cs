@@ -1,21 +1,15 @@
 namespace Game.Presentation;
 
 /// <summary>Tunes a still water surface's shader once, when it starts.</summary>
-public sealed class Water : Component
+public sealed class Water : MaterialSetter
 {
     public Color color = Color.White;
     public float waveSize = 0.25f;
     public Vector4 waveOffset = LookMaterials.DefaultWaveOffset;
     public float rimSpeed = 10f;
-    public Renderer? rend;
 
-    protected override void OnStarted()
+    protected override void Tune(Material m)
     {
-        rend = LookMaterials.Find(this, rend);
-        if (LookMaterials.Instance(rend) is not { } m)
-        {
-            return;
-        }
         m.SetColor("_WaterColor", color);
         m.SetVector("_WaveOffset", waveOffset);
         m.SetFloat("_WaveSize", waveSize);

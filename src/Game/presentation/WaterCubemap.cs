@@ -1,7 +1,7 @@
 namespace Game.Presentation;
 
 /// <summary>Tunes a reflecting water surface's shader once, when it starts.</summary>
-public sealed class WaterCubemap : Component
+public sealed class WaterCubemap : MaterialSetter
 {
     public Texture? cubeMap;
     public Color color = Color.White;
@@ -9,15 +9,9 @@ public sealed class WaterCubemap : Component
     public Vector4 waveOffset = LookMaterials.DefaultWaveOffset;
     public float rimSpeed = 10f;
     public float bumpPower = 0.5f;
-    public Renderer? rend;
 
-    protected override void OnStarted()
+    protected override void Tune(Material m)
     {
-        rend = LookMaterials.Find(this, rend);
-        if (LookMaterials.Instance(rend) is not { } m)
-        {
-            return;
-        }
         m.SetTexture("_CubeMap", cubeMap);
         m.SetColor("_WaterColor", color);
         m.SetFloat("_WaveSize", waveSize);

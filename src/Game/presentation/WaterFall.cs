@@ -1,7 +1,7 @@
 namespace Game.Presentation;
 
 /// <summary>Tunes a waterfall's shader once, when it starts.</summary>
-public sealed class WaterFall : Component
+public sealed class WaterFall : MaterialSetter
 {
     public Color color = Color.White;
     public Vector2 mainTexTiling = Vector2.One;
@@ -9,15 +9,9 @@ public sealed class WaterFall : Component
     public float speed = 0.7f;
     public float scale = 2f;
     public float range = 1f;
-    public Renderer? rend;
 
-    protected override void OnStarted()
+    protected override void Tune(Material m)
     {
-        rend = LookMaterials.Find(this, rend);
-        if (LookMaterials.Instance(rend) is not { } m)
-        {
-            return;
-        }
         m.SetColor("_Color", color);
         m.SetTextureScale("_MainTex", mainTexTiling);
         m.SetFloat("_Size", size);

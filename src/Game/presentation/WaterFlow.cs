@@ -1,7 +1,7 @@
 namespace Game.Presentation;
 
 /// <summary>Tunes a flowing water sheet's shader once, when it starts.</summary>
-public sealed class WaterFlow : Component
+public sealed class WaterFlow : MaterialSetter
 {
     public float size = 0.9f;
     public float speed = 0.7f;
@@ -9,15 +9,9 @@ public sealed class WaterFlow : Component
     public float alpha = 0.7f;
     public float range = 1f;
     public float lightProbeInfluence = 1f;
-    public Renderer? rend;
 
-    protected override void OnStarted()
+    protected override void Tune(Material m)
     {
-        rend = LookMaterials.Find(this, rend);
-        if (LookMaterials.Instance(rend) is not { } m)
-        {
-            return;
-        }
         m.SetFloat("_Size", size);
         m.SetFloat("_Speed", speed);
         m.SetFloat("_Scale", scale);

@@ -1,7 +1,7 @@
 namespace Game.Presentation;
 
 /// <summary>Tunes an open sea's shader once, when it starts.</summary>
-public sealed class WaterOcean : Component
+public sealed class WaterOcean : MaterialSetter
 {
     public Color color = Color.White;
     public Vector2 mainTexTiling = Vector2.One;
@@ -10,15 +10,9 @@ public sealed class WaterOcean : Component
     public float distortSpeed = 0.02f;
     public float distortPower = 0.5f;
     public float layerMultiplier = 1.2f;
-    public Renderer? rend;
 
-    protected override void OnStarted()
+    protected override void Tune(Material m)
     {
-        rend = LookMaterials.Find(this, rend);
-        if (LookMaterials.Instance(rend) is not { } m)
-        {
-            return;
-        }
         m.SetColor("_Color", color);
         m.SetTextureScale("_MainTex", mainTexTiling);
         m.SetTextureScale("_WaveTex", waveTexTiling);

@@ -1,22 +1,16 @@
 namespace Game.Presentation;
 
 /// <summary>Tunes a river's shader once, when it starts.</summary>
-public sealed class WaterRiver : Component
+public sealed class WaterRiver : MaterialSetter
 {
     public Texture? cubeMap;
     public Color color = Color.White;
     public float bumpPower = 0.5f;
     public float size = 0.25f;
     public float speed = 1f;
-    public Renderer? rend;
 
-    protected override void OnStarted()
+    protected override void Tune(Material m)
     {
-        rend = LookMaterials.Find(this, rend);
-        if (LookMaterials.Instance(rend) is not { } m)
-        {
-            return;
-        }
         m.SetTexture("_CubeMap", cubeMap);
         m.SetColor("_Color", color);
         m.SetFloat("_Size", size);

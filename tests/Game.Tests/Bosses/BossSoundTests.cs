@@ -71,6 +71,7 @@ public sealed class BossSoundTests : BossTest
     [InlineData(WeaponTyp.Sword, "Died_Sword", "Hurt_Sword")]
     [InlineData(WeaponTyp.Arrow, "Died_Sword", "Hurt_Arrow")]
     [InlineData(WeaponTyp.Axe, null, null)]
+    [InlineData(WeaponTyp.Ham, null, null)]
     public void A_death_and_a_hard_hurt_add_the_shared_clip_of_the_weapon(WeaponTyp weapon, string? died, string? hurtHard)
     {
         b.Sound.weaponTyp = weapon;
@@ -79,6 +80,18 @@ public sealed class BossSoundTests : BossTest
         Assert.Equal(died is null ? ["Died"] : ["Died", died], Heard());
         b.Sound.HurtHardSound();
         Assert.Equal(hurtHard is null ? ["Hurt_Hard"] : ["Hurt_Hard", hurtHard], Heard());
+    }
+
+    [Theory]
+    [InlineData(WeaponTyp.Axe, "Hurt_Axe")]
+    [InlineData(WeaponTyp.Ham, "Hurt_Ham")]
+    [InlineData(WeaponTyp.Arrow, "Hurt_Arrow")]
+    public void A_hurt_adds_the_shared_impact_of_a_hand_weapon_after_the_cry(WeaponTyp weapon, string impact)
+    {
+        b.Sound.weaponTyp = weapon;
+
+        b.Sound.HurtSound();
+        Assert.Equal([impact], Heard().Where(static n => n is not ("Hurt_1" or "Hurt_2" or "Hurt_3")));
     }
 
     [Theory]

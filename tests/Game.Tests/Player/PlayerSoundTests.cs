@@ -114,6 +114,26 @@ public sealed class PlayerSoundTests : PlayerTest
         Assert.Equal("Hurt_Ham", Played(AudioPlayKind.OneShot)[^1]);
     }
 
+    [Theory]
+    [InlineData(WeaponTyp.Axe, "Hurt_Axe", "Died_Sword")]
+    [InlineData(WeaponTyp.Sword, "Hurt_Sword", "Died_Sword")]
+    [InlineData(WeaponTyp.Kick, "Hurt_Kick", "Died_Kick")]
+    [InlineData(WeaponTyp.Rod, "Hurt_Rod", "Died_Rod")]
+    [InlineData(WeaponTyp.Wolf, "Hurt_Wolf", "Died_Wolf")]
+    [InlineData(WeaponTyp.None, null, null)]
+    public void Hurt_and_death_play_the_clip_of_the_weapon(WeaponTyp weapon, string? hurt, string? died)
+    {
+        Sound.weaponTyp = weapon;
+
+        Sound.HurtSound();
+        var impacts = Played(AudioPlayKind.OneShot).Where(static n => n is not ("Hurt_1" or "Hurt_2"));
+        Assert.Equal(hurt is null ? [] : [hurt], impacts);
+
+        World.Audio.Log.Clear();
+        Sound.DiedSound();
+        Assert.Equal(died is null ? ["Died"] : [died, "Died"], Played(AudioPlayKind.OneShot));
+    }
+
     [Fact]
     public void Skill_sounds_load_their_clip_by_path_at_each_call()
     {
