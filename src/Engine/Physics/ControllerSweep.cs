@@ -41,11 +41,11 @@ internal sealed class ControllerSweep
             }
             var collider = colliders[i];
             ref readonly var target = ref collider.WorldShape;
-            if (!Sweeps.Cast(mover, direction, maxDistance, target, out var distance, out var normal, out var point, out var startsInside))
+            if (!Sweeps.Cast(mover, direction, maxDistance, target, out var distance, out var normal, out var point, out var startsInside, out var startCore))
             {
                 continue;
             }
-            if (startsInside && (Vector3.Dot(direction, normal) >= 0f || Geometry.CoreDistance(mover, target, out Double3 _, out Double3 _) <= 1e-6))
+            if (startsInside && (Vector3.Dot(direction, normal) >= 0f || startCore <= 1e-6))
             {
                 continue;
             }

@@ -73,10 +73,12 @@ internal static class Geometry
     }
 
     /// <summary>Closest points of a segment and a box, both in the box's frame. Apart, the nearest pair joins an end
-    /// of the segment to the box or the segment to one of the box's twelve edges; crossing, they share a point.</summary>
+    /// of the segment to the box or the segment to one of the box's twelve edges; crossing, they share a point.
+    /// Edges whose floor is already beaten are skipped: on a floor only the end above it is ever measured.</summary>
     public static double SegmentBox(Double3 a, Double3 b, Double3 half, out Double3 onSegment, out Double3 onBox)
     {
-        if (RayTests.Box(half, a, b - a, 1, out var entry, out _))
+        var spans = new SegmentSpans(a, b, half);
+        if (!spans.Beyond && RayTests.Box(half, a, b - a, 1, out var entry, out _))
         {
             onSegment = onBox = Double3.Lerp(a, b, entry);
             return 0;
@@ -90,6 +92,10 @@ internal static class Geometry
         {
             for (var corner = 0; corner < 4; corner++)
             {
+                if (spans.EdgeFloor(axis, corner) > best)
+                {
+                    continue;
+                }
                 BoxEdge(half, axis, corner, out var q0, out var q1);
                 ClosestSegmentSegment(a, b, q0, q1, out var c1, out var c2);
                 Keep(c1, c2, ref best, ref onSegment, ref onBox);
@@ -140,14 +146,6 @@ internal static class Geometry
         }
         ClosestSegmentSegment(new Double3(a.A), new Double3(a.B), new Double3(b.A), new Double3(b.B), out pa, out pb);
         return (pa - pb).Length;
-    }
-
-    public static float CoreDistance(in Shape a, in Shape b, out Vector3 pa, out Vector3 pb)
-    {
-        var distance = CoreDistance(a, b, out Double3 da, out Double3 db);
-        pa = da.ToVector3();
-        pb = db.ToVector3();
-        return (float)distance;
     }
 
     private static double CoreToBox(in Shape core, in Shape box, out Double3 onCore, out Double3 onBox)

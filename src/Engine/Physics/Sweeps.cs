@@ -10,9 +10,16 @@ internal static class Sweeps
     private const int MaxIterations = 64;
 
     /// <summary>Gap between two shapes (negative when they overlap) and the direction from the target to the mover.</summary>
-    public static float Gap(in Shape mover, in Shape target, Vector3 fallback, out Vector3 normal, out Vector3 onTarget)
+    public static float Gap(in Shape mover, in Shape target, Vector3 fallback, out Vector3 normal, out Vector3 onTarget) =>
+        Gap(mover, target, fallback, out normal, out onTarget, out _);
+
+    /// <summary>As the gap above, with the exact distance between the cores as well.</summary>
+    public static float Gap(in Shape mover, in Shape target, Vector3 fallback, out Vector3 normal, out Vector3 onTarget, out double coreDistance)
     {
-        var core = Geometry.CoreDistance(mover, target, out Vector3 onMover, out Vector3 onTargetCore);
+        coreDistance = Geometry.CoreDistance(mover, target, out Double3 exactOnMover, out Double3 exactOnTarget);
+        var core = (float)coreDistance;
+        var onMover = exactOnMover.ToVector3();
+        var onTargetCore = exactOnTarget.ToVector3();
         normal = core > 1e-6f ? (onMover - onTargetCore) / core : fallback;
         onTarget = onTargetCore + (normal * target.Radius);
         return core - mover.Radius - target.Radius;
@@ -20,16 +27,23 @@ internal static class Sweeps
 
     /// <summary>First contact of <paramref name="mover"/> travelling along the unit <paramref name="direction"/>.
     /// A mover that starts touching or overlapping the target reports a contact at distance 0 with <paramref name="startsInside"/> set.</summary>
-    public static bool Cast(in Shape mover, Vector3 direction, float maxDistance, in Shape target, out float distance, out Vector3 normal, out Vector3 point, out bool startsInside)
+    public static bool Cast(in Shape mover, Vector3 direction, float maxDistance, in Shape target, out float distance, out Vector3 normal, out Vector3 point, out bool startsInside) =>
+        Cast(mover, direction, maxDistance, target, out distance, out normal, out point, out startsInside, out _);
+
+    /// <summary>As the cast above, with the exact distance between the cores at a start touching or overlapping in
+    /// <paramref name="startCore"/>, so that a caller ruling on such a start need not measure it again.</summary>
+    public static bool Cast(in Shape mover, Vector3 direction, float maxDistance, in Shape target, out float distance, out Vector3 normal, out Vector3 point, out bool startsInside, out double startCore)
     {
         var t = 0f;
         startsInside = false;
+        startCore = 0;
         for (var i = 0; i < MaxIterations; i++)
         {
-            var gap = Gap(i == 0 ? mover : mover.Translated(direction * t), target, -direction, out normal, out point);
+            var gap = Gap(i == 0 ? mover : mover.Translated(direction * t), target, -direction, out normal, out point, out var core);
             if (i == 0 && gap <= 0f)
             {
                 startsInside = true;
+                startCore = core;
                 distance = 0f;
                 return true;
             }
