@@ -513,6 +513,7 @@ internal sealed class AabbTree
 
         public Slab(Vector3 origin, Vector3 direction, Vector3 inflate)
         {
+            inflate += StaticTree.ParallelSlack(origin, direction);
             low = (origin + inflate).AsVector128();
             high = (origin - inflate).AsVector128();
             inverse = StaticTree.Inverse(direction).AsVector128();

@@ -77,10 +77,10 @@ internal sealed class ControllerSweep
         public CenterRay(in Shape mover, Vector3 direction)
         {
             var center = mover.Center;
-            var reach = mover.Bounds.Max - center;
+            var reach = mover.Bounds.Max - center + StaticTree.ParallelSlack(center, direction);
             low = center + reach;
             high = center - reach;
-            inverse = new Vector3(Inverse(direction.X), Inverse(direction.Y), Inverse(direction.Z));
+            inverse = StaticTree.Inverse(direction);
         }
 
         public bool Meets(in Aabb box, float maxDistance)
@@ -93,9 +93,6 @@ internal sealed class ControllerSweep
             var exit = MathF.Min(MathF.Min(far.X, far.Y), MathF.Min(far.Z, maxDistance));
             return enter <= exit;
         }
-
-        // A component too small to divide by counts as 1e-20 of its sign, so that no test meets 0 times infinity.
-        private static float Inverse(float d) => 1f / (MathF.Abs(d) < 1e-20f ? MathF.CopySign(1e-20f, d) : d);
     }
 
     private readonly struct Gatherer : IBoxVisitor

@@ -429,6 +429,7 @@ internal sealed class StaticTree
 
         public Slabs(Vector3 origin, Vector3 direction, Vector3 inflate)
         {
+            inflate += ParallelSlack(origin, direction);
             lowX = Vector128.Create(origin.X + inflate.X);
             lowY = Vector128.Create(origin.Y + inflate.Y);
             lowZ = Vector128.Create(origin.Z + inflate.Z);
@@ -461,6 +462,18 @@ internal sealed class StaticTree
             return enter;
         }
 
+    }
+
+    /// <summary>A little growth of the boxes along each axis the ray runs parallel to. On such an axis a ray lying
+    /// exactly on a box's face meets 0 times the huge inverse, an interval that ends at 0 instead of spanning the whole
+    /// ray, and the box would be passed by although the exact test touches it; the growth keeps the search a superset of
+    /// the exact hits, which decide.</summary>
+    public static Vector3 ParallelSlack(Vector3 origin, Vector3 direction)
+    {
+        var d = direction.AsVector128();
+        var parallel = Vector128.LessThan(Vector128.Abs(d), Vector128.Create(1e-20f));
+        var slack = (Vector128.Abs(origin.AsVector128()) + Vector128.Create(1f)) * Vector128.Create(1e-6f);
+        return (slack & parallel).AsVector3();
     }
 
     /// <summary>1 / d by component in one division, a component too small to divide by taken as 1e-20 of its sign,

@@ -68,6 +68,8 @@ public sealed class BroadPhasePropertyTests
         }
         host.Run(2);
         var physics = host.World.Physics;
+        // Straight down along the side face of the tenth shell: the tree once passed that box by.
+        CheckRays(physics, colliders, new Probe(new Vector3(20f, 7.118644f, 0f), new Vector3(0f, -0.97985077f, 0f), 0f, 0f, 8.357334f, true));
         AnyProbe.Sample(p =>
         {
             CheckRays(physics, colliders, p);

@@ -33,9 +33,9 @@ public sealed class RiderBossEffect : Component
     }
 
     /// <summary>The dust of the ground the run stands on.</summary>
-    public void DustEffect() => BossEffects.Dust(Body, LevelManage.Instance?.dustName ?? EffectRows.Dust.Template);
+    public void DustEffect() => BossEffects.GroundDust(Body);
 
-    public void DiedDustEffect() => BossEffects.Dust(Body, LevelManage.Instance?.diedDustName ?? EffectRows.DiedDust.Template);
+    public void DiedDustEffect() => BossEffects.GroundDiedDust(Body);
 
     public IEnumerator SkillEffect() =>
         BossEffects.SkillSeries(Body, skillEffectName, skillCount, SeriesStart, spaceDist, spaceTime);
