@@ -24,7 +24,6 @@ internal sealed class FatTwinFight : BossFightHook
 
     private static readonly Vector3 SkillBandOffset = new(0f, 0f, 3f);
 
-    private readonly ScenarioContext run;
     private readonly Transform root;
     private readonly Vector3 opening;
     private readonly bool rain;
@@ -38,12 +37,11 @@ internal sealed class FatTwinFight : BossFightHook
     public FatTwinFight(ScenarioContext run, Transform root, Vector3 opening, bool rain)
         : base(run)
     {
-        this.run = run;
         this.root = root;
         this.opening = opening;
         this.rain = rain;
-        start = run.World.Clock.Time;
-        poolMark = run.World.Pools.Log.Total;
+        start = Run.World.Clock.Time;
+        poolMark = Run.World.Pools.Log.Total;
     }
 
     /// <summary>The boxer's opening, waited for on dry ground and then in the rain.</summary>
@@ -74,7 +72,7 @@ internal sealed class FatTwinFight : BossFightHook
         {
             return false;
         }
-        var now = run.World.Clock.Time;
+        var now = Run.World.Clock.Time;
         if (!float.IsNaN(rainUntil))
         {
             opened = now >= rainUntil;
@@ -87,7 +85,7 @@ internal sealed class FatTwinFight : BossFightHook
                 opened = true;
                 return false;
             }
-            run.Say("player steps into the rain");
+            Run.Say("player steps into the rain");
             player.ResetPos(root.Position + FatBoxerWing.RainOffset - new Vector3(0f, 0.9f, 0f), -Vector3.UnitZ);
             rainUntil = now + RainSeconds;
             return true;
@@ -111,13 +109,13 @@ internal sealed class FatTwinFight : BossFightHook
 
     private void NoteBlasts()
     {
-        var log = run.World.Pools.Log;
+        var log = Run.World.Pools.Log;
         var fresh = (int)Math.Min(log.Total - poolMark, log.Count);
         for (var i = log.Count - fresh; i < log.Count; i++)
         {
             if (log[i] is { Kind: PoolRecordKind.Spawn, Template: WaterBlast or AirBlast } record)
             {
-                run.Say($"blast: {record.Template}");
+                Run.Say($"blast: {record.Template}");
                 dryBlasts += record.Template == AirBlast ? 1 : 0;
             }
         }
@@ -136,7 +134,7 @@ internal sealed class FatTwinFight : BossFightHook
     {
         if (h == HurtMode.Hard && v == 0 && w == WeaponTyp.Ham && robbers.Contains(id))
         {
-            run.Say($"shove: {id}");
+            Run.Say($"shove: {id}");
         }
     }
 }

@@ -80,7 +80,7 @@ internal sealed class SoakRun(ScenarioContext run)
         {
             Breach($"{world.Scenes.BuildList[level].Name} did not load");
             ToMenu();
-            CheckAtMenu(firstRound: true);
+            CheckAtMenu(firstRound: episodes + 1 < levelCount);
             return;
         }
         if (!HasStart)
