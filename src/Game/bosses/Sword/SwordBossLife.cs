@@ -27,9 +27,7 @@ public sealed class SwordBossLife() : BossLife<SwordBossControllers>(skillDamage
         BloodEffect();
         if (lifeValue <= 0)
         {
-            Set(BossStatus.Died);
-            NotifyCenter.OnEnemyDied(id);
-            EndHits();
+            Die(slowsCamera: false);
         }
         else if (hurtMode is HurtMode.Hard or HurtMode.Kill)
         {
