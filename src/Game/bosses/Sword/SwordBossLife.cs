@@ -22,10 +22,7 @@ public sealed class SwordBossLife() : BossLife<SwordBossControllers>(skillDamage
         {
             return;
         }
-        Damage();
-        HitAt(SparkUp, 0f);
-        BloodEffect();
-        if (lifeValue <= 0)
+        if (Bleed(SparkUp, 0f))
         {
             Die(slowsCamera: false);
         }
