@@ -28,8 +28,7 @@ public sealed class SwordBossLife() : BossLife<SwordBossControllers>(skillDamage
         }
         else if (hurtMode is HurtMode.Hard or HurtMode.Kill)
         {
-            Set(BossStatus.HurtFly);
-            ReopenAfter(0.5f, 0.3f);
+            KnockedBack(BossStatus.HurtFly);
         }
         else
         {
