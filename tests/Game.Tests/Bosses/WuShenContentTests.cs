@@ -17,12 +17,15 @@ public sealed class WuShenContentTests : WuShenTest
         var controller = obj.GetComponent<Animator>()!.Controller!;
         var types = obj.Components.Select(c => c.GetType()).ToList();
 
-        var missed = controller.BaseLayer.Machine.States
+        var events = controller.BaseLayer.Machine.States
             .SelectMany(s => s.Events.Select(e => $"{s.Name}.{e.Function}"))
+            .ToList();
+        var missed = events
             .Where(f => !types.Any(t => t.GetMethod(f[(f.IndexOf('.') + 1)..]) is not null))
             .ToList();
 
         Assert.NotEmpty(controller.BaseLayer.Machine.States);
+        Assert.NotEmpty(events);
         Assert.Empty(missed);
     }
 

@@ -118,11 +118,7 @@ public sealed class EagleBossControllers : BossBody
     public void IdleState() => bossStatus = BossStatus.Idle;
 
     /// <summary>The reward, then the body stops moving and is removed a while later.</summary>
-    public void DiedHandler()
-    {
-        BossDeath.Handle(this, ref diedHandled, RemoveDelay);
-        controller?.Enabled = false;
-    }
+    public void DiedHandler() => BossDeath.Handle(this, ref diedHandled, RemoveDelay, controller);
 
     private void Fly(string state, float speed, float turnRate, int lift)
     {

@@ -22,7 +22,7 @@ public sealed class FatBoxerLife() : BossLife<FatBoxerControllers>(skillDamage: 
         }
         if (hurtMode == HurtMode.Fly && randomInt <= FlyParryBelow)
         {
-            FlyParry();
+            Parry(SparkUp, SparkAhead, keepsMove: Body.bossStatus == BossStatus.Attack);
             ReopenAfter(0.3f);
             return;
         }
@@ -45,21 +45,6 @@ public sealed class FatBoxerLife() : BossLife<FatBoxerControllers>(skillDamage: 
         {
             HurtAgain();
             ReopenAfter(0.5f, 0.1f);
-        }
-    }
-
-    /// <summary>A punch goes on with only the parry sound; otherwise the boss is knocked into its parry.</summary>
-    private void FlyParry()
-    {
-        if (Body.bossStatus == BossStatus.Attack)
-        {
-            HitAt(SparkUp, SparkAhead);
-            HitEffect();
-            bossSound?.ParryHitSound();
-        }
-        else
-        {
-            Parry(SparkUp, SparkAhead);
         }
     }
 

@@ -27,10 +27,7 @@ public sealed class FatHamLife() : BossLife<FatHamControllers>(skillDamage: 2, d
         }
         if (Bleed(SparkUp, 0f))
         {
-            Set(BossStatus.Died);
-            NotifyCenter.OnEnemyDied(id);
-            NotifyCenter.OnCameraSlow(true);
-            EndHits();
+            Die(slowsCamera: true);
         }
         else if (hurtMode is HurtMode.Hard or HurtMode.Kill)
         {

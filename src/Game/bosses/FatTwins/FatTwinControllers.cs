@@ -90,11 +90,7 @@ public abstract class FatTwinControllers : BossBody
 
     /// <summary>The reward at the body's feet, the controller off and the body removed later; once per boss however
     /// often the death was entered.</summary>
-    public void DiedHandler()
-    {
-        BossDeath.Handle(this, ref diedHandled, entries.RemoveDelay, Vector3.Zero);
-        controller?.Enabled = false;
-    }
+    public void DiedHandler() => BossDeath.Handle(this, ref diedHandled, entries.RemoveDelay, Vector3.Zero, controller);
 
     /// <summary>The choice's state, when it has one.</summary>
     protected void Choice(string? state)

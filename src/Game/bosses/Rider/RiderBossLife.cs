@@ -10,10 +10,7 @@ public sealed class RiderBossLife() : BossLife<RiderBossControllers>(skillDamage
 
     protected override void HurtCheck()
     {
-        Damage();
-        HitAt(BloodUp, 0f);
-        BloodEffect();
-        if (lifeValue <= 0)
+        if (Bleed(BloodUp, 0f))
         {
             Die(slowsCamera: true);
         }

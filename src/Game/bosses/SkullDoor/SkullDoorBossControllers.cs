@@ -156,11 +156,7 @@ public sealed class SkullDoorBossControllers : BossBody
     public void AttackMoveSpeed() => moveSpeed = AttackSpeed;
 
     /// <summary>The reward, then the body lies still until it is removed.</summary>
-    public void DiedHandler()
-    {
-        BossDeath.Handle(this, ref diedHandled, RemoveDelay);
-        controller?.Enabled = false;
-    }
+    public void DiedHandler() => BossDeath.Handle(this, ref diedHandled, RemoveDelay, controller);
 
     /// <summary>Placed where it is told, not moved there.</summary>
     internal void PlaceAt(Transform? point)

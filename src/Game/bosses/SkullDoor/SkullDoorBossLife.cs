@@ -29,10 +29,7 @@ public sealed class SkullDoorBossLife() : BossLife<SkullDoorBossControllers>(ski
         BloodEffect();
         if (lifeValue <= 0)
         {
-            Set(BossStatus.Died);
-            NotifyCenter.OnEnemyDied(id);
-            NotifyCenter.OnCameraSlow(true);
-            EndHits();
+            Die(slowsCamera: true);
             ClearAllEnemy();
         }
         else if (Body.bossStatus == BossStatus.Skill)

@@ -95,11 +95,7 @@ public sealed class SwordBossControllers : JumpingBossBody
     public void IsIdleStatus() => bossStatus = BossStatus.Idle;
 
     /// <summary>The reward, then the body lies still until it is removed.</summary>
-    public void DiedHandler()
-    {
-        BossDeath.Handle(this, ref diedHandled, RemoveDelay);
-        controller?.Enabled = false;
-    }
+    public void DiedHandler() => BossDeath.Handle(this, ref diedHandled, RemoveDelay, controller);
 
 
     /// <summary>Past the shared four, the fifth attack has its own state and every other value plays the sixth.</summary>

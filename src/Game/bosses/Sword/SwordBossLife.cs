@@ -22,19 +22,13 @@ public sealed class SwordBossLife() : BossLife<SwordBossControllers>(skillDamage
         {
             return;
         }
-        Damage();
-        HitAt(SparkUp, 0f);
-        BloodEffect();
-        if (lifeValue <= 0)
+        if (Bleed(SparkUp, 0f))
         {
-            Set(BossStatus.Died);
-            NotifyCenter.OnEnemyDied(id);
-            EndHits();
+            Die(slowsCamera: false);
         }
         else if (hurtMode is HurtMode.Hard or HurtMode.Kill)
         {
-            Set(BossStatus.HurtFly);
-            ReopenAfter(0.5f, 0.3f);
+            KnockedBack(BossStatus.HurtFly);
         }
         else
         {

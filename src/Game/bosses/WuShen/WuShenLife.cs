@@ -51,10 +51,7 @@ public sealed class WuShenLife() : BossLife<WuShenControllers>(skillDamage: 1, d
             ReopenAfter(0.3f);
             return;
         }
-        Damage();
-        HitAt(BloodUp, Ahead);
-        BloodEffect();
-        if (lifeValue <= 0)
+        if (Bleed(BloodUp, Ahead))
         {
             Fall();
         }
