@@ -33,23 +33,13 @@ public class EnemyBenchmarks
     {
         host = new HeadlessHost();
         var world = host.World;
-        var run = world.CreateObject("LevelManage").AddComponent<LevelManage>();
-        run.playerPos = new Vector3(0f, 0f, 1f);
-        var floor = world.CreateObject("Floor");
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
+        var run = BenchStage.PlayerOnFloor(world);
         for (var i = 0; i < 8; i++)
         {
             var wall = world.CreateObject("Wall");
             wall.Transform.Position = new Vector3(MathF.Cos(i * 0.8f) * 12f, 1f, MathF.Sin(i * 0.8f) * 12f);
             wall.AddComponent<BoxCollider>().Size = new Vector3(3f, 2f, 0.3f);
         }
-        var player = world.CreateObject("Player");
-        player.Tag = "Player";
-        player.Layer = Layers.Player;
-        player.Transform.Position = run.playerPos;
-        player.AddComponent<PlayerControllers>();
-        run.player = player.Transform;
         EnemyTemplates.Register(world);
         var pool = world.Pools.Get(EnemySpawnPoint.PoolName);
         for (var i = 0; i < Enemies; i++)

@@ -28,17 +28,7 @@ public class SwordSkullBenchmarks
     {
         host = new HeadlessHost();
         var world = host.World;
-        var run = world.CreateObject("LevelManage").AddComponent<LevelManage>();
-        run.playerPos = new Vector3(0f, 0f, 1f);
-        var floor = world.CreateObject("Floor");
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
-        var player = world.CreateObject("Player");
-        player.Tag = "Player";
-        player.Layer = Layers.Player;
-        player.Transform.Position = run.playerPos;
-        player.AddComponent<PlayerControllers>();
-        run.player = player.Transform;
+        var run = BenchStage.PlayerOnFloor(world);
         EnemyTemplates.Register(world);
         BossTemplates.RegisterEffects(world);
         world.Pools.Get("PlayerTrailPool").AddTemplate(new Template("Trail_Prick", w => w.CreateObject("Trail_Prick")));

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Content.Bosses;
 using Engine.Core;
+using Game.Core;
 using Game.Player;
 
 namespace Play;
@@ -29,6 +31,10 @@ internal class BossFightHook(ScenarioContext run) : IDisposable
     }
 
     private static Transform Root(ScenarioContext run, BossWing wing) => run.World.Find(wing.RootName)!.Transform;
+
+    /// <summary>The player's sword hit sent to the boss directly, every third of a count a heavy one.</summary>
+    public static void SwordHit(Transform boss, int count) =>
+        NotifyCenter.OnEnemyHurt(boss.InstanceId, count % 3 == 0 ? HurtMode.Hard : HurtMode.Normal, boss.Position + Vector3.UnitY, 1, WeaponTyp.Sword);
 
     /// <summary>Game seconds the wing's fight may take.</summary>
     public virtual float FightSeconds => 100f;

@@ -119,8 +119,7 @@ public static class BossesScenario
     private static void Assist(ScenarioContext run, Transform boss, int count)
     {
         run.Say("assist");
-        var mode = count % 3 == 0 ? HurtMode.Hard : HurtMode.Normal;
-        NotifyCenter.OnEnemyHurt(boss.InstanceId, mode, boss.Position + Vector3.UnitY, 1, WeaponTyp.Sword);
+        BossFightHook.SwordHit(boss, count);
     }
 
     private static bool InCutScene() => PlayerControllers.Instance is { isAnim: true };

@@ -38,8 +38,7 @@ internal sealed class SkullDoorFight(ScenarioContext run, BossWing wing) : BossF
             return true;
         }
         nextHit = now + HitEvery;
-        var mode = ++hits % 3 == 0 ? HurtMode.Hard : HurtMode.Normal;
-        NotifyCenter.OnEnemyHurt(boss.InstanceId, mode, boss.Position + Vector3.UnitY, 1, WeaponTyp.Sword);
+        SwordHit(boss, ++hits);
         return true;
     }
 
