@@ -4,6 +4,7 @@ using Content.Bosses;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Mathematics;
+using Engine.Physics;
 using Engine.Tweening;
 using Game.Bosses;
 using Game.Core;
@@ -47,6 +48,10 @@ public sealed class BusyArena : IDisposable
 
         var wing = BossArenaScene.Wings[0];
         var root = world.Find(wing.RootName)!.Transform;
+        Wall(world, root.Position, Vector3.UnitX);
+        Wall(world, root.Position, -Vector3.UnitX);
+        Wall(world, root.Position, Vector3.UnitZ);
+        Wall(world, root.Position, -Vector3.UnitZ);
         var player = PlayerControllers.Instance!;
         player.ResetPos(root.Position + new Vector3(0f, 0.1f, 0f), Vector3.UnitZ);
         Driver = world.CreateObject(nameof(BusyArenaDriver)).AddComponent<BusyArenaDriver>();
@@ -100,6 +105,17 @@ public sealed class BusyArena : IDisposable
         {
             Directory.Delete(dataFolder, recursive: true);
         }
+    }
+
+    /// <summary>A wall along one edge of the wing's 40-m floor. Without walls a heavy blow or the crowd's push
+    /// sooner or later carries the player off the edge, the crowd follows him down, and the frames measured after
+    /// that are of an empty arena.</summary>
+    private static void Wall(World world, Vector3 center, Vector3 outward)
+    {
+        var wall = world.CreateObject("BenchWall");
+        wall.Transform.Position = center + (outward * 20.5f) + new Vector3(0f, 3f, 0f);
+        var across = outward.X != 0f ? new Vector3(1f, 6f, 42f) : new Vector3(42f, 6f, 1f);
+        wall.AddComponent<BoxCollider>().Size = across;
     }
 
     private static void Require(bool reached, string what)
