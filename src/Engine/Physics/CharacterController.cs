@@ -16,6 +16,7 @@ public sealed class CharacterController : Collider
     private const float ProbeRise = 0.05f;
     private const float ProbeInset = 0.01f;
     private const float GrazeLimit = 0.2f;
+    private const float NearFall = 1f;
     private float radius = 0.5f;
     private float height = 2f;
     private float slopeLimit = 45f;
@@ -94,7 +95,7 @@ public sealed class CharacterController : Collider
         var start = WorldShape;
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
         var lift = IsGrounded && horizontal.LengthSquared() > 1e-12f && motion.Y <= 0f ? stepOffset : 0f;
-        var sweep = physics.SweepsOfMove(this, Reach(start, motion, lift));
+        var sweep = physics.SweepsOfMove(this, Reach(start, motion, lift, float.PositiveInfinity), Reach(start, motion, lift, NearFall));
         var end = Attempt(sweep, start, motion, lift, out var flags, out var badLanding);
         if (lift > 0f && badLanding)
         {
@@ -123,13 +124,13 @@ public sealed class CharacterController : Collider
         return Shape.Capsule(c - (Vector3.UnitY * half), c + (Vector3.UnitY * half), r);
     }
 
-    /// <summary>Bounds of everything the attempts of a move can sweep through. The rise only goes up; across and down
-    /// may turn any way along what they slide on, never further than their length; each slide step may reach a skin
-    /// further and a graze stand off by one.</summary>
-    private Aabb Reach(in Shape start, Vector3 motion, float lift)
+    /// <summary>Bounds of everything the attempts of a move can sweep through, the fall taken as at most
+    /// <paramref name="fallCap"/>. The rise only goes up; across and down may turn any way along what they slide on,
+    /// never further than their length; each slide step may reach a skin further and a graze stand off by one.</summary>
+    private Aabb Reach(in Shape start, Vector3 motion, float lift, float fallCap)
     {
         var across = new Vector3(motion.X, 0f, motion.Z).Length();
-        var fall = lift + MathF.Max(-motion.Y, 0f);
+        var fall = lift + MathF.Min(MathF.Max(-motion.Y, 0f), fallCap);
         var rise = lift + MathF.Max(motion.Y, 0f);
         var side = across + fall + (((3 * SlideIterations) + 3) * skinWidth);
         var box = start.Bounds;

@@ -3,21 +3,30 @@ using System.Numerics;
 namespace Engine.Physics;
 
 /// <summary>The sweeps a character controller moves by: every blocking collider but its own object's and its
-/// children's. A move takes what it may meet from the broad phase once, then sweeps that short list as often as its
-/// slides need. Each collider is cast over the whole sweep, so the nearest contact found does not depend on the order
-/// the colliders are met in. A collider the capsule already sinks into blocks only motion further into it.</summary>
+/// children's. A move takes what it may meet from the broad phase into a short list, then sweeps that list as often
+/// as its slides need. The list first covers where the move usually goes (its rise, its walk and a short fall) and is
+/// gathered again, wider, only when a sweep reaches out of it (a long fall, a slide off a slope), never beyond all the
+/// move can reach: a crowd falling fast does not make each move sweep past every capsule round it. Each collider is
+/// cast over the whole sweep, so the nearest contact found does not depend on the order the colliders are met in.
+/// A collider the capsule already sinks into blocks only motion further into it.</summary>
 internal sealed class ControllerSweep
 {
     private Collider[] colliders = new Collider[16];
     private Aabb[] bounds = new Aabb[16];
     private int count;
+    private BroadPhase? tree;
+    private CharacterController? self;
+    private Aabb reach;
+    private Aabb covered;
 
-    /// <summary>Keeps the blocking colliders whose bounds meet <paramref name="reach"/>, all a move can sweep through.</summary>
-    public void Gather(BroadPhase tree, CharacterController self, in Aabb reach)
+    /// <summary>Starts a move that sweeps nowhere outside <paramref name="limit"/>, with the colliders whose bounds meet
+    /// <paramref name="near"/> gathered.</summary>
+    public void Begin(BroadPhase broadPhase, CharacterController mover, in Aabb limit, in Aabb near)
     {
-        Clear();
-        var gatherer = new Gatherer(this, self);
-        tree.Query(reach, ref gatherer);
+        tree = broadPhase;
+        self = mover;
+        reach = limit;
+        Gather(Clip(near));
     }
 
     /// <summary>Forgets the gathered colliders, so a finished move holds on to none of them.</summary>
@@ -25,6 +34,8 @@ internal sealed class ControllerSweep
     {
         Array.Clear(colliders, 0, count);
         count = 0;
+        tree = null;
+        self = null;
     }
 
     /// <summary>The nearest contact of <paramref name="mover"/> along the unit <paramref name="direction"/> within
@@ -32,6 +43,7 @@ internal sealed class ControllerSweep
     public bool Sweep(in Shape mover, Vector3 direction, float maxDistance, out PhysicsHit hit)
     {
         var ray = new CenterRay(mover, direction);
+        Cover(ray.Swept(maxDistance));
         var hits = new HitKeeper(null);
         for (var i = 0; i < count; i++)
         {
@@ -55,6 +67,35 @@ internal sealed class ControllerSweep
         return hits.Found;
     }
 
+    /// <summary>Gathers again, over what is covered and <paramref name="box"/>, when the box is not covered yet.</summary>
+    private void Cover(in Aabb box)
+    {
+        var wanted = Clip(box);
+        if (!covered.Contains(wanted))
+        {
+            Gather(Aabb.Union(covered, wanted));
+        }
+    }
+
+    private void Gather(in Aabb box)
+    {
+        Array.Clear(colliders, 0, count);
+        count = 0;
+        covered = box;
+        var gatherer = new Gatherer(this, self!);
+        tree!.Query(box, ref gatherer);
+    }
+
+    /// <summary>The part of <paramref name="box"/> within the move's reach. A collider meeting both the reach and a
+    /// sweep's box meets their common part, boxes being boxes, so clipping loses none. A box wholly outside the reach
+    /// (which a move never sweeps to) takes all of it.</summary>
+    private Aabb Clip(in Aabb box)
+    {
+        var min = Vector3.Max(box.Min, reach.Min);
+        var max = Vector3.Min(box.Max, reach.Max);
+        return min.X <= max.X && min.Y <= max.Y && min.Z <= max.Z ? new Aabb(min, max) : reach;
+    }
+
     private void Add(Collider collider, in Shape shape)
     {
         if (count == colliders.Length)
@@ -73,14 +114,27 @@ internal sealed class ControllerSweep
         private readonly Vector3 low;
         private readonly Vector3 high;
         private readonly Vector3 inverse;
+        private readonly Vector3 center;
+        private readonly Vector3 direction;
+        private readonly Vector3 reach;
 
         public CenterRay(in Shape mover, Vector3 direction)
         {
-            var center = mover.Center;
-            var reach = mover.Bounds.Max - center + StaticTree.ParallelSlack(center, direction);
+            center = mover.Center;
+            this.direction = direction;
+            reach = mover.Bounds.Max - center + StaticTree.ParallelSlack(center, direction);
             low = center + reach;
             high = center - reach;
             inverse = StaticTree.Inverse(direction);
+        }
+
+        /// <summary>A box holding every box <see cref="Meets"/> passes within <paramref name="maxDistance"/>, with room
+        /// for the slab test's rounding.</summary>
+        public Aabb Swept(float maxDistance)
+        {
+            var end = center + (direction * maxDistance);
+            var room = ((Vector3.Abs(center) + Vector3.Abs(end) + reach + Vector3.One) * 1e-5f) + reach;
+            return new Aabb(Vector3.Min(center, end) - room, Vector3.Max(center, end) + room);
         }
 
         public bool Meets(in Aabb box, float maxDistance)
