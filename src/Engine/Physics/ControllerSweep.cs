@@ -11,6 +11,8 @@ namespace Engine.Physics;
 /// A collider the capsule already sinks into blocks only motion further into it.</summary>
 internal sealed class ControllerSweep
 {
+    // Ten times the casts' own tolerance: a cast reports a contact only within that of touching.
+    private const double RoundingRoom = 10 * Sweeps.Tolerance;
     private Collider[] colliders = new Collider[16];
     private Aabb[] bounds = new Aabb[16];
     private int count;
@@ -53,7 +55,8 @@ internal sealed class ControllerSweep
             }
             var collider = colliders[i];
             ref readonly var target = ref collider.WorldShape;
-            if (!Sweeps.Cast(mover, direction, maxDistance, target, out var distance, out var normal, out var point, out var startsInside, out var startCore))
+            if (UprightApart(mover, direction, maxDistance, target)
+                || !Sweeps.Cast(mover, direction, maxDistance, target, out var distance, out var normal, out var point, out var startsInside, out var startCore))
             {
                 continue;
             }
@@ -65,6 +68,29 @@ internal sealed class ControllerSweep
         }
         hit = hits.Best;
         return hits.Found;
+    }
+
+    /// <summary>True when the upright mover (a vertical segment or a point) stays clear of an upright target all along
+    /// the sweep, with room to spare for rounding, so that the cast could find no contact: what most neighbours in a
+    /// crowd are. Upright cores are at least as far apart as their axes are across, and along a straight sweep that
+    /// is the distance in the ground plane between a point and a segment.</summary>
+    internal static bool UprightApart(in Shape mover, Vector3 direction, float maxDistance, in Shape target)
+    {
+        if (target.Kind == CoreKind.Box || mover.A.X != mover.B.X || mover.A.Z != mover.B.Z || target.A.X != target.B.X || target.A.Z != target.B.Z)
+        {
+            return false;
+        }
+        var px = (double)target.A.X - mover.A.X;
+        var pz = (double)target.A.Z - mover.A.Z;
+        var dx = (double)direction.X * maxDistance;
+        var dz = (double)direction.Z * maxDistance;
+        var travel = (dx * dx) + (dz * dz);
+        var along = travel > 0 ? Math.Clamp(((px * dx) + (pz * dz)) / travel, 0, 1) : 0;
+        var ex = px - (along * dx);
+        var ez = pz - (along * dz);
+        var scale = MathF.Max(MathF.Max(MathF.Abs(mover.A.X), MathF.Abs(mover.A.Z)), MathF.Max(MathF.Abs(target.A.X), MathF.Abs(target.A.Z)));
+        var reach = (double)mover.Radius + target.Radius + RoundingRoom + (1e-6 * ((double)scale + maxDistance));
+        return (ex * ex) + (ez * ez) > reach * reach;
     }
 
     /// <summary>Gathers again, over what is covered and <paramref name="box"/>, when the box is not covered yet.</summary>
