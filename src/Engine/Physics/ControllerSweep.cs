@@ -13,8 +13,7 @@ internal sealed class ControllerSweep
 {
     // Ten times the casts' own tolerance: a cast reports a contact only within that of touching.
     private const double RoundingRoom = 10 * Sweeps.Tolerance;
-    private Collider[] colliders = new Collider[16];
-    private Aabb[] bounds = new Aabb[16];
+    private Candidate[] candidates = new Candidate[16];
     private int count;
     private BroadPhase? tree;
     private CharacterController? self;
@@ -34,7 +33,7 @@ internal sealed class ControllerSweep
     /// <summary>Forgets the gathered colliders, so a finished move holds on to none of them.</summary>
     public void Clear()
     {
-        Array.Clear(colliders, 0, count);
+        Array.Clear(candidates, 0, count);
         count = 0;
         tree = null;
         self = null;
@@ -49,11 +48,12 @@ internal sealed class ControllerSweep
         var hits = new HitKeeper(null);
         for (var i = 0; i < count; i++)
         {
-            if (!ray.Meets(bounds[i], maxDistance))
+            ref readonly var candidate = ref candidates[i];
+            if (!ray.Meets(candidate.Bounds, maxDistance))
             {
                 continue;
             }
-            var collider = colliders[i];
+            var collider = candidate.Collider;
             ref readonly var target = ref collider.WorldShape;
             if (UprightApart(mover, direction, maxDistance, target)
                 || !Sweeps.Cast(mover, direction, maxDistance, target, out var distance, out var normal, out var point, out var startsInside, out var startCore))
@@ -105,7 +105,7 @@ internal sealed class ControllerSweep
 
     private void Gather(in Aabb box)
     {
-        Array.Clear(colliders, 0, count);
+        Array.Clear(candidates, 0, count);
         count = 0;
         covered = box;
         var gatherer = new Gatherer(this, self!);
@@ -124,14 +124,15 @@ internal sealed class ControllerSweep
 
     private void Add(Collider collider, in Shape shape)
     {
-        if (count == colliders.Length)
+        if (count == candidates.Length)
         {
-            Array.Resize(ref colliders, count * 2);
-            Array.Resize(ref bounds, count * 2);
+            Array.Resize(ref candidates, count * 2);
         }
-        colliders[count] = collider;
-        bounds[count++] = shape.Bounds;
+        candidates[count++] = new Candidate(collider, shape.Bounds);
     }
+
+    /// <summary>A gathered collider with its bounds; kept in a struct, so that storing one needs no array type check.</summary>
+    private readonly record struct Candidate(Collider Collider, Aabb Bounds);
 
     /// <summary>The capsule's centre moving along the sweep, against colliders' bounds grown by the capsule's reach:
     /// the test the broad phase puts a sweep's candidates to.</summary>
