@@ -5,8 +5,7 @@ namespace Benchmarks;
 /// <summary>
 /// A frame of the busiest level (see <see cref="BusyArena"/>) at a quarter, a half, the whole and twice its actors.
 /// Goal: at most 200 µs and 0 B a frame at 100 percent, and at most 2.2 times that at 200 percent. Measured: 37 to 38,
-/// 67, 128 to 130 and 718 to 724 µs, 0 B up to 100 percent and 8 B at 200 (the heads-up display's slider tween and
-/// its closures, made each time the crowd hits the player, and the arrows' flight routines). Twice the actors on the
+/// 67, 128 to 130 and 718 to 724 µs, and 0 B at every size. Twice the actors on the
 /// same floor is twice the crowd density, and the character controllers' sweeps through the moving crowd (the riders' charges most)
 /// take about half the frame there: each move meets four to five times as many capsules, so that step grows about
 /// sixfold while the rest of the frame grows three- to fourfold.

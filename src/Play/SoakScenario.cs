@@ -288,7 +288,7 @@ internal sealed class SoakRun(ScenarioContext run)
                 break;
             }
         }
-        var heap = Heap();
+        var heap = HeapWanted(firstRound) ? Heap() : 0L;
         run.Say($"menu: {counts}{HeapText(heap)}");
         if (firstRound)
         {
@@ -306,11 +306,17 @@ internal sealed class SoakRun(ScenarioContext run)
         CheckHeap(heap);
     }
 
+    // The heap check starts with the round that sets its level.
+    private bool HeapChecked => baselineHeap != 0 || episodes + 1 >= 2 * levelCount;
+
+    // A full collection is slow: it is taken only to print it or for the check.
+    private bool HeapWanted(bool firstRound) => run.Stats || (!firstRound && HeapChecked);
+
     private void CheckHeap(long heap)
     {
         if (baselineHeap == 0)
         {
-            if (episodes + 1 >= 2 * levelCount)
+            if (HeapChecked)
             {
                 baselineHeap = heap;
                 run.Say("heap level set");
@@ -366,8 +372,9 @@ internal sealed class SoakRun(ScenarioContext run)
         minutes++;
         var clock = world.Clock;
         var wallText = run.Stats ? $", wall {wall.Elapsed.TotalSeconds:F1} s" : string.Empty;
+        var heap = run.Stats ? Heap() : 0L;
         run.Say($"{(final ? "end" : $"minute {minutes}")}: frames {clock.FrameCount}, game time {clock.Time:F1} s{wallText}, "
-            + $"errors {world.Log.ErrorCount}, {SoakCounts.Take(world)}{HeapText(Heap())}");
+            + $"errors {world.Log.ErrorCount}, {SoakCounts.Take(world)}{HeapText(heap)}");
     }
 
     // The closing scene has no start point, no player and no pause window.

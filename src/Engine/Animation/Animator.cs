@@ -29,7 +29,7 @@ public sealed partial class Animator : Component
                 {
                     overrides = null;
                 }
-                Rebind();
+                SwapController();
             }
             Record(AnimatorCallKind.ControllerSwap, value?.Name, -1, float.NaN, float.NaN, changed);
         }
@@ -47,7 +47,7 @@ public sealed partial class Animator : Component
             if (value is not null && value.Controller != controller)
             {
                 controller = value.Controller;
-                Rebind();
+                SwapController();
             }
             else
             {
@@ -231,6 +231,30 @@ public sealed partial class Animator : Component
 
     private void Record(AnimatorCallKind kind, string? name, int layer, float value, float time, bool applied) =>
         Rt.Log.Add(new AnimatorCall(kind, name, layer, value, time, World.Clock.FrameCount, applied));
+
+    protected override void OnStarted() => PrepareEvents();
+
+    private void SwapController()
+    {
+        Rebind();
+        if (IsStarted)
+        {
+            PrepareEvents();
+        }
+    }
+
+    // The object's components are all there by its first frame; events found now cost nothing when they first fire.
+    private void PrepareEvents()
+    {
+        if (controller is null)
+        {
+            return;
+        }
+        foreach (var state in controller.AllStates)
+        {
+            EventDispatch.Prepare(SceneObject, state.EventArray);
+        }
+    }
 
     private AnimatorRuntime Rebind()
     {

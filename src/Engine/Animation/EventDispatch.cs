@@ -27,13 +27,30 @@ internal static class EventDispatch
             {
                 continue;
             }
-            var invoke = Invokers.GetOrAdd((c.GetType(), clipEvent.Function), static k => Build(k.Item1, k.Item2));
+            var invoke = InvokerOf(c, clipEvent.Function);
             if (invoke is not null)
             {
                 Run(c, clipEvent, invoke);
             }
         }
     }
+
+    /// <summary>Finds the calls of these events on every component the object has now, so that none is looked up
+    /// and compiled when it first fires in the middle of play.</summary>
+    public static void Prepare(SceneObject obj, ClipEvent[] events)
+    {
+        var components = obj.Components;
+        foreach (var clipEvent in events)
+        {
+            for (var i = 0; i < components.Count; i++)
+            {
+                InvokerOf(components[i], clipEvent.Function);
+            }
+        }
+    }
+
+    private static Func<Component, ClipEvent, IEnumerator?>? InvokerOf(Component c, string function) =>
+        Invokers.GetOrAdd((c.GetType(), function), static k => Build(k.Item1, k.Item2));
 
     private static void Run(Component c, ClipEvent clipEvent, Func<Component, ClipEvent, IEnumerator?> invoke)
     {

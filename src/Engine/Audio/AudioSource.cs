@@ -10,7 +10,8 @@ public sealed class AudioSource : Component
 {
     private const double EndSlack = 1e-5;
 
-    private readonly List<OneShot> oneShots = [];
+    // Room for several overlapping one-shots from the start, so a source's first cries in play allocate nothing.
+    private readonly List<OneShot> oneShots = new(8);
     private AudioClip? clip;
     private AudioClip? mainClip;
     private double mainTime;

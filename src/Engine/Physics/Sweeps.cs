@@ -9,11 +9,8 @@ internal static class Sweeps
     public const float Tolerance = 1e-4f;
     private const int MaxIterations = 64;
 
-    /// <summary>Gap between two shapes (negative when they overlap) and the direction from the target to the mover.</summary>
-    public static float Gap(in Shape mover, in Shape target, Vector3 fallback, out Vector3 normal, out Vector3 onTarget) =>
-        Gap(mover, target, fallback, out normal, out onTarget, out _);
-
-    /// <summary>As the gap above, with the exact distance between the cores as well.</summary>
+    /// <summary>Gap between two shapes (negative when they overlap), the direction from the target to the mover, and
+    /// the exact distance between the cores.</summary>
     public static float Gap(in Shape mover, in Shape target, Vector3 fallback, out Vector3 normal, out Vector3 onTarget, out double coreDistance)
     {
         coreDistance = Geometry.CoreDistance(mover, target, out Double3 exactOnMover, out Double3 exactOnTarget);
@@ -26,12 +23,9 @@ internal static class Sweeps
     }
 
     /// <summary>First contact of <paramref name="mover"/> travelling along the unit <paramref name="direction"/>.
-    /// A mover that starts touching or overlapping the target reports a contact at distance 0 with <paramref name="startsInside"/> set.</summary>
-    public static bool Cast(in Shape mover, Vector3 direction, float maxDistance, in Shape target, out float distance, out Vector3 normal, out Vector3 point, out bool startsInside) =>
-        Cast(mover, direction, maxDistance, target, out distance, out normal, out point, out startsInside, out _);
-
-    /// <summary>As the cast above, with the exact distance between the cores at a start touching or overlapping in
-    /// <paramref name="startCore"/>, so that a caller ruling on such a start need not measure it again.</summary>
+    /// A mover that starts touching or overlapping the target reports a contact at distance 0 with <paramref name="startsInside"/> set,
+    /// and the exact distance between the cores at that start in <paramref name="startCore"/>, so that a caller ruling
+    /// on such a start need not measure it again.</summary>
     public static bool Cast(in Shape mover, Vector3 direction, float maxDistance, in Shape target, out float distance, out Vector3 normal, out Vector3 point, out bool startsInside, out double startCore)
     {
         var t = 0f;

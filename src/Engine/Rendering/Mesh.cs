@@ -46,6 +46,16 @@ public sealed class Mesh
 
     public void MarkDynamic() => IsDynamic = true;
 
+    /// <summary>Grows the storage of positions, uv, colours and triangles ahead, so that rebuilding up to these sizes
+    /// allocates nothing.</summary>
+    public void Reserve(int vertexCapacity, int indexCapacity)
+    {
+        Grow(ref vertices, vertexCapacity);
+        Grow(ref uv, vertexCapacity);
+        Grow(ref colors, vertexCapacity);
+        Grow(ref triangles, indexCapacity);
+    }
+
     /// <summary>Empties every attribute and the triangles; the storage is kept.</summary>
     public void Clear()
     {

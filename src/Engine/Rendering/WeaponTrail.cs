@@ -162,10 +162,14 @@ public sealed class WeaponTrail : Renderer
         }
         var vertices = count * 2;
         var indices = (count - 1) * 6;
-        Ensure(ref vertexScratch, vertices);
-        Ensure(ref uvScratch, vertices);
-        Ensure(ref colorScratch, vertices);
-        Ensure(ref indexScratch, indices);
+        // Storage for as many sections as the ring holds, so it grows only with the ring.
+        var mostVertices = sections.Length * 2;
+        var mostIndices = (sections.Length - 1) * 6;
+        Ensure(ref vertexScratch, mostVertices);
+        Ensure(ref uvScratch, mostVertices);
+        Ensure(ref colorScratch, mostVertices);
+        Ensure(ref indexScratch, mostIndices);
+        m.Reserve(mostVertices, mostIndices);
         for (var i = 0; i < count; i++)
         {
             var s = sections[(head + i) % sections.Length];
@@ -195,9 +199,10 @@ public sealed class WeaponTrail : Renderer
         m.SetTriangles(indexScratch.AsSpan(0, indices));
     }
 
+    // Straight to the most sections kept: a trail shown longer than ever before grows once, not step by step.
     private void Grow()
     {
-        var grown = new Section[sections.Length * 2];
+        var grown = new Section[Math.Max(sections.Length * 2, MaxSections)];
         for (var i = 0; i < count; i++)
         {
             grown[i] = sections[(head + i) % sections.Length];
@@ -210,7 +215,7 @@ public sealed class WeaponTrail : Renderer
     {
         if (storage.Length < needed)
         {
-            storage = new T[Math.Max(needed, storage.Length * 2)];
+            storage = new T[needed];
         }
     }
 

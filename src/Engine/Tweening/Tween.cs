@@ -69,6 +69,12 @@ public abstract class Tween
 
     internal bool Killed { get; private set; }
 
+    /// <summary>In the runner's list: from when it is made or renewed until the runner drops it.</summary>
+    internal bool Listed { get; set; }
+
+    /// <summary>Kept by its maker for reuse, so never recycled.</summary>
+    internal bool Kept { get; set; }
+
     internal int PlayFrame { get; private set; }
 
     internal bool HasStarted => started || elapsed > 0;

@@ -82,6 +82,25 @@ public sealed class TweenRunner
     public Tween Animate(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration) =>
         Value<Quaternion, RotationMath>(getter, setter, end, duration);
 
+    /// <summary>Tweens a value of <paramref name="target"/> through accessors that take it, so that static lambdas make
+    /// the call build no closure; the target is the tween's target. Given <paramref name="reuse"/>, a tween this method
+    /// made before for the same kind of target, that tween is set up again as a new one, whether it still plays, ran out
+    /// or was killed, and nothing is allocated. Such tweens are never recycled for other uses, so one kept for reuse
+    /// stays its keeper's.</summary>
+    public Tween Animate<TObject>(TObject target, Func<TObject, float> getter, Action<TObject, float> setter, float end, float duration, Tween? reuse = null)
+        where TObject : class
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        var tween = reuse is BoundValueTween<TObject, float, FloatMath> kept && kept.Runner == this && kept.Parent is null
+            ? Renew(kept)
+            : Rent<BoundValueTween<TObject, float, FloatMath>>();
+        tween.Kept = true;
+        tween.Setup(target, getter, setter, end, duration);
+        return tween;
+    }
+
     public Sequence CreateSequence() => Rent<Sequence>();
 
     /// <summary>Kills every tween of a target (not those inside sequences); with <paramref name="complete"/>, they first
@@ -153,13 +172,30 @@ public sealed class TweenRunner
     {
         var tween = Recycling && recycled.TryGetValue(typeof(T), out var stack) && stack.Count > 0 ? (T)stack.Pop() : new T();
         tween.Initialize(this);
+        List(tween);
+        return tween;
+    }
+
+    /// <summary>A tween made new again in place, back in the list if it had left it.</summary>
+    private T Renew<T>(T tween) where T : Tween
+    {
+        tween.Initialize(this);
+        if (!tween.Listed)
+        {
+            List(tween);
+        }
+        return tween;
+    }
+
+    private void List(Tween tween)
+    {
         active.Add(tween);
+        tween.Listed = true;
         if (active.Count > capacity && !capacityWarned)
         {
             capacityWarned = true;
             world.Log.Warning($"More than {capacity} tweens are alive; the tween list grows.");
         }
-        return tween;
     }
 
     internal void Report(Tween tween, Exception e) =>
@@ -200,7 +236,7 @@ public sealed class TweenRunner
     {
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
-        var tween = Rent<ValueTween<T, TMath>>();
+        var tween = Rent<FuncValueTween<T, TMath>>();
         tween.Setup(getter, setter, end, duration);
         return tween;
     }
@@ -218,10 +254,12 @@ public sealed class TweenRunner
             }
             if (t.Parent is not null)
             {
+                t.Listed = false;
                 continue;
             }
             if (t.Killed)
             {
+                t.Listed = false;
                 Recycle(t);
                 continue;
             }
@@ -232,7 +270,7 @@ public sealed class TweenRunner
 
     private void Recycle(Tween t)
     {
-        if (!Recycling)
+        if (!Recycling || t.Kept)
         {
             return;
         }

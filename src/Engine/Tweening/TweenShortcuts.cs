@@ -62,8 +62,9 @@ public static class TweenShortcuts
     public static Tween FillTo(this Image image, float amount, float duration) =>
         Runner(image).Animate(() => image.FillAmount, v => image.FillAmount = v, amount, duration).WithTarget(image);
 
-    public static Tween ValueTo(this Slider slider, float value, float duration) =>
-        Runner(slider).Animate(() => slider.Value, v => slider.Value = v, value, duration).WithTarget(slider);
+    /// <summary>Moves a slider's value; passing the tween of an earlier move plays that one again, allocating nothing.</summary>
+    public static Tween ValueTo(this Slider slider, float value, float duration, Tween? reuse = null) =>
+        Runner(slider).Animate(slider, static s => s.Value, static (s, v) => s.Value = v, value, duration, reuse);
 
     public static Tween VerticalPositionTo(this ScrollView view, float position, float duration) =>
         Runner(view).Animate(() => view.VerticalNormalizedPosition, v => view.VerticalNormalizedPosition = v, position, duration).WithTarget(view);

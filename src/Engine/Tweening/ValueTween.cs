@@ -1,27 +1,29 @@
 namespace Engine.Tweening;
 
-/// <summary>A tween of one value read through a getter when it starts and written through a setter.</summary>
-internal sealed class ValueTween<T, TMath> : Tween
+/// <summary>A tween of one value, read when it starts and written each frame it plays.</summary>
+internal abstract class ValueTween<T, TMath> : Tween
     where TMath : struct, ITweenMath<T>
 {
-    private Func<T> getter = null!;
-    private Action<T> setter = null!;
     private T start = default!;
     private T end = default!;
 
-    internal void Setup(Func<T> get, Action<T> set, T endValue, float duration)
+    internal void SetEnd(T endValue, float duration)
     {
-        getter = get;
-        setter = set;
         end = endValue;
         LoopDuration = Math.Max(0f, duration);
     }
+
+    protected abstract T Read();
+
+    protected abstract void Write(T value);
+
+    protected abstract void ResetAccess();
 
     protected override bool CaptureStart()
     {
         try
         {
-            start = getter();
+            start = Read();
             return true;
         }
         catch (Exception e)
@@ -41,7 +43,7 @@ internal sealed class ValueTween<T, TMath> : Tween
         }
         try
         {
-            setter(value);
+            Write(value);
         }
         catch (Exception e)
         {
@@ -51,9 +53,8 @@ internal sealed class ValueTween<T, TMath> : Tween
 
     protected override void ResetState()
     {
-        getter = null!;
-        setter = null!;
         start = default!;
         end = default!;
+        ResetAccess();
     }
 }

@@ -8,6 +8,8 @@ public sealed class LevelManage : Component
 {
     private static readonly InstanceSlot<LevelManage> instance = new();
 
+    private readonly SceneUnloadListener unload;
+
     [NotSaved] public LevelLoadType levelLoadType = LevelLoadType.Load;
     [NotSaved] public CurrentDust currentDust = CurrentDust.Ground;
     [NotSaved] public string dustName = "Dust";
@@ -48,6 +50,8 @@ public sealed class LevelManage : Component
     public int lastLevelProgress;
     public int totalScore;
 
+    public LevelManage() => unload = new(ForgetDestroyed);
+
     /// <summary>The run state that registered itself when created; nothing before that. Setting it changes nothing.</summary>
     public static LevelManage? Instance
     {
@@ -74,7 +78,20 @@ public sealed class LevelManage : Component
         }
     }
 
-    protected override void OnCreated() => instance.Register(this);
+    protected override void OnCreated()
+    {
+        instance.Register(this);
+        unload.Listen(World);
+    }
+
+    protected override void OnDestroyed() => unload.Stop();
+
+    // The story character and the boss belong to their level and go with it.
+    private void ForgetDestroyed()
+    {
+        npc = SceneUnloadListener.Live(npc);
+        boss = SceneUnloadListener.Live(boss);
+    }
 
     /// <summary>The maximum life of the current life grade.</summary>
     public int SetLifeValue() => bloodGrade switch

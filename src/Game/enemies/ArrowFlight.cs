@@ -26,6 +26,8 @@ public abstract class ArrowFlight : Component
     public Vector3 highPoint;
     public Vector3 bezierPoint;
     public float t;
+    private float endTime;
+    private int launchFrame;
 
     /// <summary>Seconds until a flight that timed out goes back to the pool.</summary>
     protected abstract float TimeOutReturn { get; }
@@ -43,13 +45,22 @@ public abstract class ArrowFlight : Component
         t = 0f;
         isMove = true;
         Launched();
-        StartRoutine(nameof(ArrowMove));
+        var clock = World.Clock;
+        endTime = clock.Time + FlightSeconds;
+        launchFrame = clock.FrameCount;
+        ArrowMove();
     }
 
-    protected override void OnDespawned()
+    protected override void OnDespawned() => isMove = false;
+
+    /// <summary>The flight is stepped from the frame, not a routine, so a shot allocates nothing; the launch frame's
+    /// step is the launch's own.</summary>
+    protected override void OnFrame()
     {
-        isMove = false;
-        StopRoutine(nameof(ArrowMove));
+        if (isMove && World.Clock.FrameCount != launchFrame)
+        {
+            ArrowMove();
+        }
     }
 
     /// <summary>The launch's own part: trail and release sound.</summary>
@@ -61,36 +72,31 @@ public abstract class ArrowFlight : Component
     /// <summary>The flight's end time has passed with nothing struck.</summary>
     protected virtual void TimedOut() => ProjectileHits.Return(Transform, TimeOutReturn);
 
-    /// <summary>Timed routine: the arc, then the straight flight, with the tests of every frame.</summary>
-    public IEnumerator ArrowMove()
+    /// <summary>One frame of flight: along the arc, or straight on, then the tests of the frame.</summary>
+    public void ArrowMove()
     {
         var clock = World.Clock;
-        var end = clock.Time + FlightSeconds;
-        while (isMove)
+        var own = Transform;
+        if (isBezier)
         {
-            var own = Transform;
-            if (isBezier)
-            {
-                distance = Vector3.Distance(own.Position, targetPos);
-                t += moveSpeed * clock.DeltaTime;
-                bezierPoint = BezierPath.GetBezierCurve(selfPos, highPoint, targetPos, t);
-                // At the arc's end the point can be where the arrow already is: the heading is kept.
-                own.LookAt(bezierPoint);
-                own.Position = bezierPoint;
-                isBezier = distance >= ArcEnd;
-            }
-            else
-            {
-                // A fixed step a frame, whatever the frame time.
-                own.Position += own.Forward * StraightStep;
-            }
-            RayHitTrigger();
-            if (clock.Time > end)
-            {
-                isMove = false;
-                TimedOut();
-            }
-            yield return null;
+            distance = Vector3.Distance(own.Position, targetPos);
+            t += moveSpeed * clock.DeltaTime;
+            bezierPoint = BezierPath.GetBezierCurve(selfPos, highPoint, targetPos, t);
+            // At the arc's end the point can be where the arrow already is: the heading is kept.
+            own.LookAt(bezierPoint);
+            own.Position = bezierPoint;
+            isBezier = distance >= ArcEnd;
+        }
+        else
+        {
+            // A fixed step a frame, whatever the frame time.
+            own.Position += own.Forward * StraightStep;
+        }
+        RayHitTrigger();
+        if (clock.Time > endTime)
+        {
+            isMove = false;
+            TimedOut();
         }
     }
 }

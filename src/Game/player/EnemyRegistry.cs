@@ -90,6 +90,16 @@ public sealed class EnemyRegistry
         return null;
     }
 
+    /// <summary>Lets go of the destroyed entries' transforms. Their ids stay registered and counted until their
+    /// death is announced or the registry is cleared; meanwhile they count as missing, as a destroyed object does.</summary>
+    public void ForgetDestroyed()
+    {
+        for (var i = 0; i < transforms.Count; i++)
+        {
+            transforms[i] = SceneUnloadListener.Live(transforms[i]);
+        }
+    }
+
     public void Clear()
     {
         slotOfId.Clear();

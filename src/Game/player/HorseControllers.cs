@@ -106,6 +106,10 @@ public sealed class HorseControllers : Component
 
     protected override void OnDestroyed()
     {
+        if (instance == this)
+        {
+            instance = null;
+        }
         listener.Stop();
         if (hearsCommands)
         {

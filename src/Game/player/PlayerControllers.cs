@@ -15,6 +15,7 @@ public sealed partial class PlayerControllers : Component
     private readonly int poleSpeed;
     private readonly int mIsParry;
     private readonly int mIsWeapon;
+    private readonly SceneUnloadListener unload;
 
     private Status _status = Status.Idle;
     private Attack _attack = Attack.Attack_X;
@@ -101,6 +102,7 @@ public sealed partial class PlayerControllers : Component
         poleSpeed = Animator.StringToHash("PoleSpeed");
         mIsParry = Animator.StringToHash("IsParry");
         mIsWeapon = Animator.StringToHash("IsWeapon");
+        unload = new(ForgetDestroyed);
     }
 
     /// <summary>The component that registered itself when created; nothing before that.</summary>
@@ -194,6 +196,19 @@ public sealed partial class PlayerControllers : Component
         count = 0;
         isHorse = isDeal = isAnim = isJump = isWater = isGlide = false;
         LevelManage.Instance?.player = Transform;
+        unload.Listen(World);
+    }
+
+    protected override void OnDestroyed() => unload.Stop();
+
+    // What the player was bound to, locked on or riding belongs to a level and goes with it.
+    private void ForgetDestroyed()
+    {
+        stair = SceneUnloadListener.Live(stair);
+        enemy = SceneUnloadListener.Live(enemy);
+        target = SceneUnloadListener.Live(target);
+        horse = SceneUnloadListener.Live(horse);
+        horsePoint = SceneUnloadListener.Live(horsePoint);
     }
 
     protected override void OnFrame()

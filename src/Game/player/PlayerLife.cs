@@ -33,7 +33,13 @@ public sealed partial class PlayerLife : Component
     private NotifyCenter.PlayerHurtHandler? onHurt;
     private NotifyCenter.EventHandler? onRespawn;
 
-    public PlayerLife() => window = new HitWindow(this);
+    private readonly SceneUnloadListener unload;
+
+    public PlayerLife()
+    {
+        window = new HitWindow(this);
+        unload = new(ForgetDestroyed);
+    }
 
     /// <summary>Whether hits are taken: shut after each hit that has a reaction, until the reaction reopens it.</summary>
     public bool isHit => window.IsOpen;
@@ -59,13 +65,18 @@ public sealed partial class PlayerLife : Component
         onRespawn = PlayerRespawn;
         NotifyCenter.PlayerRespawn += onRespawn;
         NotifyCenter.PlayerHurt += onHurt;
+        unload.Listen(World);
     }
 
     protected override void OnDestroyed()
     {
         NotifyCenter.PlayerRespawn -= onRespawn;
         NotifyCenter.PlayerHurt -= onHurt;
+        unload.Stop();
     }
+
+    // The last attacker, when it belonged to a level that has gone.
+    private void ForgetDestroyed() => target = SceneUnloadListener.Live(target);
 
     private void PlayerHurt(Transform t, HurtMode h, Vector3 p, int v, WeaponTyp w)
     {

@@ -65,6 +65,15 @@ public sealed partial class PlayerRay
         }
     }
 
+    // A level that has gone takes its enemies, the lone one and the last probes' finds with it; the counts stay.
+    private void ForgetDestroyed()
+    {
+        enemyDic.ForgetDestroyed();
+        soleEnemy = SceneUnloadListener.Live(soleEnemy);
+        searchList.Clear();
+        overlaps.Clear();
+    }
+
     private void SetCounts()
     {
         enemyCount = enemyDic.Count;

@@ -40,10 +40,13 @@ public sealed partial class PlayerRay : Component
     public int railSpeed = Animator.StringToHash("RailSpeed");
 
     private readonly List<Collider> overlaps = new(Prealloc);
+    private readonly SceneUnloadListener unload;
     private PhysicsWorld physics = null!;
     private PlayerControllers pc = null!;
     private Transform body = null!;
     private bool listening;
+
+    public PlayerRay() => unload = new(ForgetDestroyed);
 
     private float Now => World.Clock.Time;
 
@@ -115,6 +118,7 @@ public sealed partial class PlayerRay : Component
         NotifyCenter.EnemyAgreeKill += EnemyAgreeKill;
         NotifyCenter.EnemyDied += EnemyDied;
         NotifyCenter.IsWater += IsWater;
+        unload.Listen(World);
         listening = true;
     }
 
@@ -127,6 +131,7 @@ public sealed partial class PlayerRay : Component
         NotifyCenter.EnemyAgreeKill -= EnemyAgreeKill;
         NotifyCenter.EnemyDied -= EnemyDied;
         NotifyCenter.IsWater -= IsWater;
+        unload.Stop();
         listening = false;
     }
 

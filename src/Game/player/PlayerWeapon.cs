@@ -41,7 +41,10 @@ public sealed partial class PlayerWeapon : Component
     public Transform? thisTransform;
 
     private readonly List<Collider> overlaps = new(Prealloc);
+    private readonly SceneUnloadListener unload;
     private PhysicsWorld physics = null!;
+
+    public PlayerWeapon() => unload = new(ForgetDestroyed);
 
     private Vector3 Position => thisTransform!.Position;
 
@@ -65,7 +68,10 @@ public sealed partial class PlayerWeapon : Component
         playerEffect = GetComponent<PlayerEffect>();
         playerSound = GetComponent<PlayerSound>();
         physics = World.Physics;
+        unload.Listen(World);
     }
+
+    protected override void OnDestroyed() => unload.Stop();
 
     public void Normal_Attack() => SwordCut(HurtMode.Normal, 1);
 
@@ -274,4 +280,14 @@ public sealed partial class PlayerWeapon : Component
     private Vector3 Raised(float height) => Position + Vector3.UnitY * height;
 
     private Vector3 Lowered(float depth) => Position - Vector3.UnitY * depth;
+
+    // The last probes' finds, when they belonged to a level that has gone.
+    private void ForgetDestroyed()
+    {
+        if (!rayHit.Collider.Alive())
+        {
+            rayHit = default;
+        }
+        overlaps.Clear();
+    }
 }

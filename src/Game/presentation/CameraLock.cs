@@ -51,6 +51,9 @@ public sealed class CameraLock : Component
     public Transform? thisTransform;
 
     private readonly List<Collider> found = new(16);
+    private readonly SceneUnloadListener unload;
+
+    public CameraLock() => unload = new(ForgetDestroyed);
 
     /// <summary>The lock; setting it also shows it on the heads-up display's lock button.</summary>
     public bool isLockCam
@@ -254,6 +257,7 @@ public sealed class CameraLock : Component
         NotifyCenter.IsCameraLock += IsCameraLock;
         NotifyCenter.IsBossSpawn += IsBossSpawn;
         NotifyCenter.EnemyDied += EnemyDied;
+        unload.Listen(World);
     }
 
     protected override void OnLateFrame()
@@ -269,6 +273,14 @@ public sealed class CameraLock : Component
         NotifyCenter.IsCameraLock -= IsCameraLock;
         NotifyCenter.IsBossSpawn -= IsBossSpawn;
         NotifyCenter.EnemyDied -= EnemyDied;
+        unload.Stop();
+    }
+
+    // The locked enemy and the last probe's finds, when they belonged to a level that has gone.
+    private void ForgetDestroyed()
+    {
+        curEnemy = SceneUnloadListener.Live(curEnemy);
+        found.Clear();
     }
 
     /// <summary>A lock the camera ends itself: no unlock marker and no event, and the next press of the lock button

@@ -29,7 +29,7 @@ public sealed partial class Hud
         run.currentLifeValue = Math.Clamp(run.currentLifeValue, 0, full);
         playerBloodValue = (float)run.currentLifeValue / full;
         Replay(bloodGlowSeq);
-        MoveSlider(playerBlood, playerBloodValue, BarSeconds);
+        MoveSlider(playerBlood, ref lifeMove, playerBloodValue, BarSeconds);
     }
 
     /// <summary>Hides the soul bar while neither soul skill is learned; otherwise clamps soul to the full soul of its
@@ -52,7 +52,7 @@ public sealed partial class Hud
         run.currentSoulValue = Math.Clamp(run.currentSoulValue, 0, full);
         playerSoulValue = (float)run.currentSoulValue / full;
         Replay(soulGlowSeq);
-        MoveSlider(playerSoul, playerSoulValue, PlayerInSkill() ? SkillSoulSeconds : BarSeconds);
+        MoveSlider(playerSoul, ref soulMove, playerSoulValue, PlayerInSkill() ? SkillSoulSeconds : BarSeconds);
         ShowSkillButton();
     }
 

@@ -21,7 +21,7 @@ public sealed partial class Hud
                 bossBarCanvasGroup.Alpha = 1f;
             }
             Replay(bossBloodGlowSeq);
-            MoveSlider(bossBlood, 1f, BossOpenSeconds);
+            MoveSlider(bossBlood, ref bossMove, 1f, BossOpenSeconds);
             bossName?.Text = Run?.bossName ?? string.Empty;
             return;
         }
@@ -40,7 +40,7 @@ public sealed partial class Hud
         Replay(bossBloodGlowSeq);
         if (bossBloodValue != 0f)
         {
-            MoveSlider(bossBlood, v / bossBloodValue, BossHitSeconds);
+            MoveSlider(bossBlood, ref bossMove, v / bossBloodValue, BossHitSeconds);
         }
     }
 

@@ -64,6 +64,7 @@ public sealed partial class Hud : Component
     private readonly NotifyCenter.IntHandler onShowBossBar;
     private readonly NotifyCenter.IntHandler onShowHitCount;
     private bool listening;
+    private Tween? lifeMove, soulMove, bossMove;
 
     public Hud()
     {
@@ -177,15 +178,16 @@ public sealed partial class Hud : Component
         slider.Value = 0f;
     }
 
-    /// <summary>Moves a bar to a fraction on real time, in place of a move still running.</summary>
-    private void MoveSlider(Slider? slider, float value, float seconds)
+    /// <summary>Moves a bar to a fraction on real time, in place of a move still running; each bar keeps one tween
+    /// for all its moves, so a hit allocates nothing.</summary>
+    private static void MoveSlider(Slider? slider, ref Tween? move, float value, float seconds)
     {
         if (slider is null)
         {
             return;
         }
-        World.Tweens.KillAllOf(slider);
-        slider.ValueTo(value, seconds).UsingClock(TweenClock.Unscaled);
+        slider.World.Tweens.KillAllOf(slider);
+        move = slider.ValueTo(value, seconds, move).UsingClock(TweenClock.Unscaled);
     }
 
     /// <summary>A glow that lights up over 0.5 s and goes out over <paramref name="outSeconds"/>; played once now.</summary>

@@ -92,12 +92,12 @@ public sealed class GeometryPropertyTests
         {
             var (shape, origin, direction) = t;
             var mover = Shape.Sphere(origin, r);
-            if (Sweeps.Gap(mover, shape, -direction, out _, out _) <= 0f)
+            if (Sweeps.Gap(mover, shape, -direction, out _, out _, out _) <= 0f)
             {
                 return;
             }
             var exact = RayTests.Cast(shape, r, origin, direction, 100f, out var exactDistance, out _);
-            var advanced = Sweeps.Cast(mover, direction, 100f, shape, out var advancedDistance, out _, out _, out _);
+            var advanced = Sweeps.Cast(mover, direction, 100f, shape, out var advancedDistance, out _, out _, out _, out _);
             if (exact)
             {
                 AssertTouching(mover, shape, direction, exactDistance, grazingAllowed: !advanced);
@@ -105,7 +105,7 @@ public sealed class GeometryPropertyTests
             if (advanced)
             {
                 AssertTouching(mover, shape, direction, advancedDistance, grazingAllowed: !exact);
-                Assert.True(Sweeps.Gap(mover.Translated(direction * advancedDistance), shape, direction, out _, out _) >= -1e-4f, "advancing never passes the contact");
+                Assert.True(Sweeps.Gap(mover.Translated(direction * advancedDistance), shape, direction, out _, out _, out _) >= -1e-4f, "advancing never passes the contact");
             }
         }, iter: 2000);
     }
@@ -113,7 +113,7 @@ public sealed class GeometryPropertyTests
     /// <summary>The mover touches the shape there; when only one method found a hit it must be a graze, where the two may disagree.</summary>
     private static void AssertTouching(in Shape mover, in Shape shape, Vector3 direction, float distance, bool grazingAllowed)
     {
-        var gap = Sweeps.Gap(mover.Translated(direction * distance), shape, direction, out var normal, out _);
+        var gap = Sweeps.Gap(mover.Translated(direction * distance), shape, direction, out var normal, out _, out _);
         Assert.InRange(gap, -1e-3f, 1e-3f);
         if (grazingAllowed)
         {

@@ -107,6 +107,31 @@ public sealed class WeaponTrailTests : EngineTest
     }
 
     [Fact]
+    public void A_trail_held_longer_than_ever_before_grows_once_to_its_most_sections()
+    {
+        var trail = MakeTrail();
+        trail.SetTime(2f, 2f, 1f);
+        // The 33rd section outgrows the first ring.
+        for (var i = 0; i <= 32; i++)
+        {
+            trail.Iterate(i * 0.01f);
+            trail.UpdateTrail(i * 0.01f, 0.01f);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 33; i < 600; i++)
+        {
+            trail.Iterate(i * 0.01f);
+            trail.UpdateTrail(i * 0.01f, 0.01f);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(201, trail.SectionCount);
+        Assert.Equal(402, trail.Mesh.VertexCount);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_copied_blade_builds_its_own_ribbon()
     {
         var original = MakeTrail();
