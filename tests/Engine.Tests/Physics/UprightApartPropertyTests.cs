@@ -47,7 +47,7 @@ public sealed class UprightApartPropertyTests
                 return;
             }
             Interlocked.Increment(ref rejected);
-            Assert.False(Sweeps.Cast(c.Mover, c.Direction, c.MaxDistance, c.Target, out _, out _, out _, out _));
+            Assert.False(Sweeps.Cast(c.Mover, c.Direction, c.MaxDistance, c.Target, out _, out _, out _, out _, out _));
         }, iter: 20_000);
         Assert.True(rejected > 1_000, $"only {rejected} rejected");
     }
