@@ -17,8 +17,6 @@ public sealed class CharacterController : Collider
     private const float ProbeInset = 0.01f;
     private const float GrazeLimit = 0.2f;
     private const float NearFall = 1f;
-
-    private float SlideSlack => ((3 * SlideIterations) + 3) * skinWidth;
     private float radius = 0.5f;
     private float height = 2f;
     private float slopeLimit = 45f;
@@ -115,6 +113,9 @@ public sealed class CharacterController : Collider
         Flags = flags;
         return flags;
     }
+
+    /// <summary>How much further than its length a pass's slides may reach: a skin a step and a graze's stand-off.</summary>
+    private float SlideSlack => ((3 * SlideIterations) + 3) * skinWidth;
 
     internal override Shape BuildShape()
     {

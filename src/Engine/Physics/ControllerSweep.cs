@@ -33,8 +33,7 @@ internal sealed class ControllerSweep
     /// <summary>Forgets the gathered colliders, so a finished move holds on to none of them.</summary>
     public void Clear()
     {
-        Array.Clear(candidates, 0, count);
-        count = 0;
+        Forget();
         tree = null;
         self = null;
     }
@@ -105,11 +104,16 @@ internal sealed class ControllerSweep
 
     private void Gather(in Aabb box)
     {
-        Array.Clear(candidates, 0, count);
-        count = 0;
+        Forget();
         covered = box;
         var gatherer = new Gatherer(this, self!);
         tree!.Query(box, ref gatherer);
+    }
+
+    private void Forget()
+    {
+        Array.Clear(candidates, 0, count);
+        count = 0;
     }
 
     /// <summary>The part of <paramref name="box"/> within the move's reach. A collider meeting both the reach and a
