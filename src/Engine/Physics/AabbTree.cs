@@ -508,7 +508,6 @@ internal sealed class AabbTree
     /// the last: a search runs it on every node it reaches, whose outcomes no branch predictor can guess.</summary>
     private readonly struct Slab
     {
-        private static readonly Vector128<float> OpenFourth = Vector128.Create(0f, 0f, 0f, float.PositiveInfinity);
         private readonly Vector128<float> low;
         private readonly Vector128<float> high;
         private readonly Vector128<float> inverse;
@@ -528,22 +527,10 @@ internal sealed class AabbTree
         {
             var t1 = (node.Min.AsVector128() - low) * inverse;
             var t2 = (node.Max.AsVector128() - high) * inverse;
-            var enter = Largest(Vector128.MinNative(t1, t2));
-            var exit = Smallest(Vector128.MaxNative(t1, t2) | OpenFourth);
+            var enter = StaticTree.Largest(Vector128.MinNative(t1, t2));
+            var exit = StaticTree.Smallest(Vector128.MaxNative(t1, t2) | StaticTree.OpenFourth);
             exit = exit < maxDistance ? exit : maxDistance;
             return enter <= exit ? enter : -1f;
-        }
-
-        private static float Largest(Vector128<float> v)
-        {
-            var m = Vector128.MaxNative(v, Vector128.Shuffle(v, Vector128.Create(1, 0, 3, 2)));
-            return Vector128.MaxNative(m, Vector128.Shuffle(m, Vector128.Create(2, 3, 0, 1))).ToScalar();
-        }
-
-        private static float Smallest(Vector128<float> v)
-        {
-            var m = Vector128.MinNative(v, Vector128.Shuffle(v, Vector128.Create(1, 0, 3, 2)));
-            return Vector128.MinNative(m, Vector128.Shuffle(m, Vector128.Create(2, 3, 0, 1))).ToScalar();
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Engine.Physics;
 
@@ -48,7 +49,7 @@ internal sealed class ControllerSweep
         for (var i = 0; i < count; i++)
         {
             ref readonly var candidate = ref candidates[i];
-            if (!ray.Meets(candidate.Bounds, maxDistance))
+            if (!ray.Meets(candidate, maxDistance))
             {
                 continue;
             }
@@ -132,19 +133,21 @@ internal sealed class ControllerSweep
         {
             Array.Resize(ref candidates, count * 2);
         }
-        candidates[count++] = new Candidate(collider, shape.Bounds);
+        var box = shape.Bounds;
+        candidates[count++] = new Candidate(collider, box.Min.AsVector128(), box.Max.AsVector128());
     }
 
-    /// <summary>A gathered collider with its bounds; kept in a struct, so that storing one needs no array type check.</summary>
-    private readonly record struct Candidate(Collider Collider, Aabb Bounds);
+    /// <summary>A gathered collider with its bounds, ready for the slab test; kept in a struct, so that storing one
+    /// needs no array type check.</summary>
+    private readonly record struct Candidate(Collider Collider, Vector128<float> Min, Vector128<float> Max);
 
     /// <summary>The capsule's centre moving along the sweep, against colliders' bounds grown by the capsule's reach:
     /// the test the broad phase puts a sweep's candidates to.</summary>
     private readonly struct CenterRay
     {
-        private readonly Vector3 low;
-        private readonly Vector3 high;
-        private readonly Vector3 inverse;
+        private readonly Vector128<float> low;
+        private readonly Vector128<float> high;
+        private readonly Vector128<float> inverse;
         private readonly Vector3 center;
         private readonly Vector3 direction;
         private readonly Vector3 reach;
@@ -154,9 +157,9 @@ internal sealed class ControllerSweep
             center = mover.Center;
             this.direction = direction;
             reach = mover.Bounds.Max - center + StaticTree.ParallelSlack(center, direction);
-            low = center + reach;
-            high = center - reach;
-            inverse = StaticTree.Inverse(direction);
+            low = (center + reach).AsVector128();
+            high = (center - reach).AsVector128();
+            inverse = StaticTree.Inverse(direction).AsVector128();
         }
 
         /// <summary>A box holding every box <see cref="Meets"/> passes within <paramref name="maxDistance"/>, with room
@@ -168,15 +171,15 @@ internal sealed class ControllerSweep
             return new Aabb(Vector3.Min(center, end) - room, Vector3.Max(center, end) + room);
         }
 
-        public bool Meets(in Aabb box, float maxDistance)
+        /// <summary>The slab test in vector registers, three axes in four lanes: the fourth is 0 on entry, which keeps
+        /// the entry at 0 or beyond, and open on exit.</summary>
+        public bool Meets(in Candidate box, float maxDistance)
         {
             var t1 = (box.Min - low) * inverse;
             var t2 = (box.Max - high) * inverse;
-            var near = Vector3.Min(t1, t2);
-            var far = Vector3.Max(t1, t2);
-            var enter = MathF.Max(MathF.Max(near.X, near.Y), MathF.Max(near.Z, 0f));
-            var exit = MathF.Min(MathF.Min(far.X, far.Y), MathF.Min(far.Z, maxDistance));
-            return enter <= exit;
+            var enter = StaticTree.Largest(Vector128.MinNative(t1, t2));
+            var exit = StaticTree.Smallest(Vector128.MaxNative(t1, t2) | StaticTree.OpenFourth);
+            return enter <= (exit < maxDistance ? exit : maxDistance);
         }
     }
 
