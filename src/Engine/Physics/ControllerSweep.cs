@@ -88,7 +88,8 @@ internal sealed class ControllerSweep
         var along = travel > 0 ? Math.Clamp(((px * dx) + (pz * dz)) / travel, 0, 1) : 0;
         var ex = px - (along * dx);
         var ez = pz - (along * dz);
-        var scale = MathF.Max(MathF.Max(MathF.Abs(mover.A.X), MathF.Abs(mover.A.Z)), MathF.Max(MathF.Abs(target.A.X), MathF.Abs(target.A.Z)));
+        var far = Vector3.Max(Vector3.Abs(mover.A), Vector3.Abs(target.A));
+        var scale = float.MaxNative(far.X, far.Z);
         var reach = (double)mover.Radius + target.Radius + RoundingRoom + (1e-6 * ((double)scale + maxDistance));
         return (ex * ex) + (ez * ez) > reach * reach;
     }
