@@ -221,7 +221,7 @@ internal static class Level
 /// middle, where they jam, and fall at a steady pace off the ground; a sixth charge straight across and back under a
 /// gravity that keeps pulling however long they stand (up to 10 m a frame), as some of the game's enemies do. Twice
 /// the crowd on the same floor is twice the density. Goal: a frame of 120 at most 2.2 times a frame of 60, 0 B.
-/// Measured (loaded machine): 135 to 147 and 312 to 345 µs, 0 B; before the sweeps' quick rejections 226 and 558 to 601.</summary>
+/// Measured (loaded machine): 120 to 123 and 249 to 283 µs, 0 B; before the sweeps were mended 226 to 229 and 558 to 601.</summary>
 [MemoryDiagnoser]
 public class CrowdMoveBenchmarks
 {

@@ -8,7 +8,7 @@ namespace Benchmarks;
 /// 67, 128 to 130 and 718 to 724 µs, and 0 B at every size. Twice the actors on the
 /// same floor is twice the crowd density, and the character controllers' sweeps through the moving crowd (the riders' charges most)
 /// take the largest share there. Since their quick rejections and a moving tree kept fresh (back to back on a loaded
-/// machine): 100 percent 266 to 289 -> 213 to 215 µs, 200 percent 720 to 724 -> 511 to 528 µs.
+/// machine): 100 percent 263 to 289 -> 207 to 225 µs, 200 percent 686 to 738 -> 475 to 536 µs.
 /// </summary>
 [MemoryDiagnoser]
 public class WholeGameBenchmarks
