@@ -216,3 +216,79 @@ internal static class Level
         }
     }
 }
+
+/// <summary>A crowd of character controllers on one floor, every one moving each frame: most press towards the
+/// middle, where they jam, and fall at a steady pace off the ground; a sixth charge straight across and back under a
+/// gravity that keeps pulling however long they stand (up to 10 m a frame), as some of the game's enemies do. Twice
+/// the crowd on the same floor is twice the density. Goal: a frame of 120 at most 2.2 times a frame of 60, 0 B.
+/// Measured (loaded machine): 120 to 123 and 249 to 283 µs, 0 B; before the sweeps were mended 226 to 229 and 558 to 601.</summary>
+[MemoryDiagnoser]
+public class CrowdMoveBenchmarks
+{
+    private const float FrameTime = 0.01f;
+    private HeadlessHost host = null!;
+    private CharacterController[] crowd = [];
+    private Vector3[] headings = [];
+    private float[] falls = [];
+
+    [Params(60, 120)]
+    public int Crowd { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new HeadlessHost();
+        var world = host.World;
+        var floor = world.CreateObject("Floor");
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 60f);
+        crowd = new CharacterController[Crowd];
+        headings = new Vector3[Crowd];
+        falls = new float[Crowd];
+        for (var i = 0; i < Crowd; i++)
+        {
+            var angle = i * 2.39996f;
+            var distance = 3f + (i % 5 * 3f);
+            var obj = world.CreateObject("Walker");
+            obj.Transform.Position = new Vector3(MathF.Cos(angle) * distance, 0.1f, MathF.Sin(angle) * distance);
+            var controller = obj.AddComponent<CharacterController>();
+            controller.Center = new Vector3(0f, 1f, 0f);
+            crowd[i] = controller;
+            headings[i] = new Vector3(-MathF.Cos(angle), 0f, -MathF.Sin(angle));
+        }
+        host.Run(2);
+        for (var i = 0; i < 300; i++)
+        {
+            Frame();
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+
+    [Benchmark(Description = "a frame of a crowd of controllers, every one moving (goal: 120 at most 2.2x 60, 0 B)")]
+    public void Frame()
+    {
+        for (var i = 0; i < crowd.Length; i++)
+        {
+            var controller = crowd[i];
+            var p = controller.Transform.Position;
+            Vector3 walk;
+            if (i % 6 == 0)
+            {
+                if (Vector3.Dot(p, headings[i]) > 8f)
+                {
+                    headings[i] = -headings[i];
+                }
+                walk = headings[i] * 8f;
+            }
+            else
+            {
+                var towards = new Vector3(-p.X, 0f, -p.Z);
+                walk = towards.LengthSquared() > 1f ? Vector3.Normalize(towards) * 3f : Vector3.Zero;
+            }
+            falls[i] = i % 6 != 0 && controller.IsGrounded ? -1f : MathF.Max(falls[i] - (20f * FrameTime), -1_000f);
+            controller.Move((walk + new Vector3(0f, falls[i], 0f)) * FrameTime);
+        }
+    }
+}

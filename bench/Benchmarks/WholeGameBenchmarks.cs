@@ -7,8 +7,8 @@ namespace Benchmarks;
 /// Goal: at most 200 µs and 0 B a frame at 100 percent, and at most 2.2 times that at 200 percent. Measured: 37 to 38,
 /// 67, 128 to 130 and 718 to 724 µs, and 0 B at every size. Twice the actors on the
 /// same floor is twice the crowd density, and the character controllers' sweeps through the moving crowd (the riders' charges most)
-/// take about half the frame there: each move meets four to five times as many capsules, so that step grows about
-/// sixfold while the rest of the frame grows three- to fourfold.
+/// take the largest share there. Since their quick rejections and a moving tree kept fresh (back to back on a loaded
+/// machine): 100 percent 263 to 289 -> 207 to 225 µs, 200 percent 686 to 738 -> 475 to 536 µs.
 /// </summary>
 [MemoryDiagnoser]
 public class WholeGameBenchmarks

@@ -57,8 +57,9 @@ internal sealed class AabbTree
         Free(leaf);
     }
 
-    /// <summary>Rebuilds the tree top-down when a quarter of its leaves arrived since the last build: a level built
-    /// one collider at a time gets a tree as good as one built in one go, and steady play never pays for it.</summary>
+    /// <summary>Rebuilds the tree top-down when a quarter of its leaves arrived or were filed again since the last
+    /// build: a level built one collider at a time gets a tree as good as one built in one go, and a crowd that walks
+    /// about keeps one, where leaves filed one by one would drift into a tree that searches a third more nodes.</summary>
     /// <remarks>The check alone is small enough to be inlined into every query.</remarks>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void RebuildIfGrown()
@@ -158,6 +159,7 @@ internal sealed class AabbTree
         RemoveLeaf(leaf);
         SetBox(leaf, box.Expanded(Margin));
         InsertLeaf(leaf);
+        freshLeaves++;
     }
 
     /// <summary>Visits the leaves whose boxes meet <paramref name="box"/>; false when the visitor stopped the search.</summary>
@@ -506,7 +508,6 @@ internal sealed class AabbTree
     /// the last: a search runs it on every node it reaches, whose outcomes no branch predictor can guess.</summary>
     private readonly struct Slab
     {
-        private static readonly Vector128<float> OpenFourth = Vector128.Create(0f, 0f, 0f, float.PositiveInfinity);
         private readonly Vector128<float> low;
         private readonly Vector128<float> high;
         private readonly Vector128<float> inverse;
@@ -526,22 +527,10 @@ internal sealed class AabbTree
         {
             var t1 = (node.Min.AsVector128() - low) * inverse;
             var t2 = (node.Max.AsVector128() - high) * inverse;
-            var enter = Largest(Vector128.MinNative(t1, t2));
-            var exit = Smallest(Vector128.MaxNative(t1, t2) | OpenFourth);
+            var enter = StaticTree.Largest(Vector128.MinNative(t1, t2));
+            var exit = StaticTree.Smallest(Vector128.MaxNative(t1, t2) | StaticTree.OpenFourth);
             exit = exit < maxDistance ? exit : maxDistance;
             return enter <= exit ? enter : -1f;
-        }
-
-        private static float Largest(Vector128<float> v)
-        {
-            var m = Vector128.MaxNative(v, Vector128.Shuffle(v, Vector128.Create(1, 0, 3, 2)));
-            return Vector128.MaxNative(m, Vector128.Shuffle(m, Vector128.Create(2, 3, 0, 1))).ToScalar();
-        }
-
-        private static float Smallest(Vector128<float> v)
-        {
-            var m = Vector128.MinNative(v, Vector128.Shuffle(v, Vector128.Create(1, 0, 3, 2)));
-            return Vector128.MinNative(m, Vector128.Shuffle(m, Vector128.Create(2, 3, 0, 1))).ToScalar();
         }
     }
 }

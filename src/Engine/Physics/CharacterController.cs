@@ -16,6 +16,7 @@ public sealed class CharacterController : Collider
     private const float ProbeRise = 0.05f;
     private const float ProbeInset = 0.01f;
     private const float GrazeLimit = 0.2f;
+    private const float NearFall = 1f;
     private float radius = 0.5f;
     private float height = 2f;
     private float slopeLimit = 45f;
@@ -94,7 +95,7 @@ public sealed class CharacterController : Collider
         var start = WorldShape;
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
         var lift = IsGrounded && horizontal.LengthSquared() > 1e-12f && motion.Y <= 0f ? stepOffset : 0f;
-        var sweep = physics.SweepsOfMove(this, Reach(start, motion, lift));
+        var sweep = physics.SweepsOfMove(this, Reach(start, motion, lift), Near(start, motion, lift));
         var end = Attempt(sweep, start, motion, lift, out var flags, out var badLanding);
         if (lift > 0f && badLanding)
         {
@@ -112,6 +113,9 @@ public sealed class CharacterController : Collider
         Flags = flags;
         return flags;
     }
+
+    /// <summary>How much further than its length a pass's slides may reach: a skin a step and a graze's stand-off.</summary>
+    private float SlideSlack => ((3 * SlideIterations) + 3) * skinWidth;
 
     internal override Shape BuildShape()
     {
@@ -131,9 +135,20 @@ public sealed class CharacterController : Collider
         var across = new Vector3(motion.X, 0f, motion.Z).Length();
         var fall = lift + MathF.Max(-motion.Y, 0f);
         var rise = lift + MathF.Max(motion.Y, 0f);
-        var side = across + fall + (((3 * SlideIterations) + 3) * skinWidth);
+        var side = across + fall + SlideSlack;
         var box = start.Bounds;
         return new Aabb(box.Min - new Vector3(side), box.Max + new Vector3(side, side + rise, side));
+    }
+
+    /// <summary>Where a move usually sweeps: its rise, its walk and a fall of at most <see cref="NearFall"/>, each
+    /// straight; a slide that turns further out gathers more then.</summary>
+    private Aabb Near(in Shape start, Vector3 motion, float lift)
+    {
+        var side = new Vector3(motion.X, 0f, motion.Z).Length() + SlideSlack;
+        var fall = lift + MathF.Min(MathF.Max(-motion.Y, 0f), NearFall) + SlideSlack;
+        var rise = lift + MathF.Max(motion.Y, 0f) + SlideSlack;
+        var box = start.Bounds;
+        return new Aabb(box.Min - new Vector3(side, fall, side), box.Max + new Vector3(side, rise, side));
     }
 
     /// <summary>Up (the rise and any step lift), across, then down (the fall and the lift back). A lifted attempt

@@ -206,10 +206,11 @@ public sealed partial class PhysicsWorld
         return visitor.Any;
     }
 
-    /// <summary>The sweeps of one controller's move, gathered from within <paramref name="reach"/>; moves never nest.</summary>
-    internal ControllerSweep SweepsOfMove(CharacterController self, in Aabb reach)
+    /// <summary>The sweeps of one controller's move, which never leave <paramref name="reach"/>, gathered first from
+    /// <paramref name="near"/>; moves never nest.</summary>
+    internal ControllerSweep SweepsOfMove(CharacterController self, in Aabb reach, in Aabb near)
     {
-        controllerSweep.Gather(tree, self, reach);
+        controllerSweep.Begin(tree, self, reach, near);
         return controllerSweep;
     }
 

@@ -14,21 +14,40 @@ internal enum CoreKind : byte
 /// Spheres, capsules and boxes are all of this form, so one set of tests serves every pair.</summary>
 internal readonly struct Shape
 {
-    private Shape(CoreKind kind, Vector3 a, Vector3 b, Quaternion rotation, Vector3 halfExtents, float radius)
+    private Shape(CoreKind kind, Vector3 a, Vector3 b, float radius)
     {
         Kind = kind;
         A = a;
         B = b;
-        Rotation = rotation;
-        HalfExtents = halfExtents;
         Radius = radius;
-        if (kind == CoreKind.Box)
-        {
-            FrameAxes(rotation, out AxisX, out AxisY, out AxisZ);
-        }
+    }
+
+    private Shape(Vector3 center, Quaternion rotation, Vector3 halfExtents)
+    {
+        Kind = CoreKind.Box;
+        A = center;
+        B = center;
+        HalfExtents = halfExtents;
+        WorldExtents = BoxWorldExtents(rotation, halfExtents);
+        FrameAxes(rotation, out AxisX, out AxisY, out AxisZ);
+    }
+
+    /// <summary>A copy moved by <paramref name="offset"/>: a box keeps its axes and extents, so a copy needs no turning again.</summary>
+    private Shape(in Shape s, Vector3 offset)
+    {
+        this = s;
+        A = s.A + offset;
+        B = s.B + offset;
+    }
+
+    private Shape(in Shape s, float radius)
+    {
+        this = s;
+        Radius = radius;
     }
 
     // Declared in the order the tests read them, so that a sphere's or capsule's test reads one stretch of memory.
+    // No more than 128 bytes, which a copy moves without a call.
     public CoreKind Kind { get; }
 
     public float Radius { get; }
@@ -41,12 +60,13 @@ internal readonly struct Shape
 
     public Vector3 HalfExtents { get; }
 
+    /// <summary>Half the size of the box's bounds, from its turn: zero for points and segments.</summary>
+    private Vector3 WorldExtents { get; }
+
     /// <summary>The box's axes in world space, in double precision: every box test works in the box's own frame through them.</summary>
     public readonly Double3 AxisX;
     public readonly Double3 AxisY;
     public readonly Double3 AxisZ;
-
-    public Quaternion Rotation { get; }
 
     public Vector3 Center => Kind == CoreKind.Segment ? (A + B) * 0.5f : A;
 
@@ -55,18 +75,16 @@ internal readonly struct Shape
 
     private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
-    public static Shape Sphere(Vector3 center, float radius) =>
-        new(CoreKind.Point, center, center, Quaternion.Identity, Vector3.Zero, radius);
+    public static Shape Sphere(Vector3 center, float radius) => new(CoreKind.Point, center, center, radius);
 
     public static Shape Capsule(Vector3 a, Vector3 b, float radius) =>
-        a == b ? Sphere(a, radius) : new(CoreKind.Segment, a, b, Quaternion.Identity, Vector3.Zero, radius);
+        a == b ? Sphere(a, radius) : new(CoreKind.Segment, a, b, radius);
 
-    public static Shape Box(Vector3 center, Quaternion rotation, Vector3 halfExtents) =>
-        new(CoreKind.Box, center, center, rotation, halfExtents, 0f);
+    public static Shape Box(Vector3 center, Quaternion rotation, Vector3 halfExtents) => new(center, rotation, halfExtents);
 
-    public Shape Translated(Vector3 offset) => new(Kind, A + offset, B + offset, Rotation, HalfExtents, Radius);
+    public Shape Translated(Vector3 offset) => new(this, offset);
 
-    public Shape WithRadius(float radius) => new(Kind, A, B, Rotation, HalfExtents, radius);
+    public Shape WithRadius(float radius) => new(this, radius);
 
     public Aabb Bounds
     {
@@ -77,8 +95,7 @@ internal readonly struct Shape
             {
                 return new Aabb(Vector3.Min(A, B) - r, Vector3.Max(A, B) + r);
             }
-            var extents = BoxWorldExtents(Rotation, HalfExtents);
-            return new Aabb(A - extents - r, A + extents + r);
+            return new Aabb(A - WorldExtents - r, A + WorldExtents + r);
         }
     }
 

@@ -476,6 +476,25 @@ internal sealed class StaticTree
         return (slack & parallel).AsVector3();
     }
 
+    /// <summary>A vector's fourth lane opened on exit: a slab test of three axes in four lanes, whose fourth lane is 0.</summary>
+    internal static readonly Vector128<float> OpenFourth = Vector128.Create(0f, 0f, 0f, float.PositiveInfinity);
+
+    /// <summary>The largest of the four lanes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static float Largest(Vector128<float> v)
+    {
+        var m = Vector128.MaxNative(v, Vector128.Shuffle(v, Vector128.Create(1, 0, 3, 2)));
+        return Vector128.MaxNative(m, Vector128.Shuffle(m, Vector128.Create(2, 3, 0, 1))).ToScalar();
+    }
+
+    /// <summary>The smallest of the four lanes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static float Smallest(Vector128<float> v)
+    {
+        var m = Vector128.MinNative(v, Vector128.Shuffle(v, Vector128.Create(1, 0, 3, 2)));
+        return Vector128.MinNative(m, Vector128.Shuffle(m, Vector128.Create(2, 3, 0, 1))).ToScalar();
+    }
+
     /// <summary>1 / d by component in one division, a component too small to divide by taken as 1e-20 of its sign,
     /// so that no slab test meets 0 times infinity.</summary>
     public static Vector3 Inverse(Vector3 direction)

@@ -52,12 +52,12 @@ internal sealed class TriggerContacts
     private void Find(Collider mover)
     {
         candidates.Clear();
-        var collector = new ColliderCollector(candidates);
+        var collector = new TriggerCandidates(candidates, mover);
         tree.Query(mover.WorldShape.Bounds, ref collector);
         for (var i = 0; i < candidates.Count; i++)
         {
             var other = candidates[i];
-            if (other == mover || !(other.IsTrigger || mover.IsTrigger) || SameBody(mover, other))
+            if (SameBody(mover, other))
             {
                 continue;
             }
@@ -69,6 +69,29 @@ internal sealed class TriggerContacts
             }
             pairs[pair] = stamp;
             events.Add((pair, known ? Steps.TriggerStay : Steps.TriggerEnter));
+        }
+    }
+
+    /// <summary>Lists the other colliders of a pair with a trigger in it; a crowd of plain colliders round a plain
+    /// mover lists nothing.</summary>
+    private readonly struct TriggerCandidates : IBoxVisitor
+    {
+        private readonly List<Collider> found;
+        private readonly Collider mover;
+
+        public TriggerCandidates(List<Collider> found, Collider mover)
+        {
+            this.found = found;
+            this.mover = mover;
+        }
+
+        public bool Visit(Collider collider, in Shape shape)
+        {
+            if ((collider.IsTrigger || mover.IsTrigger) && collider != mover)
+            {
+                found.Add(collider);
+            }
+            return true;
         }
     }
 

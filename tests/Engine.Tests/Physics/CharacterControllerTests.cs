@@ -128,6 +128,23 @@ public sealed class CharacterControllerTests : PhysicsTest
         Near(new Vector3(3f, Skin, 0f), controller.Transform.Position);
     }
 
+    // A long fall onto a steep ramp slides down it, metres away from where the move began, into a wall across the
+    // ramp: the wall stops the slide.
+    [Fact]
+    public void A_long_fall_sliding_down_a_steep_ramp_stops_at_a_wall_across_it()
+    {
+        Floor();
+        Ramp(60f);
+        Box(new Vector3(0f, 3f, 3.5f), new Vector3(10f, 6f, 0.05f), "Sheet");
+        var controller = Controller(new Vector3(0f, 12f, 6f));
+
+        controller.Move(new Vector3(0f, -20f, 0f));
+
+        var feet = controller.Transform.Position;
+        Assert.InRange(feet.Z, 3.5f + 0.025f + 0.5f, 3.5f + 0.025f + 0.5f + (2f * Skin));
+        Assert.True(feet.Y > 1f, $"fell to {feet}");
+    }
+
     [Fact]
     public void A_long_move_cannot_pass_through_a_thin_wall()
     {
