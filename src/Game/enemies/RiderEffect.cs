@@ -30,6 +30,7 @@ public sealed class RiderEffect : Component
     {
         thisTransform = Transform;
         RiderMeshes.Find(Transform, skinnedMesh, mMat);
+        RiderMeshes.Whole(skinnedMesh, mMat);
     }
 
     protected override void OnSpawned()

@@ -34,6 +34,7 @@ public sealed class RiderWolfEffect : Component
     {
         thisTransform = Transform;
         RiderMeshes.Find(Transform, skinnedMesh, mMat);
+        RiderMeshes.Whole(skinnedMesh, mMat);
     }
 
     protected override void OnSpawned()
