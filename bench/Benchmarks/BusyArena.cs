@@ -74,7 +74,13 @@ public sealed class BusyArena : IDisposable
             tweened.Position = root.Position + new Vector3(i % 20, 5f, i / 20);
             tweened.MoveTo(tweened.Position + Vector3.UnitY, 1f + (i % 7 * 0.1f)).WithLoops(-1, LoopKind.BackAndForth);
         }
-        Host.Run(2_000);
+        var used = Watch(4_000);
+        foreach (var kind in Kinds)
+        {
+            used.Add((EnemySpawnPoint.PoolName, kind));
+        }
+        GrowAhead(used, root.Position + new Vector3(0f, -200f, 0f));
+        Host.Run(100);
         Console.WriteLine(Census());
     }
 
@@ -106,6 +112,52 @@ public sealed class BusyArena : IDisposable
             Directory.Delete(dataFolder, recursive: true);
         }
     }
+
+    /// <summary>Runs that many frames and names every pooled template spawned in them.</summary>
+    private HashSet<(string Pool, string Template)> Watch(int frames)
+    {
+        var log = Host.World.Pools.Log;
+        var used = new HashSet<(string, string)>();
+        for (var i = 0; i < frames; i++)
+        {
+            var total = log.Total;
+            Host.Step();
+            var fresh = (int)Math.Min(log.Count, log.Total - total);
+            for (var k = log.Count - fresh; k < log.Count; k++)
+            {
+                used.Add((log[k].Pool, log[k].Template));
+            }
+        }
+        return used;
+    }
+
+    /// <summary>Grows every pool the fight used to twice the most it has had out, and takes each new
+    /// object out for one frame far from the fight, so that it has started when play first needs it. The crowd's
+    /// peaks come and go (bodies still melting while their replacements spawn, bursts of effects); without this a
+    /// new peak in the frames measured builds objects there.</summary>
+    private void GrowAhead(HashSet<(string Pool, string Template)> used, Vector3 aside)
+    {
+        var pools = Host.World.Pools;
+        var taken = new List<Transform>();
+        foreach (var (name, template) in used)
+        {
+            var pool = pools.Get(name);
+            var made = pool.Count(template);
+            pool.Prefill(template, (made * 2) + 2);
+            while (pool.IdleCount(template) > 0 && pool.Spawn(template, aside + Apart(taken.Count)) is { } spare)
+            {
+                taken.Add(spare);
+            }
+        }
+        Host.Step();
+        foreach (var spare in taken)
+        {
+            pools.Despawn(spare);
+        }
+    }
+
+    /// <summary>Spares stand 4 m apart on a square, so that none overlaps another.</summary>
+    private static Vector3 Apart(int n) => new((n % 40) * 4f, 0f, n / 40 * 4f);
 
     /// <summary>A wall along one edge of the wing's 40-m floor. Without walls a heavy blow or the crowd's push
     /// sooner or later carries the player off the edge, the crowd follows him down, and the frames measured after

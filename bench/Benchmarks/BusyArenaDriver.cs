@@ -9,7 +9,8 @@ using Game.Level;
 namespace Benchmarks;
 
 /// <summary>Keeps the busy arena busy, frame by frame, allocating nothing of its own: the player's attack taps, the
-/// effect churn, the display's combo, the heals and top-ups, and a replacement for every enemy that falls.</summary>
+/// effect churn, the display's combo, the heals and top-ups, and a replacement for every enemy that falls, whose body
+/// goes back to its pool a few seconds later as a spawner's does.</summary>
 public sealed class BusyArenaDriver : Component
 {
     private const int AttackEvery = 25;
@@ -18,8 +19,9 @@ public sealed class BusyArenaDriver : Component
     private const int BossLifeFloor = 6;
     private const int BossLifeFull = 12;
     private const float EffectSeconds = 1f;
+    private const float BodySeconds = 4f;
 
-    private readonly Dictionary<int, string> kindOf = [];
+    private readonly Dictionary<int, (string Kind, Transform Body)> spawned = [];
     private readonly Queue<string> fallen = new();
     private readonly List<DoubleDaoBossLife> bosses = [];
     private NotifyCenter.IntHandler? onDied;
@@ -43,7 +45,7 @@ public sealed class BusyArenaDriver : Component
         {
             return;
         }
-        kindOf[nextId] = kind;
+        spawned[nextId] = (kind, body);
         NotifyCenter.OnEnemySpawn(nextId++, body);
     }
 
@@ -98,9 +100,10 @@ public sealed class BusyArenaDriver : Component
 
     private void OnDied(int id)
     {
-        if (kindOf.Remove(id, out var kind))
+        if (spawned.Remove(id, out var fell))
         {
-            fallen.Enqueue(kind);
+            World.Pools.Despawn(fell.Body, BodySeconds);
+            fallen.Enqueue(fell.Kind);
         }
     }
 }

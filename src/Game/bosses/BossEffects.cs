@@ -63,30 +63,31 @@ public static class BossEffects
 
     /// <summary>Venom rises from the skinned mesh and the body (the component's own unless given) dissolves,
     /// rising at the end; a body without a skinned mesh does not melt. Returns the venom.</summary>
-    public static Transform? DiedMelt(Component fx, SkinnedMeshRenderer? mesh, Material? material, Transform? body = null)
+    public static Transform? DiedMelt(Component fx, ref BodyMelt melt, SkinnedMeshRenderer? mesh, Material? material,
+        Transform? body = null)
     {
         if (mesh is null || material is null)
         {
             return null;
         }
         var venom = EffectRows.DiedVenom.Spawn(mesh.Transform.Position, Upright);
-        fx.StartRoutine(BodyMelt.RiseAndMelt(mesh, material, body ?? fx.Transform));
+        melt.StartRising(material, mesh, body ?? fx.Transform);
         return venom;
     }
 
     /// <summary>The mounted boss's melt: venom at the body, which stays where it fell while its meshes dissolve together.</summary>
-    public static void DiedMeltInPlace(Component fx, SkinnedMeshRenderer?[] meshes, Material?[] materials, Transform body)
+    public static void DiedMeltInPlace(ref BodyMelt melt, SkinnedMeshRenderer?[] meshes, Material?[] materials, Transform body)
     {
         EffectRows.DiedVenom.Spawn(body.Position, Upright);
-        fx.StartRoutine(BodyMelt.RiseAndMelt(meshes, materials, rise: null));
+        melt.StartRising(materials, meshes, rising: null);
     }
 
     /// <summary>The melt of a body with two meshes that rises at the end: venom at the body, the meshes dissolving
     /// together.</summary>
-    public static void DiedMeltRising(Component fx, SkinnedMeshRenderer?[] meshes, Material?[] materials)
+    public static void DiedMeltRising(Component fx, ref BodyMelt melt, SkinnedMeshRenderer?[] meshes, Material?[] materials)
     {
         EffectRows.DiedVenom.Spawn(fx.Transform.Position, Upright);
-        fx.StartRoutine(BodyMelt.RiseAndMelt(meshes, materials, fx.Transform));
+        melt.StartRising(materials, meshes, fx.Transform);
     }
 
     public static void Shake(Vector3 power, float time) => NotifyCenter.OnCameraShake(power, time);

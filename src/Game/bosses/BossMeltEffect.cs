@@ -11,6 +11,9 @@ public abstract class BossMeltEffect : Component
     public BossSound? bossSound;
     public Transform? thisTransform;
 
+    /// <summary>The dead body's melt; a family that steps its own frame steps this too.</summary>
+    protected BodyMelt melt;
+
     protected Transform Body => thisTransform ??= Transform;
 
     protected override void OnStarted()
@@ -19,4 +22,6 @@ public abstract class BossMeltEffect : Component
         skinnedMesh = BodyMelt.Find(this, out mMat);
         bossSound = GetComponent<BossSound>();
     }
+
+    protected override void OnFrame() => melt.Step();
 }

@@ -12,15 +12,23 @@ public sealed class EagleEffect : Component
     public Material? mMat;
     public Transform? thisTransform;
 
+    private BodyMelt melt;
+
     protected override void OnStarted()
     {
         thisTransform = Transform;
         skinnedMesh = BodyMelt.Find(this, out mMat);
     }
 
-    protected override void OnSpawned() => BodyMelt.Whole(skinnedMesh, mMat);
+    protected override void OnSpawned()
+    {
+        melt.Stop();
+        BodyMelt.Whole(skinnedMesh, mMat);
+    }
 
-    public void DiedMelt() => BodyMelt.Dissolve(this, skinnedMesh, mMat);
+    protected override void OnFrame() => melt.Step();
+
+    public void DiedMelt() => BodyMelt.Dissolve(ref melt, skinnedMesh, mMat);
 
     public void DiedShake() => NotifyCenter.OnCameraShake(DiedShakePower, DiedShakeTime);
 

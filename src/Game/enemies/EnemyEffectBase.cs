@@ -20,6 +20,8 @@ public abstract class EnemyEffectBase : Component
     public Material? mMat;
     public Transform? thisTransform;
 
+    private BodyMelt melt;
+
     /// <summary>The camera shake of a body hitting the ground dead.</summary>
     protected abstract Vector3 DiedShakePower { get; }
 
@@ -32,7 +34,13 @@ public abstract class EnemyEffectBase : Component
     }
 
     /// <summary>A body that melted last time comes back whole.</summary>
-    protected override void OnSpawned() => BodyMelt.Whole(skinnedMesh, mMat);
+    protected override void OnSpawned()
+    {
+        melt.Stop();
+        BodyMelt.Whole(skinnedMesh, mMat);
+    }
+
+    protected override void OnFrame() => melt.Step();
 
     /// <summary>A sweep: rolled by the angle, the mirrored trail for a negative one.</summary>
     public void WeaponTrail(float anlge)
@@ -64,7 +72,7 @@ public abstract class EnemyEffectBase : Component
         {
             pos = skinnedMesh.Transform.Position;
             rot = Upright;
-            dustEffect = BodyMelt.Dissolve(this, skinnedMesh, mMat);
+            dustEffect = BodyMelt.Dissolve(ref melt, skinnedMesh, mMat);
         }
     }
 

@@ -22,22 +22,30 @@ public sealed class RiderEffect : Component
     public readonly Material?[] mMat = new Material?[2];
     public Transform? thisTransform;
 
+    private BodyMelt melt;
+
     private TrailFollower follow;
 
     protected override void OnStarted()
     {
         thisTransform = Transform;
         RiderMeshes.Find(Transform, skinnedMesh, mMat);
+        RiderMeshes.Whole(skinnedMesh, mMat);
     }
 
     protected override void OnSpawned()
     {
         follow.Stop();
+        melt.Stop();
         RiderMeshes.Whole(skinnedMesh, mMat);
     }
 
     /// <summary>The thrust trail keeps to the blade's tip, turned as the rider is, until its time is up.</summary>
-    protected override void OnFrame() => follow.Step(weaponTrail);
+    protected override void OnFrame()
+    {
+        follow.Step(weaponTrail);
+        melt.Step();
+    }
 
     public void DustEffect() =>
         dustEffect = Dust.Named(LevelManage.Instance?.dustName ?? Dust.Template).Spawn(Transform.Position);
@@ -51,7 +59,7 @@ public sealed class RiderEffect : Component
     public void DiedMelt()
     {
         dustEffect = EffectRows.DiedVenom.Spawn(Transform.Position, Upright);
-        RiderMeshes.Melt(this, skinnedMesh, mMat);
+        RiderMeshes.Melt(ref melt, skinnedMesh, mMat);
     }
 
     /// <summary>A sweep rolled by the angle; the one trail serves both directions.</summary>

@@ -21,14 +21,7 @@ public static class RiderMeshes
         }
     }
 
-    public static void Melt(Component owner, SkinnedMeshRenderer?[] meshes, Material?[] materials)
-    {
-        for (var i = 0; i < meshes.Length; i++)
-        {
-            if (meshes[i] is { } mesh && materials[i] is { } material)
-            {
-                owner.StartRoutine(BodyMelt.EMatMelt(mesh, material));
-            }
-        }
-    }
+    /// <summary>Both bodies dissolve together and vanish in the same frame.</summary>
+    public static void Melt(ref BodyMelt melt, SkinnedMeshRenderer?[] meshes, Material?[] materials) =>
+        melt.Start(materials, meshes);
 }

@@ -28,13 +28,22 @@ public sealed class RiderWolfEffect : Component
     public readonly Material?[] mMat = new Material?[2];
     public Transform? thisTransform;
 
+    private BodyMelt melt;
+
     protected override void OnStarted()
     {
         thisTransform = Transform;
         RiderMeshes.Find(Transform, skinnedMesh, mMat);
+        RiderMeshes.Whole(skinnedMesh, mMat);
     }
 
-    protected override void OnSpawned() => RiderMeshes.Whole(skinnedMesh, mMat);
+    protected override void OnSpawned()
+    {
+        melt.Stop();
+        RiderMeshes.Whole(skinnedMesh, mMat);
+    }
+
+    protected override void OnFrame() => melt.Step();
 
     public void DustEffect() =>
         dustEffect = Dust.Named(LevelManage.Instance?.dustName ?? Dust.Template).Spawn(Transform.Position);
@@ -49,7 +58,7 @@ public sealed class RiderWolfEffect : Component
     public void DiedMelt()
     {
         dustEffect = EffectRows.DiedVenom.Spawn(Transform.Position, Upright);
-        RiderMeshes.Melt(this, skinnedMesh, mMat);
+        RiderMeshes.Melt(ref melt, skinnedMesh, mMat);
     }
 
     public void Trail_180(float anlge) => Trail(anlge, Trail180, Trail180R);

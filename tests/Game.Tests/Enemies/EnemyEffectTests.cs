@@ -106,6 +106,27 @@ public sealed class EnemyEffectTests : EnemyLifeTest
     }
 
     [Fact]
+    public void The_melt_grows_by_half_the_frame_time_every_frame_and_a_body_spawned_again_mid_melt_stays_whole()
+    {
+        var r = Still();
+        var mesh = r.T.Find(EnemyTemplates.BodyMeshName)!.SceneObject.GetComponent<SkinnedMeshRenderer>()!;
+        var effect = EffectOf(r);
+
+        effect.DiedMelt();
+        Assert.Equal(200, MeltTrace.Follow(Host, [mesh.Material!], [mesh]));
+
+        EnemyPool.Despawn(r.T);
+        EnemyPool.Spawn(nameof(EnemyTyp.Robber), r.T.Position);
+        effect.DiedMelt();
+        Host.Run(50);
+        EnemyPool.Despawn(r.T);
+        EnemyPool.Spawn(nameof(EnemyTyp.Robber), r.T.Position);
+        Host.Run(300);
+        Assert.True(mesh.Enabled);
+        Assert.Equal(0f, mesh.Material!.GetFloat(BodyMelt.Threshold));
+    }
+
+    [Fact]
     public void A_body_without_a_skinned_mesh_does_not_melt()
     {
         var effect = Create("Plain").AddComponent<EnemyEffect>();

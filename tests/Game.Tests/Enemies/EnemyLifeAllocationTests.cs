@@ -1,3 +1,6 @@
+using Content.Enemies;
+using Engine.Rendering;
+
 namespace Game.Tests.Enemies;
 
 public sealed class EnemyLifeAllocationTests : EnemyLifeTest
@@ -34,6 +37,43 @@ public sealed class EnemyLifeAllocationTests : EnemyLifeTest
         Assert.True(taken > 1_000);
         Assert.All(robbers, r => Assert.True(LifeOf(r).lifeValue < 1_000_000 - 50));
     }
+
+    [Fact]
+    public void Dead_robbers_fall_and_melt_away_without_allocating()
+    {
+        var robbers = new List<Robber>();
+        for (var i = 0; i < 8; i++)
+        {
+            robbers.Add(Still(new Vector3((i - 3.5f) * 3f, 0f, 6f)));
+        }
+        // Half of them have fallen and melted before, so that every path of it has run and the effects, calls and
+        // returns it waits on have room for as many at once.
+        Kill(robbers[0..4]);
+        Host.Run(600);
+        Kill(robbers[4..]);
+        Host.Step();
+        World.Pools.Log.Clear();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Run(400);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(4, World.Pools.Log.Count(x => x.Template == "DiedVenom" && x.Kind == Engine.Pooling.PoolRecordKind.Spawn));
+        Assert.All(robbers, r => Assert.False(Mesh(r).Enabled));
+        Assert.All(robbers, r => Assert.True(Mesh(r).Material!.GetFloat(BodyMelt.Threshold) >= 1f));
+    }
+
+    private static void Kill(List<Robber> robbers)
+    {
+        foreach (var r in robbers)
+        {
+            Hit(r, HurtMode.Normal, 1_000);
+        }
+    }
+
+    private static SkinnedMeshRenderer Mesh(Robber r) =>
+        r.T.Find(EnemyTemplates.BodyMeshName)!.SceneObject.GetComponent<SkinnedMeshRenderer>()!;
 
     private void Fight(List<Robber> robbers, int frames)
     {

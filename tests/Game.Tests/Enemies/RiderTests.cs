@@ -166,6 +166,14 @@ public sealed class RiderTests : RiderTest
     private static float Wrap(float degrees) => ((degrees % 360f) + 360f) % 360f;
 
     [Fact]
+    public void Rider_and_mount_melt_in_step_and_vanish_in_the_same_frame()
+    {
+        var r = SpawnRider(new Vector3(0f, 0.1f, 20f));
+        r.Effect.DiedMelt();
+        Assert.Equal(200, MeltTrace.Follow(Host, [r.Effect.mMat[0]!, r.Effect.mMat[1]!], [r.Effect.skinnedMesh[0]!, r.Effect.skinnedMesh[1]!]));
+    }
+
+    [Fact]
     public void A_missing_mesh_child_is_skipped_in_the_reset_and_the_melt()
     {
         var r = SpawnRider(new Vector3(0f, 0.1f, 20f));

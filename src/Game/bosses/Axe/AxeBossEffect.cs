@@ -45,7 +45,7 @@ public sealed class AxeBossEffect : BossMeltEffect
     public void Trail_360(float anlge) => Swing(Swing360, anlge);
 
     /// <summary>Venom rises from the dissolving body; a body without a skinned mesh does not melt.</summary>
-    public void DiedMelt() => BossEffects.DiedMelt(this, skinnedMesh, mMat, Body);
+    public void DiedMelt() => BossEffects.DiedMelt(this, ref melt, skinnedMesh, mMat, Body);
 
     /// <summary>At the axe head, rolled on the head's own pitch and yaw.</summary>
     private void Swing(in SwingRow row, float anlge) =>

@@ -72,7 +72,7 @@ public sealed class BoSiNuBossEffect : BossMeltEffect
 
     public void Trail_360(float anlge) => Swing(Swing360, anlge);
 
-    public void DiedMelt() => BossEffects.DiedMelt(this, skinnedMesh, mMat, Body);
+    public void DiedMelt() => BossEffects.DiedMelt(this, ref melt, skinnedMesh, mMat, Body);
 
     private void Swing(in SwingRow row, float anlge) =>
         weaponTrail = BossEffects.SwingTrail(Body, row, anlge, out pos, out rot);

@@ -33,7 +33,11 @@ public sealed class BridgeBossEffect : BossMeltEffect
         playerLayer = Layers.Mask(Layers.Player);
     }
 
-    protected override void OnFrame() => follower.Step(weaponTrail);
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        follower.Step(weaponTrail);
+    }
 
     /// <summary>The throw's hit is decided now, by a cast along the boss's facing; the thrown weapon only flies.</summary>
     public void Anqi(string s)
@@ -87,5 +91,5 @@ public sealed class BridgeBossEffect : BossMeltEffect
         weaponTrail = BossEffects.PrickTrail(EffectRows.TrailPrick, at, rot, ref follower, at, FollowSeconds);
     }
 
-    public void DiedMelt() => BossEffects.DiedMelt(this, skinnedMesh, mMat);
+    public void DiedMelt() => BossEffects.DiedMelt(this, ref melt, skinnedMesh, mMat);
 }

@@ -52,7 +52,7 @@ public sealed class DoubleDaoBossEffect : BossMeltEffect
     }
 
     /// <summary>Venom rises from the dissolving body; a body without a skinned mesh does not melt.</summary>
-    public void DiedMelt() => BossEffects.DiedMelt(this, skinnedMesh, mMat, Body);
+    public void DiedMelt() => BossEffects.DiedMelt(this, ref melt, skinnedMesh, mMat, Body);
 
     private void Swing(in SwingRow row, float anlge) =>
         trail = BossEffects.SwingTrail(Body, row, anlge, out pos, out rot);

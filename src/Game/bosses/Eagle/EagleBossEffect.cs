@@ -30,6 +30,7 @@ public sealed class EagleBossEffect : Component
     public Transform? thisTransform;
 
     private TrailFollower follower;
+    private BodyMelt melt;
 
     private Transform Body => thisTransform ??= Transform;
 
@@ -45,7 +46,11 @@ public sealed class EagleBossEffect : Component
         RiderMeshes.Whole(skinnedMesh, mMat);
     }
 
-    protected override void OnFrame() => follower.Step(weaponTrail);
+    protected override void OnFrame()
+    {
+        follower.Step(weaponTrail);
+        melt.Step();
+    }
 
     public void DiedDust()
     {
@@ -94,5 +99,5 @@ public sealed class EagleBossEffect : Component
         BossHits.CastProp(body, p + new Vector3(0f, 1.2f, 0f), PropRadius, attackDist, propLayer);
     }
 
-    public void DiedMelt() => BossEffects.DiedMeltRising(this, skinnedMesh, mMat);
+    public void DiedMelt() => BossEffects.DiedMeltRising(this, ref melt, skinnedMesh, mMat);
 }

@@ -45,6 +45,7 @@ public sealed class FatBoxerEffect : BossMeltEffect
 
     protected override void OnFrame()
     {
+        base.OnFrame();
         var now = World.Clock.Time;
         for (var i = 0; i < blasts.Length; i++)
         {
@@ -92,7 +93,7 @@ public sealed class FatBoxerEffect : BossMeltEffect
 
     public void DiedDustEffect() => BossEffects.GroundDiedDust(Body);
 
-    public void DiedMelt() => BossEffects.DiedMelt(this, skinnedMesh, mMat);
+    public void DiedMelt() => BossEffects.DiedMelt(this, ref melt, skinnedMesh, mMat);
 
     /// <summary>Water splashes on every ground but plain ground, where the air bursts.</summary>
     private void Rise(ref BoxerBlast blast)

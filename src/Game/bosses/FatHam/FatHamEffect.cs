@@ -56,7 +56,7 @@ public sealed class FatHamEffect : BossMeltEffect
     public void Trail_360(float anlge) => Swing(Swing360, anlge);
 
     /// <summary>The venom is kept with the dust.</summary>
-    public void DiedMelt() => dustEffect = BossEffects.DiedMelt(this, skinnedMesh, mMat) ?? dustEffect;
+    public void DiedMelt() => dustEffect = BossEffects.DiedMelt(this, ref melt, skinnedMesh, mMat) ?? dustEffect;
 
     private void Swing(in SwingRow row, float anlge) =>
         weaponTrail = BossEffects.SwingTrail(Body, row, anlge, out pos, out rot);

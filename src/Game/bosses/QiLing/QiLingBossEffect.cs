@@ -96,5 +96,5 @@ public sealed class QiLingBossEffect : BossMeltEffect
         }
     }
 
-    public void DiedMelt() => BossEffects.DiedMelt(this, skinnedMesh, mMat, Body);
+    public void DiedMelt() => BossEffects.DiedMelt(this, ref melt, skinnedMesh, mMat, Body);
 }

@@ -22,6 +22,8 @@ public sealed class RiderBossEffect : Component
     public Material?[] mMat = new Material?[2];
     public Transform? thisTransform;
 
+    private BodyMelt melt;
+
     private Transform Body => thisTransform ??= Transform;
 
     /// <summary>The two meshes keep the threshold their materials hold.</summary>
@@ -31,6 +33,8 @@ public sealed class RiderBossEffect : Component
         RiderMeshes.Find(Transform, skinnedMesh, mMat);
         weaponFire?.Stop();
     }
+
+    protected override void OnFrame() => melt.Step();
 
     /// <summary>The dust of the ground the run stands on.</summary>
     public void DustEffect() => BossEffects.GroundDust(Body);
@@ -64,7 +68,7 @@ public sealed class RiderBossEffect : Component
 
     public void StopTrail() => weaponFire?.Stop();
 
-    public void DiedMelt() => BossEffects.DiedMeltInPlace(this, skinnedMesh, mMat, Body);
+    public void DiedMelt() => BossEffects.DiedMeltInPlace(ref melt, skinnedMesh, mMat, Body);
 
     private void Swing(in SwingRow row, float anlge) =>
         trail = BossEffects.SwingTrail(Body, row, anlge, out pos, out rot);

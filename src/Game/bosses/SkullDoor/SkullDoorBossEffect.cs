@@ -36,7 +36,11 @@ public sealed class SkullDoorBossEffect : BossMeltEffect
     private TrailFollower prickFollow;
 
     /// <summary>The thrust trail keeps to the tip, turned as the tip is; a frame without a trail is skipped.</summary>
-    protected override void OnFrame() => prickFollow.Step(weaponTrail);
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        prickFollow.Step(weaponTrail);
+    }
 
     public void AfterEffect() => BossEffects.AfterEffect(this);
 
@@ -89,7 +93,7 @@ public sealed class SkullDoorBossEffect : BossMeltEffect
 
     public void Trail_360(float anlge) => Swing(Swing360, anlge);
 
-    public void DiedMelt() => BossEffects.DiedMelt(this, skinnedMesh, mMat);
+    public void DiedMelt() => BossEffects.DiedMelt(this, ref melt, skinnedMesh, mMat);
 
     /// <summary>The ground strike's blast two ahead, then the series at once.</summary>
     private void HitGroundEffect()

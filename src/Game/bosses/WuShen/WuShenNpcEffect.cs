@@ -16,16 +16,22 @@ public sealed class WuShenNpcEffect : Component
     public ParticleSystem? diedFire;
     public Transform? thisTransform;
 
+    private Renderer?[] melted = [];
+    private BodyMelt melt;
+
     protected override void OnStarted()
     {
         thisTransform = Transform;
         mMat = Materials();
+        melted = [skinnedMesh, weapon_L, weapon_R];
         BodyMelt.SetThreshold(mMat, 0f);
         weapon_L?.Enabled = false;
         weapon_R?.Enabled = false;
         weapon?.Enabled = false;
         diedFire?.Stop();
     }
+
+    protected override void OnFrame() => melt.Step();
 
     public void ShowWeapon()
     {
@@ -39,7 +45,7 @@ public sealed class WuShenNpcEffect : Component
     public void DiedMelt()
     {
         EffectRows.DiedVenom.Spawn((skinnedMesh?.Transform ?? Transform).Position, BossEffects.Upright);
-        StartRoutine(BodyMelt.EMatMelt(mMat, [skinnedMesh, weapon_L, weapon_R], MeltRate));
+        melt.Start(mMat, melted, MeltRate);
     }
 
     public void DustEffect() => BossEffects.GroundDust(Transform);
