@@ -97,10 +97,10 @@ internal sealed class AabbTree
                 Free(i);
             }
         }
-        root = Build(leaves, -1);
+        root = Build(leaves, -1, 0);
     }
 
-    private int Build(Span<int> leaves, int parent)
+    private int Build(Span<int> leaves, int parent, int depth)
     {
         if (leaves.Length == 1)
         {
@@ -126,9 +126,10 @@ internal sealed class AabbTree
             }
         }
         var half = leaves.Length / 2;
-        if (largestArea >= 0.25f * all.Area)
+        if (depth < 8 && largestArea >= 0.25f * all.Area)
         {
-            // A leaf spanning most of the set (a floor, a terrain box) goes beside the rest, so it does not widen every node on its way down.
+            // A leaf spanning most of the set (a floor, a terrain box) goes beside the rest, so it does not widen every
+            // node on its way down; only near the top, so that a heap of like boxes cannot make a chain deeper than the search stack.
             (leaves[largest], leaves[0]) = (leaves[0], leaves[largest]);
             half = 1;
         }
@@ -139,8 +140,8 @@ internal sealed class AabbTree
             Sorting.SelectNth(leaves, half, new ByCentre(nodes, axis));
         }
         var index = Allocate();
-        var left = Build(leaves[..half], index);
-        var right = Build(leaves[half..], index);
+        var left = Build(leaves[..half], index, depth + 1);
+        var right = Build(leaves[half..], index, depth + 1);
         links[index].Parent = parent;
         nodes[index].Left = left;
         nodes[index].Right = right;
