@@ -4,11 +4,11 @@ namespace Benchmarks;
 
 /// <summary>
 /// A frame of the busiest level (see <see cref="BusyArena"/>) at a quarter, a half, the whole and twice its actors.
-/// Goal: at most 200 µs and 0 B a frame at 100 percent, and at most 2.2 times that at 200 percent. Measured: 37 to 38,
-/// 67, 128 to 130 and 718 to 724 µs, and 0 B at every size. Twice the actors on the
-/// same floor is twice the crowd density, and the character controllers' sweeps through the moving crowd (the riders' charges most)
-/// take the largest share there. Since their quick rejections and a moving tree kept fresh (back to back on a loaded
-/// machine): 100 percent 263 to 289 -> 207 to 225 µs, 200 percent 686 to 738 -> 475 to 536 µs.
+/// Goal: at most 200 µs and 0 B a frame at 100 percent, and at most 2.2 times that at 200 percent. Measured (short
+/// job, a quiet machine, twice): 56 to 69, 105 to 110, 214 to 221 and 499 to 500 µs, 0 B at every size. Twice the
+/// actors on the same walled floor is twice the crowd's density round the player: the character controllers' moves
+/// meet more of each other (a move's exact casts grow about 3.4 times for twice the moves), and that step is what
+/// grows faster than the actors.
 /// </summary>
 [MemoryDiagnoser]
 public class WholeGameBenchmarks
