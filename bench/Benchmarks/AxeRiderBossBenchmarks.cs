@@ -28,14 +28,7 @@ public class AxeRiderBossBenchmarks
         var run = BenchStage.PlayerOnFloor(world);
         EnemyTemplates.Register(world);
         BossTemplates.RegisterEffects(world);
-        var pool = world.Pools.Get(EnemySpawnPoint.PoolName);
-        for (var i = 0; i < Robbers; i++)
-        {
-            var angle = i * MathF.Tau / Robbers;
-            var at = run.playerPos + new Vector3(MathF.Cos(angle) * 6f, 0.1f, MathF.Sin(angle) * 6f);
-            var t = pool.Spawn(nameof(EnemyTyp.Robber), at, QuaternionMath.Euler(0f, i * 37f, 0f))!;
-            NotifyCenter.OnEnemySpawn(9600 + i, t);
-        }
+        BenchStage.EnemyRing(world, run.playerPos + new Vector3(0f, 0.1f, 0f), Robbers, 9600, static _ => nameof(EnemyTyp.Robber), static _ => 6f);
         Boss(world, AxeBossTemplate.Axe, run.playerPos + new Vector3(0f, 0.1f, 4f));
         Boss(world, RiderBossTemplate.Rider, run.playerPos + new Vector3(0f, 0.1f, -4f));
         NotifyCenter.OnAnim(false);

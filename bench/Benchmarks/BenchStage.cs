@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Mathematics;
 using Engine.Physics;
 using Game.Core;
+using Game.Enemies;
 using Game.Player;
 
 namespace Benchmarks;
@@ -24,5 +26,23 @@ internal static class BenchStage
         player.AddComponent<PlayerControllers>();
         run.player = player.Transform;
         return run;
+    }
+
+    /// <summary>Spawns <paramref name="count"/> enemies from the enemy pool evenly round <paramref name="center"/>, the
+    /// i-th of the kind and at the distance given for i, each turned 37° further and announced under its own id from
+    /// <paramref name="firstId"/> on.</summary>
+    public static List<Transform> EnemyRing(World world, Vector3 center, int count, int firstId, Func<int, string> kind, Func<int, float> distance)
+    {
+        var pool = world.Pools.Get(EnemySpawnPoint.PoolName);
+        var spawned = new List<Transform>(count);
+        for (var i = 0; i < count; i++)
+        {
+            var angle = i * MathF.Tau / count;
+            var at = center + new Vector3(MathF.Cos(angle) * distance(i), 0f, MathF.Sin(angle) * distance(i));
+            var t = pool.Spawn(kind(i), at, QuaternionMath.Euler(0f, i * 37f, 0f))!;
+            NotifyCenter.OnEnemySpawn(firstId + i, t);
+            spawned.Add(t);
+        }
+        return spawned;
     }
 }

@@ -41,16 +41,17 @@ public class EnemyBenchmarks
             wall.AddComponent<BoxCollider>().Size = new Vector3(3f, 2f, 0.3f);
         }
         EnemyTemplates.Register(world);
-        var pool = world.Pools.Get(EnemySpawnPoint.PoolName);
-        for (var i = 0; i < Enemies; i++)
+        var archers = Archers;
+        var enemies = BenchStage.EnemyRing(
+            world,
+            Vector3.Zero,
+            Enemies,
+            9000,
+            i => i % 3 == 0 && i / 3 < archers ? nameof(EnemyTyp.RobberBow) : nameof(EnemyTyp.Robber),
+            static i => 3f + (i % 6 * 4f));
+        for (var i = 0; i < enemies.Count; i++)
         {
-            var angle = i * MathF.Tau / Enemies;
-            var distance = 3f + (i % 6 * 4f);
-            var at = new Vector3(MathF.Cos(angle) * distance, 0f, MathF.Sin(angle) * distance);
-            var archer = i % 3 == 0 && i / 3 < Archers;
-            var t = pool.Spawn(archer ? nameof(EnemyTyp.RobberBow) : nameof(EnemyTyp.Robber), at, QuaternionMath.Euler(0f, i * 37f, 0f))!;
-            NotifyCenter.OnEnemySpawn(9000 + i, t);
-            t.SceneObject.GetComponent<EnemyAI>()?.isFarAttack = i % 2 == 0;
+            enemies[i].SceneObject.GetComponent<EnemyAI>()?.isFarAttack = i % 2 == 0;
         }
         host.Run(2_000);
     }

@@ -25,17 +25,13 @@ public class RiderBenchmarks
         var world = host.World;
         var run = BenchStage.PlayerOnFloor(world);
         EnemyTemplates.Register(world);
-        var pool = world.Pools.Get(EnemySpawnPoint.PoolName);
-        for (var i = 0; i < 2 * Each; i++)
-        {
-            var angle = i * MathF.Tau / (2 * Each);
-            var rider = i % 2 == 0;
-            var distance = rider ? 8f + (i % 3 * 4f) : 2f + (i % 3 * 1.5f);
-            var at = run.playerPos + new Vector3(MathF.Cos(angle) * distance, 0.1f, MathF.Sin(angle) * distance);
-            var kind = rider ? nameof(EnemyTyp.RiderKnife) : nameof(EnemyTyp.RiderWolf);
-            var t = pool.Spawn(kind, at, QuaternionMath.Euler(0f, i * 37f, 0f))!;
-            NotifyCenter.OnEnemySpawn(9500 + i, t);
-        }
+        BenchStage.EnemyRing(
+            world,
+            run.playerPos + new Vector3(0f, 0.1f, 0f),
+            2 * Each,
+            9500,
+            static i => i % 2 == 0 ? nameof(EnemyTyp.RiderKnife) : nameof(EnemyTyp.RiderWolf),
+            static i => i % 2 == 0 ? 8f + (i % 3 * 4f) : 2f + (i % 3 * 1.5f));
         host.Run(2_000);
     }
 

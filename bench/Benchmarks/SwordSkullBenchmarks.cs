@@ -34,15 +34,7 @@ public class SwordSkullBenchmarks
         world.Pools.Get("PlayerTrailPool").AddTemplate(new Template("Trail_Prick", w => w.CreateObject("Trail_Prick")));
         world.Instantiate(SwordBossTemplate.Template, run.playerPos + new Vector3(0f, 0.1f, 4f), QuaternionMath.Euler(0f, 180f, 0f));
         world.Instantiate(SkullDoorBossTemplate.Template, run.playerPos + new Vector3(0f, 0.1f, -4f), Quaternion.Identity);
-        var pool = world.Pools.Get(EnemySpawnPoint.PoolName);
-        for (var i = 0; i < Robbers; i++)
-        {
-            var angle = i * MathF.Tau / Robbers;
-            var distance = 3f + (i % 3 * 2f);
-            var at = run.playerPos + new Vector3(MathF.Cos(angle) * distance, 0.1f, MathF.Sin(angle) * distance);
-            var t = pool.Spawn(nameof(EnemyTyp.Robber), at, QuaternionMath.Euler(0f, i * 37f, 0f))!;
-            NotifyCenter.OnEnemySpawn(9500 + i, t);
-        }
+        BenchStage.EnemyRing(world, run.playerPos + new Vector3(0f, 0.1f, 0f), Robbers, 9500, static _ => nameof(EnemyTyp.Robber), static i => 3f + (i % 3 * 2f));
         host.Step();
         NotifyCenter.OnAnim(false);
         host.Run(2_000);
