@@ -22,7 +22,4 @@ public sealed class ClipEvent
     public string? String { get; init; }
 
     public object? Object { get; init; }
-
-    /// <summary>The receiving method of each component type met so far, so a firing skips the by-name lookup.</summary>
-    internal EventReceiver[] Receivers { get; set; } = [];
 }

@@ -7,8 +7,7 @@ namespace Engine.Animation;
 
 /// <summary>Delivers clip events by method name to every live component of an object. The method is found once per
 /// (type, name) and compiled into a call that passes the argument its parameter type asks for; a method that returns
-/// an iterator starts as a routine on its component. Each event keeps the calls of the types it met, so a firing looks
-/// a type up by reference instead of hashing the method name.</summary>
+/// an iterator starts as a routine on its component.</summary>
 internal static class EventDispatch
 {
     private static readonly ConcurrentDictionary<(Type, string), Func<Component, ClipEvent, IEnumerator?>?> Invokers = new();
@@ -28,28 +27,12 @@ internal static class EventDispatch
             {
                 continue;
             }
-            var invoke = InvokerOf(clipEvent, c.GetType());
+            var invoke = Invokers.GetOrAdd((c.GetType(), clipEvent.Function), static k => Build(k.Item1, k.Item2));
             if (invoke is not null)
             {
                 Run(c, clipEvent, invoke);
             }
         }
-    }
-
-    private static Func<Component, ClipEvent, IEnumerator?>? InvokerOf(ClipEvent clipEvent, Type type)
-    {
-        var known = clipEvent.Receivers;
-        for (var i = 0; i < known.Length; i++)
-        {
-            if (known[i].Type == type)
-            {
-                return known[i].Invoke;
-            }
-        }
-        var invoke = Invokers.GetOrAdd((type, clipEvent.Function), static k => Build(k.Item1, k.Item2));
-        // A race between worlds on other threads may drop an entry; it is found again next time.
-        clipEvent.Receivers = [.. known, new EventReceiver(type, invoke)];
-        return invoke;
     }
 
     private static void Run(Component c, ClipEvent clipEvent, Func<Component, ClipEvent, IEnumerator?> invoke)

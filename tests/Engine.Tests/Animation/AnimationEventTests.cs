@@ -115,25 +115,6 @@ public sealed class AnimationEventTests : EngineTest
     }
 
     [Fact]
-    public void A_shared_event_reaches_each_object_own_receivers_on_every_pass()
-    {
-        var controller = new AnimatorController();
-        controller.AddState("Clip", 1f, loop: true).AddEvent(new ClipEvent(0.1f, "Hit") { Float = 2.5f, Int = 7 });
-        var first = Animate(controller, "First").SceneObject;
-        var firstWhole = first.AddComponent<IntArgument>();
-        var firstNone = first.AddComponent<NoArgument>();
-        var second = Animate(controller, "Second").SceneObject;
-        var secondNone = second.AddComponent<NoArgument>();
-        var secondSingle = second.AddComponent<FloatArgument>();
-
-        Host.Run(250);
-
-        Assert.Equal(7, firstWhole.Value);
-        Assert.Equal(2.5f, secondSingle.Value);
-        Assert.Equal([3, 3], new[] { firstNone.Calls, secondNone.Calls });
-    }
-
-    [Fact]
     public void An_event_method_returning_an_iterator_runs_as_a_routine_of_its_component()
     {
         var controller = new AnimatorController();
