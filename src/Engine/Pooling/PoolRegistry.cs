@@ -178,7 +178,12 @@ public sealed class PoolRegistry
             var p = pending[i];
             if (p.MinFrame > frame || p.Due > now)
             {
-                pending[kept++] = p;
+                // Rewritten only behind a despawn already run: waiting entries at the front stay where they are.
+                if (kept != i)
+                {
+                    pending[kept] = p;
+                }
+                kept++;
                 continue;
             }
             if (p.Instance.Transform.IsAlive)

@@ -283,13 +283,19 @@ public sealed class RenderingSystem
 
     private static void DropDead<T>(List<T> list) where T : EngineObject
     {
+        // Moves an entry only once one before it has gone: a list with none dead is read, never rewritten.
         var kept = 0;
         for (var i = 0; i < list.Count; i++)
         {
-            if (list[i].IsAlive)
+            if (!list[i].IsAlive)
             {
-                list[kept++] = list[i];
+                continue;
             }
+            if (kept != i)
+            {
+                list[kept] = list[i];
+            }
+            kept++;
         }
         if (kept < list.Count)
         {
