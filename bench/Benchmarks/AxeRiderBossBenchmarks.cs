@@ -3,7 +3,6 @@ using BenchmarkDotNet.Attributes;
 using Content.Bosses;
 using Content.Enemies;
 using Engine.Hosting;
-using Engine.Mathematics;
 using Game.Bosses;
 using Game.Core;
 using Game.Enemies;

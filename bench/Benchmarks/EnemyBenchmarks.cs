@@ -1,13 +1,10 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Content.Enemies;
-using Engine.Core;
 using Engine.Hosting;
-using Engine.Mathematics;
 using Engine.Physics;
 using Game.Core;
 using Game.Enemies;
-using Game.Player;
 
 namespace Benchmarks;
 

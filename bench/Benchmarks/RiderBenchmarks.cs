@@ -2,7 +2,6 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Content.Enemies;
 using Engine.Hosting;
-using Engine.Mathematics;
 using Game.Core;
 using Game.Enemies;
 

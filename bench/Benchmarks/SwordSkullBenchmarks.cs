@@ -4,11 +4,9 @@ using Content.Bosses;
 using Content.Enemies;
 using Engine.Hosting;
 using Engine.Mathematics;
-using Engine.Physics;
 using Engine.Core;
 using Game.Core;
 using Game.Enemies;
-using Game.Player;
 
 namespace Benchmarks;
 

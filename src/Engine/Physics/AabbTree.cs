@@ -126,10 +126,8 @@ internal sealed class AabbTree
             }
         }
         var half = leaves.Length / 2;
-        if (depth < 8 && largestArea >= 0.25f * all.Area)
+        if (StaticTree.GoesApart(depth, largestArea, all.Area))
         {
-            // A leaf spanning most of the set (a floor, a terrain box) goes beside the rest, so it does not widen every
-            // node on its way down; only near the top, so that a heap of like boxes cannot make a chain deeper than the search stack.
             (leaves[largest], leaves[0]) = (leaves[0], leaves[largest]);
             half = 1;
         }

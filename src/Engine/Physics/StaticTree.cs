@@ -159,7 +159,7 @@ internal sealed class StaticTree
             all = Aabb.Union(all, box);
             largest = box.Area > leafBoxes[run[largest]].Area ? i : largest;
         }
-        if (depth < 8 && leafBoxes[run[largest]].Area >= 0.25f * all.Area)
+        if (GoesApart(depth, leafBoxes[run[largest]].Area, all.Area))
         {
             (run[largest], run[0]) = (run[0], run[largest]);
             return 1;
@@ -170,6 +170,11 @@ internal sealed class StaticTree
         Sorting.SelectNth(run, half, new ByCentre(leafBoxes, axis));
         return half;
     }
+
+    /// <summary>Whether a tree build puts the largest leaf of a set beside the rest: when it spans most of the set (a
+    /// floor, a terrain box), so that it does not widen every node below, but only in the top levels, so that nested
+    /// boxes or a heap of like ones cannot make the tree deeper than a search stack.</summary>
+    internal static bool GoesApart(int depth, float largestArea, float setArea) => depth < 8 && largestArea >= 0.25f * setArea;
 
     /// <summary>Visits the live leaves whose boxes meet <paramref name="box"/>; false when the visitor stopped the search.</summary>
     public bool Query<T>(in Aabb box, ref T visitor)
