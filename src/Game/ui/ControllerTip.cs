@@ -12,15 +12,9 @@ public sealed class ControllerTip : Component
 
     public ControllerTip() => onController = IsController;
 
-    /// <summary>Loads the glyph set of the current input device into the text.</summary>
-    public void IsController() => GetComponent<TextLabel>()?.GlyphSet = DeviceGlyphs();
-
-    /// <summary>The glyph set of the input device in use, for any rich text that names buttons.</summary>
-    public static SpriteGlyphSet? DeviceGlyphs()
-    {
-        var onPad = OptionsManage.Instance.inputDevice == OptionsManage.InputDevice.GamePad;
-        return CurrentWorld.Get().Resources.Load<SpriteGlyphSet>(onPad ? GamePadGlyphs : TouchGlyphs);
-    }
+    /// <summary>Loads the glyph set of the current input device into the text: on touch the display's own set,
+    /// which draws the on-screen controls rather than the buttons that texts name.</summary>
+    public void IsController() => GetComponent<TextLabel>()?.GlyphSet = TextResources.DeviceGlyphs(TouchGlyphs);
 
     protected override void OnStarted()
     {

@@ -28,7 +28,7 @@ public sealed class Teach : Component
 
     public void ShowText(string mKey, int mCount)
     {
-        teachContent?.GlyphSet = ControllerTip.DeviceGlyphs();
+        teachContent?.GlyphSet = TextResources.ButtonGlyphs();
         teachTitle?.Text = string.Empty;
         teachContent?.Text = string.Empty;
         ReadJson(mKey);

@@ -19,9 +19,13 @@ public static class TextResources
     public static string ByDevice(string gamePadPath, string touchPath) =>
         ByLanguage(OptionsManage.Instance.inputDevice == OptionsManage.InputDevice.GamePad ? gamePadPath : touchPath);
 
-    /// <summary>The glyph set that rich texts naming buttons take for the input device in use.</summary>
-    public static SpriteGlyphSet? ButtonGlyphs() =>
-        CurrentWorld.Get().Resources.Load<SpriteGlyphSet>(OptionsManage.Instance.inputDevice == OptionsManage.InputDevice.GamePad ? ControllerTip.GamePadGlyphs : TouchButtonGlyphs);
+    /// <summary>The glyph set that every text naming buttons takes for the input device in use: descriptions,
+    /// tutorial cards, the prize and skill windows.</summary>
+    public static SpriteGlyphSet? ButtonGlyphs() => DeviceGlyphs(TouchButtonGlyphs);
+
+    /// <summary>The gamepad's glyph set while the gamepad is the input device, else the touch set at the path.</summary>
+    public static SpriteGlyphSet? DeviceGlyphs(string touchPath) =>
+        CurrentWorld.Get().Resources.Load<SpriteGlyphSet>(OptionsManage.Instance.inputDevice == OptionsManage.InputDevice.GamePad ? ControllerTip.GamePadGlyphs : touchPath);
 
     /// <summary>The record list at the path; null when it is missing or does not parse.</summary>
     public static T? Records<T>(string path)

@@ -43,9 +43,14 @@ public sealed class TeachTests : DialogTest
     [InlineData(Language.Chinese, OptionsManage.InputDevice.Touch, 28f, 22f, 5f, 25f, "屏幕")]
     [InlineData(Language.English, OptionsManage.InputDevice.GamePad, 24f, 20f, 0f, 12f, "gamepad")]
     [InlineData(Language.None, OptionsManage.InputDevice.Touch, 24f, 20f, 0f, 12f, "screen")]
-    public void The_card_takes_the_style_of_its_language_and_the_texts_of_its_device(
+    public void The_card_takes_the_style_of_its_language_and_the_texts_and_button_glyphs_of_its_device(
         Language language, OptionsManage.InputDevice device, float title, float content, float spacing, float lines, string names)
     {
+        // The display's touch set draws other pictures than the one of the texts that name buttons.
+        var buttons = new SpriteGlyphSet("TouchButton", ["Attack", "Jump"]);
+        World.Resources.Register("Sprite Assets/TouchButton", buttons);
+        World.Resources.Register("Sprite Assets/TouchUI", new SpriteGlyphSet("TouchUI", ["Stick", "Pad"]));
+        var pad = World.Resources.Load<SpriteGlyphSet>("Sprite Assets/XBOXButton");
         LanguageManage.Instance.language = language;
         OptionsManage.Instance.inputDevice = device;
         Windows.ShowTeach("Attack");
@@ -53,7 +58,7 @@ public sealed class TeachTests : DialogTest
         Assert.Equal((title, content, spacing, lines),
             (card.teachTitle!.FontSize, card.teachContent!.FontSize, card.teachContent.CharacterSpacing, card.teachContent.LineSpacing));
         Assert.Contains(names, card.teachContent.Text, StringComparison.OrdinalIgnoreCase);
-        Assert.Equal(ControllerTip.DeviceGlyphs(), card.teachContent.GlyphSet);
+        Assert.Same(device == OptionsManage.InputDevice.GamePad ? pad : buttons, card.teachContent.GlyphSet);
     }
 
     [Fact]
