@@ -46,6 +46,9 @@ public sealed class UIInputManage : Component
     private readonly Action<InputEvent>[] pressHandlers;
     private readonly Action<InputEvent> releaseHandler;
 
+    /// <summary>Menu input was really switched while a press was routed.</summary>
+    private bool switched;
+
     public UIInputManage()
     {
         pressHandlers = [OnUp, OnDown, OnLeft, OnRight, OnConfirm, OnBack, OnStart, OnDelete];
@@ -58,6 +61,7 @@ public sealed class UIInputManage : Component
     /// <summary>Menu input on: the "UI" map instead of "Default", and the next press acts. Off: the reverse.</summary>
     public void IsUIInput(bool b)
     {
+        switched |= playerInput is not null && playerInput.IsCategoryEnabled(InputCategories.UI) != b;
         playerInput?.SetCategoryEnabled(InputCategories.UI, b);
         playerInput?.SetCategoryEnabled(InputCategories.Default, !b);
         isCheck = b;
@@ -205,17 +209,21 @@ public sealed class UIInputManage : Component
         return page.Alive() ? page : null;
     }
 
-    /// <summary>Clears the latch, also when the menu has nothing for that button, and routes the press. A menu that
-    /// switches menu input off and on again while it handles the press arms the latch anew: the switch swallows
-    /// the release of the button held.</summary>
+    /// <summary>Routes the press, then clears the latch, also when the menu has nothing for that button. A press
+    /// that really switched menu input keeps the latch as the switch left it: switching the map off and on again
+    /// swallows the release of the button held, which would otherwise lock every menu button.</summary>
     private void Press(string button)
     {
         if (!isCheck)
         {
             return;
         }
-        isCheck = false;
+        switched = false;
         Route(button);
+        if (!switched)
+        {
+            isCheck = false;
+        }
     }
 
     private void Route(string button)

@@ -99,10 +99,33 @@ public sealed class MenuRouterTests : WindowTest
         Windows.ShowTrade(true);
         Press("Confirm");
         Assert.Equal(CurMenu.Deal, Router.curMenu);
+        Release("Confirm");
 
         Press("Right");
 
         Assert.Equal(1, Router.deal!.index);
+    }
+
+    [Theory]
+    [InlineData(CurMenu.ExitTip)]
+    [InlineData(CurMenu.Bag)]
+    [InlineData(CurMenu.Help)]
+    [InlineData(CurMenu.Option)]
+    public void Back_to_the_pause_window_keeps_menu_input_on_so_a_second_button_waits_for_a_release(CurMenu window)
+    {
+        Windows.ShowPause();
+        Open(window);
+        Assert.Equal(window, Router.curMenu);
+
+        Press("Back");
+        Assert.Equal(CurMenu.pause, Router.curMenu);
+        Press("Down");
+        Assert.Equal(0, Pause.index);
+        Release("Back");
+        Release("Down");
+        Press("Down");
+
+        Assert.Equal(1, Pause.index);
     }
 
     [Fact]
@@ -158,6 +181,25 @@ public sealed class MenuRouterTests : WindowTest
         Create("Router2").AddComponent<UIInputManage>();
 
         Assert.Equal(device, options.inputDevice);
+    }
+
+    private void Open(CurMenu window)
+    {
+        switch (window)
+        {
+            case CurMenu.ExitTip:
+                Windows.ShowExitTip();
+                break;
+            case CurMenu.Bag:
+                Windows.ShowBag();
+                break;
+            case CurMenu.Help:
+                Windows.ShowHelp();
+                break;
+            default:
+                Windows.ShowOption();
+                break;
+        }
     }
 
     private void Tap(string action, InputController controller)
