@@ -1,7 +1,8 @@
 namespace Game.UI;
 
-/// <summary>Wipes an image away with a burst of particles, on real time. The wipe is built once and replayed, so
-/// showing it again allocates nothing.</summary>
+/// <summary>Wipes an image away with a burst of particles, on real time. Each wipe runs from the fill the image has
+/// at that moment, so a second one goes on from where the first had got to; all of them replay one kept tween,
+/// so a wipe allocates nothing.</summary>
 public sealed class UIMaskParticleEffect : Component
 {
     public float maskTime = 1.5f;
@@ -15,14 +16,17 @@ public sealed class UIMaskParticleEffect : Component
     {
         windParticle?.Emit(1);
         windParticle?.Play();
-        maskTween?.Restart();
+        if (maskImage is not null)
+        {
+            maskTween = Wipe(maskImage);
+        }
     }
 
-    /// <summary>Stops the particles and shows the whole image again.</summary>
+    /// <summary>Stops the particles and the wipe, and shows the whole image again.</summary>
     public void RewindRect()
     {
         windParticle?.Stop();
-        maskTween?.Rewind();
+        maskTween?.Kill();
         maskImage?.FillAmount = 1f;
     }
 
@@ -40,8 +44,13 @@ public sealed class UIMaskParticleEffect : Component
         }
         maskImage.Kind = ImageKind.Filled;
         maskImage.FillAmount = 1f;
-        maskTween = maskImage.FillTo(0f, maskTime).UsingClock(TweenClock.Unscaled).WithAutoKill(false).StartPaused();
+        // Made here, so that no wipe has to allocate its tween.
+        maskTween = Wipe(maskImage).StartPaused();
     }
 
     protected override void OnDestroyed() => maskTween?.Kill();
+
+    /// <summary>The kept tween set up anew: it takes the fill it starts from when it first plays.</summary>
+    private Tween Wipe(Image image) =>
+        World.Tweens.Animate(image, static i => i.FillAmount, static (i, v) => i.FillAmount = v, 0f, maskTime, maskTween).UsingClock(TweenClock.Unscaled);
 }

@@ -171,4 +171,24 @@ public sealed class ScreenFadeTests : GameTest
         RunReal(1.51f);
         Assert.Equal(0f, image.FillAmount);
     }
+
+    [Fact]
+    public void A_second_wipe_goes_on_from_the_fill_the_first_had_reached()
+    {
+        var image = Create("Mask").AddComponent<Image>();
+        var wipe = image.AddComponent<UIMaskParticleEffect>();
+        Host.Step();
+        wipe.PlayEffect();
+        RunReal(0.75f);
+        Assert.Equal(0.5f, image.FillAmount, 2);
+
+        wipe.PlayEffect();
+        Host.Step();
+        Assert.InRange(image.FillAmount, 0.49f, 0.5f);
+        RunReal(0.74f);
+        Assert.Equal(0.25f, image.FillAmount, 2);
+        RunReal(0.76f);
+
+        Assert.Equal(0f, image.FillAmount);
+    }
 }
