@@ -6,8 +6,6 @@ public sealed partial class PlayerTouch
 {
     private const int ClickPrickFrames = 30;
 
-    private readonly (string Action, InputEventType Type, Action<InputEvent> Handler)[] callbacks;
-
     private (string, InputEventType, Action<InputEvent>)[] CreateCallbacks() =>
     [
         ("L_Horizontal", InputEventType.AxisActive, OnMoveReceivedX),

@@ -19,8 +19,8 @@ public sealed partial class PlayerTouch : Component
     private readonly NotifyCenter.IntHandler onAgreeKill;
     private readonly NotifyCenter.IntHandler onEnemyDied;
     private readonly NotifyCenter.EventHandler onPlayerDied;
+    private readonly PlayerInputHandlers handlers = new();
     private bool subscribed;
-    private bool registered;
 
     public ButtonStatus buttonStatus = ButtonStatus.None;
     public bool isAttackEnd;
@@ -44,7 +44,10 @@ public sealed partial class PlayerTouch : Component
         onAgreeKill = EnemyAgreeKill;
         onEnemyDied = EnemyDied;
         onPlayerDied = PlayerDied;
-        callbacks = CreateCallbacks();
+        foreach (var (action, type, handler) in CreateCallbacks())
+        {
+            handlers.Add(action, type, handler);
+        }
     }
 
     /// <summary>The input component that registered itself when it started; nothing before that.</summary>
@@ -64,7 +67,7 @@ public sealed partial class PlayerTouch : Component
     protected override void OnFrame()
     {
         // An input layer that was not up at start is taken on the first frame it is.
-        if (!registered)
+        if (!handlers.IsAttached)
         {
             TryRegisterInput();
         }
@@ -75,18 +78,14 @@ public sealed partial class PlayerTouch : Component
     protected override void OnDestroyed()
     {
         Unsubscribe();
-        if (registered)
-        {
-            playerInput?.RemoveAllHandlers(this);
-            registered = false;
-        }
+        handlers.Detach();
     }
 
     /// <summary>A release goes unheard when its map is switched off while the button is down (the pause window takes
     /// menu input): with nothing held any more the buttons are free again.</summary>
     private void FreeLostRelease()
     {
-        if (!isClick && registered && playerInput is { AnyButtonHeld: false })
+        if (!isClick && handlers.IsAttached && playerInput is { AnyButtonHeld: false })
         {
             isClick = true;
         }
@@ -119,27 +118,14 @@ public sealed partial class PlayerTouch : Component
     public void GamePadVibration() => GamePadVibration(PulseSeconds);
 
     /// <summary>Player 0 once the input layer is ready; looked up again until it is.</summary>
-    private InputPlayer? PlayerInput()
-    {
-        if (playerInput is null && World.Input.IsReady)
-        {
-            playerInput = World.Input.Player(0);
-        }
-        return playerInput;
-    }
+    private InputPlayer? PlayerInput() => playerInput ??= handlers.TakePlayer(World.Input);
 
     private void TryRegisterInput()
     {
-        var input = PlayerInput();
-        if (input is null)
+        if (handlers.TryAttach(World.Input))
         {
-            return;
+            playerInput = handlers.Player;
         }
-        foreach (var (action, type, handler) in callbacks)
-        {
-            input.AddHandler(action, type, handler);
-        }
-        registered = true;
     }
 
     private void Subscribe()

@@ -43,16 +43,20 @@ public sealed class UIInputManage : Component
     /// <summary>The press latch: a menu press acts only while it is set.</summary>
     public bool isCheck;
 
-    private readonly Action<InputEvent>[] pressHandlers;
-    private readonly Action<InputEvent> releaseHandler;
+    private readonly PlayerInputHandlers handlers = new();
 
     /// <summary>Menu input was really switched while a press was routed.</summary>
     private bool switched;
 
     public UIInputManage()
     {
-        pressHandlers = [OnUp, OnDown, OnLeft, OnRight, OnConfirm, OnBack, OnStart, OnDelete];
-        releaseHandler = IsCheck;
+        Action<InputEvent>[] presses = [OnUp, OnDown, OnLeft, OnRight, OnConfirm, OnBack, OnStart, OnDelete];
+        Action<InputEvent> release = IsCheck;
+        for (var i = 0; i < MenuButtons.Length; i++)
+        {
+            handlers.Add(MenuButtons[i], InputEventType.Pressed, presses[i]);
+            handlers.Add(MenuButtons[i], InputEventType.Released, release);
+        }
     }
 
     /// <summary>The router that registered itself when created; nothing before that.</summary>
@@ -128,6 +132,12 @@ public sealed class UIInputManage : Component
         }
     }
 
+    /// <summary>Adds a handler for that event of player 0's action; it is taken off with the router's own.</summary>
+    public void PlayerInputAddEvent(Action<InputEvent> mAction, InputEventType mType, string mButton) => handlers.Add(mButton, mType, mAction);
+
+    /// <summary>Takes the handler off every action and event it was added for.</summary>
+    public void PlayerInputRemoveEvent(Action<InputEvent> mAction) => handlers.Remove(mAction);
+
     public void OnLeftRight(int i)
     {
         switch (curMenu)
@@ -150,42 +160,32 @@ public sealed class UIInputManage : Component
     protected override void OnCreated()
     {
         instance.Register(this);
-        TakePlayer();
+        playerInput = handlers.TakePlayer(World.Input);
         CheckPlayerController();
     }
 
     protected override void OnStarted()
     {
-        TakePlayer();
-        if (playerInput is not null)
-        {
-            for (var i = 0; i < MenuButtons.Length; i++)
-            {
-                playerInput.AddHandler(MenuButtons[i], InputEventType.Pressed, pressHandlers[i]);
-                playerInput.AddHandler(MenuButtons[i], InputEventType.Released, releaseHandler);
-            }
-        }
+        TryAttach();
         isCheck = false;
     }
 
-    protected override void OnDestroyed()
+    protected override void OnFrame()
     {
-        if (playerInput is null)
+        // An input layer that was not up at start is taken on the first frame it is.
+        if (!handlers.IsAttached)
         {
-            return;
-        }
-        for (var i = 0; i < MenuButtons.Length; i++)
-        {
-            playerInput.RemoveHandler(MenuButtons[i], InputEventType.Pressed, pressHandlers[i]);
-            playerInput.RemoveHandler(MenuButtons[i], InputEventType.Released, releaseHandler);
+            TryAttach();
         }
     }
 
-    private void TakePlayer()
+    protected override void OnDestroyed() => handlers.Detach();
+
+    private void TryAttach()
     {
-        if (World.Input.IsReady)
+        if (handlers.TryAttach(World.Input))
         {
-            playerInput = World.Input.Player(0);
+            playerInput = handlers.Player;
         }
     }
 

@@ -154,6 +154,52 @@ public sealed class MenuRouterTests : WindowTest
         Assert.True(Group("Pause").Interactable);
     }
 
+    [Fact]
+    public void A_handler_added_through_the_router_hears_its_events_until_it_is_removed()
+    {
+        var heard = new List<string>();
+        Action<InputEvent> handler = e => heard.Add(e.Action + " " + e.Type);
+        Router.PlayerInputAddEvent(handler, InputEventType.Pressed, "Down");
+        Router.PlayerInputAddEvent(handler, InputEventType.Released, "Up");
+        Windows.ShowPause();
+
+        Tap("Down");
+        Tap("Up");
+        Router.PlayerInputRemoveEvent(handler);
+        Tap("Down");
+        Tap("Up");
+
+        Assert.Equal(["Down Pressed", "Up Released"], heard);
+        Assert.Equal(0, Pause.index);
+    }
+
+    [Fact]
+    public void A_router_started_before_the_input_layer_was_ready_hears_the_menu_buttons_once_it_is()
+    {
+        var pause = Pause;
+        World.Destroy(Router.SceneObject);
+        Host.Step();
+        World.Input.IsReady = false;
+        var router = Create("LateRouter").AddComponent<UIInputManage>();
+        router.pauseMenu = pause;
+        Host.Step();
+        Assert.Null(router.playerInput);
+        var heard = 0;
+        router.PlayerInputAddEvent(_ => heard++, InputEventType.Pressed, "Confirm");
+
+        World.Input.IsReady = true;
+        Host.Step();
+        router.curMenu = CurMenu.pause;
+        router.IsUIInput(true);
+        Tap("Down");
+        Tap("Confirm");
+        World.Destroy(router.SceneObject);
+        Host.Step();
+        Tap("Confirm");
+
+        Assert.Equal((1, 1), (pause.index, heard));
+    }
+
     [Theory]
     [InlineData(LastUsed.Joystick, true, OptionsManage.InputDevice.GamePad)]
     [InlineData(LastUsed.Nothing, true, OptionsManage.InputDevice.GamePad)]
