@@ -48,22 +48,25 @@ public sealed class ScreenFadeTests : GameTest
         Assert.Equal(3f, fade.blackTime);
     }
 
-    [Fact]
-    public void A_fade_out_during_the_fade_in_of_a_fade_in_and_out_is_black_at_once_and_clears_once_after_the_black_time()
+    /// <summary>The clearing that the completed fade-in would start is dropped: the later call's time alone counts.</summary>
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(5f)]
+    public void A_fade_out_during_the_fade_in_of_a_fade_in_and_out_is_black_at_once_and_clears_once_by_its_own_time(float fadeTime)
     {
         fade.blackTime = 1f;
         fade.FadeInAndFadeOut(2f);
         RunReal(1f);
         Assert.Equal((true, 0.5f), Screen());
 
-        fade.FadeOut(2f);
+        fade.FadeOut(fadeTime);
         Assert.Equal((true, 1f), Screen());
         Assert.Equal(1, World.Tweens.ActiveCount);
         RunReal(0.99f);
         Assert.Equal((true, 1f), Screen());
-        RunReal(1f);
+        RunReal(0.01f + (fadeTime / 2f));
         Assert.Equal((true, 0.5f), Screen());
-        RunReal(1.02f);
+        RunReal((fadeTime / 2f) + 0.02f);
 
         Assert.Equal((false, 0f), Screen());
         Assert.Equal(0, World.Tweens.ActiveCount);
