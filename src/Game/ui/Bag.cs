@@ -34,7 +34,7 @@ public sealed class Bag : Component
             UIInputManage.Instance?.curMenu = CurMenu.Bag;
             return;
         }
-        UIWindowManager.SetShown(GetComponent<CanvasGroup>(), false);
+        GetComponent<CanvasGroup>().SetShown(false);
         prizeBag?.IsOpen(false);
         skillBag?.IsOpen(false);
     }
@@ -56,7 +56,7 @@ public sealed class Bag : Component
         var count = bagArray?.ChildCount ?? 0;
         for (var i = 0; i < count; i++)
         {
-            UIWindowManager.SetShown(bagArray!.GetChild(i).SceneObject.GetComponent<CanvasGroup>(), i == index);
+            bagArray!.GetChild(i).SceneObject.GetComponent<CanvasGroup>().SetShown(i == index);
         }
         OpenPage()?.IsOpen(true);
     }

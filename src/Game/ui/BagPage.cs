@@ -92,7 +92,7 @@ public abstract class BagPage : Component
         }
     }
 
-    public void ShowArrow() => UIWindowManager.SetShown(arrowCanvasGroup, Keys.Count >= ArrowEntries);
+    public void ShowArrow() => arrowCanvasGroup.SetShown(Keys.Count >= ArrowEntries);
 
     /// <summary>Stops what the page plays, destroys the entries and empties the list.</summary>
     public virtual void ClearItem()

@@ -93,13 +93,13 @@ public sealed class Deal : Component
         {
             for (var i = 0; i < dealArray.ChildCount; i++)
             {
-                UIWindowManager.SetShown(dealArray.GetChild(i).SceneObject.GetComponent<CanvasGroup>(), false);
+                dealArray.GetChild(i).SceneObject.GetComponent<CanvasGroup>().SetShown(false);
             }
         }
         StopVideo();
         if (dealArray is not null && index < dealArray.ChildCount)
         {
-            UIWindowManager.SetShown(dealArray.GetChild(index).SceneObject.GetComponent<CanvasGroup>(), true);
+            dealArray.GetChild(index).SceneObject.GetComponent<CanvasGroup>().SetShown(true);
         }
         OpenPage?.IsOpen(true);
     }

@@ -26,7 +26,7 @@ public sealed class DealBuyTip : Component
 
     public void IsOpen()
     {
-        UIWindowManager.SetShown(mCanvasGroup, true);
+        mCanvasGroup.SetShown(true);
         if (buyImage is not null)
         {
             buyImage.Color = Color.White;
@@ -40,11 +40,11 @@ public sealed class DealBuyTip : Component
     {
         if (!b)
         {
-            UIWindowManager.SetShown(mCanvasGroup, false);
+            mCanvasGroup.SetShown(false);
             isCheck = true;
             return;
         }
-        UIWindowManager.SetFlags(mCanvasGroup, false);
+        mCanvasGroup.SetOpen(false);
         if (buyImage is null)
         {
             FadeTip();
@@ -57,7 +57,7 @@ public sealed class DealBuyTip : Component
     protected override void OnStarted()
     {
         mCanvasGroup = GetComponent<CanvasGroup>();
-        UIWindowManager.SetShown(mCanvasGroup, false);
+        mCanvasGroup.SetShown(false);
         isCheck = true;
     }
 

@@ -21,7 +21,7 @@ public sealed class Dialog : Component
 
     public void ShowDialog(string dialogString)
     {
-        UIWindowManager.SetShown(dialogCanvasGroup, true);
+        dialogCanvasGroup.SetShown(true);
         dialogText?.Text = dialogString;
     }
 
@@ -30,11 +30,11 @@ public sealed class Dialog : Component
     /// <summary>Clears the line; with true the panel, and the skip button on it, stays up.</summary>
     public void HideDialog(bool b)
     {
-        UIWindowManager.SetShown(dialogCanvasGroup, b);
+        dialogCanvasGroup.SetShown(b);
         dialogText?.Text = string.Empty;
     }
 
-    public void ShowSkipButton(bool b) => UIWindowManager.SetShown(skipButton?.GetComponent<CanvasGroup>(), b);
+    public void ShowSkipButton(bool b) => skipButton?.GetComponent<CanvasGroup>().SetShown(b);
 
     /// <summary>True: Start reaches this panel through the menu input; false: input goes back to the game.</summary>
     public void IsUIInput(bool b)

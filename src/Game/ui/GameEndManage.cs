@@ -26,7 +26,7 @@ public sealed class GameEndManage : Component
         if (fadeCanvasGroup is not null)
         {
             fadeCanvasGroup.Alpha = 1f;
-            UIWindowManager.SetFlags(fadeCanvasGroup, false);
+            fadeCanvasGroup.SetOpen(false);
         }
         var credits = World.Tweens.CreateSequence().ThenWait(3f);
         Then(credits, fadeCanvasGroup?.FadeTo(0f, 5f), 5f);

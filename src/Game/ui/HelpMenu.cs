@@ -61,7 +61,7 @@ public sealed class HelpMenu : Component
     {
         for (var i = 0; i < mCanvasGroup.Length; i++)
         {
-            MenuRows.SetShown(mCanvasGroup[i], i == s);
+            mCanvasGroup[i].SetShown(i == s);
         }
     }
 

@@ -181,13 +181,8 @@ public sealed partial class Hud
     /// <summary>Transparent but still taking the pointer, as the counters sit over buttons.</summary>
     private static void HideCounter(CanvasGroup? group)
     {
-        if (group is null)
-        {
-            return;
-        }
-        group.Alpha = 0f;
-        group.Interactable = true;
-        group.BlocksPointer = true;
+        group?.Alpha = 0f;
+        group.SetOpen(true);
     }
 
     private void ShowCount(CanvasGroup? group, Sequence? pulse, TextLabel? text, int value)

@@ -97,16 +97,7 @@ public sealed partial class Hud : Component
     }
 
     /// <summary>Shows or hides a button: opaque, interactable and blocking the pointer, or none of these.</summary>
-    public void IsShowButton(CanvasGroup? mCanvasGroup, bool b)
-    {
-        if (mCanvasGroup is null)
-        {
-            return;
-        }
-        mCanvasGroup.Alpha = b ? 1f : 0f;
-        mCanvasGroup.Interactable = b;
-        mCanvasGroup.BlocksPointer = b;
-    }
+    public void IsShowButton(CanvasGroup? mCanvasGroup, bool b) => mCanvasGroup.SetShown(b);
 
     protected override void OnStarted()
     {

@@ -222,9 +222,9 @@ public sealed class LoadMenu : Component
         IsSelectButton();
     }
 
-    public void ShowTip(bool b) => UIWindowManager.SetShown(tipCanvasGroup, b);
+    public void ShowTip(bool b) => tipCanvasGroup.SetShown(b);
 
-    public void ShowDeleteTip(bool b) => UIWindowManager.SetShown(deleteCanvasGroup, b);
+    public void ShowDeleteTip(bool b) => deleteCanvasGroup.SetShown(b);
 
     protected override void OnStarted()
     {

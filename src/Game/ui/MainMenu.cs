@@ -79,7 +79,7 @@ public sealed class MainMenu : Component
             UIInputManage.Instance?.curMenu = CurMenu.Main;
             return;
         }
-        UIWindowManager.SetShown(GetComponent<CanvasGroup>(), false);
+        GetComponent<CanvasGroup>().SetShown(false);
     }
 
     public void OnUpDown(int i)

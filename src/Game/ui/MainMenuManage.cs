@@ -58,7 +58,7 @@ public sealed class MainMenuManage : Component
         if (GroupOf(selectMenu) is { } shown)
         {
             shown.FadeTo(1f, PanelFadeSeconds).UsingClock(TweenClock.Unscaled);
-            UIWindowManager.SetFlags(shown, true);
+            shown.SetOpen(true);
         }
         OpenPanel();
     }
@@ -149,7 +149,7 @@ public sealed class MainMenuManage : Component
             return;
         }
         World.Tweens.KillAllOf(group);
-        UIWindowManager.SetShown(group, false);
+        group.SetShown(false);
     }
 
     private static void SetMenu(CurMenu menu) => Router?.curMenu = menu;

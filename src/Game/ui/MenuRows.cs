@@ -90,6 +90,4 @@ public static class MenuRows
     public static void SetContent(Button row, string text) => Child<TextLabel>(row, "Content")?.Text = text;
 
     public static T? Child<T>(Button row, string name) where T : class => row.Transform.Find(name)?.SceneObject.GetComponent<T>();
-
-    public static void SetShown(CanvasGroup? group, bool shown) => UIWindowManager.SetShown(group, shown);
 }

@@ -69,18 +69,18 @@ public sealed class OptionsMenu : Component
             return;
         }
         HideChild();
-        MenuRows.SetShown(GetComponent<CanvasGroup>(), false);
+        GetComponent<CanvasGroup>().SetShown(false);
     }
 
     public void HideChild()
     {
         for (var i = 0; i < PageCount; i++)
         {
-            MenuRows.SetShown(PageGroup(i), false);
+            PageGroup(i).SetShown(false);
         }
     }
 
-    public void ShowChild() => MenuRows.SetShown(PageGroup(index), true);
+    public void ShowChild() => PageGroup(index).SetShown(true);
 
     public void IsSelectButton()
     {

@@ -38,7 +38,7 @@ public abstract class OptionsPage : Component
             IsSelectButton();
             return;
         }
-        MenuRows.SetShown(GetComponent<CanvasGroup>(), false);
+        GetComponent<CanvasGroup>().SetShown(false);
     }
 
     /// <summary>Every row's title and display from the settings.</summary>

@@ -12,7 +12,7 @@ public sealed class RestartMenu : Component
         }
         else
         {
-            UIWindowManager.SetShown(GetComponent<CanvasGroup>(), false);
+            GetComponent<CanvasGroup>().SetShown(false);
         }
     }
 

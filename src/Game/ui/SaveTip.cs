@@ -23,12 +23,7 @@ public sealed class SaveTip : Component
     protected override void OnStarted()
     {
         mCanvasGroup = GetComponent<CanvasGroup>();
-        if (mCanvasGroup is not null)
-        {
-            mCanvasGroup.Alpha = 0f;
-            mCanvasGroup.Interactable = false;
-            mCanvasGroup.BlocksPointer = false;
-        }
+        mCanvasGroup.SetShown(false);
         if (tipTrans is null)
         {
             return;

@@ -45,8 +45,7 @@ public sealed class StartMenu : Component
     {
         if (mCanvasGroup is not null)
         {
-            mCanvasGroup.Interactable = false;
-            mCanvasGroup.BlocksPointer = false;
+            mCanvasGroup.SetOpen(false);
             mCanvasGroup.FadeTo(0f, 1f).UsingClock(TweenClock.Unscaled);
         }
         SaveManage.ReadInfo();

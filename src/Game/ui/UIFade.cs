@@ -41,8 +41,7 @@ public sealed class UIFade : Component
             return;
         }
         mCanvasGroup.Alpha = 1f;
-        mCanvasGroup.Interactable = false;
-        mCanvasGroup.BlocksPointer = false;
+        mCanvasGroup.SetOpen(false);
         IsFadeUI(0f, 2f, 2f);
     }
 

@@ -76,7 +76,7 @@ public sealed class UIWindowManager : Component
         {
             // A closing fade still running would make the reopened window invisible.
             World.Tweens.KillAllOf(pauseCanvasGroup);
-            SetShown(pauseCanvasGroup, true);
+            pauseCanvasGroup.SetShown(true);
         }
         if (Router?.pauseMenu is { } menu && menu.Alive())
         {
@@ -90,7 +90,7 @@ public sealed class UIWindowManager : Component
         MenuInput(CurMenu.pause, true);
     }
 
-    public void HidePause() => SetShown(pauseCanvasGroup, false);
+    public void HidePause() => pauseCanvasGroup.SetShown(false);
 
     /// <summary>Closes the pause window with a short fade and gives the game back its time and input.</summary>
     public void BackGame()
@@ -99,7 +99,7 @@ public sealed class UIWindowManager : Component
         if (pauseCanvasGroup is not null)
         {
             pauseCanvasGroup.FadeTo(0f, FadeSeconds).UsingClock(TweenClock.Unscaled);
-            SetFlags(pauseCanvasGroup, false);
+            pauseCanvasGroup.SetOpen(false);
         }
         ShowHud();
         StartTime();
@@ -111,7 +111,7 @@ public sealed class UIWindowManager : Component
         Sounds.PlayOnce("UI_MenuSelect");
         HidePause();
         optionTween?.PlayForward();
-        SetFlags(optionCanvasGroup, true);
+        optionCanvasGroup.SetOpen(true);
         optionsMenu?.IsOpen(true);
         SetMenu(CurMenu.Option);
     }
@@ -119,7 +119,7 @@ public sealed class UIWindowManager : Component
     public void HideOption()
     {
         optionTween?.PlayBackwards();
-        SetFlags(optionCanvasGroup, false);
+        optionCanvasGroup.SetOpen(false);
         ShowPause();
     }
 
@@ -127,14 +127,14 @@ public sealed class UIWindowManager : Component
     {
         Sounds.PlayOnce("UI_MenuSelect");
         HidePause();
-        SetShown(helpCanvasGroup, true);
+        helpCanvasGroup.SetShown(true);
         helpMenu?.IsOpen(true);
         SetMenu(CurMenu.Help);
     }
 
     public void HideHelp()
     {
-        SetShown(helpCanvasGroup, false);
+        helpCanvasGroup.SetShown(false);
         ShowPause();
     }
 
@@ -147,14 +147,14 @@ public sealed class UIWindowManager : Component
             bag.IsOpen(true);
         }
         bagTween?.PlayForward();
-        SetFlags(bagCanvasGroup, true);
+        bagCanvasGroup.SetOpen(true);
         SetMenu(CurMenu.Bag);
     }
 
     public void HideBag()
     {
         bagTween?.PlayBackwards();
-        SetFlags(bagCanvasGroup, false);
+        bagCanvasGroup.SetOpen(false);
         ShowPause();
     }
 
@@ -165,7 +165,7 @@ public sealed class UIWindowManager : Component
         HidePause();
         HideGameOver();
         exitTipTween?.PlayForward();
-        SetFlags(exitTipCanvasGroup, true);
+        exitTipCanvasGroup.SetOpen(true);
         SetMenu(CurMenu.ExitTip);
     }
 
@@ -177,7 +177,7 @@ public sealed class UIWindowManager : Component
             return;
         }
         exitTipTween?.PlayBackwards();
-        SetFlags(exitTipCanvasGroup, false);
+        exitTipCanvasGroup.SetOpen(false);
         if (LevelManage.Instance is { currentLifeValue: <= 0 })
         {
             ShowGameOver();
@@ -194,7 +194,7 @@ public sealed class UIWindowManager : Component
         Sounds.PlayOnce("UI_GameStart");
         ScenesFade.Instance?.FadeIn(2f);
         exitTipTween?.PlayBackwards();
-        SetFlags(exitTipCanvasGroup, false);
+        exitTipCanvasGroup.SetOpen(false);
         exitWait = 0f;
         World.Tweens.Animate(() => exitWait, v => exitWait = v, 1f, ExitWaitSeconds)
             .UsingClock(TweenClock.Unscaled)
@@ -206,7 +206,7 @@ public sealed class UIWindowManager : Component
         Sounds.PlayOnce("UI_GameOver");
         HideTeach();
         gameOverTween?.PlayForward();
-        SetFlags(gameOverCanvasGroup, true);
+        gameOverCanvasGroup.SetOpen(true);
         StopTime();
         MenuInput(CurMenu.GameOver, true);
     }
@@ -219,7 +219,7 @@ public sealed class UIWindowManager : Component
         }
         Sounds.PlayOnce("UI_GameStart");
         gameOverTween?.PlayBackwards();
-        SetFlags(gameOverCanvasGroup, false);
+        gameOverCanvasGroup.SetOpen(false);
     }
 
     /// <summary>The retry: black at once for 3 s while the level loads again from the last checkpoint; the game
@@ -243,7 +243,7 @@ public sealed class UIWindowManager : Component
     {
         getPrizeTween?.PlayForward();
         Sounds.PlayOnce("UI_GetPrize");
-        SetFlags(getPrizeCanvasGroup, true);
+        getPrizeCanvasGroup.SetOpen(true);
         StopTime();
         HideHud();
         if (Router?.getPrize is { } prize && prize.Alive())
@@ -259,14 +259,14 @@ public sealed class UIWindowManager : Component
         Sounds.PlayOnce("UI_ButtonClick");
         StartTime();
         getPrizeTween?.PlayBackwards();
-        SetFlags(getPrizeCanvasGroup, false);
+        getPrizeCanvasGroup.SetOpen(false);
         ShowHud();
     }
 
     /// <summary>The skill window at once, with the game's time stopped, showing the skill of that key.</summary>
     public void ShowGetSkill(string _SkillKey)
     {
-        SetShown(getSkillCanvasGroup, true);
+        getSkillCanvasGroup.SetShown(true);
         StopTime();
         HideHud();
         if (Router?.getSkill is { } skill && skill.Alive())
@@ -281,7 +281,7 @@ public sealed class UIWindowManager : Component
     public void HideGetSkill()
     {
         StartTime();
-        SetShown(getSkillCanvasGroup, false);
+        getSkillCanvasGroup.SetShown(false);
         if (PlayerControllers.Instance is not { isAnim: true } player || !player.Alive())
         {
             ShowHud();
@@ -293,7 +293,7 @@ public sealed class UIWindowManager : Component
     /// <summary>The merchant's greeting; it leaves the time scale alone.</summary>
     public void ShowTrade(bool b)
     {
-        SetShown(tradeCanvasGroup, b);
+        tradeCanvasGroup.SetShown(b);
         MenuInput(b ? CurMenu.Trade : CurMenu.None, b);
     }
 
@@ -307,14 +307,14 @@ public sealed class UIWindowManager : Component
             deal.IsOpen(true);
         }
         dealTween?.PlayForward();
-        SetFlags(dealCanvasGroup, true);
+        dealCanvasGroup.SetOpen(true);
         MenuInput(CurMenu.Deal, true);
     }
 
     public void HideDeal()
     {
         dealTween?.PlayBackwards();
-        SetFlags(dealCanvasGroup, false);
+        dealCanvasGroup.SetOpen(false);
         if (deal.Alive())
         {
             deal.IsOpen(false);
@@ -361,7 +361,7 @@ public sealed class UIWindowManager : Component
     {
         if (hudCanvasGroup is { Interactable: true })
         {
-            SetShown(hudCanvasGroup, false);
+            hudCanvasGroup.SetShown(false);
         }
     }
 
@@ -372,7 +372,7 @@ public sealed class UIWindowManager : Component
         {
             return;
         }
-        SetShown(hudCanvasGroup, true);
+        hudCanvasGroup.SetShown(true);
         if (Hud.Instance is { } hud && hud.Alive())
         {
             hud.UpdateHud();
@@ -495,7 +495,7 @@ public sealed class UIWindowManager : Component
 
     private static CanvasGroup? Hidden(CanvasGroup? group)
     {
-        SetShown(group, false);
+        group.SetShown(false);
         return group;
     }
 
@@ -545,24 +545,4 @@ public sealed class UIWindowManager : Component
     }
 
     private static void SetMenu(CurMenu menu) => Router?.curMenu = menu;
-
-    internal static void SetShown(CanvasGroup? group, bool shown)
-    {
-        if (group is null)
-        {
-            return;
-        }
-        group.Alpha = shown ? 1f : 0f;
-        SetFlags(group, shown);
-    }
-
-    internal static void SetFlags(CanvasGroup? group, bool open)
-    {
-        if (group is null)
-        {
-            return;
-        }
-        group.Interactable = open;
-        group.BlocksPointer = open;
-    }
 }

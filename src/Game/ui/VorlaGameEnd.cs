@@ -22,7 +22,7 @@ public sealed class VorlaGameEnd : Component
     public VorlaGameEnd() => onClick = OnButtonClick;
 
     /// <summary>Shown: opaque and taking input; hidden: transparent and letting it through.</summary>
-    public void ShowCanvasGroup(CanvasGroup? mCanvasGroup, bool b) => UIWindowManager.SetShown(mCanvasGroup, b);
+    public void ShowCanvasGroup(CanvasGroup? mCanvasGroup, bool b) => mCanvasGroup.SetShown(b);
 
     public void ReadContentTxt() => contentText?.Text = TextResources.PlainByLanguage(ContentPath);
 
