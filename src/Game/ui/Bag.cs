@@ -42,10 +42,7 @@ public sealed class Bag : Component
     /// <summary>Only the selected tab's image is on.</summary>
     public void IsSelectButton()
     {
-        for (var i = 0; i < buttonArray.Length; i++)
-        {
-            buttonArray[i].GetComponent<Image>()?.Enabled = i == index;
-        }
+        MenuRows.Light(buttonArray, index);
         selectButton = (SelectButton)index;
         UISoundManage.Instance.PlayOnce("UI_MenuSelect");
     }

@@ -82,10 +82,7 @@ public abstract class BagPage : Component
     /// <summary>Only the selected entry is interactable; the detail area shows it.</summary>
     public void IsSelectButton()
     {
-        for (var i = 0; i < buttonArray.Length; i++)
-        {
-            buttonArray[i].Interactable = i == index;
-        }
+        MenuRows.OnlyInteractable(buttonArray, index);
         if (index >= 0 && index < Keys.Count && index < buttonArray.Length)
         {
             ShowDetail(Keys[index], buttonArray[index]);

@@ -80,10 +80,7 @@ public sealed class Deal : Component
 
     public void IsSelectButton()
     {
-        for (var i = 0; i < buttonArray.Length; i++)
-        {
-            buttonArray[i].GetComponent<Image>()?.Enabled = i == index;
-        }
+        MenuRows.Light(buttonArray, index);
         selectButton = (SelectButton)index;
     }
 
@@ -158,7 +155,7 @@ public sealed class Deal : Component
         {
             return;
         }
-        var tab = Array.FindIndex(buttonArray, b => b.SceneObject == go);
+        var tab = MenuRows.IndexOf(buttonArray, go);
         if (tab < 0)
         {
             return;
@@ -207,7 +204,7 @@ public sealed class Deal : Component
     protected override void OnStarted()
     {
         Router?.deal = this;
-        TakeTabs();
+        buttonArray = MenuRows.Build(buttonsArray, onTabClick);
         videoPlayer = videoImage?.GetComponent<VideoPlayer>();
         vpRenderTexture = World.Resources.Load<RenderTexture>("SkillVideo/Video Render Texture");
         index = 0;
@@ -226,21 +223,6 @@ public sealed class Deal : Component
     {
         NotifyCenter.IsLanguage -= onLanguage;
         mDic.Clear();
-    }
-
-    private void TakeTabs()
-    {
-        if (buttonsArray is null)
-        {
-            return;
-        }
-        buttonArray = new Button[buttonsArray.ChildCount];
-        for (var i = 0; i < buttonArray.Length; i++)
-        {
-            var tab = buttonsArray.GetChild(i).SceneObject;
-            buttonArray[i] = tab.GetComponent<Button>() ?? tab.AddComponent<Button>();
-            UITriggerEvent.Get(tab).onClick = onTabClick;
-        }
     }
 
     private void ReadJson() =>

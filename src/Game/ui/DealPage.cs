@@ -73,7 +73,7 @@ public abstract class DealPage : Component
         {
             return;
         }
-        var entry = Array.FindIndex(buttonArray, b => b.SceneObject == go);
+        var entry = MenuRows.IndexOf(buttonArray, go);
         if (entry < 0)
         {
             return;
@@ -116,10 +116,7 @@ public abstract class DealPage : Component
     /// <summary>The highlight is the one interactable entry; then the detail area shows the selected one.</summary>
     public void IsSelectButton()
     {
-        for (var i = 0; i < buttonArray.Length; i++)
-        {
-            buttonArray[i].Interactable = i == index;
-        }
+        MenuRows.OnlyInteractable(buttonArray, index);
         if (Keys.Length > 0)
         {
             ShowDetail(SelectedKey);

@@ -97,10 +97,7 @@ public sealed class LoadMenu : Component
     /// <summary>Only the highlighted row is interactable, which draws it highlighted.</summary>
     public void IsSelectButton()
     {
-        for (var i = 0; i < buttonList.Count; i++)
-        {
-            buttonList[i].Interactable = i == index;
-        }
+        MenuRows.OnlyInteractable(buttonList, index);
         ShowArrow();
     }
 
@@ -139,16 +136,14 @@ public sealed class LoadMenu : Component
     /// <summary>A touch only highlights the row; loading needs Confirm.</summary>
     public void SelectButtonClick(SceneObject go)
     {
-        for (var i = 0; i < buttonList.Count; i++)
+        var row = MenuRows.IndexOf(buttonList, go);
+        if (row < 0)
         {
-            if (buttonList[i].SceneObject == go)
-            {
-                index = i;
-                UISoundManage.Instance.PlayOnce("UI_MenuSelect");
-                IsSelectButton();
-                return;
-            }
+            return;
         }
+        index = row;
+        UISoundManage.Instance.PlayOnce("UI_MenuSelect");
+        IsSelectButton();
     }
 
     /// <summary>The load question is asked first, so it wins when both questions are open.</summary>

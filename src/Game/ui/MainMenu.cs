@@ -34,6 +34,10 @@ public sealed class MainMenu : Component
     /// <summary>The first-run set is in use; kept apart from the play mode, which a confirm changes.</summary>
     private bool isFirstRun;
 
+    private readonly UITriggerEvent.VoidDelegate onClick;
+
+    public MainMenu() => onClick = SelectButtonClick;
+
     private static MainMenuManage? Manage => MainMenuManage.Instance;
 
     /// <summary>A first run (at most one slot, not past the start level, no progress) plays the start set; the
@@ -51,16 +55,13 @@ public sealed class MainMenu : Component
         isFirstRun = Manage is { playMode: MainMenuManage.PlayMode.Start };
         var set = isFirstRun ? playArray : buttonsArray;
         set?.SceneObject.SetActive(true);
-        buttonArray = Buttons(set);
+        buttonArray = MenuRows.Build(set, onClick);
     }
 
     /// <summary>Only the image of the button at <see cref="index"/> is on.</summary>
     public void IsSclectButton()
     {
-        for (var i = 0; i < buttonArray.Length; i++)
-        {
-            buttonArray[i].GetComponent<Image>()?.Enabled = i == index;
-        }
+        MenuRows.Light(buttonArray, index);
         if (isFirstRun)
         {
             startButton = (StartButton)index;
@@ -92,16 +93,14 @@ public sealed class MainMenu : Component
     /// <summary>A touch highlights the button and confirms it.</summary>
     public void SelectButtonClick(SceneObject go)
     {
-        for (var i = 0; i < buttonArray.Length; i++)
+        var clicked = MenuRows.IndexOf(buttonArray, go);
+        if (clicked < 0)
         {
-            if (buttonArray[i].SceneObject == go)
-            {
-                index = i;
-                IsSclectButton();
-                OnConfirm();
-                return;
-            }
+            return;
         }
+        index = clicked;
+        IsSclectButton();
+        OnConfirm();
     }
 
     public void OnConfirm()
@@ -188,24 +187,5 @@ public sealed class MainMenu : Component
     {
         UISoundManage.Instance.PlayOnce("UI_MenuSelect");
         Manage?.ShowMenu(menu);
-    }
-
-    private Button[] Buttons(Transform? set)
-    {
-        if (set is null)
-        {
-            return [];
-        }
-        var buttons = new List<Button>(set.ChildCount);
-        for (var i = 0; i < set.ChildCount; i++)
-        {
-            var child = set.GetChild(i).SceneObject;
-            if (child.GetComponent<Button>() is { } button)
-            {
-                buttons.Add(button);
-                UITriggerEvent.Get(child).onClick = SelectButtonClick;
-            }
-        }
-        return [.. buttons];
     }
 }

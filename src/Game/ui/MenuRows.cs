@@ -1,7 +1,8 @@
 namespace Game.UI;
 
-/// <summary>What the options pages and the help menu share: rows built from a parent's buttons, the selection shown
-/// by colour, and the row texts looked up in the option texts of the registered options menu.</summary>
+/// <summary>What the menus share: buttons built from a parent's children with click relays, the three ways a
+/// selection is shown (the image of the selected button on, colour, the selected entry alone interactable), the
+/// clicked button found, and the row texts looked up in the option texts of the registered options menu.</summary>
 public static class MenuRows
 {
     public const int SliderMax = 10;
@@ -33,6 +34,24 @@ public static class MenuRows
         return [.. buttons];
     }
 
+    /// <summary>Only the image of the button at the index is on.</summary>
+    public static void Light(Button[] buttons, int index)
+    {
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            buttons[i].GetComponent<Image>()?.Enabled = i == index;
+        }
+    }
+
+    /// <summary>Only the button at the index is interactable, which draws it highlighted.</summary>
+    public static void OnlyInteractable(IReadOnlyList<Button> buttons, int index)
+    {
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            buttons[i].Interactable = i == index;
+        }
+    }
+
     /// <summary>The selected button's image opaque black, the others black at 0.3 opacity.</summary>
     public static void Colour(Button[] buttons, int index)
     {
@@ -43,9 +62,9 @@ public static class MenuRows
     }
 
     /// <summary>The position of the button on the object, or -1.</summary>
-    public static int IndexOf(Button[] buttons, SceneObject go)
+    public static int IndexOf(IReadOnlyList<Button> buttons, SceneObject go)
     {
-        for (var i = 0; i < buttons.Length; i++)
+        for (var i = 0; i < buttons.Count; i++)
         {
             if (buttons[i].SceneObject == go)
             {

@@ -38,10 +38,7 @@ public sealed class PauseMenu : Component
     /// <summary>Only the image of the button at <see cref="index"/> is on.</summary>
     public void IsSelectButton()
     {
-        for (var i = 0; i < buttonArray.Length; i++)
-        {
-            buttonArray[i].GetComponent<Image>()?.Enabled = i == index;
-        }
+        MenuRows.Light(buttonArray, index);
         selectButton = (SelectButton)index;
     }
 
@@ -55,16 +52,14 @@ public sealed class PauseMenu : Component
     /// <summary>A touch highlights the button and confirms it.</summary>
     public void SelectButtonClick(SceneObject go)
     {
-        for (var i = 0; i < buttonArray.Length; i++)
+        var clicked = MenuRows.IndexOf(buttonArray, go);
+        if (clicked < 0)
         {
-            if (buttonArray[i].SceneObject == go)
-            {
-                index = i;
-                IsSelectButton();
-                OnConfirm();
-                return;
-            }
+            return;
         }
+        index = clicked;
+        IsSelectButton();
+        OnConfirm();
     }
 
     /// <summary>Each button opens its window; Continue resumes.</summary>
@@ -104,27 +99,8 @@ public sealed class PauseMenu : Component
     protected override void OnStarted()
     {
         UIInputManage.Instance?.pauseMenu = this;
-        BuildButtons();
+        buttonArray = MenuRows.Build(buttonsArray, SelectButtonClick);
         index = 0;
-    }
-
-    private void BuildButtons()
-    {
-        if (buttonsArray is null)
-        {
-            return;
-        }
-        var buttons = new List<Button>(buttonsArray.ChildCount);
-        for (var i = 0; i < buttonsArray.ChildCount; i++)
-        {
-            var child = buttonsArray.GetChild(i).SceneObject;
-            if (child.GetComponent<Button>() is { } button)
-            {
-                buttons.Add(button);
-                UITriggerEvent.Get(child).onClick = SelectButtonClick;
-            }
-        }
-        buttonArray = [.. buttons];
     }
 
     private static void SetMenu(CurMenu menu) => UIInputManage.Instance?.curMenu = menu;
