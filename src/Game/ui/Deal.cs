@@ -101,7 +101,7 @@ public sealed class Deal : Component
         OpenPage?.IsOpen(true);
     }
 
-    public void ShowScore() => score?.Text = (LevelManage.Instance?.score ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public void ShowScore() => score?.Text = NumberText.Of(LevelManage.Instance?.score ?? 0);
 
     /// <summary>Plays the skill clip of that name; without such a clip a playing one stops and the image stays.</summary>
     public void PlayVideo(string vpName)

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Game.UI;
 
 /// <summary>
@@ -160,7 +158,7 @@ public abstract class DealPage : Component
 
     protected string Message(string key) => deal?.ShowDic(key) ?? string.Empty;
 
-    protected string Need(int price) => Message("Need") + price.ToString(CultureInfo.InvariantCulture);
+    protected string Need(int price) => Message("Need") + NumberText.Of(price);
 
     protected Sprite? LoadSprite(string path) => World.Resources.Load<Sprite>(path);
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Game.UI;
 
 /// <summary>
@@ -84,7 +82,7 @@ public sealed class DebugLevel : Component
         }
     }
 
-    private void ShowLevel() => levelText?.Text = levelIndex.ToString(CultureInfo.InvariantCulture);
+    private void ShowLevel() => levelText?.Text = NumberText.Of(levelIndex);
 
     private static void Relay(Button? button, UITriggerEvent.VoidDelegate click)
     {

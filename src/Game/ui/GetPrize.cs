@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Game.UI;
 
 /// <summary>
@@ -144,5 +142,5 @@ public sealed class GetPrize : Component
         }
     }
 
-    private static string Next(int? held) => ((held ?? 0) + 1).ToString(CultureInfo.InvariantCulture);
+    private static string Next(int? held) => NumberText.Of((held ?? 0) + 1);
 }

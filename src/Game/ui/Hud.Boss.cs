@@ -47,7 +47,7 @@ public sealed partial class Hud
     /// <summary>Shows the combo count and replays its pop.</summary>
     public void ShowHitCount(int i)
     {
-        hitCount?.Text = Number(i);
+        hitCount?.Text = NumberText.Of(i);
         Replay(hitSeq);
     }
 

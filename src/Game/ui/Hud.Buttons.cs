@@ -14,7 +14,7 @@ public sealed partial class Hud
         Replay(scoreSeq);
         if (Run is { } run)
         {
-            score?.Text = Number(run.score);
+            score?.Text = NumberText.Of(run.score);
         }
     }
 
@@ -98,7 +98,7 @@ public sealed partial class Hud
         {
             ginsengCanvasGroup?.Alpha = 1f;
             RectOf(gemCanvasGroup)?.AnchoredPosition = JadeBelowGinseng;
-            ginsengCountText?.Text = Number(run.ginsengCount);
+            ginsengCountText?.Text = NumberText.Of(run.ginsengCount);
         }
         if (run.jadeCount <= 0)
         {
@@ -110,7 +110,7 @@ public sealed partial class Hud
         {
             JadeToGinsengPlace();
         }
-        jadeCountText?.Text = Number(run.jadeCount);
+        jadeCountText?.Text = NumberText.Of(run.jadeCount);
     }
 
     /// <summary>The camera-lock button as locked (true) or unlocked.</summary>
@@ -147,7 +147,7 @@ public sealed partial class Hud
     {
         if (Run is { } run)
         {
-            score?.Text = Number(run.score);
+            score?.Text = NumberText.Of(run.score);
         }
         scoreSeq = Pulse(score, 1.5f, 0.1f, 0.2f);
     }
@@ -156,8 +156,8 @@ public sealed partial class Hud
     {
         if (Run is { } run)
         {
-            flyCount?.Text = Number(run.flyCount);
-            flyBombCount?.Text = Number(run.flyBombCount);
+            flyCount?.Text = NumberText.Of(run.flyCount);
+            flyBombCount?.Text = NumberText.Of(run.flyBombCount);
         }
         flySeq = Pulse(flyCount, 1.8f, 0.2f, 0.2f);
         flyBombSeq = Pulse(flyBombCount, 1.8f, 0.2f, 0.2f);
@@ -189,7 +189,7 @@ public sealed partial class Hud
     {
         group?.Alpha = 1f;
         Replay(pulse);
-        text?.Text = Number(value);
+        text?.Text = NumberText.Of(value);
     }
 
     private void SelectThrow(int toggleCount)

@@ -149,8 +149,6 @@ public sealed partial class Hud : Component
 
     private static RectTransform? RectOf(Component? owner) => owner?.GetComponent<RectTransform>();
 
-    private string Number(int value) => value.ToString(World.Device.Culture);
-
     private static void Replay(Tween? tween)
     {
         tween?.Rewind();

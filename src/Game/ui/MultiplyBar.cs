@@ -211,5 +211,5 @@ public sealed class MultiplyBar : Component
         }
     }
 
-    private void ShowCount() => countText?.Text = count.ToString(World.Device.Culture);
+    private void ShowCount() => countText?.Text = NumberText.Of(count);
 }

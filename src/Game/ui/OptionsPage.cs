@@ -128,7 +128,7 @@ public abstract class OptionsPage : Component
     {
         var shown = Math.Clamp(value, 0, MenuRows.SliderMax);
         MenuRows.Child<Slider>(row, "Slider")?.Value = shown;
-        MenuRows.SetContent(row, Number(shown));
+        MenuRows.SetContent(row, NumberText.Of(shown));
     }
 
     /// <summary>The slider one step on, within 0 to 10; the new whole value.</summary>
@@ -137,7 +137,7 @@ public abstract class OptionsPage : Component
         var slider = MenuRows.Child<Slider>(row, "Slider");
         var next = Math.Clamp((int)MathF.Round(slider?.Value ?? 0f) + value, 0, MenuRows.SliderMax);
         slider?.Value = next;
-        MenuRows.SetContent(row, Number(next));
+        MenuRows.SetContent(row, NumberText.Of(next));
         return next;
     }
 
@@ -153,5 +153,4 @@ public abstract class OptionsPage : Component
     protected static void ShowSign(Button row, string key, int setting) =>
         MenuRows.SetContent(row, MenuRows.Choice(key, setting < 1 ? 1 : 0));
 
-    private static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -62,7 +62,7 @@ public sealed class PrizeBag : BagPage
             icon.Sprite = sprite;
         }
         Child<TextLabel>(item, "Name")?.Text = info.name ?? string.Empty;
-        Child<TextLabel>(item, "Count")?.Text = Number(info.count);
+        Child<TextLabel>(item, "Count")?.Text = NumberText.Of(info.count);
     }
 
     public override void ShowNull()
@@ -99,8 +99,8 @@ public sealed class PrizeBag : BagPage
     /// <summary>The picture of a kind: the bead and piece pictures show how many are held.</summary>
     public static string SpritePath(string itemKey) => itemKey switch
     {
-        nameof(PrizeList.Bead) => "Prize/Bead_" + Number(Held(PrizeList.Bead)),
-        nameof(PrizeList.Pieces) => "Prize/Pieces_" + Number(Held(PrizeList.Pieces)),
+        nameof(PrizeList.Bead) => "Prize/Bead_" + NumberText.Of(Held(PrizeList.Bead)),
+        nameof(PrizeList.Pieces) => "Prize/Pieces_" + NumberText.Of(Held(PrizeList.Pieces)),
         _ => "Prize/" + itemKey,
     };
 
@@ -117,7 +117,7 @@ public sealed class PrizeBag : BagPage
         }
         prizeImage?.Sprite = Child<Image>(entry.Transform, "Icon")?.Sprite;
         prizeName?.Text = info.name ?? string.Empty;
-        prizeNumber?.Text = ShowDic("Quantity") + Number(info.count);
+        prizeNumber?.Text = ShowDic("Quantity") + NumberText.Of(info.count);
         prizeContente?.Text = info.content ?? string.Empty;
     }
 
@@ -157,5 +157,4 @@ public sealed class PrizeBag : BagPage
 
     private static PrizeListInfo Copy(PrizeListInfo info) => new() { key = info.key, name = info.name, content = info.content, count = info.count };
 
-    private static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Game.UI;
 
 /// <summary>The shop page that sells packs of four consumable items; items for a skill not yet learned are locked.</summary>
@@ -75,7 +73,7 @@ public sealed class PrizeBuy : DealPage
 
     protected override void ShowInventoryEntry(string key, Image? icon, TextLabel? count)
     {
-        count?.Text = GetPrizeNumber(key).ToString(CultureInfo.InvariantCulture);
+        count?.Text = NumberText.Of(GetPrizeNumber(key));
         icon?.Sprite = LoadSprite(IsLock(key) ? LockIcon : IconFolder + key);
     }
 
@@ -109,7 +107,7 @@ public sealed class PrizeBuy : DealPage
     }
 
     protected override void ShowTip(string key) =>
-        deal?.ShowBuyTip(EntryName(key) + "      " + (Record(key)?.count ?? 0).ToString(CultureInfo.InvariantCulture), prizeImage?.Sprite);
+        deal?.ShowBuyTip(EntryName(key) + "      " + NumberText.Of(Record(key)?.count ?? 0), prizeImage?.Sprite);
 
     /// <summary>The gold before the strip.</summary>
     protected override void Refresh()

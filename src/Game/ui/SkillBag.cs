@@ -72,7 +72,7 @@ public sealed class SkillBag : BagPage
     protected override void ShowDetail(string key, Button entry)
     {
         var grade = Skills.GetSkillGrade(key);
-        var level = grade.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var level = NumberText.Of(grade);
         PlayVideo(key + "_Lv" + level);
         if (grade <= 0)
         {

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Game.UI;
 
 /// <summary>The shop page that upgrades seven owned skills to their second grade; one not owned shows a lock.</summary>
@@ -27,5 +25,5 @@ public sealed class SkillIntensify : SkillPage
     protected override void ShowLock(bool shown) => skillLock?.Enabled = shown;
 
     protected override void ShowTip(string key) =>
-        deal?.ShowBuyTip(Price(key).ToString(CultureInfo.InvariantCulture) + "   LV2", LoadSprite(SkillIcons + key));
+        deal?.ShowBuyTip(NumberText.Of(Price(key)) + "   LV2", LoadSprite(SkillIcons + key));
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Game.UI;
 
 /// <summary>
@@ -71,7 +69,7 @@ public abstract class SkillPage : DealPage
             return;
         }
         icon?.Sprite = LoadSprite(SkillIcons + key);
-        count?.Text = "LV" + grade.ToString(CultureInfo.InvariantCulture);
+        count?.Text = "LV" + NumberText.Of(grade);
     }
 
     protected override void ShowEntryLook(string key, Image? icon, TextLabel? name)

@@ -202,7 +202,7 @@ public sealed class HudTests : GameTest
         Assert.Equal(inGinsengPlace ? rig.GinsengPosition : new Vector2(0f, -50f), rig.GemPosition);
         if (jade > 0)
         {
-            Assert.Equal(jade.ToString(World.Device.Culture), hud.jadeCountText!.Text);
+            Assert.Equal(jade.ToString(System.Globalization.CultureInfo.InvariantCulture), hud.jadeCountText!.Text);
         }
     }
 }

@@ -62,7 +62,7 @@ public sealed class MultiplyBarTests : GameTest
         Assert.Equal(fill, Now.FillAmount, 4);
         Assert.Equal(bar.colors[color], Now.Color);
         Assert.Equal(nextShown, Next.Enabled);
-        Assert.Equal(layers.ToString(World.Device.Culture), bar.countText!.Text);
+        Assert.Equal(layers.ToString(System.Globalization.CultureInfo.InvariantCulture), bar.countText!.Text);
     }
 
     [Fact]
