@@ -107,25 +107,27 @@ public sealed class MenuRouterTests : WindowTest
     }
 
     [Theory]
-    [InlineData(CurMenu.ExitTip)]
-    [InlineData(CurMenu.Bag)]
-    [InlineData(CurMenu.Help)]
-    [InlineData(CurMenu.Option)]
-    public void Back_to_the_pause_window_keeps_menu_input_on_so_a_second_button_waits_for_a_release(CurMenu window)
+    [InlineData(PauseMenu.SelectButton.Quit, CurMenu.ExitTip)]
+    [InlineData(PauseMenu.SelectButton.Bag, CurMenu.Bag)]
+    [InlineData(PauseMenu.SelectButton.Help, CurMenu.Help)]
+    [InlineData(PauseMenu.SelectButton.Option, CurMenu.Option)]
+    public void Back_to_the_pause_window_keeps_menu_input_on_so_a_second_button_waits_for_a_release(PauseMenu.SelectButton button, CurMenu window)
     {
         Windows.ShowPause();
-        Open(window);
+        Pause.index = (int)button;
+        Pause.IsSelectButton();
+        Tap("Confirm");
         Assert.Equal(window, Router.curMenu);
 
         Press("Back");
         Assert.Equal(CurMenu.pause, Router.curMenu);
-        Press("Down");
-        Assert.Equal(0, Pause.index);
+        Press("Up");
+        Assert.Equal((int)button, Pause.index);
         Release("Back");
-        Release("Down");
-        Press("Down");
+        Release("Up");
+        Press("Up");
 
-        Assert.Equal(1, Pause.index);
+        Assert.Equal((int)button - 1, Pause.index);
     }
 
     [Fact]
@@ -227,25 +229,6 @@ public sealed class MenuRouterTests : WindowTest
         Create("Router2").AddComponent<UIInputManage>();
 
         Assert.Equal(device, options.inputDevice);
-    }
-
-    private void Open(CurMenu window)
-    {
-        switch (window)
-        {
-            case CurMenu.ExitTip:
-                Windows.ShowExitTip();
-                break;
-            case CurMenu.Bag:
-                Windows.ShowBag();
-                break;
-            case CurMenu.Help:
-                Windows.ShowHelp();
-                break;
-            default:
-                Windows.ShowOption();
-                break;
-        }
     }
 
     private void Tap(string action, InputController controller)
