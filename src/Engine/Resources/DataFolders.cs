@@ -11,7 +11,8 @@ namespace Engine.Resources;
 /// <para>
 /// A file that is there but cannot be read is reported as an error and is never written over in the same run, so
 /// the values in force (defaults, most likely) cannot replace what the player had. A write that fails is an error
-/// too, reported once per folder, since one read-only folder or full disk fails every write in it.
+/// too, reported once per folder, since one read-only folder or full disk fails every write in it; so is a write
+/// into a folder that a link leads out of the persistent folder (which may itself be a link).
 /// </para>
 /// </summary>
 public sealed class DataFolders
@@ -110,32 +111,78 @@ public sealed class DataFolders
     /// and flushed to disk, and then takes the file's place. Until that last step the old file is intact. Missing
     /// folders on the way are created. A file that could not be read in this run is not written.
     /// </summary>
-    public bool WriteText(string? path, string text)
+    public bool WriteText(string? path, string text) => WriteTexts([(path, text)]);
+
+    /// <summary>
+    /// Replaces several files as one: every text goes to its temporary file and is flushed to disk before the first
+    /// file is replaced, and then each takes its file's place in order. Should the run stop on the way, the next
+    /// <see cref="SettleReplace"/> of the same files in the same order makes them all old or all new. Nothing is
+    /// written when any of the files could not be read in this run or may not be written.
+    /// </summary>
+    public bool WriteTexts(IReadOnlyList<(string? Path, string Text)> files)
     {
-        var full = Resolve(path, write: true);
-        if (full is null || string.Equals(full, PersistentPath, PathComparison) || IsKeptUnread(full))
+        var paths = new string?[files.Count];
+        for (var i = 0; i < paths.Length; i++)
+        {
+            paths[i] = files[i].Path;
+        }
+        var targets = ReplaceTargets(paths);
+        if (targets is null || !Settle(targets))
         {
             return false;
         }
-        var temporary = full + TemporarySuffix;
+        var replaced = 0;
+        var failing = 0;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            WriteNew(full, temporary, text);
+            for (; failing < targets.Length; failing++)
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(targets[failing])!);
+                WriteNew(targets[failing], files[failing].Text);
+            }
             if (CrashBeforeReplace)
             {
                 return false;
             }
-            Fault(DataStep.Replace, full);
-            File.Move(temporary, full, overwrite: true);
+            for (failing = 0; failing < targets.Length; failing++, replaced++)
+            {
+                Fault(DataStep.Replace, targets[failing]);
+                File.Move(Temporary(targets[failing]), targets[failing], overwrite: true);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            ReportWriteFailure(full, e);
-            DeleteLeftover(temporary);
-            return false;
+            ReportWriteFailure(targets[failing], e);
+            // Once the first file was replaced, the other temporaries stay for the next settle to finish.
+            if (replaced == 0)
+            {
+                DropTemporaries(targets);
+            }
         }
-        Written?.Invoke(full);
+        finally
+        {
+            for (var i = 0; i < replaced; i++)
+            {
+                Written?.Invoke(targets[i]);
+            }
+        }
+        return replaced == targets.Length;
+    }
+
+    /// <summary>
+    /// Finishes or undoes a <see cref="WriteTexts"/> of these files (in its order) that a crash or a failure stopped
+    /// part way, so that they are all old or all new again. Without a temporary file of theirs nothing is touched,
+    /// nor checked. False when it could not be done.
+    /// </summary>
+    public bool SettleReplace(params IReadOnlyList<string?> paths)
+    {
+        foreach (var path in paths)
+        {
+            if (Resolve(path, write: true) is { } full && FilePlace.IsTaken(Temporary(full)))
+            {
+                return ReplaceTargets(paths) is { } targets && Settle(targets);
+            }
+        }
         return true;
     }
 
@@ -151,6 +198,10 @@ public sealed class DataFolders
         {
             return true;
         }
+        if (LeadsOutside(full))
+        {
+            return false;
+        }
         var created = Attempt(full, DataStep.Create, () =>
         {
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
@@ -163,17 +214,22 @@ public sealed class DataFolders
         return created;
     }
 
+    /// <summary>Creates a folder and the ones on its way; a folder already there (a link too) is left as it is.</summary>
     public bool CreateFolder(string? path)
     {
         var full = Resolve(path, write: true);
-        return full is not null && Attempt(full, DataStep.Create, () => Directory.CreateDirectory(full));
+        if (full is null)
+        {
+            return false;
+        }
+        return Directory.Exists(full) || (!LeadsOutside(full) && Attempt(full, DataStep.Create, () => Directory.CreateDirectory(full)));
     }
 
     /// <summary>Moves a file to another place in the persistent folder, replacing what was there.</summary>
     public bool MoveFile(string? from, string? to)
     {
-        var source = Resolve(from, write: true);
-        var target = Resolve(to, write: true);
+        var source = ResolveWrite(from);
+        var target = ResolveWrite(to);
         if (source is null || target is null || IsKeptUnread(source) || IsKeptUnread(target))
         {
             return false;
@@ -189,7 +245,7 @@ public sealed class DataFolders
     /// <summary>Deletes a folder inside the persistent folder with everything in it; false when there was none.</summary>
     public bool DeleteFolder(string? path)
     {
-        var full = Resolve(path, write: true);
+        var full = ResolveWrite(path);
         if (full is null || !Directory.Exists(full))
         {
             return false;
@@ -203,7 +259,18 @@ public sealed class DataFolders
     }
 
     /// <summary>Writes a record as its one-line JSON and a line break.</summary>
-    public bool WriteRecord(string? path, object record) => WriteText(path, JsonRecord.ToJson(record) + LineBreak);
+    public bool WriteRecord(string? path, object record) => WriteRecords([(path, record)]);
+
+    /// <summary>Writes records as one replace of their files (see <see cref="WriteTexts"/>), each as its one-line JSON and a line break.</summary>
+    public bool WriteRecords(params IReadOnlyList<(string? Path, object Record)> records)
+    {
+        var files = new (string?, string)[records.Count];
+        for (var i = 0; i < files.Length; i++)
+        {
+            files[i] = (records[i].Path, JsonRecord.ToJson(records[i].Record) + LineBreak);
+        }
+        return WriteTexts(files);
+    }
 
     /// <summary>
     /// Reads a record file into an existing record: <see cref="JsonReadResult.Missing"/> when there is no file,
@@ -294,16 +361,77 @@ public sealed class DataFolders
         return true;
     }
 
-    private void WriteNew(string full, string temporary, string text)
+    private void WriteNew(string full, string text)
     {
-        // A stale temporary file may be a link planted to lead elsewhere: the link itself goes, and the new file is
-        // created where it was, never through it.
-        File.Delete(temporary);
         Fault(DataStep.Write, full);
-        using var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        using var stream = new FileStream(Temporary(full), FileMode.CreateNew, FileAccess.Write, FileShare.None);
         stream.Write(Utf8.GetBytes(text));
-        stream.Flush(flushToDisk: true);
+        Fault(DataStep.Flush, full);
+        DiskCalls.FlushToDisk(stream);
     }
+
+    /// <summary>The full paths of files to replace together; null when any of them may not be written.</summary>
+    private string[]? ReplaceTargets(IReadOnlyList<string?> paths)
+    {
+        var targets = new string[paths.Count];
+        for (var i = 0; i < targets.Length; i++)
+        {
+            var full = ResolveWrite(paths[i]);
+            if (full is null || string.Equals(full, PersistentPath, PathComparison) || IsKeptUnread(full))
+            {
+                return null;
+            }
+            targets[i] = full;
+        }
+        return targets.Length > 0 ? targets : null;
+    }
+
+    /// <summary>
+    /// The first file's temporary is the last to go: while it is there no file was replaced yet, so the temporaries
+    /// are dropped; once it is gone, the temporaries left were all flushed before it took its place, so they take
+    /// theirs. Either way an interruption leaves a state that the next settle reads the same.
+    /// </summary>
+    private bool Settle(string[] targets)
+    {
+        if (FilePlace.IsTaken(Temporary(targets[0])))
+        {
+            return DropTemporaries(targets);
+        }
+        for (var i = 1; i < targets.Length; i++)
+        {
+            var target = targets[i];
+            var temporary = Temporary(target);
+            if (!FilePlace.IsTaken(temporary))
+            {
+                continue;
+            }
+            if (!Attempt(target, DataStep.Replace, () => File.Move(temporary, target, overwrite: true)))
+            {
+                return false;
+            }
+            Written?.Invoke(target);
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Deletes the temporaries, the first file's last. A stale one may be a link planted to lead elsewhere: the link
+    /// itself goes, and the new file is later created where it was, never through it.
+    /// </summary>
+    private bool DropTemporaries(string[] targets)
+    {
+        for (var i = targets.Length - 1; i >= 0; i--)
+        {
+            var temporary = Temporary(targets[i]);
+            if (FilePlace.IsTaken(temporary) && !Attempt(temporary, DataStep.Delete, () => File.Delete(temporary)))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static string Temporary(string full) => full + TemporarySuffix;
 
     private bool Attempt(string full, DataStep step, Action operation)
     {
@@ -324,15 +452,43 @@ public sealed class DataFolders
     /// An error the first time writing into a folder fails; later failures there are only noted, since one cause (a
     /// read-only folder, a full disk, a file where a folder belongs) most often explains them all.
     /// </summary>
-    private void ReportWriteFailure(string full, Exception e)
+    private void ReportWriteFailure(string full, Exception e) => ReportWriteFailure(NearestFolder(full), full, e.Message);
+
+    private void ReportWriteFailure(string folder, string full, string reason)
     {
-        var folder = NearestFolder(full);
         if (reportedFailures.Add(folder))
         {
-            log?.Error($"Could not save in \"{folder}\": {e.Message}");
+            log?.Error($"Could not save in \"{folder}\": {reason}");
             return;
         }
-        log?.Debug($"Not saved either: \"{full}\": {e.Message}");
+        log?.Debug($"Not saved either: \"{full}\": {reason}");
+    }
+
+    /// <summary>
+    /// Whether a folder on the way to the path (the path itself included) really lies outside the persistent folder,
+    /// a link leading there; that is a failure to save in it. The persistent folder may itself be a link.
+    /// </summary>
+    private bool LeadsOutside(string full)
+    {
+        if (DiskCalls.RealPath(PersistentPath) is not { } root)
+        {
+            return false;
+        }
+        var folder = PersistentPath;
+        foreach (var segment in Path.GetRelativePath(PersistentPath, full).Split(Path.DirectorySeparatorChar))
+        {
+            folder = Path.Combine(folder, segment);
+            if (!Directory.Exists(folder))
+            {
+                return false;
+            }
+            if (DiskCalls.RealPath(folder) is { } real && !IsWithin(real, root))
+            {
+                ReportWriteFailure(folder, full, $"it leads to \"{real}\", outside the data folder \"{root}\"");
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>The deepest existing folder above a path: where creating or writing it failed.</summary>
@@ -346,18 +502,6 @@ public sealed class DataFolders
         return folder ?? full;
     }
 
-    private void DeleteLeftover(string temporary)
-    {
-        try
-        {
-            File.Delete(temporary);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log?.Debug($"Could not remove \"{temporary}\": {e.Message}");
-        }
-    }
-
     private void Fault(DataStep step, string full)
     {
         if (InjectFault?.Invoke(step, full) is { } fault)
@@ -365,6 +509,9 @@ public sealed class DataFolders
             throw fault;
         }
     }
+
+    /// <summary>A path in the persistent folder that may be written: none that leads out of it through a link.</summary>
+    private string? ResolveWrite(string? path) => Resolve(path, write: true) is { } full && !LeadsOutside(full) ? full : null;
 
     private string? Resolve(string? path, bool write)
     {

@@ -17,4 +17,7 @@ internal enum DataStep
     Move = 4,
 
     Delete = 5,
+
+    /// <summary>Flushing the temporary file of a replace to disk.</summary>
+    Flush = 6,
 }

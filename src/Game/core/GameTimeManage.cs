@@ -8,6 +8,9 @@ public sealed class GameTimeManage : Component
     private const string FileName = "GameTime.json";
     private const string NoProgress = "0%";
 
+    /// <summary>The selection of no slot; it also marks a selection the file does not give as a whole number.</summary>
+    private const int Unselected = -1;
+
     /// <summary>The first level's build index, for a slot made while no run state exists.</summary>
     private const int FirstLevelIndex = 3;
 
@@ -133,19 +136,28 @@ public sealed class GameTimeManage : Component
 
     /// <summary>
     /// Overwrites the fields the file names; a missing file is created empty and changes nothing. A damaged file is
-    /// moved aside first; entries that are no slot, and the later of two slots with one id, are dropped.
+    /// moved aside first; entries that are no slot, and the later of two slots with one id, are dropped. A selection
+    /// that is damaged, missing or names no slot is reported and read as none, so no save lands in a slot the player
+    /// did not choose.
     /// </summary>
     public void ReadInfo()
     {
-        var kept = gameTimeList;
+        var kept = (gameTimeList, curItemIndex);
         var dropped = new List<int>();
-        if (RecordFiles.IsDamaged(RecordFiles.Read(World, FileName, this, createWhenMissing: true, (_, position) => dropped.Add(position))))
+        curItemIndex = Unselected;
+        var result = RecordFiles.Read(World, FileName, this, createWhenMissing: true, (_, position) => dropped.Add(position));
+        if (RecordFiles.IsDamaged(result))
         {
             RecordFiles.SetAside(World, FileName);
         }
-        gameTimeList ??= kept;
+        gameTimeList ??= kept.gameTimeList;
+        if (result != JsonReadResult.Applied)
+        {
+            curItemIndex = kept.curItemIndex;
+        }
         KeepSelection(dropped);
         DropRepeatedIds();
+        CheckSelection();
         for (var i = 0; i < gameTimeList.Count; i++)
         {
             var slot = gameTimeList[i];
@@ -165,6 +177,16 @@ public sealed class GameTimeManage : Component
     }
 
     protected override void OnApplicationQuitting() => SaveInfo();
+
+    /// <summary>A list read with slots in it but no valid selection selects none, and says so.</summary>
+    private void CheckSelection()
+    {
+        if (gameTimeList.Count > 0 && !TryGetSelectedSlot(out _))
+        {
+            World.Log.Warning($"\"{FileName}\": the selection \"{nameof(curItemIndex)}\" is missing, damaged or names none of its {gameTimeList.Count} slot(s); no slot is selected.");
+            curItemIndex = Unselected;
+        }
+    }
 
     /// <summary>The selection follows its slot past the entries left out; it names none when its own entry was left out.</summary>
     private void KeepSelection(List<int> dropped)

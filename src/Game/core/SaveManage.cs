@@ -49,21 +49,24 @@ public sealed class SaveManage : Component
         return true;
     }
 
-    /// <summary>Writes the selected slot's run state and skill grades.</summary>
+    /// <summary>
+    /// Writes the selected slot's run state and skill grades as one replace, so the slot holds both old or both new
+    /// records whatever stops the write; without a run state there is no whole save to write.
+    /// </summary>
     public static void SaveInfo()
     {
-        if (GetPath())
+        if (RunState() is { } run && GetPath())
         {
-            RunState()?.SaveInfo(levelPath!);
-            SkillManage.Instance.SaveInfo(skillPath!);
+            CurrentWorld.Get().Data.WriteRecords((levelPath, run), (skillPath, SkillManage.Instance));
         }
     }
 
-    /// <summary>Reads the selected slot's records; a record never saved leaves its values as they are.</summary>
+    /// <summary>Reads the selected slot's records, a save stopped part way settled first; a record never saved leaves its values as they are.</summary>
     public static void ReadInfo()
     {
         if (GetPath())
         {
+            CurrentWorld.Get().Data.SettleReplace(levelPath, skillPath);
             RunState()?.ReadInfo(levelPath!);
             SkillManage.Instance.ReadInfo(skillPath!);
         }
@@ -121,18 +124,38 @@ public sealed class SaveManage : Component
     internal static HashSet<int> SlotFolderIds()
     {
         var ids = new HashSet<int>();
+        foreach (var (_, id) in SlotFolders())
+        {
+            ids.Add(id);
+        }
+        return ids;
+    }
+
+    /// <summary>A save that a crash or a failure stopped part way is finished or undone in every slot at start.</summary>
+    protected override void OnEnabled()
+    {
+        foreach (var (folder, _) in SlotFolders())
+        {
+            World.Data.SettleReplace(Path.Combine(folder, LevelFile), Path.Combine(folder, SkillFile));
+        }
+    }
+
+    private static List<(string Folder, int Id)> SlotFolders()
+    {
+        var found = new List<(string, int)>();
         var data = CurrentWorld.Get().Data;
         foreach (var difficulty in Enum.GetNames<DifficultyMode>())
         {
-            foreach (var name in data.FolderNames(Path.Combine(data.PersistentPath, difficulty)))
+            var difficultyFolder = Path.Combine(data.PersistentPath, difficulty);
+            foreach (var name in data.FolderNames(difficultyFolder))
             {
                 if (int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out var id))
                 {
-                    ids.Add(id);
+                    found.Add((Path.Combine(difficultyFolder, name), id));
                 }
             }
         }
-        return ids;
+        return found;
     }
 
     private static bool IsDifficultyName([NotNullWhen(true)] string? name) =>

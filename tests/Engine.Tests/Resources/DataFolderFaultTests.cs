@@ -74,11 +74,12 @@ public sealed class DataFolderFaultTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_failed_write_or_rename_keeps_the_old_file_leaves_no_temporary_and_is_one_error_per_folder(bool rename)
+    [InlineData("Write")]
+    [InlineData("Flush")]
+    [InlineData("Replace")]
+    public void A_failed_write_flush_or_rename_keeps_the_old_file_leaves_no_temporary_and_is_one_error_per_folder(string step)
     {
-        var failing = rename ? DataStep.Replace : DataStep.Write;
+        var failing = Enum.Parse<DataStep>(step);
         var slots = Existing("GameTime.json", "old slots\n");
         var level = Existing("Normal/1/LevelInfo.json", "old level\n");
         var options = Persistent("Options.json");
@@ -118,6 +119,65 @@ public sealed class DataFolderFaultTests : IDisposable
         Assert.Equal("{}", File.ReadAllText(kept));
         Assert.False(Directory.Exists(Persistent("Normal/3")));
         Assert.Equal(3, Errors().Count);
+    }
+
+    [Fact]
+    public void Undoing_files_replaced_together_that_stops_part_way_is_undone_again_and_never_half_finished()
+    {
+        var first = Existing("Normal/1/LevelInfo.json", "old level\n");
+        var second = Existing("Normal/1/SkillInfo.json", "old skills\n");
+        var firstTemporary = Existing("Normal/1/LevelInfo.json" + DataFolders.TemporarySuffix, "new level\n");
+        var secondTemporary = Existing("Normal/1/SkillInfo.json" + DataFolders.TemporarySuffix, "new skills\n");
+        data.InjectFault = (step, full) => step == DataStep.Delete && full == secondTemporary ? new IOException("Input/output error") : null;
+
+        Assert.False(data.SettleReplace(first, second));
+        data.InjectFault = null;
+        Assert.True(data.SettleReplace(first, second));
+
+        Assert.Equal(("old level\n", "old skills\n"), (File.ReadAllText(first), File.ReadAllText(second)));
+        Assert.False(File.Exists(firstTemporary) || File.Exists(secondTemporary));
+    }
+
+    [Theory]
+    [InlineData("Normal")]
+    [InlineData("Normal/2")]
+    public void A_folder_that_a_link_leads_out_of_the_data_folder_is_never_written_into_and_is_one_error(string linked)
+    {
+        var outside = Path.Combine(root, "outside");
+        Directory.CreateDirectory(Path.Combine(outside, "2"));
+        var kept = Path.Combine(outside, "2", "LevelInfo.json");
+        File.WriteAllText(kept, "kept");
+        Directory.CreateDirectory(Path.GetDirectoryName(Persistent(linked))!);
+        Link(Persistent(linked), linked == "Normal" ? outside : Path.Combine(outside, "2"));
+        var level = Persistent("Normal/2/LevelInfo.json");
+
+        Assert.False(data.WriteTexts([(level, "new level"), (Persistent("Normal/2/SkillInfo.json"), "new skills")]));
+        Assert.False(data.CreateFolder(Persistent("Normal/2/More")));
+        Assert.False(data.CreateEmptyFile(Persistent("Normal/2/Options.json")));
+        Assert.False(data.MoveFile(level, level + ".bad"));
+        Assert.False(data.DeleteFolder(Persistent("Normal/2")));
+        Assert.True(data.CreateFolder(Persistent("Normal/2")));
+
+        Assert.Equal(["kept"], Directory.GetFiles(outside, "*", SearchOption.AllDirectories).Select(File.ReadAllText));
+        Assert.Empty(Directory.GetDirectories(Path.Combine(outside, "2")));
+        var error = Assert.Single(Errors()).Message;
+        Assert.Contains($"\"{Persistent(linked)}\": it leads to \"{(linked == "Normal" ? outside : Path.Combine(outside, "2"))}\"", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_data_folder_that_is_a_link_and_links_that_stay_inside_it_are_written_through()
+    {
+        var linkedData = new DataFolders(Path.Combine(root, "data-link"), null, log);
+        Link(linkedData.PersistentPath, data.PersistentPath);
+        Directory.CreateDirectory(Persistent("Normal/1"));
+        Link(Persistent("Normal/2"), Persistent("Normal/1"));
+
+        Assert.True(linkedData.WriteText(linkedData.Join(linkedData.PersistentPath, "Normal/2/LevelInfo.json"), "level"));
+        Assert.True(linkedData.CreateFolder(linkedData.Join(linkedData.PersistentPath, "Normal/2/More")));
+
+        Assert.Equal("level", File.ReadAllText(Persistent("Normal/1/LevelInfo.json")));
+        Assert.True(Directory.Exists(Persistent("Normal/1/More")));
+        Assert.Empty(Errors());
     }
 
     [Fact]

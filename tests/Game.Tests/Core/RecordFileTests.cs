@@ -129,6 +129,7 @@ public sealed class RecordFileTests : GameTest
         Assert.Equal([1, 2], slots.gameTimeList.Select(s => s.id));
         Assert.Equal(0f, slots.gameTimeList[0].gameTime);
         Assert.Equal(expected, slots.curItemIndex);
-        Assert.Equal(2, World.Log.Entries.Count(e => e.Level == Engine.Device.LogLevel.Warning && e.Message.Contains("GameTime.json", StringComparison.Ordinal)));
+        var lostSelection = expected < 0 ? 1 : 0;
+        Assert.Equal(2 + lostSelection, World.Log.Entries.Count(e => e.Level == Engine.Device.LogLevel.Warning && e.Message.Contains("GameTime.json", StringComparison.Ordinal)));
     }
 }

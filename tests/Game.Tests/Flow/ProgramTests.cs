@@ -28,6 +28,18 @@ public sealed class ProgramTests : IDisposable
 
     private string[] Lines => output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
+    private static void LinkFolder(string link, string target)
+    {
+        try
+        {
+            Directory.CreateSymbolicLink(link, target);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Assert.Skip($"Symbolic links cannot be made here: {e.Message}");
+        }
+    }
+
     private int Run(string dataFolder) => new Runner(output).Run(new RunOptions(dataFolder, 30f, Scenarios.Default, Stats: false));
 
     [Theory]
@@ -59,6 +71,43 @@ public sealed class ProgramTests : IDisposable
         var error = Assert.Single(Lines, l => l.Contains("Error:", StringComparison.Ordinal));
         Assert.Contains($"\"{data}\"", error, StringComparison.Ordinal);
         Assert.Equal("The run ended, but 1 error(s) were reported.", Lines[^1]);
+    }
+
+    [Theory]
+    [InlineData("Normal")]
+    [InlineData("Normal/1")]
+    public void A_slot_folder_linked_out_of_the_data_folder_is_never_saved_into_and_the_run_exits_with_one_error(string linked)
+    {
+        var data = Path.Combine(root, "data");
+        var outside = Path.Combine(root, "outside");
+        var link = Path.Combine(data, linked);
+        Directory.CreateDirectory(outside);
+        Directory.CreateDirectory(Path.GetDirectoryName(link)!);
+        LinkFolder(link, outside);
+        File.WriteAllText(
+            Path.Combine(data, "GameTime.json"),
+            "{\"itemID\":1,\"gameTimeList\":[{\"id\":1,\"startTime\":\"\",\"gameTime\":0,\"gameProgress\":\"0%\",\"lastIndex\":3}],\"curItemIndex\":0}\n");
+
+        var exit = Run(data);
+
+        Assert.Equal(1, exit);
+        Assert.Empty(Directory.GetFileSystemEntries(outside));
+        var error = Assert.Single(Lines, l => l.Contains("Error:", StringComparison.Ordinal));
+        Assert.Contains($"\"{link}\": it leads to \"{outside}\"", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_data_folder_that_is_a_link_is_saved_through()
+    {
+        var data = Path.Combine(root, "data");
+        var link = Path.Combine(root, "data-link");
+        Directory.CreateDirectory(data);
+        LinkFolder(link, data);
+
+        var exit = Run(link);
+
+        Assert.Equal(0, exit);
+        Assert.True(File.Exists(Path.Combine(data, "Normal", "1", "LevelInfo.json")));
     }
 
     [Fact]

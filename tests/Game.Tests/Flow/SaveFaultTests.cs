@@ -1,5 +1,6 @@
 using Content;
 using Engine.Device;
+using Engine.Hosting;
 using Engine.Resources;
 
 namespace Game.Tests.Flow;
@@ -60,12 +61,28 @@ public sealed class SaveFaultTests : GameTest
     /// <summary>Boots to the menu, continues the selected slot, saves it as a checkpoint would, and quits.</summary>
     private void PlayAndQuit()
     {
-        World.Scenes.LoadNow(0);
-        Assert.True(Host.RunUntil(() => World.Scenes.GetLoaded("MainMenu") is { IsLoaded: true } && World.Scenes.GetLoaded("Loading") is null, 1_000));
+        BootToMenu(Host);
         SaveManage.ReadInfo();
         LevelManage.Instance!.score += 1;
         SaveManage.SaveInfo();
         World.Quit();
+    }
+
+    private static void BootToMenu(HeadlessHost host)
+    {
+        var scenes = host.World.Scenes;
+        scenes.LoadNow(0);
+        Assert.True(host.RunUntil(() => scenes.GetLoaded("MainMenu") is { IsLoaded: true } && scenes.GetLoaded("Loading") is null, 1_000));
+    }
+
+    /// <summary>Ends this run where it stands, as a killed program would, and boots the next one on the same data folder.</summary>
+    private HeadlessHost NextStart()
+    {
+        Host.Dispose();
+        StaticState.Reset();
+        var next = new HeadlessHost(SampleContent.CreateOptions(DataFolder));
+        BootToMenu(next);
+        return next;
     }
 
     private void AssertKeptUnlessSaved(Dictionary<string, byte[]> player)
@@ -159,4 +176,87 @@ public sealed class SaveFaultTests : GameTest
         AssertSlotsUntouched(player, 1, 2, 3);
         Assert.Empty(Errors());
     }
+
+    [Theory]
+    [InlineData("\"1\"")]
+    [InlineData("{}")]
+    [InlineData("[1]")]
+    [InlineData("true")]
+    [InlineData("null")]
+    [InlineData("1.5")]
+    [InlineData("4294967297")]
+    [InlineData("\"NaN\"")]
+    [InlineData("-1")]
+    [InlineData("3")]
+    [InlineData("99")]
+    [InlineData(null)]
+    public void A_selection_that_is_damaged_or_names_no_slot_is_reported_once_and_no_slot_is_written(string? selection)
+    {
+        var player = PlayersFiles();
+        var list = File.ReadAllText(GameTime).Replace(",\"curItemIndex\":1", selection is null ? "" : ",\"curItemIndex\":" + selection, StringComparison.Ordinal);
+        File.WriteAllText(GameTime, list);
+
+        PlayAndQuit();
+
+        AssertSlotsUntouched(player, 1, 2, 3);
+        Assert.Single(World.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("curItemIndex", StringComparison.Ordinal));
+        Assert.Empty(Errors());
+        Assert.Equal([1, 2, 3], GameTimeManage.Instance.gameTimeList.Select(slot => slot.id));
+        Assert.EndsWith("\"lastIndex\":6}],\"curItemIndex\":-1}\n", File.ReadAllText(GameTime), StringComparison.Ordinal);
+    }
+
+    /// <summary>Each step of a slot's save, whether the save is killed there or fails there, and whether the next start finds the new pair.</summary>
+    public static readonly TheoryData<string, string, bool, bool> SaveSteps = Steps();
+
+    private static TheoryData<string, string, bool, bool> Steps()
+    {
+        var steps = new TheoryData<string, string, bool, bool>();
+        foreach (var killed in new[] { true, false })
+        {
+            steps.Add("Write", "LevelInfo.json", killed, false);
+            steps.Add("Flush", "LevelInfo.json", killed, false);
+            steps.Add("Write", "SkillInfo.json", killed, false);
+            steps.Add("Flush", "SkillInfo.json", killed, false);
+            steps.Add("Replace", "LevelInfo.json", killed, false);
+            steps.Add("Replace", "SkillInfo.json", killed, true);
+        }
+        return steps;
+    }
+
+    [Theory]
+    [MemberData(nameof(SaveSteps))]
+    public void A_slot_save_killed_or_failing_at_any_step_leaves_the_old_or_the_new_pair_at_the_next_start(string step, string file, bool killed, bool pairIsNew)
+    {
+        var player = PlayersFiles();
+        BootToMenu(Host);
+        SaveManage.ReadInfo();
+        LevelManage.Instance!.score += 1;
+        SkillManage.Instance.sword_LV = Sword_LV.Lv2;
+        var newPair = (LevelManage.Instance.JsonString() + "\n", SkillManage.Instance.JsonString() + "\n");
+        var failing = Enum.Parse<DataStep>(step);
+        var target = InData("Normal/2/" + file);
+        World.Data.InjectFault = (s, full) => s != failing || full != target ? null
+            : killed ? new ProgramKilled() : new IOException("Input/output error", 5);
+
+        if (killed)
+        {
+            Assert.Throws<ProgramKilled>(SaveManage.SaveInfo);
+        }
+        else
+        {
+            SaveManage.SaveInfo();
+            Assert.Contains($"\"{InData("Normal/2")}\": Input/output error", Assert.Single(Errors()).Message, StringComparison.Ordinal);
+        }
+        using var next = NextStart();
+
+        var oldPair = (Text(player["Normal/2/LevelInfo.json"]), Text(player["Normal/2/SkillInfo.json"]));
+        Assert.Equal(pairIsNew ? newPair : oldPair, (File.ReadAllText(InData("Normal/2/LevelInfo.json")), File.ReadAllText(InData("Normal/2/SkillInfo.json"))));
+        Assert.Empty(Directory.GetFiles(DataFolder, "*.tmp", SearchOption.AllDirectories));
+        Assert.DoesNotContain(next.World.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    private static string Text(byte[] bytes) => System.Text.Encoding.UTF8.GetString(bytes);
+
+    /// <summary>Stands for the program dying at a step: nothing after it runs.</summary>
+    private sealed class ProgramKilled() : Exception("killed");
 }
