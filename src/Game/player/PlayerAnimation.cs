@@ -118,8 +118,7 @@ public sealed class PlayerAnimation : Component
                 yield return RunUpWait;
             }
         }
-        p.status = _status;
-        p.StatusManage();
+        p.Reenter(_status);
         var dist = float.MaxValue;
         while (dist > ArriveReach)
         {

@@ -329,13 +329,6 @@ public sealed partial class PlayerRay : Component
         }
     }
 
-    /// <summary>Sets the status and runs its entry action even when it did not change.</summary>
-    private void SetAndRun(Status s)
-    {
-        pc.status = s;
-        pc.StatusManage();
-    }
-
     private Vector3 Raised(float h) => Position + (Vector3.UnitY * h);
 
     /// <summary>A ray whose result stays in <see cref="rayHit"/>.</summary>

@@ -136,13 +136,6 @@ public sealed partial class PlayerTouch
 
     private void Clear() => buttonStatus = ButtonStatus.None;
 
-    /// <summary>→ the status through its setter, then its entry action once more.</summary>
-    private static void Run(PlayerControllers p, Status s)
-    {
-        p.status = s;
-        p.StatusManage();
-    }
-
     private static bool OnFoot(PlayerControllers p) => !p.isWater && !p.isGlide && !p.isHorse;
 
     private static bool IsAirborneMove(Status s) =>

@@ -39,14 +39,6 @@ public abstract class PlayerStateScript : StateScript
     /// <summary>Strictly between the two thresholds.</summary>
     protected static bool Within(float t, float from, float to) => t > from && t < to;
 
-    /// <summary>Sets the status and runs its entry action once more, for the moves that must start over even when
-    /// the status did not change.</summary>
-    protected static void Restart(PlayerControllers p, Status status)
-    {
-        p.status = status;
-        p.StatusManage();
-    }
-
     /// <summary>The move is over: the player stops and stands.</summary>
     protected static void StopToIdle(PlayerControllers p)
     {
