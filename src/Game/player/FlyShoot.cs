@@ -106,14 +106,14 @@ public sealed class FlyShoot : Component
                 yield break;
             }
             thisTransform!.Translate(thisTransform.Forward * (speed * clock.DeltaTime), Space.World);
-            var struck = EnemyTest();
-            PropTest();
-            SceneryTest();
-            if (struck is not null)
+            // Sticking starts at once, so the later tests look from where the object sticks; a hit of any test
+            // clears isMove and so ends the flight.
+            if (EnemyTest() is { } struck)
             {
                 StartRoutine(FlyFollow(struck, isBomb ? 1f : 0.3f));
-                yield break;
             }
+            PropTest();
+            SceneryTest();
             yield return null;
         }
     }
