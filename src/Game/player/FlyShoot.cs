@@ -5,7 +5,6 @@ namespace Game.Player;
 public sealed class FlyShoot : Component
 {
     private const string WeaponPool = "WeaponPool";
-    private const string ParticlesPool = "ParticlesPool";
     private const string ExplosionPool = "ExplosionPool";
     private const float FlightSeconds = 3f;
     private const float ShortTrail = 0.1f;
@@ -184,8 +183,7 @@ public sealed class FlyShoot : Component
 
     public void DustEffect()
     {
-        var dust = LevelManage.Instance?.dustName ?? "Dust";
-        LevelObjects.SpawnEffect(ParticlesPool, dust, thisTransform!.Position, Quaternion.Identity, DustSeconds);
+        LevelObjects.SpawnEffect(LevelObjects.ParticlesPool, LevelObjects.DustName, thisTransform!.Position, Quaternion.Identity, DustSeconds);
     }
 
     private static void Explode(World world, string template, Vector3 at) =>

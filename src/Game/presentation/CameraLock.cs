@@ -25,7 +25,6 @@ public sealed class CameraLock : Component
     private const float BowHeight = 2f;
     private const float BowPitchLift = 0.05f;
     private const float BowLookHeight = 1.8f;
-    private const string EffectPool = "EffectPool";
     private const string LockMarker = "CamLockEffect";
     private const string UnlockMarker = "CamUnLockEffect";
 
@@ -169,7 +168,7 @@ public sealed class CameraLock : Component
     /// <summary>The marker's return is due at once, so a follow cut short (camera off, scene change) cannot strand it.</summary>
     public void LockEffect(Vector3 position)
     {
-        lockEffect = LevelObjects.SpawnEffect(EffectPool, LockMarker, position, Quaternion.Identity, MarkerSeconds + MarkerReturnDelay);
+        lockEffect = LevelObjects.SpawnEffect(LevelObjects.EffectPool, LockMarker, position, Quaternion.Identity, MarkerSeconds + MarkerReturnDelay);
         if (lockEffect is not null)
         {
             StartRoutine(EffectFollow(lockEffect));
@@ -191,7 +190,7 @@ public sealed class CameraLock : Component
     public void UnLockEffect()
     {
         var position = MarkedPosition() + (Vector3.UnitY * UnlockMarkerHeight);
-        LevelObjects.SpawnEffect(EffectPool, UnlockMarker, position, Quaternion.Identity, UnlockMarkerSeconds);
+        LevelObjects.SpawnEffect(LevelObjects.EffectPool, UnlockMarker, position, Quaternion.Identity, UnlockMarkerSeconds);
     }
 
     /// <summary>Keeps the camera behind the player looking at the target, or at the player without one.</summary>

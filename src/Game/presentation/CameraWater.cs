@@ -7,7 +7,6 @@ namespace Game.Presentation;
 /// </summary>
 public sealed class CameraWater : Component
 {
-    private const string EffectPool = "EffectPool";
     private const string OverlayName = "UnderWater";
     private const float SurfaceAboveWaterHeight = 1.5f;
 
@@ -36,7 +35,7 @@ public sealed class CameraWater : Component
         if (!isUnderWater)
         {
             isUnderWater = true;
-            underWaterEffect = World.Pools.Spawn(EffectPool, OverlayName, camera.Position, camera.Rotation);
+            underWaterEffect = World.Pools.Spawn(LevelObjects.EffectPool, OverlayName, camera.Position, camera.Rotation);
             NotifyCenter.OnUnderWater(true);
         }
         else if (underWaterEffect.Alive())
