@@ -5,7 +5,7 @@ namespace Game.Presentation;
 /// else one around him), marks it and keeps the camera behind the player looking at it until the lock ends. It also
 /// places the camera for the mounted crossbow, which the director asks for in bow status.
 /// </summary>
-public sealed class CameraLock : Component
+public sealed class CameraLock : CameraRigPart
 {
     private const float BossRange = 30f;
     private const float ThinRadius = 0.2f;
@@ -47,7 +47,6 @@ public sealed class CameraLock : Component
     public int bossID;
     public Transform? lockEffect;
     public CameraController? cameraController;
-    public Transform? thisTransform;
 
     private readonly List<Collider> found = new(16);
     private readonly SceneUnloadListener unload;
@@ -64,8 +63,6 @@ public sealed class CameraLock : Component
             _isLockCam = value;
         }
     }
-
-    private Transform View => thisTransform ?? Transform;
 
     private static Vector3 PlayerPos => LevelManage.Instance?.playerPos ?? Vector3.Zero;
 
