@@ -55,10 +55,13 @@ public static class LooksScenario
             run.Say("the level's rain or the main camera is missing");
             return false;
         }
+        // The rain follows in the per-frame step and the camera moves later in the frame, so the rain stands
+        // where the camera stood when the frame began.
+        var cameraBefore = camera.Transform.Position;
         NotifyCenter.OnDustEffect(CurrentDust.Rain);
         run.Host.Step();
         var shown = rain.mRender.Enabled;
-        run.Say($"rain: {OnOff(shown)} on rainy ground, ambience volume {F(AMBManage.Instance.mAudio.Volume)}, at the camera: {rain.Transform.Position == camera.Transform.Position}");
+        run.Say($"rain: {OnOff(shown)} on rainy ground, ambience volume {F(AMBManage.Instance.mAudio.Volume)}, where the camera stood as the frame began: {rain.Transform.Position == cameraBefore}");
         NotifyCenter.OnDustEffect(CurrentDust.Ground);
         run.Say($"rain: {OnOff(rain.mRender.Enabled)} on dry ground, ambience volume {F(AMBManage.Instance.mAudio.Volume)}");
         return shown && !rain.mRender.Enabled;

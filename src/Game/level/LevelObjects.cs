@@ -13,6 +13,11 @@ public static class LevelObjects
     /// shuttling platform never jumps back from under the player.</summary>
     public const LoopKind PositionLoop = LoopKind.BackAndForth;
 
+    public const string DefaultDust = "Dust";
+
+    /// <summary>The dust of the ground the player is on, as the run state records it; the plain dust without one.</summary>
+    public static string DustName => LevelManage.Instance?.dustName ?? DefaultDust;
+
     private const float WaterBubbleSeconds = 5f;
 
     public static bool IsPlayer(Collider other) => other.SceneObject.CompareTag(PlayerTag);

@@ -21,7 +21,6 @@ public sealed class RunWallTrigger : Component
             player.maxPos = wall.Bounds.Max;
             player.minPos = wall.Bounds.Min;
         }
-        player.status = Status.WallRun;
-        player.StatusManage();
+        player.Reenter(Status.WallRun);
     }
 }

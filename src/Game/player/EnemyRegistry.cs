@@ -53,6 +53,8 @@ public sealed class EnemyRegistry
         return true;
     }
 
+    public bool Contains(int id) => slotOfId.ContainsKey(id);
+
     public bool TryGetValue(int id, out Transform t)
     {
         if (slotOfId.TryGetValue(id, out var slot) && transforms[slot] is { } held)

@@ -5,7 +5,6 @@ namespace Game.Player;
 public sealed class FallSword : Component
 {
     private const string SkillPool = "SkillPool";
-    private const string ParticlesPool = "ParticlesPool";
     private const float FallSpeed = 25f;
     private const float FallSeconds = 5f;
     private const float RayLength = 1f;
@@ -78,8 +77,7 @@ public sealed class FallSword : Component
         {
             return false;
         }
-        var dust = LevelManage.Instance?.dustName ?? "Dust";
-        LevelObjects.SpawnEffect(ParticlesPool, dust, at + (down * DustBelow), Quaternion.Identity, DustSeconds);
+        LevelObjects.SpawnEffect(LevelObjects.ParticlesPool, LevelObjects.DustName, at + (down * DustBelow), Quaternion.Identity, DustSeconds);
         return true;
     }
 }

@@ -5,7 +5,6 @@ namespace Game.Player;
 public sealed class FlyShoot : Component
 {
     private const string WeaponPool = "WeaponPool";
-    private const string ParticlesPool = "ParticlesPool";
     private const string ExplosionPool = "ExplosionPool";
     private const float FlightSeconds = 3f;
     private const float ShortTrail = 0.1f;
@@ -106,14 +105,14 @@ public sealed class FlyShoot : Component
                 yield break;
             }
             thisTransform!.Translate(thisTransform.Forward * (speed * clock.DeltaTime), Space.World);
-            var struck = EnemyTest();
-            PropTest();
-            SceneryTest();
-            if (struck is not null)
+            // Sticking starts at once, so the later tests look from where the object sticks; a hit of any test
+            // clears isMove and so ends the flight.
+            if (EnemyTest() is { } struck)
             {
                 StartRoutine(FlyFollow(struck, isBomb ? 1f : 0.3f));
-                yield break;
             }
+            PropTest();
+            SceneryTest();
             yield return null;
         }
     }
@@ -184,8 +183,7 @@ public sealed class FlyShoot : Component
 
     public void DustEffect()
     {
-        var dust = LevelManage.Instance?.dustName ?? "Dust";
-        LevelObjects.SpawnEffect(ParticlesPool, dust, thisTransform!.Position, Quaternion.Identity, DustSeconds);
+        LevelObjects.SpawnEffect(LevelObjects.ParticlesPool, LevelObjects.DustName, thisTransform!.Position, Quaternion.Identity, DustSeconds);
     }
 
     private static void Explode(World world, string template, Vector3 at) =>

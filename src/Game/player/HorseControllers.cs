@@ -175,10 +175,10 @@ public sealed class HorseControllers : Component
                 StopAfter(t, MoveEnd);
                 break;
             case HorseStatus.Kick:
-                Lunge(t, 0.2f, 3.5f, 0.85f);
+                Thrust(t, 0.2f, 3.5f, 0.85f);
                 break;
             case HorseStatus.Pick:
-                Lunge(t, 0.3f, 6f, 0.8f);
+                Thrust(t, 0.3f, 6f, 0.8f);
                 break;
             case HorseStatus.Hurt:
                 StopAfter(t, 1f);
@@ -187,7 +187,7 @@ public sealed class HorseControllers : Component
     }
 
     /// <summary>Still, then a thrust forward between two moments, then still again until the move ends.</summary>
-    private void Lunge(float t, float from, float speed, float until)
+    private void Thrust(float t, float from, float speed, float until)
     {
         if (t < from)
         {

@@ -12,13 +12,7 @@ public sealed class HorseEffect : Component
     protected override void OnStarted() => thisTransform = Transform;
 
     /// <summary>The level's dust at the hooves.</summary>
-    public void Dust()
-    {
-        if (LevelManage.Instance is { } run)
-        {
-            Spawn(run.dustName, DustSeconds);
-        }
-    }
+    public void Dust() => Spawn(LevelObjects.DustName, DustSeconds);
 
     /// <summary>The level's heavy dust, for a rear-up's landing.</summary>
     public void BigDust()

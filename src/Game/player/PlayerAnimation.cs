@@ -118,8 +118,7 @@ public sealed class PlayerAnimation : Component
                 yield return RunUpWait;
             }
         }
-        p.status = _status;
-        p.StatusManage();
+        p.Reenter(_status);
         var dist = float.MaxValue;
         while (dist > ArriveReach)
         {
@@ -175,7 +174,7 @@ public sealed class PlayerAnimation : Component
     private static void Take(PlayerControllers p, Status _status, Attack _attack)
     {
         p.status = _status;
-        p.attack = _attack;
+        p.WriteAttack(_attack);
     }
 
     /// <summary>The skill the blow names, through the setter that plays it: the first three blows choose a skill, later ones none.</summary>

@@ -162,6 +162,17 @@ public sealed partial class PlayerControllers : Component
         set => Change(ref _skillStatus, value);
     }
 
+    /// <summary>Sets the status through its setter, then runs its entry action once more: twice in a row when the
+    /// status changed, once when it did not. For the callers whose move must start over in any case.</summary>
+    public void Reenter(Status s)
+    {
+        status = s;
+        StatusManage();
+    }
+
+    /// <summary>Writes the blow without running the entry action, for a scripted command that runs it itself.</summary>
+    public void WriteAttack(Attack value) => _attack = value;
+
     /// <summary>The one setter of the state properties: a changed value is stored, then the current status is entered again.</summary>
     private void Change<T>(ref T field, T value) where T : struct, Enum
     {

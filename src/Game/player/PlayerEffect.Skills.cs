@@ -52,11 +52,11 @@ public sealed partial class PlayerEffect
         // Lives as long as the charge: the watch puts it away.
         pos = Pos + Up;
         rot = Rot;
-        layEffect = World.Pools.Spawn(EffectPool, "LayIn_Air", pos, rot);
+        layEffect = World.Pools.Spawn(LevelObjects.EffectPool, "LayIn_Air", pos, rot);
         StartRoutine(LayInCheck());
     }
 
-    public void LayKillEffect() => Spawn(EffectPool, "LayKill", Pos, Rot, 2f);
+    public void LayKillEffect() => Spawn(LevelObjects.EffectPool, "LayKill", Pos, Rot, 2f);
 
     public void AirBombEffect() => BombAir();
 
@@ -64,7 +64,7 @@ public sealed partial class PlayerEffect
 
     private void BombAir()
     {
-        Spawn(EffectPool, "BombAir", Pos + Up, Rot, 3f);
+        Spawn(LevelObjects.EffectPool, "BombAir", Pos + Up, Rot, 3f);
         playerSound?.BombAirSound();
     }
 
@@ -90,7 +90,7 @@ public sealed partial class PlayerEffect
             }
             if (PlayerStatus is not (Status.AttackLayin or Status.KickLayin))
             {
-                World.Pools.Get(EffectPool).Despawn(layEffect, 0.5f);
+                World.Pools.Get(LevelObjects.EffectPool).Despawn(layEffect, 0.5f);
                 playerSound?.StopSound();
                 checking = false;
             }

@@ -10,7 +10,7 @@ public sealed partial class PlayerEffect
 
     public void WaterBubble()
     {
-        Spawn(ParticlesPool, "WaterBubble", Pos + Up, Quaternion.Identity, 3f);
+        Spawn(LevelObjects.ParticlesPool, "WaterBubble", Pos + Up, Quaternion.Identity, 3f);
         DropIdleRipple(1.5f);
     }
 

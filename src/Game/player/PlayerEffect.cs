@@ -6,8 +6,6 @@ namespace Game.Player;
 public sealed partial class PlayerEffect : Component
 {
     private const string PlayerTrailPool = "PlayerTrailPool";
-    private const string ParticlesPool = "ParticlesPool";
-    private const string EffectPool = "EffectPool";
     private const string SkillPool = "SkillPool";
     private const string SwimPool = "SwimPool";
     private const float DustSeconds = 2f;
@@ -28,7 +26,7 @@ public sealed partial class PlayerEffect : Component
     public ParticleSystem? kickRain;
     public Vector3 pos;
     public Quaternion rot = Quaternion.Identity;
-    public string dustName = "Dust";
+    public string dustName = LevelObjects.DefaultDust;
     public string dustBigName = "DiedDust";
     public string? skillName;
     public Transform? trail;
@@ -84,7 +82,7 @@ public sealed partial class PlayerEffect : Component
         {
             CurrentDust.Rain => ("RainDust", "RainBigDust"),
             CurrentDust.Pool => ("PoolDust", "PoolBigDust"),
-            _ => ("Dust", "DiedDust"),
+            _ => (LevelObjects.DefaultDust, "DiedDust"),
         };
         if (LevelManage.Instance is { } run)
         {
@@ -106,41 +104,41 @@ public sealed partial class PlayerEffect : Component
     public void HitEffect(Vector3 hitPos)
     {
         PlayerTouch.Instance?.GamePadVibration();
-        hitEffect = Spawn(ParticlesPool, "Hit_Wood", hitPos, weaponTip?.Rotation ?? Quaternion.Identity, HitSeconds);
+        hitEffect = Spawn(LevelObjects.ParticlesPool, "Hit_Wood", hitPos, weaponTip?.Rotation ?? Quaternion.Identity, HitSeconds);
     }
 
-    public void DustEffect() => dustEffect = Spawn(ParticlesPool, dustName, Pos, Quaternion.Identity, DustSeconds);
+    public void DustEffect() => dustEffect = Spawn(LevelObjects.ParticlesPool, dustName, Pos, Quaternion.Identity, DustSeconds);
 
     public void FitWallDust() =>
-        dustEffect = Spawn(ParticlesPool, dustName, Pos + (Up * 1.5f) + (Forward * 0.5f), Quaternion.Identity, DustSeconds);
+        dustEffect = Spawn(LevelObjects.ParticlesPool, dustName, Pos + (Up * 1.5f) + (Forward * 0.5f), Quaternion.Identity, DustSeconds);
 
-    public void HitGroundDust() => dustEffect = Spawn(ParticlesPool, dustBigName, Pos, Quaternion.Identity, DustSeconds);
+    public void HitGroundDust() => dustEffect = Spawn(LevelObjects.ParticlesPool, dustBigName, Pos, Quaternion.Identity, DustSeconds);
 
     public void DiedDust() =>
-        dustEffect = Spawn(ParticlesPool, LevelManage.Instance?.diedDustName ?? dustBigName, Pos, Quaternion.Identity, DustSeconds);
+        dustEffect = Spawn(LevelObjects.ParticlesPool, LevelManage.Instance?.diedDustName ?? dustBigName, Pos, Quaternion.Identity, DustSeconds);
 
     /// <summary>The dust of a foot or blade that struck scenery.</summary>
     public void KickDustEffect(Vector3 kickPos) =>
-        dustEffect = Spawn(ParticlesPool, "HitDust_Wood", kickPos, Quaternion.Identity, DustSeconds);
+        dustEffect = Spawn(LevelObjects.ParticlesPool, "HitDust_Wood", kickPos, Quaternion.Identity, DustSeconds);
 
     /// <summary>The burst of a kick that struck; on any other ground than dry ground a splash that lasts longer.</summary>
     public void KickHitEffect(Vector3 kickPos)
     {
         var dry = LevelManage.Instance is not { } run || run.currentDust == CurrentDust.Ground;
-        hitEffect = Spawn(ParticlesPool, dry ? "KickHit" : "KickWaterHit", kickPos, Quaternion.Identity,
+        hitEffect = Spawn(LevelObjects.ParticlesPool, dry ? "KickHit" : "KickWaterHit", kickPos, Quaternion.Identity,
             dry ? KickHitSeconds : KickWaterHitSeconds);
     }
 
     /// <summary>The dust of a pushed box at <paramref name="mPos"/>, then a long pad pulse.</summary>
     public void PushDust(Vector3 mPos)
     {
-        dustEffect = Spawn(ParticlesPool, "PushDust", mPos, Quaternion.Identity, DustSeconds);
+        dustEffect = Spawn(LevelObjects.ParticlesPool, "PushDust", mPos, Quaternion.Identity, DustSeconds);
         PlayerTouch.Instance?.GamePadVibration(PushDustPulse);
     }
 
-    public void GinsengEffect() => Spawn(ParticlesPool, "RespawnEffect", Pos + (Up * 1.2f), Quaternion.Identity, GlowSeconds);
+    public void GinsengEffect() => Spawn(LevelObjects.ParticlesPool, "RespawnEffect", Pos + (Up * 1.2f), Quaternion.Identity, GlowSeconds);
 
-    public void GemEffect() => Spawn(ParticlesPool, "RespawnBlue", Pos + (Up * 1.2f), Quaternion.Identity, GlowSeconds);
+    public void GemEffect() => Spawn(LevelObjects.ParticlesPool, "RespawnBlue", Pos + (Up * 1.2f), Quaternion.Identity, GlowSeconds);
 
     public void Shake(float power) => Shake(power, HitShakeTime);
 

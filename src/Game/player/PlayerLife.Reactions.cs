@@ -106,8 +106,7 @@ public sealed partial class PlayerLife
             ReLock();
             TakeDamage();
             BloodEffect();
-            Pc.status = lifeValue > 0 ? Status.HurtAir : Status.DiedAir;
-            Pc.StatusManage();
+            Pc.Reenter(lifeValue > 0 ? Status.HurtAir : Status.DiedAir);
             AliveOrDead(0.6f, 1f);
         }
     }
@@ -207,20 +206,21 @@ public sealed partial class PlayerLife
         ReLock();
         TakeDamage();
         BloodEffect();
+        Pc.Reenter(TrapStatus());
+        AliveOrDead(Pc.isWater ? 0.2f : 0.6f, 1f);
+    }
+
+    private Status TrapStatus()
+    {
         if (lifeValue <= 0)
         {
-            Pc.status = Pc.isWater ? Status.DiedWater : Status.DiedAir;
+            return Pc.isWater ? Status.DiedWater : Status.DiedAir;
         }
-        else if (Pc.isWater)
+        if (Pc.isWater)
         {
-            Pc.status = Status.HurtWater;
+            return Status.HurtWater;
         }
-        else
-        {
-            Pc.status = targetDirection < 0f ? Status.HurtBack : Status.HurtAir;
-        }
-        Pc.StatusManage();
-        AliveOrDead(Pc.isWater ? 0.2f : 0.6f, 1f);
+        return targetDirection < 0f ? Status.HurtBack : Status.HurtAir;
     }
 
     private void OnTrapTumble()
@@ -233,8 +233,7 @@ public sealed partial class PlayerLife
         ReLock();
         TakeDamage();
         BloodEffect();
-        Pc.status = lifeValue > 0 ? Status.HurtAir : Status.DiedAir;
-        Pc.StatusManage();
+        Pc.Reenter(lifeValue > 0 ? Status.HurtAir : Status.DiedAir);
         AliveOrDead(0.3f, 1f);
     }
 
@@ -247,8 +246,7 @@ public sealed partial class PlayerLife
         }
         NotifyCenter.OnShowBar();
         ResetCombo();
-        Pc.status = Status.DiedFall;
-        Pc.StatusManage();
+        Pc.Reenter(Status.DiedFall);
         PlayerDied(0.1f);
     }
 

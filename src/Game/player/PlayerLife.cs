@@ -7,7 +7,6 @@ namespace Game.Player;
 /// </summary>
 public sealed partial class PlayerLife : Component
 {
-    private const string ParticlesPool = "ParticlesPool";
     private const string WeaponPool = "WeaponPool";
     private const float RespawnOpen = 1f;
     private const float RespawnBar = 2f;
@@ -180,14 +179,14 @@ public sealed partial class PlayerLife : Component
     private void HitEffect()
     {
         PlayerTouch.Instance?.GamePadVibration();
-        hitEffect = LevelObjects.SpawnEffect(ParticlesPool, "ParryHit", hitPos, Quaternion.Identity, 1f);
+        hitEffect = LevelObjects.SpawnEffect(LevelObjects.ParticlesPool, "ParryHit", hitPos, Quaternion.Identity, 1f);
     }
 
     private void BloodEffect()
     {
         PlayerTouch.Instance?.GamePadVibration();
         var kick = weaponTyp == WeaponTyp.Kick;
-        hitEffect = LevelObjects.SpawnEffect(ParticlesPool, kick ? "KickHit" : "BloodAir", hitPos, Quaternion.Identity,
+        hitEffect = LevelObjects.SpawnEffect(LevelObjects.ParticlesPool, kick ? "KickHit" : "BloodAir", hitPos, Quaternion.Identity,
             kick ? 0.5f : 1f);
     }
 

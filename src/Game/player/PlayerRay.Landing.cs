@@ -53,7 +53,7 @@ public sealed partial class PlayerRay
                 break;
             case Status.HurtAir:
                 DropToGroundBelow();
-                SetAndRun(Status.HurtAirGround);
+                pc.Reenter(Status.HurtAirGround);
                 break;
             case Status.DiedAir:
                 if (DropToGroundBelow())
@@ -79,7 +79,7 @@ public sealed partial class PlayerRay
         var landed = GroundStatus(pc.status);
         if (landed is { } s)
         {
-            SetAndRun(s);
+            pc.Reenter(s);
         }
     }
 
@@ -103,19 +103,19 @@ public sealed partial class PlayerRay
         switch (pc.status)
         {
             case Status.AttackLayAirCut:
-                SetAndRun(Status.AttackLayAirCutGround);
+                pc.Reenter(Status.AttackLayAirCutGround);
                 break;
             case Status.KickLayAirCut:
-                SetAndRun(Status.KickLayAirCutGround);
+                pc.Reenter(Status.KickLayAirCutGround);
                 break;
             case Status.WallRunUp:
                 pc.StatusManage();
                 break;
             case Status.AirAttack when pc.attackAir >= AttackAir.Air_XXX:
-                SetAndRun(Status.AirAttackGround);
+                pc.Reenter(Status.AirAttackGround);
                 break;
             case Status.AirKick when pc.kickAir == KickAir.KickAir_XXX:
-                SetAndRun(Status.AirKickGround);
+                pc.Reenter(Status.AirKickGround);
                 break;
             default:
                 HopOff();
@@ -198,7 +198,7 @@ public sealed partial class PlayerRay
     {
         if (Ray(Raised(1.2f), Forward, 1.5f, obstLayer))
         {
-            SetAndRun(Status.SpeedRunStop);
+            pc.Reenter(Status.SpeedRunStop);
         }
     }
 

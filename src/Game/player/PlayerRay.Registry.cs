@@ -27,6 +27,10 @@ public sealed partial class PlayerRay
         IsWeaponIn();
     }
 
+    /// <summary>How many registered enemies are left once <paramref name="id"/> has died, whether or not its death
+    /// has reached the registry yet.</summary>
+    public int EnemiesLeftAfter(int id) => enemyDic.Contains(id) ? enemyDic.Count - 1 : enemyDic.Count;
+
     private void EnemyAgreeKill(int id)
     {
         if (enemyDic.TryGetValue(id, out var t))

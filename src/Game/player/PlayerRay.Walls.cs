@@ -58,11 +58,11 @@ public sealed partial class PlayerRay
         if (box.Size.X < NarrowRunWall)
         {
             MoveOver(foot);
-            SetAndRun(Status.WallRunUp);
+            pc.Reenter(Status.WallRunUp);
         }
         else
         {
-            SetAndRun(Status.WallRun);
+            pc.Reenter(Status.WallRun);
         }
     }
 
@@ -72,7 +72,7 @@ public sealed partial class PlayerRay
         if (Ray(Raised(1f), Forward, 1f, runWallLayer))
         {
             MoveOver(BindRunWall());
-            SetAndRun(Status.WallRunUp);
+            pc.Reenter(Status.WallRunUp);
         }
     }
 
@@ -86,7 +86,7 @@ public sealed partial class PlayerRay
         }
         else if (!Ray(origin, Forward, 2f, runWallLayer))
         {
-            SetAndRun(Status.WallRunStay);
+            pc.Reenter(Status.WallRunStay);
         }
     }
 
@@ -97,7 +97,7 @@ public sealed partial class PlayerRay
         {
             if (Ray(Raised(2f), Forward, 1f, propLayer) || Ray(Position, Vector3.UnitY, 2.2f, obstLayer))
             {
-                SetAndRun(Status.WallRunUpStay);
+                pc.Reenter(Status.WallRunUpStay);
             }
             else
             {
@@ -106,7 +106,7 @@ public sealed partial class PlayerRay
         }
         else if (Ray(Raised(2.5f), Forward, 1f, propLayer) || Ray(Position, Vector3.UnitY, 2.2f, obstLayer))
         {
-            SetAndRun(Status.WallRunUpStay);
+            pc.Reenter(Status.WallRunUpStay);
         }
     }
 

@@ -85,7 +85,7 @@ public sealed partial class PlayerRay : Component
 
     protected override void OnFrame()
     {
-        if (playerControllers is null || IsDead(pc.status))
+        if (playerControllers is null || SensesOff(pc.status))
         {
             return;
         }
@@ -136,7 +136,7 @@ public sealed partial class PlayerRay : Component
     }
 
     // The dead body is left alone, except while it still falls (DiedAir): the landing probe must put it down.
-    private static bool IsDead(Status s) =>
+    private static bool SensesOff(Status s) =>
         s is Status.DiedWater or Status.DiedFall or Status.DiedAirGround or Status.DiedAirWater or Status.Died;
 
     private void WeaponDrawTimer()
@@ -327,13 +327,6 @@ public sealed partial class PlayerRay : Component
         {
             pc.isJump = true;
         }
-    }
-
-    /// <summary>Sets the status and runs its entry action even when it did not change.</summary>
-    private void SetAndRun(Status s)
-    {
-        pc.status = s;
-        pc.StatusManage();
     }
 
     private Vector3 Raised(float h) => Position + (Vector3.UnitY * h);

@@ -137,7 +137,7 @@ public sealed partial class PlayerTouch
             case Status.SpeedRun:
                 if (SwordRunLearned)
                 {
-                    Run(p, Status.AttackPrick);
+                    p.Reenter(Status.AttackPrick);
                 }
                 break;
         }
@@ -182,10 +182,10 @@ public sealed partial class PlayerTouch
                     ChainAttack(p);
                     break;
                 case Status.AttackLayin:
-                    Run(p, Status.AttackLayPick);
+                    p.Reenter(Status.AttackLayPick);
                     break;
                 case Status.SpeedRun:
-                    Run(p, SwordRunLearned ? Status.AttackPrick : Status.SpeedRunStop);
+                    p.Reenter(SwordRunLearned ? Status.AttackPrick : Status.SpeedRunStop);
                     break;
             }
         }
@@ -245,7 +245,7 @@ public sealed partial class PlayerTouch
         {
             if (IsRiding(p.status))
             {
-                Run(p, Status.HorseKick);
+                p.Reenter(Status.HorseKick);
             }
         }
         else if (p.IsGround())
@@ -298,7 +298,7 @@ public sealed partial class PlayerTouch
         }
         else if (p.status == Status.Rail)
         {
-            Run(p, Status.RailTurn);
+            p.Reenter(Status.RailTurn);
         }
         else if (p.status is Status.KickLayPick or Status.AirKick)
         {
@@ -325,10 +325,10 @@ public sealed partial class PlayerTouch
             switch (p.status)
             {
                 case Status.SpeedRun:
-                    Run(p, Skills.skill_KickRun != Skill_KickRun.Lv0 ? Status.KickPrick : Status.SpeedRunStop);
+                    p.Reenter(Skills.skill_KickRun != Skill_KickRun.Lv0 ? Status.KickPrick : Status.SpeedRunStop);
                     break;
                 case Status.KickLayin:
-                    Run(p, Status.KickLayPick);
+                    p.Reenter(Status.KickLayPick);
                     break;
             }
         }
@@ -347,7 +347,7 @@ public sealed partial class PlayerTouch
             return;
         }
         p.skillStatus = pressed == ButtonStatus.FallSkillButton ? SkillStatus.FallSkill : SkillStatus.PartSkill;
-        Run(p, Status.Skill);
+        p.Reenter(Status.Skill);
         run.currentSoulValue -= SkillSoulCost;
         NotifyCenter.OnShowSoul();
     }

@@ -96,13 +96,21 @@ public sealed partial class PlayerTouch
             p.isAttack = false;
             p.isKickAttack = false;
         }
-        var enemiesLeft = LevelManage.Instance is { currentEnemyTotal: > 0 };
+        var enemiesLeft = EnemiesLeftAfter(id) > 0;
         if (!enemiesLeft && p is { isHorse: true })
         {
             isHorseAttackEnd = true;
         }
         Invoke(nameof(OpenAttack), enemiesLeft ? EnemyLeftBlockSeconds : LastEnemyBlockSeconds);
     }
+
+    /// <summary>The living count once this death is taken off: the senses' registry hears the same death, before
+    /// or after this handler, so its count is judged as if it had already. A body without senses has only the run
+    /// state's count.</summary>
+    private int EnemiesLeftAfter(int id) =>
+        (playerRay ??= GetComponent<PlayerRay>()) is { } senses
+            ? senses.EnemiesLeftAfter(id)
+            : LevelManage.Instance?.currentEnemyTotal ?? 0;
 
     public void PlayerRespawn() => ResetInput();
 
@@ -127,13 +135,6 @@ public sealed partial class PlayerTouch
     }
 
     private void Clear() => buttonStatus = ButtonStatus.None;
-
-    /// <summary>→ the status through its setter, then its entry action once more.</summary>
-    private static void Run(PlayerControllers p, Status s)
-    {
-        p.status = s;
-        p.StatusManage();
-    }
 
     private static bool OnFoot(PlayerControllers p) => !p.isWater && !p.isGlide && !p.isHorse;
 

@@ -16,7 +16,7 @@ public sealed partial class PlayerTouch
         Clear();
         if (p.IsGround() && p.status is Status.Idle or Status.Walk or Status.Run)
         {
-            Run(p, Status.SpeedRun);
+            p.Reenter(Status.SpeedRun);
         }
     }
 
@@ -32,7 +32,7 @@ public sealed partial class PlayerTouch
         {
             if (IsRiding(p.status))
             {
-                Run(p, playerRay is not null && playerRay.IsHorseJumpCheckRay() ? Status.HorseUp : Status.HorseJump);
+                p.Reenter(playerRay is not null && playerRay.IsHorseJumpCheckRay() ? Status.HorseUp : Status.HorseJump);
             }
             return;
         }
@@ -55,12 +55,12 @@ public sealed partial class PlayerTouch
         switch (p.status)
         {
             case Status.Jump or Status.HorseJump or Status.PoleJump:
-                Run(p, Status.JumpTurn);
+                p.Reenter(Status.JumpTurn);
                 break;
             case Status.Rail:
                 if (p.canRailJump)
                 {
-                    Run(p, Status.RailJump);
+                    p.Reenter(Status.RailJump);
                 }
                 break;
             case Status.WallRun or Status.WallRunStay or Status.WallRunUp or Status.WallRunUpStay:
@@ -71,10 +71,10 @@ public sealed partial class PlayerTouch
                 p.isWallRunJump = false;
                 break;
             case Status.Wall:
-                Run(p, Status.WallJump);
+                p.Reenter(Status.WallJump);
                 break;
             case Status.Pole:
-                Run(p, Status.PoleJump);
+                p.Reenter(Status.PoleJump);
                 break;
         }
     }
@@ -103,7 +103,7 @@ public sealed partial class PlayerTouch
         }
         else if (jumpOut)
         {
-            Run(p, Status.Jump);
+            p.Reenter(Status.Jump);
         }
     }
 
@@ -145,7 +145,7 @@ public sealed partial class PlayerTouch
             Clear();
             if (p.IsGround() && p.status == Status.Glide)
             {
-                Run(p, Status.Tumble);
+                p.Reenter(Status.Tumble);
             }
             return;
         }
@@ -173,7 +173,7 @@ public sealed partial class PlayerTouch
                 }
                 else
                 {
-                    Run(p, Status.Parry);
+                    p.Reenter(Status.Parry);
                 }
                 break;
             case Status.Parry or Status.ParryHit:
@@ -190,13 +190,13 @@ public sealed partial class PlayerTouch
         switch (p.status)
         {
             case Status.Rail:
-                Run(p, Status.RailDown);
+                p.Reenter(Status.RailDown);
                 break;
             case Status.Pole:
-                Run(p, Status.JumpBack);
+                p.Reenter(Status.JumpBack);
                 break;
             case Status.Wall:
-                Run(p, Status.WallDown);
+                p.Reenter(Status.WallDown);
                 break;
             case Status.AirAttack:
                 p.isFinishAttack = true;
@@ -215,7 +215,7 @@ public sealed partial class PlayerTouch
         }
         else if (!p.isHorse && p.IsGround() && p.status is Status.Parry or Status.ParryHit or Status.ParryHitBack)
         {
-            Run(p, Status.Idle);
+            p.Reenter(Status.Idle);
         }
     }
 
@@ -285,7 +285,7 @@ public sealed partial class PlayerTouch
     /// <summary>Opens what is in reach and hides the push prompt; the press stays pending, and the opening status drops it.</summary>
     private static void Open(PlayerControllers p, Status s)
     {
-        Run(p, s);
+        p.Reenter(s);
         var hud = Hud.Instance;
         if (hud.Alive())
         {

@@ -118,7 +118,7 @@ public sealed partial class PlayerWeapon
         for (var i = 0; i < found; i++)
         {
             var struck = overlaps[i];
-            if (struck.Layer == EnemyLayerNumber)
+            if (struck.Layer == Layers.Enemy)
             {
                 EnemyHurt(struck, h, enemyPoint ?? AboveTarget(struck), value, w);
                 if (hitSound)
@@ -126,7 +126,7 @@ public sealed partial class PlayerWeapon
                     HitSound(HitTyp.Man);
                 }
             }
-            else if (struck.Layer == PropLayerNumber)
+            else if (struck.Layer == Layers.Prop)
             {
                 PropHurt(struck, propPoint, ByPlayer);
             }

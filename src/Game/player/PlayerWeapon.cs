@@ -16,10 +16,8 @@ public sealed partial class PlayerWeapon : Component
     private const float FootReach = 0.15f;
     private const float SceneryRadius = 0.5f;
 
-    // The area checks sort what they find by these layer numbers; the layer table keeps them there.
-    private const int EnemyLayerNumber = 9;
-    private const int PropLayerNumber = 15;
-    private const int AreaMask = 0x8200;
+    // The area checks sort what they find by layer number.
+    private const int AreaMask = (1 << Layers.Enemy) | (1 << Layers.Prop);
 
     // Room for a crowd, so the overlap list never grows in a fight.
     private const int Prealloc = 64;

@@ -5,7 +5,7 @@ namespace Game.Presentation;
 /// point above its target, at a fixed distance, within angles relative to the target; water and obstacles pull it
 /// in. Its right-stick click toggles the lock-on camera. The director switches it through <see cref="isController"/>.
 /// </summary>
-public sealed class CameraController : Component
+public sealed class CameraController : CameraRigPart
 {
     private const float StartBack = 3.5f;
     private const float StartUp = 2f;
@@ -50,7 +50,6 @@ public sealed class CameraController : Component
     public int joyCount;
     public InputPlayer? playerInput;
     public int waterLayer;
-    public Transform? thisTransform;
 
     private Action<InputEvent>? rotationX;
     private Action<InputEvent>? rotationY;
@@ -61,8 +60,6 @@ public sealed class CameraController : Component
 
     /// <summary>The camera's yaw relative to the target, in [-180, 180].</summary>
     public float LocalY => ScalarMath.AngleSigned(QuaternionMath.ToEuler(RelativeRotation()).Y);
-
-    private Transform View => thisTransform ?? Transform;
 
     public void OnRotationX(InputEvent data) => inputX = data.Value * AxisScale(0.15f, horizontal: true);
 

@@ -5,7 +5,7 @@ namespace Game.Presentation;
 /// else one around him), marks it and keeps the camera behind the player looking at it until the lock ends. It also
 /// places the camera for the mounted crossbow, which the director asks for in bow status.
 /// </summary>
-public sealed class CameraLock : Component
+public sealed class CameraLock : CameraRigPart
 {
     private const float BossRange = 30f;
     private const float ThinRadius = 0.2f;
@@ -25,7 +25,6 @@ public sealed class CameraLock : Component
     private const float BowHeight = 2f;
     private const float BowPitchLift = 0.05f;
     private const float BowLookHeight = 1.8f;
-    private const string EffectPool = "EffectPool";
     private const string LockMarker = "CamLockEffect";
     private const string UnlockMarker = "CamUnLockEffect";
 
@@ -48,7 +47,6 @@ public sealed class CameraLock : Component
     public int bossID;
     public Transform? lockEffect;
     public CameraController? cameraController;
-    public Transform? thisTransform;
 
     private readonly List<Collider> found = new(16);
     private readonly SceneUnloadListener unload;
@@ -65,8 +63,6 @@ public sealed class CameraLock : Component
             _isLockCam = value;
         }
     }
-
-    private Transform View => thisTransform ?? Transform;
 
     private static Vector3 PlayerPos => LevelManage.Instance?.playerPos ?? Vector3.Zero;
 
@@ -169,7 +165,7 @@ public sealed class CameraLock : Component
     /// <summary>The marker's return is due at once, so a follow cut short (camera off, scene change) cannot strand it.</summary>
     public void LockEffect(Vector3 position)
     {
-        lockEffect = LevelObjects.SpawnEffect(EffectPool, LockMarker, position, Quaternion.Identity, MarkerSeconds + MarkerReturnDelay);
+        lockEffect = LevelObjects.SpawnEffect(LevelObjects.EffectPool, LockMarker, position, Quaternion.Identity, MarkerSeconds + MarkerReturnDelay);
         if (lockEffect is not null)
         {
             StartRoutine(EffectFollow(lockEffect));
@@ -191,7 +187,7 @@ public sealed class CameraLock : Component
     public void UnLockEffect()
     {
         var position = MarkedPosition() + (Vector3.UnitY * UnlockMarkerHeight);
-        LevelObjects.SpawnEffect(EffectPool, UnlockMarker, position, Quaternion.Identity, UnlockMarkerSeconds);
+        LevelObjects.SpawnEffect(LevelObjects.EffectPool, UnlockMarker, position, Quaternion.Identity, UnlockMarkerSeconds);
     }
 
     /// <summary>Keeps the camera behind the player looking at the target, or at the player without one.</summary>

@@ -3,7 +3,8 @@ namespace Game.Presentation;
 /// <summary>
 /// Jitters its object's local position on <c>IsCameraShake</c>, with a strength that follows an authored curve over
 /// the shake's course on unscaled time, so slow motion does not stretch it. Each frame's offset is taken off again
-/// in the next step when nothing has moved the object since, so a camera that no mode rewrites stays where it was.
+/// at the start of the next frame, before any camera mode moves on from the current pose, unless something has
+/// placed the object since: so an offset lasts one frame whether a mode rewrites the pose, eases it or leaves it.
 /// </summary>
 public sealed class CameraShake : Component
 {
@@ -60,6 +61,15 @@ public sealed class CameraShake : Component
     {
         thisTransform = Transform;
         NotifyCenter.IsCameraShake += IsCameraShake;
+    }
+
+    // The modes move the camera in routines and late steps, both after this.
+    protected override void OnFrame()
+    {
+        if (thisTransform is not null)
+        {
+            TakeOffLastOffset(thisTransform);
+        }
     }
 
     protected override void OnLateFrame() => UpdateShake();

@@ -5,15 +5,13 @@ namespace Game.Presentation;
 /// the rain, the ambience and the music. Whether the camera is under water is kept apart from the overlay, so each
 /// report of going under is followed by exactly one of coming up, even when the pool has no overlay to give.
 /// </summary>
-public sealed class CameraWater : Component
+public sealed class CameraWater : CameraRigPart
 {
-    private const string EffectPool = "EffectPool";
     private const string OverlayName = "UnderWater";
     private const float SurfaceAboveWaterHeight = 1.5f;
 
     public bool isWaterCheck;
     public Transform? underWaterEffect;
-    public Transform? thisTransform;
 
     private readonly NotifyCenter.BoolHandler onWater;
     private bool isUnderWater;
@@ -26,7 +24,7 @@ public sealed class CameraWater : Component
     /// <summary>Under the surface: the overlay shown and following the camera; above it: the overlay gone.</summary>
     public void InWaterCheck()
     {
-        var camera = thisTransform ?? Transform;
+        var camera = View;
         var run = LevelManage.Instance;
         if (run is null || camera.Position.Y >= run.waterHeight + SurfaceAboveWaterHeight)
         {
@@ -36,7 +34,7 @@ public sealed class CameraWater : Component
         if (!isUnderWater)
         {
             isUnderWater = true;
-            underWaterEffect = World.Pools.Spawn(EffectPool, OverlayName, camera.Position, camera.Rotation);
+            underWaterEffect = World.Pools.Spawn(LevelObjects.EffectPool, OverlayName, camera.Position, camera.Rotation);
             NotifyCenter.OnUnderWater(true);
         }
         else if (underWaterEffect.Alive())

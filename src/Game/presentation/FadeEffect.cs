@@ -4,7 +4,7 @@ namespace Game.Presentation;
 /// game is paused. A fade that reached its end returns to "EffectPool" shortly after; a fill stays until returned.</summary>
 public sealed class FadeEffect : Component, IOverlayDrawer
 {
-    public const string PoolName = "EffectPool";
+    public const string PoolName = LevelObjects.EffectPool;
     private const int OverlayDepth = -1000;
     private const float ReturnDelay = 0.1f;
 

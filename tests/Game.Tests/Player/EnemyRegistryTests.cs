@@ -91,6 +91,20 @@ public sealed class EnemyRegistryTests : SensingTest
     }
 
     [Fact]
+    public void Senses_added_after_the_input_started_still_give_it_the_count_after_the_death()
+    {
+        var input = P.GetComponent<PlayerTouch>()!;
+        Enemy(101, new Vector3(10f, 0f, 0f));
+        Player.isHorse = true;
+
+        NotifyCenter.OnEnemyDied(101);
+
+        Assert.True(input.isHorseAttackEnd);
+        Step(148);
+        Assert.True(input.isAttackEnd);
+    }
+
+    [Fact]
     public void An_unknown_death_still_sheathes_when_no_fight_is_registered()
     {
         Player.ShowWeapon();

@@ -69,6 +69,20 @@ public sealed class PlayerAnimationTests : PlayerInputTest
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_command_writes_its_blow_without_running_the_entry_once_more(bool withTarget)
+    {
+        var spot = withTarget ? Thing("Spot", new Vector3(0f, 0f, 3f)) : null;
+        P.count = 0;
+
+        Scripted.IsDialogAnim(Status.ParryHit, Attack.Attack_XX, spot);
+
+        Assert.Equal(Attack.Attack_XX, P.attack);
+        Assert.Equal(2, P.count);
+    }
+
+    [Theory]
     [InlineData(Attack.Attack_X, "Skill_Shoot")]
     [InlineData(Attack.Attack_XX, "Skill_Part")]
     [InlineData(Attack.Attack_XXX, "Skill_Fall")]

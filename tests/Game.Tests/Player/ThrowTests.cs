@@ -26,6 +26,22 @@ public sealed class ThrowTests : SkillTest
     }
 
     [Fact]
+    public void A_knife_stuck_in_an_enemy_tests_for_props_from_where_it_sticks()
+    {
+        var enemy = EnemyAt("Enemy", new Vector3(0f, 0f, 6f));
+        var jar = PropAt("Jar", new Vector3(0f, 1.2f, 6.45f));
+        var knife = Throw(bomb: false, Hand);
+
+        Until(() => enemy.Hits.Count > 0, 1f);
+        var struck = Now;
+        Assert.Equal("Fly", Assert.Single(jar.PropHits).By);
+
+        Until(() => !Out(knife));
+        Assert.InRange(Now - struck, 0.19f, 0.22f);
+        Assert.Single(enemy.Hits);
+    }
+
+    [Fact]
     public void A_knife_that_meets_nothing_goes_back_after_three_seconds_and_a_little()
     {
         var knife = Throw(bomb: false, Hand);

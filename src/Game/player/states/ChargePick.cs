@@ -31,7 +31,7 @@ public abstract class ChargePick(Combo combo, Lunge lunge, float launchFrom, flo
         if (Above(t, cutAbove))
         {
             p.moveSpeed = 0f;
-            Restart(p, cut);
+            p.Reenter(cut);
             Combos.DropPress(p, combo);
         }
     }

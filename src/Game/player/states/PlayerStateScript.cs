@@ -4,7 +4,9 @@ namespace Game.Player.States;
 /// Base of the player's animator state scripts, the clock of his timed moves. A script keeps no state: it reads the
 /// state's normalized time T and acts on the registered <see cref="PlayerControllers"/>. Every threshold is strict
 /// (at T equal to a threshold nothing happens); the steps of one update run in order against the same T, and a step
-/// whose condition holds runs again on every later update, also while the state fades out.
+/// whose condition holds runs again on every later update, also while the state fades out. So a press that comes
+/// during the cross-fade of a chained blow is taken by the outgoing blow: its chain step sets the blow already set
+/// and drops the press, and a quick tap there is lost (a held button sets the press again every frame).
 /// </summary>
 public abstract class PlayerStateScript : StateScript
 {
@@ -38,14 +40,6 @@ public abstract class PlayerStateScript : StateScript
 
     /// <summary>Strictly between the two thresholds.</summary>
     protected static bool Within(float t, float from, float to) => t > from && t < to;
-
-    /// <summary>Sets the status and runs its entry action once more, for the moves that must start over even when
-    /// the status did not change.</summary>
-    protected static void Restart(PlayerControllers p, Status status)
-    {
-        p.status = status;
-        p.StatusManage();
-    }
 
     /// <summary>The move is over: the player stops and stands.</summary>
     protected static void StopToIdle(PlayerControllers p)

@@ -19,7 +19,7 @@ public abstract class RiderBlow(float discardBelow, RiderAttack next, float chai
             if (Above(t, chainAbove))
             {
                 p.riderAttack = next;
-                Restart(p, Status.HorseAttack);
+                p.Reenter(Status.HorseAttack);
                 p.isHorseAttack = false;
             }
             return;

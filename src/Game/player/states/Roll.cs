@@ -18,7 +18,7 @@ public abstract class Roll(float speedAbove, float exitAbove) : PlayerStateScrip
         if (p.isGlide)
         {
             p.moveSpeed = 8f;
-            Restart(p, Status.Glide);
+            p.Reenter(Status.Glide);
             return;
         }
         if (p.joySpeed > 0.5f && !p.isParry)

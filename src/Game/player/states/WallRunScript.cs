@@ -16,7 +16,7 @@ public abstract class WallRunScript : PlayerStateScript
     {
         if (p.isWallRunJump && Above(t, above))
         {
-            Restart(p, jump);
+            p.Reenter(jump);
             p.isWallRunJump = false;
         }
     }

@@ -10,7 +10,7 @@ public sealed class WallRunUp : WallRunScript
         JumpAfter(p, t, 0.4f, Status.WallRunUpJump);
         if (Above(t, 1f))
         {
-            Restart(p, Status.WallRunUpStay);
+            p.Reenter(Status.WallRunUpStay);
         }
     }
 }
