@@ -56,21 +56,15 @@ public static class BootScenario
         return run.WaitFor("the main menu", () => IsLoaded(scenes, "MainMenu") && scenes.GetLoaded("Loading") is null);
     }
 
-    /// <summary>What the front end does for a new game: the shipped records, a stamped slot, the level after 2 s; the
-    /// saved level unless another is named. A save the run did not make is kept: the game takes a new slot beside it,
-    /// as the menu's new game does, and the run's later new games take that slot again.</summary>
+    /// <summary>What the front end does for a new game: the shipped records, a stamped slot (one of the run's own, see
+    /// <see cref="SlotFiles.Take"/>), the level after 2 s; the saved level unless another is named.</summary>
     public static bool StartNewGame(ScenarioContext run, int? level = null)
     {
         run.Say("new game");
         SaveManage.ResetInfo();
+        SlotFiles.Take(run);
         var slots = GameTimeManage.Instance;
-        if (!SlotFiles.SelectedIsFree(run) && !SlotFiles.SelectedIs(run.SlotMade))
-        {
-            slots.AddGameItem();
-            run.Say($"a new slot beside the saved ones: slot {slots.itemID}");
-        }
         slots.ItemStartTime();
-        run.SlotMade = SlotFiles.SelectedId();
         slots.nodeTime = run.World.Clock.RealTimeSinceStartup;
         var flow = LevelLaodManage.Instance;
         flow.DelayTimeLoadLevelIndex(level ?? flow.SavedLevelIndex(LevelManage.Instance?.currentLevel ?? SampleContent.FirstLevel), 2f);

@@ -26,6 +26,7 @@ public static class CameraScenario
         {
             return false;
         }
+        SlotFiles.Take(run);
         run.Say("loading the training ground");
         LevelLaodManage.Instance.LoadLevelIndex(SampleContent.TrainingLevel);
         if (!run.WaitFor("the training ground", () => BootScenario.IsOnlyLevel(scenes, SampleContent.TrainingLevel)))

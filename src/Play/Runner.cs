@@ -17,7 +17,8 @@ public sealed class Runner(TextWriter output)
             return 2;
         }
         var folder = scenario.OwnFolder is { } own ? Path.Combine(options.DataFolder, own) : options.DataFolder;
-        if ((UnusableDataFolder(options.DataFolder) ?? (scenario.OwnFolder is null ? null : Emptied(folder))) is { } reason)
+        var reason = UnusableDataFolder(options.DataFolder) ?? (scenario.OwnFolder is null ? null : Emptied(folder));
+        if (reason is not null)
         {
             output.WriteLine($"The data folder \"{options.DataFolder}\" cannot be used: {reason}");
             return 1;

@@ -50,8 +50,8 @@ public sealed class ScenarioContext
     /// <summary>Whether the run prints its statistics, figures that vary from machine to machine among them.</summary>
     public bool Stats { get; init; }
 
-    /// <summary>The save slot the run's new games play in, once one has; a slot of the player's is never taken.</summary>
-    public int? SlotMade { get; set; }
+    /// <summary>The save slot the run saves in, once it has taken one.</summary>
+    public int? OwnSlot { get; set; }
 
     /// <summary>Why the run failed, with the game time it failed at; none while nothing failed.</summary>
     public string? Failure { get; private set; }

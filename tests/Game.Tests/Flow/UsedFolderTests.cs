@@ -24,6 +24,7 @@ public sealed class UsedFolderTests : IDisposable
     [InlineData("ending", "a returning player: a new game beside the saved ones")]
     [InlineData("dialog", "a returning player: a new game beside the saved ones")]
     [InlineData("shop", "a new slot beside the saved ones: slot 3")]
+    [InlineData("camera", "a new slot beside the saved ones: slot 3")]
     [InlineData("saves", "playing in \"saves-scenario\", a folder of its own")]
     public void A_scenario_played_on_the_folder_boot_left_plays_to_its_end_and_keeps_every_save_it_found(string scenario, string path)
     {
@@ -33,12 +34,12 @@ public sealed class UsedFolderTests : IDisposable
         var run = Play(scenario);
 
         Assert.True(run.Exit == 0, string.Join('\n', run.Trace));
-        Assert.Contains(run.Trace, l => l.Contains(path, StringComparison.Ordinal));
         var after = SavesOf(Path.Combine(data, "Normal"));
         foreach (var (file, bytes) in saves)
         {
             Assert.True(after.TryGetValue(file, out var now) && bytes.AsSpan().SequenceEqual(now), $"{file} changed");
         }
+        Assert.Contains(run.Trace, l => l.Contains(path, StringComparison.Ordinal));
     }
 
     [Fact]
