@@ -25,10 +25,13 @@ public static class BeastsScenario
         var scenes = run.World.Scenes;
         if (!BootScenario.BootToMenu(run)
             || !BootScenario.StartNewGame(run, SampleContent.TrainingLevel)
-            || !run.WaitFor("the training ground", () => BootScenario.IsOnlyLevel(scenes, SampleContent.TrainingLevel))
-            || BootScenario.PlayerBody(run) is not { } body)
+            || !run.WaitFor("the training ground", () => BootScenario.IsOnlyLevel(scenes, SampleContent.TrainingLevel)))
         {
             return false;
+        }
+        if (BootScenario.PlayerBody(run) is not { } body)
+        {
+            return run.Fail("expected the player's body, found none");
         }
         body.Transform.Position = PlayerStand;
         var claws = 0;
@@ -50,8 +53,7 @@ public static class BeastsScenario
             var t = run.World.Pools.Get(EnemySpawnPoint.PoolName).Spawn(nameof(EnemyTyp.Eagle), EagleStart, QuaternionMath.Euler(0f, 180f, 0f));
             if (t is null)
             {
-                run.Say("no eagle template");
-                return false;
+                return run.Fail("expected an eagle from the enemy pool, found none");
             }
             NotifyCenter.OnEnemySpawn(1, t);
             run.Say($"spawn Eagle 1 at {EagleStart}");
@@ -83,7 +85,7 @@ public static class BeastsScenario
                 run.Say($"hit Eagle Normal 1");
                 NotifyCenter.OnEnemyHurt(strike.InstanceId, HurtMode.Normal, strike.Position, 1, WeaponTyp.Sword);
             }
-            run.Host.Step();
+            run.Step();
             if (eagle.enemyStatus != last)
             {
                 last = eagle.enemyStatus;
@@ -94,7 +96,6 @@ public static class BeastsScenario
                 return true;
             }
         }
-        run.Say("the eagle did not get there");
-        return false;
+        return run.Fail($"expected the eagle to {(strike is null ? "claw the player" : "fall")} within {seconds} s of game time, found it {eagle.enemyStatus}");
     }
 }

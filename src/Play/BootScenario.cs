@@ -9,9 +9,9 @@ using Game.Level;
 namespace Play;
 
 /// <summary>
-/// Boots to the title and starts the first run through the front end into the first level, walks into the second
-/// and exits to the menu; then lists the save slots, starts a new game in a new slot, changes a setting and looks in
-/// the bag from the pause window, walks into the second level,
+/// Boots to the title and starts the first run through the front end into the first level (a returning player's new
+/// game on a used data folder), walks into the second and exits to the menu; then lists the save slots, starts a new
+/// game in a new slot, changes a setting and looks in the bag from the pause window, walks into the second level,
 /// pauses, dies there and retries it from its save through the game-over window, exits to the menu and quits.
 /// </summary>
 public static class BootScenario
@@ -21,7 +21,7 @@ public static class BootScenario
             && WindowSteps.Watch(run)
             && FrontEndSteps.Watch(run)
             && FirstRun(run)
-            && FrontEndSteps.LeaveTitle(run, MenuScene.FullButtons.Length)
+            && FrontEndSteps.LeaveTitle(run, MenuScene.FullButtons)
             && FrontEndSteps.ListSlots(run)
             && FrontEndSteps.NewGame(run)
             && MenuSteps.OptionsAndBag(run)
@@ -32,12 +32,10 @@ public static class BootScenario
             && Quit(run)
             && MenuSteps.SettingsKept(run);
 
-    /// <summary>From the title, the first run's start into the first level, the walk into the second and the exit
-    /// back to the menu.</summary>
+    /// <summary>From the title, the start into the first level, the walk into the second and the exit back to the
+    /// menu.</summary>
     internal static bool FirstRun(ScenarioContext run) =>
-        FrontEndSteps.LeaveTitle(run, MenuScene.FirstRunButtons.Length)
-            && FrontEndSteps.Choose(run, "StartGame")
-            && FrontEndSteps.LoadInto(run, SampleContent.FirstLevel)
+        FrontEndSteps.StartFromTitle(run)
             && WalkTo(run, LevelScene.FirstTrigger, SampleContent.FirstLevel + 1)
             && WindowSteps.QuitToMenu(run);
 
@@ -58,12 +56,13 @@ public static class BootScenario
         return run.WaitFor("the main menu", () => IsLoaded(scenes, "MainMenu") && scenes.GetLoaded("Loading") is null);
     }
 
-    /// <summary>What the loading panel does for a new game: the shipped records, a stamped slot, the level after 2 s;
-    /// the saved level unless another is named.</summary>
+    /// <summary>What the front end does for a new game: the shipped records, a stamped slot (one of the run's own, see
+    /// <see cref="SlotFiles.Take"/>), the level after 2 s; the saved level unless another is named.</summary>
     public static bool StartNewGame(ScenarioContext run, int? level = null)
     {
         run.Say("new game");
         SaveManage.ResetInfo();
+        SlotFiles.Take(run);
         var slots = GameTimeManage.Instance;
         slots.ItemStartTime();
         slots.nodeTime = run.World.Clock.RealTimeSinceStartup;
@@ -84,24 +83,22 @@ public static class BootScenario
     /// lets it go.</summary>
     internal static bool WalkUntil(ScenarioContext run, Vector3 target, Func<bool> arrived)
     {
-        var body = PlayerBody(run);
-        if (body is null)
+        if (PlayerBody(run) is not { } body)
         {
-            return false;
+            return run.Fail("expected the player's body, found none");
         }
         run.Say($"walking to the trigger at {target}");
-        for (var frame = 0; frame < run.FrameBudget; frame++)
+        var there = run.WaitFor($"the walk towards {target} to arrive", () =>
         {
             if (arrived())
             {
-                PushStick(run, Vector2.Zero);
                 return true;
             }
             PushStick(run, StickTowards(run, target - body.Transform.Position));
-            run.Host.Step();
-        }
-        run.Say("gave up walking to the trigger");
-        return false;
+            return false;
+        });
+        PushStick(run, Vector2.Zero);
+        return there;
     }
 
     /// <summary>The stick that moves the player along <paramref name="direction"/>: the player reads it against the

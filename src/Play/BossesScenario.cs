@@ -59,8 +59,7 @@ public static class BossesScenario
     {
         if (BootScenario.PlayerBody(run) is not { } body || run.World.Find(wing.RootName) is not { } root)
         {
-            run.Say($"no wing {wing.RootName}");
-            return false;
+            return run.Fail($"expected the wing {wing.RootName} and the player, found one missing");
         }
         if (!run.WaitFor("the previous boss to go", () => !InCutScene() && !watch.BossPresent))
         {
@@ -108,11 +107,8 @@ public static class BossesScenario
             Heal(run);
             watch.Step(0f);
         }
-        if (!watch.BeatenThis)
-        {
-            run.Say($"the {wing.Boss.Name} fight did not end");
-        }
-        return watch.BeatenThis;
+        return run.Check(watch.BeatenThis,
+            $"expected {wing.Boss.Name} beaten within {hook.FightSeconds} s of game time, found {watch.Outcome}");
     }
 
     /// <summary>The player's sword hit sent directly, every third one heavy.</summary>
@@ -161,6 +157,7 @@ public static class BossesScenario
         private bool died;
         private bool prized;
         private bool melted;
+        private int life;
         private int effects;
         private Engine.Rendering.SkinnedMeshRenderer? mesh;
 
@@ -178,6 +175,13 @@ public static class BossesScenario
 
         /// <summary>The boss of this fight died and dropped its prize.</summary>
         public bool BeatenThis { get; private set; }
+
+        /// <summary>How far the fight got.</summary>
+        public string Outcome =>
+            Boss is null ? "no boss spawned"
+            : !died ? $"it {body?.bossStatus} with {(life < 0 ? "no life reported" : $"{life} life")}"
+            : !melted ? "it dead but not melted away"
+            : "it dead and melted, but no prize dropped";
 
         public int Beaten { get; private set; }
 
@@ -215,6 +219,7 @@ public static class BossesScenario
             body = null;
             lastState = null;
             died = BeatenThis = prized = melted = false;
+            life = -1;
             effects = 0;
             mesh = null;
             poolMark = run.World.Pools.Log.Total;
@@ -226,7 +231,7 @@ public static class BossesScenario
             var end = run.World.Clock.Time + seconds;
             do
             {
-                run.Host.Step();
+                run.Step();
                 NoteState();
                 NotePrizes();
                 NoteMelt();
@@ -306,7 +311,11 @@ public static class BossesScenario
         private void OnBar(bool show, int life) =>
             run.Say(show ? $"boss bar: open {LevelManage.Instance?.bossName} {life}" : "boss bar: closed");
 
-        private void OnLife(int life) => run.Say($"boss life: {life}");
+        private void OnLife(int life)
+        {
+            this.life = life;
+            run.Say($"boss life: {life}");
+        }
 
         private void OnDied(int id)
         {

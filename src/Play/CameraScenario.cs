@@ -26,19 +26,24 @@ public static class CameraScenario
         {
             return false;
         }
+        SlotFiles.Take(run);
         run.Say("loading the training ground");
         LevelLaodManage.Instance.LoadLevelIndex(SampleContent.TrainingLevel);
-        if (!run.WaitFor("the training ground", () => BootScenario.IsOnlyLevel(scenes, SampleContent.TrainingLevel))
-            || CameraFollow.Instance is not { } director || director.cameraLock is not { } lockOn)
+        if (!run.WaitFor("the training ground", () => BootScenario.IsOnlyLevel(scenes, SampleContent.TrainingLevel)))
         {
             return false;
+        }
+        if (CameraFollow.Instance is not { } director || director.cameraLock is not { } lockOn)
+        {
+            return run.Fail("expected the camera director and its lock-on, found one missing");
         }
         var watch = new CameraWatch(run, director);
         return run.WaitFor("the orbit camera", watch.Until(() => watch.Orbiting))
             && ShadowReport.Print(run)
             && Walk(run, watch)
             && PressLock(run, watch, () => lockOn.isLockCam)
-            && lockOn.curEnemy?.Name == TrainingScene.LockTargetName
+            && run.Check(lockOn.curEnemy?.Name == TrainingScene.LockTargetName,
+                $"expected the lock on {TrainingScene.LockTargetName}, found it on {lockOn.curEnemy?.Name ?? "nothing"}")
             && run.WaitFor("the lock to hold", watch.For(LockedSeconds))
             && PressLock(run, watch, () => !lockOn.isLockCam)
             && Shake(run, watch)
@@ -52,14 +57,14 @@ public static class CameraScenario
         var body = run.World.Find(MainScene.PlayerName)?.GetComponent<CharacterController>();
         if (body is null)
         {
-            return false;
+            return run.Fail("expected the player's body, found none");
         }
         run.Say("walking north");
         var frames = (int)(WalkSeconds / run.Host.FrameTime);
         for (var i = 0; i < frames; i++)
         {
             body.Move(new Vector3(0f, -0.1f, WalkSpeed * run.World.Clock.DeltaTime));
-            run.Host.Step();
+            run.Step();
             watch.Check();
         }
         run.Say($"walked to {body.Transform.Position:F2}");

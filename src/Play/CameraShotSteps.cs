@@ -17,8 +17,7 @@ public static class CameraShotSteps
     {
         if (run.World.FindFirst<CameraTarget>() is not { } tour)
         {
-            run.Say("no camera tour in the level");
-            return false;
+            return run.Fail("expected the camera tour in the level, found none");
         }
         run.Say($"raising {TrainingCameraShots.TourString}");
         Transform? shown = null;

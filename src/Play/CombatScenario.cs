@@ -40,8 +40,7 @@ public static class CombatScenario
         var riders = run.World.Find(TrainingRiders.Name)?.GetComponent<EnemySpawnPoint>();
         if (first is null || riders is null || BootScenario.PlayerBody(run) is not { } body)
         {
-            run.Say("no waves or no player");
-            return false;
+            return run.Fail("expected the training ground's two waves and the player, found one missing");
         }
         var watch = new Watch(run, [first, riders]);
         var ranged = new RangedWave(run);
@@ -59,8 +58,16 @@ public static class CombatScenario
                 + $"offers {watch.Offers}, deaths {watch.Deaths}, prizes {watch.Prizes}, shots {ranged.Shots}, arrow hits {ranged.ArrowHits}");
             var closed = BootScenario.ExitToMenu(run);
             var all = TrainingWave.Enemies.Length + TrainingRiders.Enemies.Length;
-            return fought && closed && watch.Spawns == all && watch.Deaths == all && watch.Ends == 2 && watch.RiderHurts > 0
-                && watch.Prizes == 4 && watch.Hurts > 0 && !watch.PlayerDied && ranged.Shots > 0 && ranged.ArrowHits > 0;
+            return fought && closed
+                && run.Check(watch.Spawns == all && watch.Deaths == all,
+                    $"expected all {all} enemies spawned and dead, found {watch.Spawns} spawned and {watch.Deaths} dead")
+                && run.Check(watch.Ends == 2, $"expected both waves' end strings, found {watch.Ends}")
+                && run.Check(watch.RiderHurts > 0, "expected a rider to strike the player, found that none did")
+                && run.Check(watch.Prizes == 4, $"expected 4 prizes from the robber the pit took, found {watch.Prizes}")
+                && run.Check(watch.Hurts > 0, "expected hits sent to the enemies, found none")
+                && run.Check(!watch.PlayerDied, "expected the player alive, found him dead")
+                && run.Check(ranged.Shots > 0 && ranged.ArrowHits > 0,
+                    $"expected the archer's arrows to strike the player, found {ranged.Shots} shots and {ranged.ArrowHits} hits");
         }
         finally
         {
@@ -78,7 +85,7 @@ public static class CombatScenario
         public bool Run(float seconds)
         {
             var end = run.World.Clock.Time + seconds;
-            for (var frame = 0; frame < run.FrameBudget && run.World.Clock.Time < end; frame++)
+            for (var frame = 0; run.World.Clock.Time < end; frame++)
             {
                 if (watch.Spawns == TrainingWave.Enemies.Length && LastMelee() is { } last && pitVictim is null)
                 {
@@ -88,21 +95,20 @@ public static class CombatScenario
                 {
                     Engage(enemy);
                 }
-                run.Host.Step();
+                run.Step();
                 watch.AfterFrame();
                 ranged.AfterFrame();
                 if (watch.PlayerDied)
                 {
                     run.Say("the player fell");
-                    return false;
+                    return run.Fail($"expected the player to live through the waves, found him dead with {watch.Living.Count} enemies standing");
                 }
                 if (watch.Closed)
                 {
                     return true;
                 }
             }
-            run.Say("the waves did not end");
-            return false;
+            return run.Fail($"expected both waves closed within {seconds} s of game time, found {watch.Deaths} enemies dead and {watch.Living.Count} standing");
         }
 
         /// <summary>Stood before the enemy, facing it, when it is out of reach; then one press of "Attack".</summary>

@@ -8,7 +8,7 @@ using Game.UI;
 namespace Play;
 
 /// <summary>
-/// The first run's start into the first level, then its cut-scene texts by their strings: the prologue card, the
+/// The start from the title into the first level, as a first run or a returning player's new game, then its cut-scene texts by their strings: the prologue card, the
 /// name card, the dialog (its first line, then Start once the skip button is up) and the attack tutorial, tapped
 /// once to stop the game and once more to run it again and dismiss the card.
 /// </summary>
@@ -18,9 +18,7 @@ public static class DialogScenario
 
     public static bool Play(ScenarioContext run) =>
         BootScenario.BootToMenu(run)
-            && FrontEndSteps.LeaveTitle(run, MenuScene.FirstRunButtons.Length)
-            && FrontEndSteps.Choose(run, "StartGame")
-            && FrontEndSteps.LoadInto(run, SampleContent.FirstLevel)
+            && FrontEndSteps.StartFromTitle(run)
             && Prologue(run)
             && NameCard(run)
             && CutScene(run)
@@ -31,8 +29,7 @@ public static class DialogScenario
         NotifyCenter.OnActiveTrap(true, "Prologue");
         if (run.World.FindFirst<Prologue>() is not { } card)
         {
-            run.Say("no prologue card");
-            return false;
+            return run.Fail("expected the prologue card on \"Prologue\", found none");
         }
         run.Say($"prologue: {OneLine(card.text?.Text)}");
         return run.WaitFor("the prologue card to go", () => !card.IsAlive);
@@ -43,8 +40,7 @@ public static class DialogScenario
         NotifyCenter.OnActiveTrap(true, "Subtitle");
         if (run.World.FindFirst<Subtitle>() is not { } card)
         {
-            run.Say("no name card");
-            return false;
+            return run.Fail("expected the name card on \"Subtitle\", found none");
         }
         run.Say($"name card: {OneLine(card.en_Tex?.Text)}");
         return run.WaitFor("the name card to go", () => !card.IsAlive);
@@ -54,8 +50,7 @@ public static class DialogScenario
     {
         if (run.World.FindFirst<DialogTrigger>() is not { } director || Dialog.Instance is not { dialogText: { } text } panel)
         {
-            run.Say("no dialog");
-            return false;
+            return run.Fail("expected the level's dialog and its panel, found none");
         }
         NotifyCenter.OnActiveTrap(true, "Dialog");
         if (!run.WaitFor("the first line", () => text.Text.Length > 0))
@@ -74,7 +69,8 @@ public static class DialogScenario
             return false;
         }
         run.Say("dialog finished");
-        return panel.dialogCanvasGroup is { Alpha: 0f } && run.WaitFor("the dialog to switch off", () => !director.SceneObject.ActiveSelf);
+        return run.Check(panel.dialogCanvasGroup is { Alpha: 0f }, $"expected the dialog panel hidden, found it at alpha {panel.dialogCanvasGroup?.Alpha}")
+            && run.WaitFor("the dialog to switch off", () => !director.SceneObject.ActiveSelf);
     }
 
     private static bool Tutorial(ScenarioContext run)
@@ -83,15 +79,15 @@ public static class DialogScenario
         var clock = run.World.Clock;
         if (run.World.FindFirst<Teach>() is not { teachButton: { } button } card)
         {
-            run.Say("no tutorial card");
-            return false;
+            return run.Fail("expected the tutorial card on \"Attack\", found none");
         }
         run.Say($"tutorial card: {card.teachTitle?.Text}");
-        run.Host.Run(ReadingFrames);
+        run.Run(ReadingFrames);
         button.Clicked.Invoke();
         run.Say($"time scale {clock.TimeScale}");
-        run.Host.Run(ReadingFrames);
-        var stood = clock.TimeScale == 0f && card.IsAlive;
+        run.Run(ReadingFrames);
+        var stood = run.Check(clock.TimeScale == 0f && card.IsAlive,
+            $"expected the first tap to stop the game under the card, found time scale {clock.TimeScale}, card {(card.IsAlive ? "shown" : "gone")}");
         button.Clicked.Invoke();
         run.Say($"time scale {clock.TimeScale}");
         if (!run.WaitFor("the tutorial card to go", () => !card.IsAlive))

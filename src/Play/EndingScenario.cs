@@ -6,7 +6,7 @@ using Game.UI;
 namespace Play;
 
 /// <summary>
-/// Starts the first run through the front end, walks through both levels into the end scene, clicks the closing
+/// Starts the first run through the front end (a new game in a new slot on a used data folder), walks through both levels into the end scene, clicks the closing
 /// text's button, watches the credits, and waits for the slot list to be written and the menu to load 10 s later.
 /// </summary>
 public static class EndingScenario
@@ -18,9 +18,7 @@ public static class EndingScenario
     public static bool Play(ScenarioContext run) =>
         BootScenario.BootToMenu(run)
             && FrontEndSteps.Watch(run)
-            && FrontEndSteps.LeaveTitle(run, MenuScene.FirstRunButtons.Length)
-            && FrontEndSteps.Choose(run, "StartGame")
-            && FrontEndSteps.LoadInto(run, SampleContent.FirstLevel)
+            && FrontEndSteps.StartFromTitle(run)
             && BootScenario.WalkTo(run, LevelScene.FirstTrigger, SampleContent.FirstLevel + 1)
             && BootScenario.WalkTo(run, LevelScene.SecondTrigger, SampleContent.EndLevel)
             && Credits(run);
@@ -31,8 +29,7 @@ public static class EndingScenario
         var end = world.FindFirst<VorlaGameEnd>();
         if (end?.mButton is null || end.contentText is null)
         {
-            run.Say("no closing screen");
-            return false;
+            return run.Fail("expected the closing screen with its text and button, found none");
         }
         run.Say($"closing text: {end.contentText.Text.Split('\n')[0]}");
         var shown = world.Clock.RealTimeSinceStartup;
@@ -42,7 +39,7 @@ public static class EndingScenario
         }
         run.Say("click the closing text's button");
         world.UI.Click(end.mButton.SceneObject);
-        run.Host.Step();
+        run.Step();
         if (!run.WaitFor("the credits", () => end.producerCanvasGroup is { Alpha: 1f } && end.mText is { Text.Length: > 0 }))
         {
             return false;
@@ -64,6 +61,6 @@ public static class EndingScenario
         }
         var waited = world.Clock.Time - written;
         run.Say($"main menu {waited:F2} s after the slot list was written");
-        return waited >= MenuDelay;
+        return run.Check(waited >= MenuDelay, $"expected the main menu {MenuDelay} s after the slot list was written, found it after {waited:F2} s");
     }
 }

@@ -1,4 +1,5 @@
 using Content;
+using Content.Scenes;
 using Engine.Core;
 using Engine.UI;
 using Game.UI;
@@ -13,12 +14,28 @@ public static class FrontEndSteps
     public static bool Watch(ScenarioContext run)
     {
         run.World.CreateObject(nameof(PanelWatch)).AddComponent<PanelWatch>().Watch(run);
-        run.Host.Step();
+        run.Step();
         return true;
     }
 
-    /// <summary>Confirm on the title, then the main menu with the set it offers.</summary>
-    public static bool LeaveTitle(ScenarioContext run, int buttons)
+    /// <summary>From the title into the first level as a player would: the first run's start, or on a data folder
+    /// that earlier runs left, a new game in a new slot beside the saved ones.</summary>
+    public static bool StartFromTitle(ScenarioContext run)
+    {
+        if (!LeaveTitle(run, MenuScene.FirstRunButtons, MenuScene.FullButtons))
+        {
+            return false;
+        }
+        if (Offers(MenuScene.FirstRunButtons))
+        {
+            return Choose(run, "StartGame") && LoadInto(run, SampleContent.FirstLevel);
+        }
+        run.Say("a returning player: a new game beside the saved ones");
+        return NewGame(run);
+    }
+
+    /// <summary>Confirm on the title, then the main menu with one of the button sets given.</summary>
+    public static bool LeaveTitle(ScenarioContext run, params string[][] sets)
     {
         if (!run.WaitFor("the title", () => Shows(MainMenuManage.SelectMenu.StartMenu) && Manage?.startMenu is { isCheck: true }))
         {
@@ -30,9 +47,10 @@ public static class FrontEndSteps
         {
             return false;
         }
-        var offered = Manage!.mainMenu!.buttonArray;
-        run.Say($"main menu buttons: {string.Join(", ", offered.Select(b => b.Name))}");
-        return offered.Length == buttons;
+        var offered = Offered();
+        run.Say($"main menu buttons: {string.Join(", ", offered)}");
+        return run.Check(Array.Exists(sets, Offers),
+            $"expected the menu buttons {string.Join(" or ", sets.Select(Quoted))}, found {Quoted(offered)}");
     }
 
     /// <summary>Moves the highlight to a button of the main menu and confirms it.</summary>
@@ -42,12 +60,15 @@ public static class FrontEndSteps
         var target = menu is null ? -1 : Array.FindIndex(menu.buttonArray, b => b.Name == button);
         if (menu is null || target < 0)
         {
-            run.Say($"no button {button}");
-            return false;
+            return run.Fail($"expected the button {button} on the main menu, found {Quoted(Offered())}");
         }
-        while (menu.index != target)
+        for (var moves = 0; menu.index != target && moves < menu.buttonArray.Length; moves++)
         {
             WindowSteps.Tap(run, menu.index < target ? "Down" : "Up");
+        }
+        if (menu.index != target)
+        {
+            return run.Fail($"expected the highlight on {button}, found it on {menu.buttonArray[menu.index].Name}");
         }
         run.Say($"press Confirm on {button}");
         WindowSteps.Tap(run, "Confirm");
@@ -69,7 +90,7 @@ public static class FrontEndSteps
         {
             return false;
         }
-        run.Host.Step();
+        run.Step();
         var rows = Manage!.loadMenu!.buttonList;
         var listed = rows.Count;
         foreach (var row in rows)
@@ -86,21 +107,32 @@ public static class FrontEndSteps
         }
         run.Say("press Back");
         WindowSteps.Tap(run, "Back");
-        return listed > 0 && run.WaitFor("the main menu", () => Router?.curMenu == CurMenu.Main);
+        return run.Check(listed > 0, "expected the save slots listed, found none")
+            && run.WaitFor("the main menu", () => Router?.curMenu == CurMenu.Main);
     }
 
     /// <summary>New game and its question's Confirm: a new slot, into the first level.</summary>
     public static bool NewGame(ScenarioContext run)
     {
-        var slots = Game.Core.GameTimeManage.Instance.gameTimeList.Count;
+        var slots = Slots.Count;
         if (!Choose(run, "NewGame") || !run.WaitFor("the new-game question", () => Router?.curMenu == CurMenu.Restart))
         {
             return false;
         }
         run.Say("press Confirm on the question");
         WindowSteps.Tap(run, "Confirm");
-        return LoadInto(run, SampleContent.FirstLevel) && Game.Core.GameTimeManage.Instance.gameTimeList.Count == slots + 1;
+        return LoadInto(run, SampleContent.FirstLevel)
+            && run.Check(Slots.Count == slots + 1, $"expected {slots + 1} save slots after the new game, found {Slots.Count}");
     }
+
+    private static List<Game.Core.GameTimeStruct> Slots => Game.Core.GameTimeManage.Instance.gameTimeList;
+
+    /// <summary>The names of the buttons the main menu offers.</summary>
+    private static string[] Offered() => Manage?.mainMenu is { } menu ? [.. menu.buttonArray.Select(b => b.Name)] : [];
+
+    private static bool Offers(string[] set) => set.SequenceEqual(Offered());
+
+    private static string Quoted(string[] names) => $"\"{string.Join(", ", names)}\"";
 
     private static MainMenuManage? Manage => MainMenuManage.Instance.Alive() ? MainMenuManage.Instance : null;
 

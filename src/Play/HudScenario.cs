@@ -32,7 +32,7 @@ public static class HudScenario
             Wait(run, 0.1f);
             run.Say($"hud: combo {hud?.hitCount?.Text}");
         }
-        return hud?.hitCount?.Text == "5";
+        return run.Check(hud?.hitCount?.Text == "5", $"expected the combo count 5 on the display, found \"{hud?.hitCount?.Text}\"");
     }
 
     /// <summary>A hit of 10 as the player's life takes it: life down, then the bar's refresh.</summary>
@@ -40,14 +40,16 @@ public static class HudScenario
     {
         if (LevelManage.Instance is not { } state || Display(run) is not { } hud)
         {
-            return false;
+            return run.Fail("expected the run state and the heads-up display, found one missing");
         }
         var before = state.currentLifeValue;
         state.currentLifeValue -= 10;
         NotifyCenter.OnShowBar();
         Wait(run, 0.5f);
         run.Say($"hud: life {state.currentLifeValue}/{state.SetLifeValue()} bar {Fraction(hud.playerBlood?.Value)} width {LifeWidth(hud)}");
-        return state.currentLifeValue == before - 10 && Near(hud.playerBlood?.Value, hud.playerBloodValue);
+        return run.Check(state.currentLifeValue == before - 10, $"expected the life {before - 10} after the hit, found {state.currentLifeValue}")
+            && run.Check(Near(hud.playerBlood?.Value, hud.playerBloodValue),
+                $"expected the life bar at {Fraction(hud.playerBloodValue)}, found {Fraction(hud.playerBlood?.Value)}");
     }
 
     /// <summary>The boss bar messages in the order a boss's life event sends them.</summary>
@@ -55,7 +57,7 @@ public static class HudScenario
     {
         if (LevelManage.Instance is not { } state || Display(run) is not { } hud)
         {
-            return false;
+            return run.Fail("expected the run state and the heads-up display, found one missing");
         }
         state.bossName = BossName;
         NotifyCenter.OnSetBossLife(BossLife);
@@ -65,12 +67,13 @@ public static class HudScenario
         NotifyCenter.OnShowBossBar(BossLifeAfterHit);
         Wait(run, 1f);
         run.Say($"hud: boss bar {hud.bossName?.Text} {Fraction(hud.bossBlood?.Value)}");
-        var moved = Near(hud.bossBlood?.Value, 0.6f) && hud.bossName?.Text == BossName;
+        var moved = run.Check(Near(hud.bossBlood?.Value, 0.6f) && hud.bossName?.Text == BossName,
+            $"expected the boss bar {BossName} 0.60, found {hud.bossName?.Text} {Fraction(hud.bossBlood?.Value)}");
         NotifyCenter.OnBossBar(false, BossLifeAfterHit);
         Wait(run, 2f);
         var closed = hud.bossBarCanvasGroup is { Alpha: 0f };
         run.Say(closed ? "hud: boss bar closed" : "hud: boss bar still shown");
-        return moved && closed;
+        return moved && run.Check(closed, "expected the boss bar closed, found it still shown");
     }
 
     /// <summary>The prize window's grade-up: the grade first, then the display's effect and refill.</summary>
@@ -78,14 +81,16 @@ public static class HudScenario
     {
         if (LevelManage.Instance is not { } state || Display(run) is not { } hud)
         {
-            return false;
+            return run.Fail("expected the run state and the heads-up display, found one missing");
         }
         state.bloodGrade++;
         hud.BloodGrade();
         Wait(run, 3f);
         var full = state.SetLifeValue();
         run.Say($"hud: life grade {state.bloodGrade} width {LifeWidth(hud)} life {state.currentLifeValue}/{full}");
-        return LifeWidth(hud) == Hud.LifeBarWidth(state.bloodGrade).ToString("F0", CultureInfo.InvariantCulture) && state.currentLifeValue == full;
+        var width = Hud.LifeBarWidth(state.bloodGrade).ToString("F0", CultureInfo.InvariantCulture);
+        return run.Check(LifeWidth(hud) == width, $"expected the life bar {width} wide, found {LifeWidth(hud)}")
+            && run.Check(state.currentLifeValue == full, $"expected the life refilled to {full}, found {state.currentLifeValue}");
     }
 
     private static Hud? Display(ScenarioContext run)
@@ -93,7 +98,7 @@ public static class HudScenario
         var hud = Hud.Instance;
         if (hud is null)
         {
-            run.Say("no display");
+            run.Fail("expected the heads-up display, found none");
         }
         return hud;
     }
@@ -101,7 +106,10 @@ public static class HudScenario
     private static void Wait(ScenarioContext run, float seconds)
     {
         var end = run.World.Clock.RealTimeSinceStartup + seconds;
-        run.Host.RunUntil(() => run.World.Clock.RealTimeSinceStartup >= end - 0.001f, run.FrameBudget);
+        while (run.World.Clock.RealTimeSinceStartup < end - 0.001f)
+        {
+            run.Step();
+        }
     }
 
     private static string LifeWidth(Hud hud) =>

@@ -67,7 +67,8 @@ public static class HurtSteps
                 return false;
             }
             SayLife(run);
-            return Life()?.lifeValue > 0 && PlayerControllers.Instance?.status == Status.Idle;
+            return run.Check(Life()?.lifeValue > 0 && PlayerControllers.Instance?.status == Status.Idle,
+                $"expected the respawned player standing with life, found the status {PlayerControllers.Instance?.status} and life {Life()?.lifeValue}");
         }
         finally
         {
@@ -80,8 +81,7 @@ public static class HurtSteps
         var player = PlayerControllers.Instance;
         if (player is null)
         {
-            run.Say("no player");
-            return false;
+            return run.Fail($"expected the player to take {what}, found no player");
         }
         run.Say($"{what} from {attacker.Name}: {value}");
         NotifyCenter.OnPlayerHurt(attacker, HurtMode.Normal, player.Transform.Position + Vector3.UnitY * 1.2f, value, WeaponTyp.Sword);

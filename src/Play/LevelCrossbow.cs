@@ -16,8 +16,7 @@ public static class LevelCrossbow
         var barrel = run.World.Find(FirstLevelTreasure.BarrelName)?.GetComponent<Broken>();
         if (bow is null || barrel is null)
         {
-            run.Say("the crossbow or the barrel is missing");
-            return false;
+            return run.Fail("expected the crossbow and the barrel, found one missing");
         }
         var hitFrame = -1;
         var animOff = false;
@@ -26,7 +25,7 @@ public static class LevelCrossbow
 
         NotifyCenter.OnOpenBow(bow.id);
         NotifyCenter.OnOpenDoor(bow.id);
-        run.Host.Step();
+        run.Step();
         NotifyCenter.OnBowShoot(bow.id);
         var fired = run.World.Clock.FrameCount;
         run.Say($"crossbow mounted and fired: bolt {(bow.bowArrow is null ? "missing" : "flying")}");

@@ -31,8 +31,7 @@ public static class LevelGate
         var player = PlayerControllers.Instance;
         if (obj?.GetComponent<Door>() is not { } door || lever is null || player is null)
         {
-            run.Say("the door, the lever or the player is missing");
-            return false;
+            return run.Fail("expected the locked door, its lever and the player, found one missing");
         }
         var locked = obj.Layer == Layers.Default;
         run.Say($"door {(locked ? "locked" : "not locked")}, on layer \"{Layers.NameOf(obj.Layer)}\"");
@@ -48,14 +47,19 @@ public static class LevelGate
 
         NotifyCenter.OnOpenDoor(door.id);
         var opening = door.anim?[door.openDoorAnim.doorAnim?.Name ?? string.Empty];
-        if (opening is null || !run.WaitFor("the door's opening", () => !door.Enabled))
+        if (opening is null)
+        {
+            return run.Fail("expected the door's opening clip, found none");
+        }
+        if (!run.WaitFor("the door's opening", () => !door.Enabled))
         {
             return false;
         }
         var open = opening.SampledTime >= opening.Length;
         var dull = obj.GetComponent<Renderer>()?.SharedMaterial?.Name.StartsWith("MoveFlow", StringComparison.Ordinal) == false;
         run.Say($"door {(open ? "open" : "stopped half way")}, {(dull ? "its glow gone" : "still glowing")}");
-        return locked && glows && open && dull;
+        return run.Check(locked && glows, $"expected the door locked, then glowing once unlocked, found it {(locked ? "dull" : "not locked")}")
+            && run.Check(open && dull, $"expected the door open with its glow gone, found it {(open ? "open" : "half way")} and {(dull ? "dull" : "glowing")}");
     }
 
     /// <summary>What the player's senses and his part interaction do: stand in front of the lever, bound to it.</summary>
@@ -75,8 +79,7 @@ public static class LevelGate
         var player = PlayerControllers.Instance;
         if (lift is null || player is null)
         {
-            run.Say("the lift or the player is missing");
-            return false;
+            return run.Fail("expected the lift and the player, found one missing");
         }
         var cutScene = false;
         NotifyCenter.IsAnim += b => cutScene = b;
@@ -90,7 +93,8 @@ public static class LevelGate
         var playerY = player.Transform.Position.Y;
         run.Say(string.Create(CultureInfo.InvariantCulture, $"lift arrived at height {liftY:F2}, player at {playerY:F2}"));
         run.Say($"cut-scene mode {(cutScene ? "still on" : "off")}");
-        return MathF.Abs(liftY - FirstLevelGate.LiftTop) < NearEnough && playerY > FirstLevelGate.LiftTop - NearEnough && !cutScene
-            && CameraAnim.Instance is not { isAnim: true };
+        return run.Check(MathF.Abs(liftY - FirstLevelGate.LiftTop) < NearEnough && playerY > FirstLevelGate.LiftTop - NearEnough,
+                string.Create(CultureInfo.InvariantCulture, $"expected the lift and the player at the top, {FirstLevelGate.LiftTop:F2}, found {liftY:F2} and {playerY:F2}"))
+            && run.Check(!cutScene && CameraAnim.Instance is not { isAnim: true }, "expected cut-scene mode off at the top, found it still on");
     }
 }

@@ -38,12 +38,17 @@ public static class LevelScenario
     private static bool ReachFirstCheckpoint(ScenarioContext run)
     {
         var state = LevelManage.Instance;
-        if (state is null || !BootScenario.WalkUntil(run, FirstLevelWing.FirstCheckpoint, () => state.currentLevelProgress == 1))
+        if (state is null)
+        {
+            return run.Fail("expected the run state, found none");
+        }
+        if (!BootScenario.WalkUntil(run, FirstLevelWing.FirstCheckpoint, () => state.currentLevelProgress == 1))
         {
             return false;
         }
-        run.Say($"checkpoint 1 reached, saved progress {SavedProgress(run)}");
-        return SavedProgress(run) == 1;
+        var saved = SavedProgress(run);
+        run.Say($"checkpoint 1 reached, saved progress {saved}");
+        return run.Check(saved == 1, $"expected the progress 1 saved at the first checkpoint, found {saved}");
     }
 
     /// <summary>What the game-over window does: the level again from the save, where the checkpoint places the player.</summary>
@@ -62,21 +67,17 @@ public static class LevelScenario
         }
         var place = PlayerControllers.Instance?.Transform.Position ?? Vector3.Zero;
         run.Say($"respawned at {place.ToString("F1", CultureInfo.InvariantCulture)}");
-        return Vector3.Distance(place, checkpoint) < NearEnough;
+        return run.Check(Vector3.Distance(place, checkpoint) < NearEnough,
+            $"expected the player at the checkpoint {checkpoint.ToString("F1", CultureInfo.InvariantCulture)}, found him at {place.ToString("F1", CultureInfo.InvariantCulture)}");
     }
 
     /// <summary>The progress written in the current slot's run-state file, or -1 when there is none.</summary>
     private static int SavedProgress(ScenarioContext run)
     {
-        if (!GameTimeManage.Instance.TryGetSelectedSlot(out var slot))
-        {
-            return -1;
-        }
-        var data = run.World.Data;
-        var path = Path.Combine(data.PersistentPath, DifficultyManage.Instance.difficultyMode.ToString(),
-            slot.id.ToString(CultureInfo.InvariantCulture), "LevelInfo.json");
         var saved = new ProgressRecord();
-        return data.ReadRecord(path, saved) == JsonReadResult.Applied ? saved.currentLevelProgress : -1;
+        return SlotFiles.RunStateFile(run) is { } path && run.World.Data.ReadRecord(path, saved) == JsonReadResult.Applied
+            ? saved.currentLevelProgress
+            : -1;
     }
 
     /// <summary>The one field of the run-state file this scenario reads back.</summary>

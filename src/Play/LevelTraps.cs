@@ -27,8 +27,7 @@ public static class LevelTraps
         var player = PlayerControllers.Instance;
         if (blade is null || player is null)
         {
-            run.Say("the blade or the player is missing");
-            return false;
+            return run.Fail("expected the blade and the player, found one missing");
         }
         var started = false;
         var firstHurt = float.NaN;
@@ -44,7 +43,7 @@ public static class LevelTraps
             run.Say($"blade hurts the player: {h} {v}{life}");
         };
         player.ResetPos(WalkStart, -Vector3.UnitX);
-        run.Host.Run(5);
+        run.Run(5);
         if (!BootScenario.WalkUntil(run, WalkEnd, () => player.Transform.Position.X < WalkEnd.X + 0.5f
             || run.World.Clock.Time > firstHurt + AfterHurt))
         {
@@ -53,6 +52,7 @@ public static class LevelTraps
         var spinning = run.World.Tweens.IsTweening(blade.Transform);
         run.Say(string.Create(CultureInfo.InvariantCulture,
             $"blade {(started && spinning ? "started" : "still")}, turned to {blade.Transform.EulerAngles.Y:F0} degrees; player {player.status}"));
-        return started && spinning && !float.IsNaN(firstHurt);
+        return run.Check(started && spinning, "expected the blade started and spinning, found it still")
+            && run.Check(!float.IsNaN(firstHurt), "expected the blade to hurt the player, found that it did not");
     }
 }

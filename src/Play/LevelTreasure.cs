@@ -35,8 +35,7 @@ public static class LevelTreasure
         var crate = Find<PropTrigger>(run, FirstLevelTreasure.CrateName);
         if (state is null || chest is null || crate is null)
         {
-            run.Say("the chest or the crate is missing");
-            return false;
+            return run.Fail("expected the run state, the chest and the crate, found one missing");
         }
         var score = state.score;
         NotifyCenter.OnOpenDoor(chest.id);
@@ -54,20 +53,26 @@ public static class LevelTreasure
         var life = state.currentLifeValue;
         NotifyCenter.OnPropHurt(crate.id, crate.Transform.Position, "Player");
         run.Say($"crate {crate.selfID} broken");
-        return chest.selfID == ChestId && crate.selfID == CrateId
+        return run.Check(chest.selfID == ChestId && crate.selfID == CrateId,
+                $"expected the chest {ChestId} and the crate {CrateId}, found {chest.selfID} and {crate.selfID}")
             && run.WaitFor("the crate's soul", () => state.currentLifeValue == life + 10);
     }
 
     public static bool ReachSecondCheckpoint(ScenarioContext run)
     {
         var state = LevelManage.Instance;
-        if (state is null || !BootScenario.WalkUntil(run, FirstLevelWing.SecondCheckpoint, () => state.currentLevelProgress == 2))
+        if (state is null)
+        {
+            return run.Fail("expected the run state, found none");
+        }
+        if (!BootScenario.WalkUntil(run, FirstLevelWing.SecondCheckpoint, () => state.currentLevelProgress == 2))
         {
             return false;
         }
         var saved = SavedList(run);
         run.Say($"checkpoint 2 reached, saved prop list [{string.Join(", ", saved)}]");
-        return saved.SequenceEqual([ChestId, CrateId]);
+        return run.Check(saved.SequenceEqual([ChestId, CrateId]),
+            $"expected the prop list [{ChestId}, {CrateId}] saved at the second checkpoint, found [{string.Join(", ", saved)}]");
     }
 
     /// <summary>After the retry: the chest stands open, the crate is gone, and nothing drops.</summary>
@@ -78,16 +83,17 @@ public static class LevelTreasure
         var crate = run.World.Find(FirstLevelTreasure.CrateName);
         if (chest?.GetComponent<ClipPlayer>()?.DefaultState is not { } opening || chest.GetComponent<Collider>() is not { } lid)
         {
-            run.Say("the chest is missing after the retry");
-            return false;
+            return run.Fail("expected the chest after the retry, found none");
         }
-        run.Host.Run((int)(NoDropWatch / run.Host.FrameTime));
+        run.Run((int)(NoDropWatch / run.Host.FrameTime));
         var open = opening.SampledTime >= opening.Length && !lid.Enabled && !chest.Enabled;
         run.Say(open ? $"chest {chest.selfID} replayed open" : "the chest is closed again");
         run.Say(crate is null ? $"crate {CrateId} replayed broken" : "the crate stands again");
         var dropped = PrizesSpawnedSince(run, drops);
         run.Say($"prizes dropped after the retry: {dropped}");
-        return open && crate is null && dropped == 0;
+        return run.Check(open && crate is null && dropped == 0,
+            $"expected the chest open, the crate gone and no prize after the retry, found the chest {(open ? "open" : "closed")}, "
+            + $"the crate {(crate is null ? "gone" : "standing")} and {dropped} prizes");
     }
 
     private static int PrizesSpawnedSince(ScenarioContext run, long total)
@@ -112,14 +118,9 @@ public static class LevelTreasure
     private static List<int> SavedList(ScenarioContext run)
     {
         var saved = new PropListRecord();
-        if (!GameTimeManage.Instance.TryGetSelectedSlot(out var slot))
-        {
-            return saved.propList;
-        }
-        var data = run.World.Data;
-        var path = Path.Combine(data.PersistentPath, DifficultyManage.Instance.difficultyMode.ToString(),
-            slot.id.ToString(CultureInfo.InvariantCulture), "LevelInfo.json");
-        return data.ReadRecord(path, saved) == JsonReadResult.Applied ? saved.propList : [];
+        return SlotFiles.RunStateFile(run) is { } path && run.World.Data.ReadRecord(path, saved) == JsonReadResult.Applied
+            ? saved.propList
+            : [];
     }
 
     /// <summary>The one field of the run-state file this step reads back.</summary>

@@ -29,21 +29,21 @@ public static class LooksScenario
 
     private static bool Materials(ScenarioContext run)
     {
-        run.Host.Step();
+        run.Step();
         var world = run.World;
         var pond = world.Find(LevelLooks.PondName)?.GetComponent<MeshRenderer>()?.Material;
         var tree = world.Find(LevelLooks.TreeName)?.GetComponent<MeshRenderer>();
         if (pond is null || tree is null)
         {
-            run.Say("the level's pond or tree is missing");
-            return false;
+            return run.Fail("expected the level's pond and tree, found one missing");
         }
         run.Say($"materials: {LevelLooks.PondName} _WaterColor {C(pond.GetColor("_WaterColor"))}, _WaveSize {F(pond.GetFloat("_WaveSize"))}, _RimSpeed {F(pond.GetFloat("_RimSpeed"))}");
         var leaves = tree.GetMaterial(1)!;
         run.Say($"materials: {LevelLooks.TreeName} trunk _LightProbeInfluence {F(tree.GetMaterial(0)!.GetFloat("_LightProbeInfluence"))}, leaves _LightProbeInfluence {F(leaves.GetFloat("_LightProbeInfluence"))}, _MainColor {C(leaves.GetColor("_MainColor"))}");
         var sky = world.Rendering.Environment;
         run.Say($"weather: ambient {Bytes(sky.AmbientColor)}, fog {sky.FogMode} {Bytes(sky.FogColor)} from {F(sky.FogStartDistance)} to {F(sky.FogEndDistance)}");
-        return sky.Fog && pond.GetFloat("_WaveSize") > 0f;
+        return run.Check(sky.Fog && pond.GetFloat("_WaveSize") > 0f,
+            $"expected the level's fog and the pond's waves, found fog {(sky.Fog ? "on" : "off")} and _WaveSize {F(pond.GetFloat("_WaveSize"))}");
     }
 
     private static bool CameraRain(ScenarioContext run)
@@ -52,19 +52,19 @@ public static class LooksScenario
         var camera = run.World.Rendering.MainCamera;
         if (rain?.mRender is null || camera is null)
         {
-            run.Say("the level's rain or the main camera is missing");
-            return false;
+            return run.Fail("expected the level's rain and the main camera, found one missing");
         }
         // The rain follows in the per-frame step and the camera moves later in the frame, so the rain stands
         // where the camera stood when the frame began.
         var cameraBefore = camera.Transform.Position;
         NotifyCenter.OnDustEffect(CurrentDust.Rain);
-        run.Host.Step();
+        run.Step();
         var shown = rain.mRender.Enabled;
         run.Say($"rain: {OnOff(shown)} on rainy ground, ambience volume {F(AMBManage.Instance.mAudio.Volume)}, where the camera stood as the frame began: {rain.Transform.Position == cameraBefore}");
         NotifyCenter.OnDustEffect(CurrentDust.Ground);
         run.Say($"rain: {OnOff(rain.mRender.Enabled)} on dry ground, ambience volume {F(AMBManage.Instance.mAudio.Volume)}");
-        return shown && !rain.mRender.Enabled;
+        return run.Check(shown && !rain.mRender.Enabled,
+            $"expected the rain shown on rainy ground and hidden on dry ground, found it {OnOff(shown)}, then {OnOff(rain.mRender.Enabled)}");
     }
 
     private static bool FollowRain(ScenarioContext run)
@@ -73,23 +73,23 @@ public static class LooksScenario
         var player = run.World.Find(MainScene.PlayerName);
         if (rain?.mRender is null || player is null)
         {
-            run.Say("the rain that follows the player, or the player, is missing");
-            return false;
+            return run.Fail("expected the rain that follows the player, and the player, found one missing");
         }
         NotifyCenter.OnActiveTrap(true, rain.renderString);
         player.Transform.Position = new Vector3(2f, 0f, 3f);
-        run.Host.Step();
+        run.Step();
         var followed = rain.mRender.Enabled && rain.Transform.Position == player.Transform.Position;
         run.Say($"follow rain: {OnOff(rain.mRender.Enabled)} on \"{rain.renderString}\", at the player's {rain.Transform.Position}");
         NotifyCenter.OnActiveTrap(false, rain.renderString);
         run.Say($"follow rain: {OnOff(rain.mRender.Enabled)} when \"{rain.renderString}\" closes");
         player.Transform.Position = Vector3.Zero;
-        return followed && !rain.mRender.Enabled;
+        return run.Check(followed && !rain.mRender.Enabled,
+            $"expected the rain on the player while its string is on and hidden after, found it {(followed ? "on him" : "elsewhere")}, then {OnOff(rain.mRender.Enabled)}");
     }
 
     private static bool ImageEffects(ScenarioContext run)
     {
-        run.Host.Step();
+        run.Step();
         var camera = run.World.Rendering.MainCamera!;
         var ran = 0;
         foreach (var blit in run.World.Rendering.LastFrame.Blits)
@@ -103,7 +103,8 @@ public static class LooksScenario
             run.Say($"image effects: {through} (_Brightness {F(blit.Properties.GetFloat("_Brightness"))}, _Saturation {F(blit.Properties.GetFloat("_Saturation"))}, _Contrast {F(blit.Properties.GetFloat("_Contrast"))})");
         }
         run.Say($"image effects: {ran} on the main camera, depth texture {camera.DepthTextureMode}");
-        return ran > 0 && camera.DepthTextureMode.HasFlag(DepthTextureModes.Depth);
+        return run.Check(ran > 0 && camera.DepthTextureMode.HasFlag(DepthTextureModes.Depth),
+            $"expected image effects and a depth texture on the main camera, found {ran} effects and {camera.DepthTextureMode}");
     }
 
     /// <summary>Raises the after-images for the player as his effects will, and counts the copies drawn.</summary>
@@ -114,7 +115,7 @@ public static class LooksScenario
         NotifyCenter.OnAfterEffect(player);
         for (var frame = 0; frame < 80; frame++)
         {
-            run.Host.Step();
+            run.Step();
             foreach (var draw in run.World.Rendering.LastFrame.Draws)
             {
                 if (draw.Renderer is null && draw.Mesh is { } mesh)
@@ -124,7 +125,8 @@ public static class LooksScenario
             }
         }
         run.Say($"after-images: {copies.Count} copies drawn");
-        return copies.Count == player.GetComponent<AfterEffects>()!.afterCount;
+        var count = player.GetComponent<AfterEffects>()!.afterCount;
+        return run.Check(copies.Count == count, $"expected {count} after-images drawn, found {copies.Count}");
     }
 
     /// <summary>Spawns a fade-in while the game is paused, as the windows do, and waits for it to clear and go back.</summary>
@@ -135,7 +137,11 @@ public static class LooksScenario
         world.Clock.TimeScale = 0f;
         var started = world.Clock.UnscaledTime;
         var fade = pool.Spawn(EffectTemplates.FadeIn, Vector3.Zero)?.SceneObject.GetComponent<FadeEffect>();
-        if (fade is null || !run.WaitFor("the fade to clear", () => fade.alpha <= 0f))
+        if (fade is null)
+        {
+            return run.Fail("expected a fade-in from its pool, found none");
+        }
+        if (!run.WaitFor("the fade to clear", () => fade.alpha <= 0f))
         {
             return false;
         }
@@ -156,15 +162,14 @@ public static class LooksScenario
         var burst = jar?.SceneObject.GetComponent<MeshExplosion>();
         if (jar is null || burst is null)
         {
-            run.Say("the breakable jar is missing");
-            return false;
+            return run.Fail("expected the breakable jar from the effect pool, found none");
         }
-        run.Host.RunSeconds(0.5f);
+        run.RunSeconds(0.5f);
         run.Say($"mesh burst: {burst.count} pieces, {F(Spread(burst, jar))} m from the centre on average after 0.5 s");
         pool.Despawn(jar);
         var back = Spread(burst, jar);
         run.Say($"mesh burst: pieces back at {F(back)} m, at rest");
-        return back < 1f && burst.count > 0;
+        return run.Check(back < 1f && burst.count > 0, $"expected the jar's pieces back together, found {burst.count} pieces at {F(back)} m");
     }
 
     private static float Spread(MeshExplosion burst, Transform jar)

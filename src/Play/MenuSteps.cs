@@ -1,3 +1,4 @@
+using Engine.Resources;
 using Game.Core;
 using Game.UI;
 
@@ -20,13 +21,23 @@ public static class MenuSteps
             && LookInBag(run)
             && Press(run, "Back", "the game to go on", () => !WindowSteps.IsOpen("Pause") && run.World.Clock.TimeScale == 1f);
 
-    /// <summary>The settings file still holds the master volume the options set.</summary>
+    /// <summary>The settings file still holds the master volume the options set; read as the game reads it, so a file
+    /// that cannot be read fails the step.</summary>
     public static bool SettingsKept(ScenarioContext run)
     {
-        var path = Path.Combine(run.World.Data.PersistentPath, SettingsFile);
-        var kept = File.Exists(path) && File.ReadAllText(path).Contains($"\"_mainVolume\":{setVolume},", StringComparison.Ordinal);
+        var data = run.World.Data;
+        var saved = new VolumeRecord();
+        var read = data.ReadRecord(data.Join(data.PersistentPath, SettingsFile), saved);
+        var kept = read == JsonReadResult.Applied && saved._mainVolume == setVolume;
         run.Say($"{SettingsFile} {(kept ? "keeps" : "lost")} the master volume {setVolume}");
-        return kept;
+        var found = read switch
+        {
+            JsonReadResult.Applied => $"{saved._mainVolume}",
+            JsonReadResult.Missing => "no file",
+            JsonReadResult.Unreadable => "a file that cannot be read",
+            _ => "a damaged file",
+        };
+        return run.Check(kept, $"expected \"{SettingsFile}\" to hold the master volume {setVolume}, found {found}");
     }
 
     private static bool Pause(ScenarioContext run)
@@ -50,7 +61,8 @@ public static class MenuSteps
         WindowSteps.Tap(run, "Right");
         setVolume = options.MainVolume;
         run.Say($"master volume {before} to {setVolume}");
-        return setVolume == Math.Min(before + 1, 10)
+        var stepped = Math.Min(before + 1, 10);
+        return run.Check(setVolume == stepped, $"expected the master volume {stepped} after Right, found {setVolume}")
             && Press(run, "Back", "the tab list", () => Router?.curMenu == CurMenu.Option)
             && Press(run, "Back", "the pause window", () => WindowSteps.IsOpen("Pause") && !WindowSteps.IsOpen("Option"))
             && SettingsKept(run);
@@ -58,9 +70,13 @@ public static class MenuSteps
 
     private static bool LookInBag(ScenarioContext run)
     {
-        if (!Click(run, PauseMenu.SelectButton.Bag, "Bag") || Router?.bag is not { } bag)
+        if (!Click(run, PauseMenu.SelectButton.Bag, "Bag"))
         {
             return false;
+        }
+        if (Router?.bag is not { } bag)
+        {
+            return run.Fail("expected the bag window's pages, found none");
         }
         run.Say($"items: {string.Join(", ", bag.prizeBag?.prizeKey ?? [])}");
         if (!Press(run, "Right", "the skill page", () => bag.selectButton == Bag.SelectButton.SkillBag))
@@ -75,11 +91,11 @@ public static class MenuSteps
     {
         if (Router?.pauseMenu is not { } pause)
         {
-            return false;
+            return run.Fail("expected the pause window's buttons, found none");
         }
         run.Say($"click {button}");
         run.World.UI.Click(pause.buttonArray[(int)button].SceneObject);
-        run.Host.Step();
+        run.Step();
         return run.WaitFor($"the {window} window", () => WindowSteps.IsOpen(window));
     }
 
@@ -91,4 +107,10 @@ public static class MenuSteps
     }
 
     private static UIInputManage? Router => UIInputManage.Instance;
+
+    /// <summary>The one field of the settings file this step reads back.</summary>
+    private sealed class VolumeRecord
+    {
+        public int _mainVolume = -1;
+    }
 }

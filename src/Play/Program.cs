@@ -3,7 +3,11 @@ using System.Globalization;
 using Play;
 
 var data = new Option<DirectoryInfo?>("--data") { Description = "Persistent data folder (default: a folder in your user profile)." };
-var seconds = new Option<float>("--seconds") { Description = "Seconds of game time to run at most.", DefaultValueFactory = _ => 30f };
+var seconds = new Option<float>("--seconds")
+{
+    Description = "The most game time the whole run may take, in seconds; a run that reaches it stops there and fails, but the soak ends there.",
+    DefaultValueFactory = _ => RunOptions.DefaultSeconds,
+};
 var scenario = new Option<string>("--scenario") { Description = "Scenario to play.", DefaultValueFactory = _ => Scenarios.Default };
 var stats = new Option<bool>("--stats") { Description = "Print frames, game seconds, wall time and bytes allocated per frame." };
 var list = new Option<bool>("--list") { Description = "Print the scenario names, one a line, and exit." };

@@ -16,25 +16,34 @@ public sealed class Runner(TextWriter output)
             output.WriteLine($"Unknown scenario \"{options.Scenario}\". Scenarios: {string.Join(", ", Scenarios.Names)}.");
             return 2;
         }
-        if (UnusableDataFolder(options.DataFolder) is { } reason)
+        var folder = scenario.OwnFolder is { } own ? Path.Combine(options.DataFolder, own) : options.DataFolder;
+        var reason = UnusableDataFolder(options.DataFolder) ?? (scenario.OwnFolder is null ? null : Emptied(folder));
+        if (reason is not null)
         {
             output.WriteLine($"The data folder \"{options.DataFolder}\" cannot be used: {reason}");
             return 1;
         }
-        using var host = new HeadlessHost(SampleContent.CreateOptions(options.DataFolder, options.Seed), startDate: options.Date);
+        using var host = new HeadlessHost(SampleContent.CreateOptions(folder, options.Seed), startDate: options.Date);
         Report(host.World, options.DataFolder);
         var clock = Stopwatch.StartNew();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var ok = scenario(new ScenarioContext(host, output, options.Seconds) { Stats = options.Stats });
+        var run = new ScenarioContext(host, output, options.Seconds) { Stats = options.Stats };
+        var ok = run.Play(scenario.Play);
         clock.Stop();
         var frames = host.World.Clock.FrameCount;
         if (options.Stats)
         {
             PrintStats(host, frames, clock.Elapsed, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
         }
+        if (!ok)
+        {
+            output.WriteLine(run.Failure ?? "The scenario stopped before its end without saying why.");
+            output.WriteLine("The run failed.");
+            return 1;
+        }
         var errors = host.World.Log.ErrorCount;
-        output.WriteLine(!ok ? "The run failed." : errors == 0 ? "The run ended." : $"The run ended, but {errors} error(s) were reported.");
-        return ok && errors == 0 ? 0 : 1;
+        output.WriteLine(errors == 0 ? "The run ended." : $"The run ended, but {errors} error(s) were reported.");
+        return errors == 0 ? 0 : 1;
     }
 
     /// <summary>Why the folder can be neither found nor made (a file is in its place or on its way); none when it can.</summary>
@@ -52,6 +61,24 @@ public sealed class Runner(TextWriter output)
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return FileOnTheWay(folder) is { } file ? $"\"{file}\" is a file, not a folder." : e.Message;
+        }
+    }
+
+    /// <summary>A scenario's own folder, emptied of what its last run left; why it cannot be, if so.</summary>
+    private static string? Emptied(string folder)
+    {
+        try
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
         }
     }
 

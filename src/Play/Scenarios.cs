@@ -5,26 +5,26 @@ public static class Scenarios
 {
     public const string Default = "boot";
 
-    private static readonly Dictionary<string, Func<ScenarioContext, bool>> All = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, Scenario> All = new(StringComparer.Ordinal)
     {
-        [Default] = BootScenario.Play,
-        ["looks"] = LooksScenario.Play,
-        ["camera"] = CameraScenario.Play,
-        ["level"] = LevelScenario.Play,
-        ["training"] = TrainingScenario.Play,
-        ["saves"] = SavesScenario.Play,
-        ["hud"] = HudScenario.Play,
-        ["ending"] = EndingScenario.Play,
-        ["combat"] = CombatScenario.Play,
-        ["story"] = StoryScenario.Play,
-        ["dialog"] = DialogScenario.Play,
-        ["shop"] = ShopScenario.Play,
-        ["bosses"] = BossesScenario.Play,
-        ["beasts"] = BeastsScenario.Play,
-        ["soak"] = SoakScenario.Play,
+        [Default] = new(BootScenario.Play),
+        ["looks"] = new(LooksScenario.Play),
+        ["camera"] = new(CameraScenario.Play),
+        ["level"] = new(LevelScenario.Play),
+        ["training"] = new(TrainingScenario.Play),
+        ["saves"] = new(SavesScenario.Play, SavesScenario.Folder),
+        ["hud"] = new(HudScenario.Play),
+        ["ending"] = new(EndingScenario.Play),
+        ["combat"] = new(CombatScenario.Play),
+        ["story"] = new(StoryScenario.Play),
+        ["dialog"] = new(DialogScenario.Play),
+        ["shop"] = new(ShopScenario.Play),
+        ["bosses"] = new(BossesScenario.Play),
+        ["beasts"] = new(BeastsScenario.Play),
+        ["soak"] = new(SoakScenario.Play),
     };
 
     public static IEnumerable<string> Names => All.Keys;
 
-    public static Func<ScenarioContext, bool>? Find(string name) => All.GetValueOrDefault(name);
+    public static Scenario? Find(string name) => All.GetValueOrDefault(name);
 }

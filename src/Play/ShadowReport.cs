@@ -16,8 +16,9 @@ public static class ShadowReport
         var projector = run.World.Find(ShadowContent.PlayerShadowName)?.Transform.Position;
         var at = projector is { } p ? string.Create(CultureInfo.InvariantCulture, $"({p.X:F2}, {p.Y:F2}, {p.Z:F2})") : "nowhere";
         run.Say($"shadows: {string.Join(", ", batches)}; player silhouette projector at {at}");
-        return projector is not null
-            && manager.shadowMeshes.Values.Any(b => b.getNumShadows() > 0)
-            && manager.shadowMeshesStatic.Values.Any(b => b.getNumShadows() > 0);
+        return run.Check(projector is not null
+                && manager.shadowMeshes.Values.Any(b => b.getNumShadows() > 0)
+                && manager.shadowMeshesStatic.Values.Any(b => b.getNumShadows() > 0),
+            $"expected the player's projector and a dynamic and a static shadow batch with quads, found {string.Join(", ", batches)}; projector at {at}");
     }
 }

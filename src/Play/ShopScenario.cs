@@ -42,8 +42,7 @@ public static class ShopScenario
             var bag = run.World.Find(ShopContent.GoldBagName + i.ToString(CultureInfo.InvariantCulture));
             if (bag is null)
             {
-                run.Say("no gold bag");
-                return false;
+                return run.Fail($"expected the gold bag {ShopContent.GoldBagName}{i}, found none");
             }
             run.Say($"\"OnPrize\" to {bag.Name}");
             bag.SendMessage("OnPrize", bag.Transform.Position);
@@ -59,7 +58,7 @@ public static class ShopScenario
             }
             run.Say($"gold {Run.score}, gold bags {Run.goldBagCount}");
         }
-        return Run.score == 300 * ShopContent.GoldBagCount;
+        return run.Check(Run.score == 300 * ShopContent.GoldBagCount, $"expected the gold {300 * ShopContent.GoldBagCount}, found {Run.score}");
     }
 
     private static bool ReceiveKnives(ScenarioContext run)
@@ -71,11 +70,11 @@ public static class ShopScenario
             return false;
         }
         var window = UIInputManage.Instance?.getSkill;
-        run.Host.Run(100);
+        run.Run(100);
         run.Say($"skill \"{window?.skillName?.Text}\", video {window?.videoPlayer?.Clip?.Name}; press Confirm");
         WindowSteps.Tap(run, "Confirm");
         return run.WaitFor("the skill window to close", () => !WindowSteps.IsOpen("GetSkill") && run.World.Clock.TimeScale == 1f)
-            && SkillManage.Instance.fly_LV == Fly_LV.Lv1;
+            && run.Check(SkillManage.Instance.fly_LV == Fly_LV.Lv1, $"expected the throwing knives granted at {Fly_LV.Lv1}, found {SkillManage.Instance.fly_LV}");
     }
 
     private static bool MeetMerchant(ScenarioContext run, out DealerAI? dealer)
@@ -104,8 +103,7 @@ public static class ShopScenario
         var deal = UIInputManage.Instance?.deal;
         if (deal?.dealBuyTip is not { } tip)
         {
-            run.Say("no shop");
-            return false;
+            return run.Fail("expected the shop with its tip, found none");
         }
         run.Say($"before: {Holdings()}");
         Press(run, "Confirm");
@@ -132,7 +130,9 @@ public static class ShopScenario
         Press(run, "Back");
         var saved = Saved(run);
         run.Say($"saved: gold {saved.score}, knives {saved.flyCount}");
-        return WindowSteps.IsOpen("Trade") && saved is { score: 0, flyCount: 5 } && SkillManage.Instance.GetSkillGrade(Slash) == 1;
+        return run.Check(WindowSteps.IsOpen("Trade"), "expected the greeting back after the shop, found it closed")
+            && run.Check(saved is { score: 0, flyCount: 5 } && SkillManage.Instance.GetSkillGrade(Slash) == 1,
+                $"expected gold 0, knives 5 saved and the slash at grade 1, found {Holdings()}, saved gold {saved.score}, knives {saved.flyCount}");
     }
 
     private static bool EndMeeting(ScenarioContext run, DealerAI dealer)
@@ -156,12 +156,9 @@ public static class ShopScenario
     private static SavedRun Saved(ScenarioContext run)
     {
         var saved = new SavedRun();
-        if (GameTimeManage.Instance.TryGetSelectedSlot(out var slot))
+        if (SlotFiles.RunStateFile(run) is { } path)
         {
-            var data = run.World.Data;
-            var path = Path.Combine(data.PersistentPath, DifficultyManage.Instance.difficultyMode.ToString(),
-                slot.id.ToString(CultureInfo.InvariantCulture), "LevelInfo.json");
-            data.ReadRecord(path, saved);
+            run.World.Data.ReadRecord(path, saved);
         }
         return saved;
     }

@@ -37,7 +37,7 @@ internal sealed class SoakRun(ScenarioContext run)
     private static readonly string[] Answers = ["Confirm", "Back", "Start"];
 
     private readonly World world = run.World;
-    private readonly ScenarioContext steps = new(run.Host, run.Output, StepSeconds) { Stats = run.Stats };
+    private readonly ScenarioContext steps = run.WithWaits(StepSeconds);
     private readonly Stopwatch wall = Stopwatch.StartNew();
     private readonly SoakInput input = new(run, new RandomSource(run.World.Random.Range(int.MinValue, int.MaxValue)));
     private SoakCounts? baseline;
@@ -47,7 +47,7 @@ internal sealed class SoakRun(ScenarioContext run)
 
     private RandomSource Random => input.Random;
 
-    private bool TimeLeft => world.Clock.FrameCount < run.FrameBudget && !stuck;
+    private bool TimeLeft => run.FramesLeft > 0 && !stuck;
 
     public bool Play()
     {
@@ -58,14 +58,25 @@ internal sealed class SoakRun(ScenarioContext run)
         var levels = Levels();
         levelCount = levels.Length;
         run.Say($"soak: levels {string.Join(", ", levels.Select(l => world.Scenes.BuildList[l].Name))}");
+        if (run.StoppedAtLimit(Episodes))
+        {
+            run.Say($"soak: the run's limit of {run.Seconds} s of game time stops episode {episodes + 1}");
+        }
+        Minute(final: true);
+        run.Say($"soak: {episodes} episodes, {deaths} deaths, {retries} retries, {world.Log.ErrorCount} errors, {breaches} breaches");
+        return run.Check(breaches == 0 && world.Log.ErrorCount == 0, $"expected no breach and no error, found {breaches} breaches and {world.Log.ErrorCount} errors")
+            && run.Check(episodes >= levels.Length,
+                $"expected a round through all {levels.Length} levels, found {episodes} episodes in the {run.Seconds} s the run may take");
+    }
+
+    private void Episodes()
+    {
+        var levels = Levels();
         while (TimeLeft)
         {
             Episode(levels[episodes % levels.Length]);
             episodes++;
         }
-        Minute(final: true);
-        run.Say($"soak: {episodes} episodes, {deaths} deaths, {retries} retries, {world.Log.ErrorCount} errors, {breaches} breaches");
-        return breaches == 0 && world.Log.ErrorCount == 0 && episodes >= levels.Length;
     }
 
     private int[] Levels() =>
@@ -337,7 +348,7 @@ internal sealed class SoakRun(ScenarioContext run)
 
     private void Step()
     {
-        run.Host.Step();
+        run.Step();
         if (world.Clock.RealTimeSinceStartup >= (minutes + 1) * MinuteSeconds)
         {
             minutes = (int)(world.Clock.RealTimeSinceStartup / MinuteSeconds) - 1;
@@ -355,7 +366,7 @@ internal sealed class SoakRun(ScenarioContext run)
 
     private bool Wait(string what, Func<bool> condition)
     {
-        for (var i = 0; i < steps.FrameBudget; i++)
+        for (var i = 0; i < steps.WaitFrames; i++)
         {
             if (condition())
             {

@@ -90,7 +90,8 @@ public static class StoryScenario
             return false;
         }
         run.Say($"dealCount {dealer.dealCount}");
-        return dealer.dealCount == 1 && watch.Commands == 4 && watch.Lines >= 3;
+        return run.Check(dealer.dealCount == 1 && watch.Commands == 4 && watch.Lines >= 3,
+            $"expected one deal, 4 commands of the character and 3 lines, found {dealer.dealCount}, {watch.Commands} and {watch.Lines}");
     }
 
     private static void Raise(ScenarioContext run, string s)

@@ -22,7 +22,7 @@ public static class ThrowSteps
         var stock = LevelManage.Instance;
         if (player is null || stock is null)
         {
-            return false;
+            return run.Fail("expected the player and his run state, found one missing");
         }
         SkillManage.Instance.fly_LV = Fly_LV.Lv1;
         stock.isFlyBomb = false;
@@ -46,7 +46,9 @@ public static class ThrowSteps
                 }
             }
             run.Say($"{hits} knives struck");
-            return stock.flyCount == 0 && hits == Knives && watch.For(ThrowSeconds);
+            return run.Check(stock.flyCount == 0 && hits == Knives,
+                    $"expected all {Knives} knives thrown and striking, found {stock.flyCount} left and {hits} struck")
+                && watch.For(ThrowSeconds);
         }
         finally
         {
@@ -62,7 +64,7 @@ public static class ThrowSteps
         public bool For(float seconds)
         {
             var end = run.World.Clock.Time + seconds;
-            return run.WaitFor($"{seconds} s", () =>
+            return run.WaitFor($"{seconds} s of game time to pass", () =>
             {
                 if (player.status != status)
                 {

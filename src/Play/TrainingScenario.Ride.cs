@@ -18,8 +18,7 @@ public static partial class TrainingScenario
             run.Say("to the horse");
             if (HorseControllers.Instance is not { } horse)
             {
-                run.Say("no horse");
-                return false;
+                return run.Fail("expected the horse west of the route, found none");
             }
             if (!SteerUntil("the mount", horse.Transform.Position, () => Watch(horse, Status.JumpHorse)))
             {

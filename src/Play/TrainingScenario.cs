@@ -41,8 +41,7 @@ public static partial class TrainingScenario
         var dummy = run.World.Find(TrainingScene.DummyName);
         if (player is null || dummy is null)
         {
-            run.Say("no player or no dummy");
-            return false;
+            return run.Fail("expected the player and the training dummy, found one missing");
         }
         var route = new Route(run, player);
         var start = player.Transform.Position;
@@ -54,7 +53,10 @@ public static partial class TrainingScenario
             && route.Dismiss(DummySpawnId);
         var travelled = player.Transform.Position.Z - start.Z;
         run.Say($"travelled {travelled:F2} north");
-        return ok && player.status == Status.Idle && travelled > 20f && route.Locked == dummy.Transform
+        return ok
+            && run.Check(player.status == Status.Idle, $"expected the player standing at the route's end, found the status {player.status}")
+            && run.Check(travelled > 20f, $"expected the player more than 20 m north of the start, found {travelled:F2} m")
+            && run.Check(route.Locked == dummy.Transform, $"expected the lock on the dummy, found it on {route.Locked?.Name ?? "nothing"}")
             && HurtSteps.HurtDieAndRetry(run, dummy.Transform)
             && route.Ride();
     }
@@ -189,7 +191,7 @@ public static partial class TrainingScenario
         public bool For(float seconds)
         {
             var end = run.World.Clock.Time + seconds;
-            return Until($"{seconds} s", () => run.World.Clock.Time >= end);
+            return Until($"{seconds} s of game time to pass", () => run.World.Clock.Time >= end);
         }
 
         private bool Near(Transform t) => Vector3.Distance(player.Transform.Position, t.Position) < DummyReach;
@@ -199,14 +201,7 @@ public static partial class TrainingScenario
         // Held for a frame: a jump pressed and released within one frame is overwritten by its release.
         private void Tap(string button) => Input.Tap(button, Next, 1);
 
-        private bool Expect(bool held, string what)
-        {
-            if (!held)
-            {
-                run.Say($"expected {what}, status {player.status}");
-            }
-            return held;
-        }
+        private bool Expect(bool held, string what) => run.Check(held, $"expected {what}, found the status {player.status}");
 
         /// <summary>Pushes the stick towards the point every frame until the condition holds.</summary>
         private bool SteerUntil(string what, Vector3 point, Func<bool> done) => Until(what, () =>
@@ -219,20 +214,11 @@ public static partial class TrainingScenario
             return false;
         });
 
-        private bool Until(string what, Func<bool> done)
+        private bool Until(string what, Func<bool> done) => run.WaitFor(what, () =>
         {
-            for (var frame = 0; frame < run.FrameBudget; frame++)
-            {
-                Report();
-                if (done())
-                {
-                    return true;
-                }
-                run.Host.Step();
-            }
-            run.Say($"gave up waiting for {what}");
-            return false;
-        }
+            Report();
+            return done();
+        });
 
         private void Report()
         {

@@ -24,8 +24,7 @@ public static class WindowSteps
         var windows = UIWindowManager.Instance;
         if (root is null || windows is null)
         {
-            run.Say("no window root");
-            return false;
+            return run.Fail("expected the window root and its manager, found none");
         }
         run.World.CreateObject(nameof(WindowWatch)).AddComponent<WindowWatch>().Watch(run, root.Transform);
         return true;
@@ -51,8 +50,7 @@ public static class WindowSteps
         var world = run.World;
         if (PlayerControllers.Instance?.Transform is not { } body)
         {
-            run.Say("no player");
-            return false;
+            return run.Fail("expected the player to strike, found none");
         }
         var attacker = world.CreateObject("Attacker");
         attacker.Transform.Position = body.Position + body.Forward;
@@ -78,13 +76,17 @@ public static class WindowSteps
         var world = run.World;
         run.Say("press Pause");
         Tap(run, PauseAction);
-        if (!run.WaitFor("the pause window", () => IsOpen("Pause")) || UIInputManage.Instance?.pauseMenu is not { } pause)
+        if (!run.WaitFor("the pause window", () => IsOpen("Pause")))
         {
             return false;
         }
+        if (UIInputManage.Instance?.pauseMenu is not { } pause)
+        {
+            return run.Fail("expected the pause window's buttons, found none");
+        }
         run.Say("click Quit");
         world.UI.Click(pause.buttonArray[(int)PauseMenu.SelectButton.Quit].SceneObject);
-        run.Host.Step();
+        run.Step();
         if (!run.WaitFor("the exit question", () => IsOpen("ExitTip")))
         {
             return false;
@@ -99,7 +101,7 @@ public static class WindowSteps
         }
         var waited = world.Clock.RealTimeSinceStartup - confirmed;
         run.Say($"main menu {waited:F2} s of real time after the confirm");
-        return waited >= ExitWait;
+        return run.Check(waited >= ExitWait, $"expected the main menu {ExitWait} s of real time after the confirm, found it after {waited:F2} s");
     }
 
     /// <summary>Presses in the frame after next, so that what opened before is seen for a frame, and releases two
@@ -107,7 +109,7 @@ public static class WindowSteps
     internal static void Tap(ScenarioContext run, string action)
     {
         run.World.Input.Scripted.Tap(action, run.World.Clock.FrameCount + 2, 2);
-        run.Host.Run(4);
+        run.Run(4);
     }
 
     internal static bool IsOpen(string window) =>

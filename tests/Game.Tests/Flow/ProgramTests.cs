@@ -2,7 +2,8 @@ using Play;
 
 namespace Game.Tests.Flow;
 
-/// <summary>The program's answer to data folders it cannot use or cannot save in: its output and its exit code.</summary>
+/// <summary>The program's answer to data folders it cannot use or cannot save in, and to a run that fails: its output
+/// and its exit code.</summary>
 public sealed class ProgramTests : IDisposable
 {
     private readonly string root = Path.Combine(Path.GetTempPath(), "program-test-" + Guid.NewGuid().ToString("N"));
@@ -40,7 +41,8 @@ public sealed class ProgramTests : IDisposable
         }
     }
 
-    private int Run(string dataFolder) => new Runner(output).Run(new RunOptions(dataFolder, 30f, Scenarios.Default, Stats: false));
+    private int Run(string dataFolder, float seconds = RunOptions.DefaultSeconds) =>
+        new Runner(output).Run(new RunOptions(dataFolder, seconds, Scenarios.Default, Stats: false));
 
     [Theory]
     [InlineData("")]
@@ -137,5 +139,25 @@ public sealed class ProgramTests : IDisposable
         Assert.NotEqual(0, exit);
         var error = Assert.Single(Lines, l => l.Contains("Error:", StringComparison.Ordinal));
         Assert.Contains($"\"{data}\"", error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(true, RunOptions.DefaultSeconds, "expected \"Options.json\" to hold the master volume 9, found a damaged file")]
+    [InlineData(false, 20f, "stopped at the run's limit of 20 s of game time (--seconds) while waiting for the walk towards")]
+    public void A_run_that_cannot_meet_its_expectation_names_it_on_the_line_before_its_end(bool folderForSettings, float seconds, string reason)
+    {
+        var data = Path.Combine(root, "data");
+        Directory.CreateDirectory(data);
+        if (folderForSettings)
+        {
+            Directory.CreateDirectory(Path.Combine(data, "Options.json"));
+        }
+
+        var exit = Run(data, seconds);
+
+        Assert.Equal(1, exit);
+        Assert.Equal("The run failed.", Lines[^1]);
+        Assert.Contains(reason, Lines[^2], StringComparison.Ordinal);
+        Assert.DoesNotContain(Lines, l => l.TrimStart().StartsWith("at ", StringComparison.Ordinal));
     }
 }
