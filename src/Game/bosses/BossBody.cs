@@ -24,17 +24,25 @@ public abstract class BossBody : Component, IBossBody
     public BossSound? bossSound;
     public Transform? thisTransform;
 
+    /// <summary>The state; a change runs the new state's entry action. A dead body keeps to its death.</summary>
     public BossStatus bossStatus
     {
         get => _bossStatus;
         set
         {
-            if (StatusField.Change(ref _bossStatus, value))
+            if (MayEnter(value) && StatusField.Change(ref _bossStatus, value))
             {
                 BossStatusManage();
             }
         }
     }
+
+    public bool IsDead => IsDeath(_bossStatus);
+
+    public bool MayEnter(BossStatus status) => !IsDead || IsDeath(status);
+
+    /// <summary>Whether the state is one of the family's deaths, which only lead to one another.</summary>
+    protected virtual bool IsDeath(BossStatus status) => status == BossStatus.Died;
 
     BossAttack IBossBody.bossAttack
     {

@@ -96,7 +96,7 @@ public sealed class BridgeBossTests : BridgeTest
     }
 
     [Theory]
-    [InlineData(BossStatus.Idle, 0, BossStatus.Idle)]
+    [InlineData(BossStatus.Died, 0, BossStatus.Died)]
     [InlineData(BossStatus.Idle, 1, BossStatus.JumpGround)]
     [InlineData(BossStatus.HurtFly, 5, BossStatus.HurtAirGround)]
     [InlineData(BossStatus.HurtPick, 5, BossStatus.HurtAirGround)]
@@ -112,7 +112,7 @@ public sealed class BridgeBossTests : BridgeTest
         Host.Step();
 
         Assert.Equal(after, b.Body.bossStatus);
-        Assert.Equal(before == BossStatus.Idle && life == 0, b.Body.isJump);
+        Assert.Equal(before == BossStatus.Died, b.Body.isJump);
     }
 
     [Fact]

@@ -96,7 +96,7 @@ public sealed class BridgeBossAI : BossDecision<BridgeBossControllers>
         {
             return;
         }
-        if (body.bossStatus is BossStatus.DiedFly or BossStatus.DiedAirGround or BossStatus.DiedKill or BossStatus.Died)
+        if (body.IsDead)
         {
             StopHearingWaitKill();
             return;

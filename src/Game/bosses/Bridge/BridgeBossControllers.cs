@@ -27,9 +27,12 @@ public sealed class BridgeBossControllers : BossBody
 
     public bool isParry;
     public bool isJump;
-    public BridgeBossLife? bossLife;
 
     private bool diedHandled;
+
+    /// <summary>The fall where it stands, the flight and its landing, and the finishing blow.</summary>
+    protected override bool IsDeath(BossStatus status) =>
+        status is BossStatus.Died or BossStatus.DiedFly or BossStatus.DiedAirGround or BossStatus.DiedKill;
 
     /// <summary>The lifted and flying states are not turned.</summary>
     private bool Turns => _bossStatus is not (BossStatus.Jump or BossStatus.HurtFly or BossStatus.HurtAirGround
@@ -38,7 +41,6 @@ public sealed class BridgeBossControllers : BossBody
     protected override void OnStarted()
     {
         TakeParts(locksOn: true);
-        bossLife = GetComponent<BridgeBossLife>();
         gravity = BossMotion.AirGravity;
         moveSpeed = 0f;
         isJump = true;
@@ -56,8 +58,8 @@ public sealed class BridgeBossControllers : BossBody
         BossStatusUpdate();
     }
 
-    /// <summary>On the ground the body is still pressed down; a landing ends the air state it came in, and a dead
-    /// body does not land into its landing.</summary>
+    /// <summary>On the ground the body is still pressed down; a landing ends the air state it came in (a death in
+    /// the air lands into its own ground death, any other death stays).</summary>
     private void GroundCheck()
     {
         if (!IsGround())
@@ -79,7 +81,7 @@ public sealed class BridgeBossControllers : BossBody
             case BossStatus.DiedFly:
                 bossStatus = BossStatus.DiedAirGround;
                 break;
-            case not BossStatus.JumpGround when (bossLife?.lifeValue ?? BossLife<BridgeBossControllers>.DefaultLife) >= 1:
+            case not BossStatus.JumpGround:
                 bossStatus = BossStatus.JumpGround;
                 break;
         }

@@ -109,7 +109,7 @@ public sealed class SkullDoorBossAI : BossDecision<SkullDoorBossControllers>
     /// <summary>The summoning. A dead boss does not summon: a life threshold may raise the string after its death.</summary>
     private void IsActiveTrap(bool b)
     {
-        if (!b || bossControllers is not { } body || body.bossStatus == BossStatus.Died)
+        if (!b || bossControllers is not { } body || body.IsDead)
         {
             return;
         }

@@ -81,6 +81,9 @@ public sealed class WuShenControllers : BossBody
         }
     }
 
+    /// <summary>Only the second form dies: the first lies in its death until the level raises it again.</summary>
+    protected override bool IsDeath(BossStatus status) => status == BossStatus.Died && !isOneWeapon;
+
     public void MoveSpeed(float _speed) => moveSpeed = distSpeed * _speed;
 
     public void VerticalSpeed(float _speed) => verticalSpeed = _speed;
