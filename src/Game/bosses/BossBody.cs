@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Game.Bosses;
 
 /// <summary>
@@ -24,6 +26,10 @@ public abstract class BossBody : Component, IBossBody
     public BossSound? bossSound;
     public Transform? thisTransform;
 
+    // Whether a chosen attack or skill has played since the state last changed, and whether the move entered has none.
+    private bool movePlayed;
+    private bool moveEmpty;
+
     /// <summary>The state; a change runs the new state's entry action. A dead body keeps to its death.</summary>
     public BossStatus bossStatus
     {
@@ -32,6 +38,7 @@ public abstract class BossBody : Component, IBossBody
         {
             if (MayEnter(value) && StatusField.Change(ref _bossStatus, value))
             {
+                movePlayed = moveEmpty = false;
                 BossStatusManage();
             }
         }
@@ -102,11 +109,67 @@ public abstract class BossBody : Component, IBossBody
     /// <summary>Plays the state and stops; a choice without a state of its own keeps the animation playing.</summary>
     protected void Play(string? state)
     {
-        if (state is not null)
+        if (PlaysChoice(state))
         {
             anim?.Play(state);
         }
         moveSpeed = 0f;
+    }
+
+    /// <summary>Whether the chosen attack or skill has a state to play. A move entered without one keeps the animation
+    /// that plays, but no clip of its own would end it: unless a later entry plays a state, it ends in idle the
+    /// next frame.</summary>
+    protected bool PlaysChoice([NotNullWhen(true)] string? state)
+    {
+        if (state is null)
+        {
+            NothingToPlay();
+            return false;
+        }
+        movePlayed = true;
+        moveEmpty = false;
+        return true;
+    }
+
+    /// <summary>Fades over 0.1 into the chosen attack's or skill's state, when it has one.</summary>
+    protected void FadeChoice(string? state)
+    {
+        if (PlaysChoice(state))
+        {
+            anim?.CrossFade(state, 0.1f);
+        }
+    }
+
+    /// <summary>A move with nothing to play, a skill of a body without skills included: see <see cref="PlaysChoice"/>.</summary>
+    protected void NothingToPlay()
+    {
+        if (movePlayed || moveEmpty)
+        {
+            return;
+        }
+        moveEmpty = true;
+        Invoke(nameof(EndEmptyMove), 0f);
+    }
+
+    /// <summary>A body without skills runs this from the entry its unlisted states share: a commanded skill has
+    /// nothing to play.</summary>
+    protected void HasNoSkill()
+    {
+        if (_bossStatus == BossStatus.Skill)
+        {
+            NothingToPlay();
+        }
+    }
+
+    private void EndEmptyMove()
+    {
+        if (!moveEmpty)
+        {
+            return;
+        }
+        moveEmpty = false;
+        moveSpeed = 0f;
+        bossStatus = BossStatus.Idle;
     }
 
     /// <summary>One frame forward at <paramref name="speed"/> under the body's own gravity.</summary>

@@ -10,25 +10,16 @@ public sealed class BossDeathTests : BossFamilyTest
     private static readonly Vector3 At = new(0f, 0f, 20f);
 
     /// <summary>A boss of the family standing idle on the floor, unfrozen, with one point of life left.</summary>
-    private BossBody Fighting(string family, Vector3 at)
+    private BossBody Dying(string family)
     {
-        var obj = Place(BossFamilies.Of(family), at);
-        Host.Run(3);
-        var body = obj.GetComponent<BossBody>()!;
-        body._bossStatus = BossStatus.Idle;
-        if (body is JumpingBossBody jumping)
-        {
-            jumping.isJump = false;
-        }
-        if (body is WuShenControllers wuShen && family == "WuShen")
+        var body = Fighting(family, At);
+        if (body is WuShenControllers wuShen)
         {
             // Only the second form dies for good.
             wuShen.IsChangeWeapon();
         }
-        NotifyCenter.OnAnim(false);
         NotifyCenter.OnSetBossLife(1);
-        NotifyCenter.OnSetEliteLife(obj.Transform.InstanceId, 1);
-        body.anim!.CallLog.Clear();
+        NotifyCenter.OnSetEliteLife(body.Transform.InstanceId, 1);
         return body;
     }
 
@@ -57,7 +48,7 @@ public sealed class BossDeathTests : BossFamilyTest
     public void A_boss_killed_in_the_air_lands_dead_melts_and_drops_one_prize(string family, BossStatus leap, BossSkill skill)
     {
         PlayerAt(At + new Vector3(0f, 0f, -6f));
-        var body = Fighting(family, At);
+        var body = Dying(family);
         var messages = body.GetComponent<MessageLog>()!;
         var melt = body.GetComponent<BossMeltEffect>();
         body.bossSkill = skill;
@@ -96,7 +87,7 @@ public sealed class BossDeathTests : BossFamilyTest
     public void The_player_s_death_freezes_a_dead_boss_and_leaves_it_lying(string family, BossStatus alive)
     {
         PlayerAt(At + new Vector3(0f, 0f, -2f));
-        var body = Fighting(family, At);
+        var body = Dying(family);
         Strike(body);
         Assert.True(body.IsDead);
         var death = body.bossStatus;
@@ -124,7 +115,7 @@ public sealed class BossDeathTests : BossFamilyTest
     public void Commands_and_placements_leave_a_dead_boss_where_it_lies_in_its_death()
     {
         PlayerAt(At + new Vector3(0f, 0f, -2f));
-        var body = Fighting("Sword", At);
+        var body = Dying("Sword");
         Strike(body);
         body.anim!.CallLog.Clear();
 

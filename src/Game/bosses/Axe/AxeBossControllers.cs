@@ -151,10 +151,7 @@ public sealed class AxeBossControllers : BossBody
     /// <summary>An attack or skill without a state of its own keeps the animation playing.</summary>
     private void Choice(string? state, float turn)
     {
-        if (state is not null)
-        {
-            anim?.CrossFade(state, 0.1f);
-        }
+        FadeChoice(state);
         Entry(0f, turn);
     }
 }

@@ -102,7 +102,7 @@ public sealed class BoSiNuBossControllers : BossBody
     /// <summary>A state without a clip keeps the animation playing.</summary>
     private void Fade(string? state, float duration, float speed, float turn)
     {
-        if (state is not null)
+        if (PlaysChoice(state))
         {
             anim?.CrossFade(state, duration);
         }

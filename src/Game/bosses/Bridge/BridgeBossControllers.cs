@@ -150,7 +150,9 @@ public sealed class BridgeBossControllers : BossBody
                 anim?.Play("ParryHit", 0, 0f);
                 bossSound?.ParryHitSound();
                 break;
+            // An air blow on the ground plays the ground hurt, whose clip ends it; in the air the landing ends it.
             case BossStatus.HurtHit or BossStatus.HurtLeft or BossStatus.HurtRight:
+            case BossStatus.HurtAirHit when !isJump:
                 moveSpeed = 0f;
                 anim?.CrossFade(StateName(_bossStatus), 0.1f, 0, 0f);
                 bossSound?.HurtSound();
@@ -232,10 +234,7 @@ public sealed class BridgeBossControllers : BossBody
 
     private void Choice(string? state)
     {
-        if (state is not null)
-        {
-            anim?.CrossFade(state, 0.1f);
-        }
+        FadeChoice(state);
         moveSpeed = 0f;
     }
 

@@ -82,10 +82,7 @@ public sealed class EagleBossControllers : BossBody
         {
             case BossStatus.Run: Fly("Run", runSpeed, 5f, 1); break;
             case BossStatus.Attack:
-                if (BossStates.AttackState(bossAttack) is { } state)
-                {
-                    anim?.CrossFade(state, 0.1f);
-                }
+                FadeChoice(BossStates.AttackState(bossAttack));
                 Lift(runSpeed, 5f, BossMotion.AirGravity);
                 break;
             case BossStatus.ForwardWalk: Fly("Walk", walkSpeed, 0.5f, -2); break;
@@ -110,7 +107,10 @@ public sealed class EagleBossControllers : BossBody
                 bossSound?.DiedSound();
                 Invoke(nameof(DiedHandler), DiedHandlerDelay);
                 break;
-            default: Fly("Idle", 0f, 1.5f, -1); break;
+            default:
+                Fly("Idle", 0f, 1.5f, -1);
+                HasNoSkill();
+                break;
         }
     }
 

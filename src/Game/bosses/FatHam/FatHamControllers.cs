@@ -15,7 +15,7 @@ public sealed class FatHamControllers() : FatTwinControllers(Entries)
 
     protected override void SkillEntry()
     {
-        Choice(BossStates.SkillState(bossSkill));
+        FadeChoice(BossStates.SkillState(bossSkill));
         moveSpeed = SkillCreep;
     }
 }

@@ -53,10 +53,7 @@ public sealed class QiLingBossControllers : BossBody
             case BossStatus.Walk: FadeTurning("Walk", walkSpeed, 5f); break;
             case BossStatus.Run: FadeTurning("Run", runSpeed, 5f); break;
             case BossStatus.Attack:
-                if (BossStates.AttackState(bossAttack) is { } attack)
-                {
-                    anim?.CrossFade(attack, 0.1f);
-                }
+                FadeChoice(BossStates.AttackState(bossAttack));
                 (moveSpeed, rotSpeed) = (0f, 5f);
                 break;
             case BossStatus.Hurt:
@@ -73,6 +70,7 @@ public sealed class QiLingBossControllers : BossBody
             default:
                 FadeTurning("Idle", 0f, 1f);
                 bossSound?.LaughSound();
+                HasNoSkill();
                 break;
         }
     }

@@ -48,10 +48,7 @@ public sealed class RiderBossControllers : BossBody
             case BossStatus.Walk: Fade("Walk", 0.2f, walkSpeed, 5f); break;
             case BossStatus.Run: Fade("Run", 0.2f, runSpeed, 5f); break;
             case BossStatus.Attack:
-                if (BossStates.AttackState(bossAttack) is { } state)
-                {
-                    anim?.CrossFade(state, 0.1f);
-                }
+                FadeChoice(BossStates.AttackState(bossAttack));
                 rotSpeed = 5f;
                 break;
             case BossStatus.Hurt:
@@ -67,7 +64,10 @@ public sealed class RiderBossControllers : BossBody
                 bossSound?.DiedSound();
                 Invoke(nameof(DiedHandler), DiedHandlerDelay);
                 break;
-            default: Fade("Idle", 0.1f, 0f, 2f); break;
+            default:
+                Fade("Idle", 0.1f, 0f, 2f);
+                HasNoSkill();
+                break;
         }
     }
 

@@ -211,7 +211,8 @@ public sealed class SkullDoorBossControllers : BossBody
 
     private void SkillFade()
     {
-        if (BossStates.SkillState(bossSkill) is { } state)
+        var state = BossStates.SkillState(bossSkill);
+        if (PlaysChoice(state))
         {
             anim?.CrossFade(state, 0.1f, 0, 0f);
         }
