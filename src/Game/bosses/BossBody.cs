@@ -168,6 +168,29 @@ public abstract class BossBody : Component, IBossBody
             return;
         }
         moveEmpty = false;
+        StandIdle();
+    }
+
+    /// <summary>The state-time poller: the windows of whichever of the status's <paramref name="rows"/> is the playing
+    /// state; once that state is over, the family's <see cref="PolledStateOver"/> and the body stands idle.</summary>
+    protected void PollStates(BossPolledState[]? rows, ref float rotSpeed, bool gateOpen = true)
+    {
+        if (rows is null || BossPolledState.Current(rows, anim, out var t) is not { } row || !row.Apply(t, this, ref rotSpeed, gateOpen))
+        {
+            return;
+        }
+        PolledStateOver(row);
+        StandIdle();
+    }
+
+    /// <summary>What the family does as a polled state ends, before the body stands idle.</summary>
+    protected virtual void PolledStateOver(BossPolledState row)
+    {
+    }
+
+    /// <summary>Stopped, and idle through the setter.</summary>
+    protected void StandIdle()
+    {
         moveSpeed = 0f;
         bossStatus = BossStatus.Idle;
     }

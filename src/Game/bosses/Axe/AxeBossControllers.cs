@@ -116,17 +116,16 @@ public sealed class AxeBossControllers : BossBody
             BossStatus.Died => Deaths,
             _ => null,
         };
-        if (rows is null || BossPolledState.Current(rows, anim, out var t) is not { } row
-            || !row.Apply(t, ref moveSpeed, ref rotSpeed, currentDist > attackDist))
-        {
-            return;
-        }
+        PollStates(rows, ref rotSpeed, currentDist > attackDist);
+    }
+
+    /// <summary>The parry's end drops the guard.</summary>
+    protected override void PolledStateOver(BossPolledState row)
+    {
         if (_bossStatus == BossStatus.ParryHit)
         {
             isParry = false;
         }
-        moveSpeed = 0f;
-        bossStatus = BossStatus.Idle;
     }
 
     private void Entry(float speed, float turn)

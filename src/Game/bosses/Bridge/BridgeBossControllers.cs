@@ -97,18 +97,15 @@ public sealed class BridgeBossControllers : BossBody
             Transform.Position = new Vector3(p.X, LevelManage.Instance?.playerPos.Y ?? p.Y, p.Z);
             return;
         }
-        if (_bossStatus != BossStatus.Attack)
+        if (_bossStatus == BossStatus.Attack)
         {
-            return;
-        }
-        var turn = 0f;
-        if (BossPolledState.Current(Attacks, anim, out var t) is { } row && row.Apply(t, ref moveSpeed, ref turn))
-        {
-            moveSpeed = 0f;
-            bossStatus = BossStatus.Idle;
-            bossAttack = NextAttack[Array.IndexOf(Attacks, row)];
+            var unturned = 0f;
+            PollStates(Attacks, ref unturned);
         }
     }
+
+    /// <summary>An attack played through hands the chain on.</summary>
+    protected override void PolledStateOver(BossPolledState row) => bossAttack = NextAttack[Array.IndexOf(Attacks, row)];
 
     public override void BossStatusManage()
     {

@@ -62,17 +62,15 @@ public sealed class EagleBossControllers : BossBody
             BossStatus.Hurt => Hurts,
             _ => null,
         };
-        if (rows is null || BossPolledState.Current(rows, anim, out var t) is not { } row
-            || !row.Apply(t, ref moveSpeed, ref rotSpeed))
-        {
-            return;
-        }
+        PollStates(rows, ref rotSpeed);
+    }
+
+    protected override void PolledStateOver(BossPolledState row)
+    {
         if (_bossStatus == BossStatus.Parry)
         {
             isParry = false;
         }
-        moveSpeed = 0f;
-        bossStatus = BossStatus.Idle;
     }
 
     /// <summary>Every state without an entry of its own plays the idle one.</summary>

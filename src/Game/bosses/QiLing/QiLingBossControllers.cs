@@ -78,7 +78,7 @@ public sealed class QiLingBossControllers : BossBody
     public void MoveSpeed(float _speed) => moveSpeed = _speed;
 
     /// <summary>The idle state's script asks for the idle status.</summary>
-    public void IdleState() => GoIdle();
+    public void IdleState() => StandIdle();
 
     /// <summary>The reward, then the body stops where it lies and is removed a while later; once per boss.</summary>
     public void DiedHandler() => BossDeath.Handle(this, ref diedHandled, RemoveDelay, controller);
@@ -92,17 +92,7 @@ public sealed class QiLingBossControllers : BossBody
             BossStatus.Hurt => Hurts,
             _ => null,
         };
-        if (rows is not null && BossPolledState.Current(rows, anim, out var t) is { } state
-            && state.Apply(t, ref moveSpeed, ref rotSpeed))
-        {
-            GoIdle();
-        }
-    }
-
-    private void GoIdle()
-    {
-        moveSpeed = 0f;
-        bossStatus = BossStatus.Idle;
+        PollStates(rows, ref rotSpeed);
     }
 
     private void FadeTurning(string state, float speed, float turn)
