@@ -81,8 +81,12 @@ public sealed class BossWeaponTrigger : Component
         PropHit(SwingHeight);
     }
 
-    /// <summary>Arms the blade tip for a second; a new blow re-arms it.</summary>
-    public void Last_Attack() => checkTime = World.Clock.Time + BladeSeconds;
+    /// <summary>Arms the blade tip for a second, testing it at once and then every frame; a new blow re-arms it.</summary>
+    public void Last_Attack()
+    {
+        checkTime = World.Clock.Time + BladeSeconds;
+        LastCheck();
+    }
 
     public void HitEffect()
     {

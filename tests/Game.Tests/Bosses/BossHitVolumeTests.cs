@@ -103,7 +103,7 @@ public sealed class BossHitVolumeTests : BossTest
     }
 
     [Fact]
-    public void The_lingering_blade_hurts_once_per_blow()
+    public void The_lingering_blade_hurts_once_per_blow_the_first_test_within_the_blow()
     {
         PlayerAt(new Vector3(0f, 0f, -30f));
         var tip = weapon.weaponTip!;
@@ -111,6 +111,7 @@ public sealed class BossHitVolumeTests : BossTest
         Host.Step();
 
         weapon.Last_Attack();
+        Assert.Single(playerHits);
         Host.RunSeconds(1.2f);
         Assert.Equal([(HurtMode.TrapTumble, tip.Position, 10, WeaponTyp.Sword)], playerHits);
         weapon.Last_Attack();
@@ -119,7 +120,7 @@ public sealed class BossHitVolumeTests : BossTest
     }
 
     [Fact]
-    public void A_skill_area_hurts_the_player_and_enemies_for_half_a_second()
+    public void A_skill_area_hurts_the_player_and_enemies_for_half_a_second_from_where_it_lands()
     {
         P.Enabled = false;
         var robber = Block(new Vector3(1f, 1f, 0f), Vector3.One);
@@ -130,8 +131,10 @@ public sealed class BossHitVolumeTests : BossTest
         NotifyCenter.IsCameraShake += (_, _) => shakes++;
 
         World.Pools.Spawn(BossTemplates.BossEffectPool, BossTemplates.HitGroundSkill, Vector3.Zero, Quaternion.Identity);
+        Assert.Single(playerHits);
         Host.Step();
 
+        Assert.Equal(2, playerHits.Count);
         Assert.Equal(1, shakes);
         var hit = playerHits[0];
         Assert.Equal((HurtMode.TrapTumble, 20, WeaponTyp.Ham), (hit.H, hit.V, hit.W));
