@@ -102,6 +102,28 @@ public sealed class BossHitVolumeTests : BossTest
         Assert.Equal([(robber.Transform.InstanceId, HurtMode.Hard, 0, WeaponTyp.Sword)], enemyHits);
     }
 
+    [Theory]
+    [InlineData("Normal_Attack")]
+    [InlineData("Hard_Attack")]
+    [InlineData("Last_Attack")]
+    public void Blows_pass_through_trigger_volumes_on_the_players_layers(string blow)
+    {
+        PlayerAt(new Vector3(0f, 0f, -30f));
+        // A mount volume of the horse's, around the swing and the blade's tip alike.
+        var volume = Create("MountVolume");
+        volume.Layer = Layers.Horse;
+        volume.Transform.Position = new Vector3(0f, 1.2f, 2f);
+        var box = volume.AddComponent<BoxCollider>();
+        box.Size = new Vector3(8f, 4f, 8f);
+        box.IsTrigger = true;
+        Host.Step();
+
+        b.T.SceneObject.SendMessage(blow);
+        Host.Run(3);
+
+        Assert.Empty(playerHits);
+    }
+
     [Fact]
     public void The_lingering_blade_hurts_once_per_blow_the_first_test_within_the_blow()
     {

@@ -40,7 +40,7 @@ public sealed class BoSiNuBossEffect : BossMeltEffect
     public void DiedDust() => BossEffects.Dust(Body, EffectRows.DiedDust.Template);
 
     /// <summary>The blow reaches a prop a metre ahead; neither the player nor enemies are tested here.</summary>
-    public void HitProp() => BossHits.CastProp(Body, Body.Position + PropHeight, PropRadius, PropReach, propLayer);
+    public void HitProp() => BossHits.CastProp(Body, Body.Position + PropHeight, PropRadius, PropReach, propLayer, out _);
 
     public void Shake() => BossEffects.Shake(StepShake, 0.05f);
 

@@ -53,7 +53,7 @@ public sealed class BridgeBossEffect : BossMeltEffect
         {
             weaponRight?.SceneObject.SetActive(false);
         }
-        BossHits.CastPlayer(body, body.Position + CastFrom, 0.5f, 3f, playerLayer, ThrowBlow);
+        BossHits.CastPlayer(body, body.Position + CastFrom, 0.5f, 3f, playerLayer, ThrowBlow, out _);
     }
 
     /// <summary>Both weapons are back in the hands, whatever was thrown.</summary>

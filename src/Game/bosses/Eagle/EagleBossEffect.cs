@@ -22,6 +22,7 @@ public sealed class EagleBossEffect : Component
     public float attackDist = 4f;
     public int hurtValue = 2;
     public Transform? weaponTrail;
+    public PhysicsHit rayHit;
     public int playerLayer;
     public int propLayer;
     public SkinnedMeshRenderer?[] skinnedMesh = new SkinnedMeshRenderer?[2];
@@ -85,8 +86,8 @@ public sealed class EagleBossEffect : Component
     {
         var body = Body;
         var from = body.Position + Vector3.UnitY;
-        BossHits.CastPlayer(body, from, 1f, NormalReach, playerLayer, new(HurtMode.Normal, hurtValue, WeaponTyp.Sword));
-        BossHits.CastProp(body, from, PropRadius, attackDist, propLayer);
+        BossHits.CastPlayer(body, from, 1f, NormalReach, playerLayer, new(HurtMode.Normal, hurtValue, WeaponTyp.Sword), out rayHit);
+        BossHits.CastProp(body, from, PropRadius, attackDist, propLayer, out rayHit);
     }
 
     /// <summary>Twice the damage, as far as the attack distance.</summary>
@@ -95,8 +96,8 @@ public sealed class EagleBossEffect : Component
         var body = Body;
         var p = body.Position;
         BossHits.CastPlayer(body, p + new Vector3(0f, 0.8f, 0f), 0.8f, attackDist, playerLayer,
-            new(HurtMode.Hard, hurtValue * 2, WeaponTyp.Sword));
-        BossHits.CastProp(body, p + new Vector3(0f, 1.2f, 0f), PropRadius, attackDist, propLayer);
+            new(HurtMode.Hard, hurtValue * 2, WeaponTyp.Sword), out rayHit);
+        BossHits.CastProp(body, p + new Vector3(0f, 1.2f, 0f), PropRadius, attackDist, propLayer, out rayHit);
     }
 
     public void DiedMelt() => BossEffects.DiedMeltRising(this, ref melt, skinnedMesh, mMat);

@@ -118,11 +118,11 @@ public sealed class FatBoxerEffect : BossMeltEffect
         {
             BossEffects.Shake(BlastPower, 0.2f);
         }
-        if (BossHits.CastEnemy(body, mPos, TestRadius, TestLength, enemyLayer, Knock))
+        if (BossHits.CastEnemy(body, mPos, TestRadius, TestLength, enemyLayer, Knock, out _))
         {
             BossEffects.Shake(BlastPower, 0.2f);
         }
-        if (BossHits.CastProp(body, mPos, TestRadius, TestLength, propLayer))
+        if (BossHits.CastProp(body, mPos, TestRadius, TestLength, propLayer, out _))
         {
             BossEffects.Shake(BlastPower, 0.2f);
         }
