@@ -37,17 +37,28 @@ public static class BossEffects
 
     /// <summary>Timed routine: <paramref name="count"/> areas ahead of the body, the i-th at (i + k) spacings, each
     /// a <paramref name="wait"/> after the last; the body is read anew for each, so a turning boss fans them.</summary>
-    public static IEnumerator SkillSeries(Transform body, string template, int count, int k, float spacing, float wait) =>
+    public static IEnumerator SkillSeries(Transform body, string template, int count, int k, float spacing, WaitSeconds wait) =>
         SkillSeries(body, new EffectRow(BossEffectPool, template, SkillSeconds), count, k, spacing, wait);
 
     /// <summary>The series with areas of a pool and stay of the family's own.</summary>
-    public static IEnumerator SkillSeries(Transform body, EffectRow row, int count, int k, float spacing, float wait)
+    public static IEnumerator SkillSeries(Transform body, EffectRow row, int count, int k, float spacing, WaitSeconds wait)
     {
         for (var i = 0; i < count; i++)
         {
             row.Spawn(body.Position + (body.Forward * (spacing * (i + k))));
-            yield return new WaitSeconds(wait);
+            yield return wait;
         }
+    }
+
+    /// <summary>A wait of the seconds, kept in <paramref name="cached"/> and made anew only when they change, so a timed
+    /// effect that repeats allocates no wait.</summary>
+    public static WaitSeconds Wait(ref WaitSeconds? cached, float seconds)
+    {
+        if (cached is null || cached.Seconds != seconds)
+        {
+            cached = new WaitSeconds(seconds);
+        }
+        return cached;
     }
 
     /// <summary>A thrust trail at the attach point, turned by <paramref name="rotation"/> and returned as the row

@@ -21,6 +21,8 @@ public sealed class AxeBossEffect : BossMeltEffect
     public Quaternion rot = Quaternion.Identity;
     public Transform? weaponTrail;
 
+    private WaitSeconds? spaceWait;
+
     public void DustEffect(int n)
     {
         BossEffects.Dust(Body, EffectRows.Dust.Template);
@@ -36,7 +38,7 @@ public sealed class AxeBossEffect : BossMeltEffect
     }
 
     public IEnumerator SkillEffect() =>
-        BossEffects.SkillSeries(Body, skillEffectName, skillCount, SeriesStart, spaceDist, spaceTime);
+        BossEffects.SkillSeries(Body, skillEffectName, skillCount, SeriesStart, spaceDist, BossEffects.Wait(ref spaceWait, spaceTime));
 
     public void Trail_210(float anlge) => Swing(Swing210, anlge);
 

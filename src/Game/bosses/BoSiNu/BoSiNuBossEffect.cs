@@ -29,6 +29,8 @@ public sealed class BoSiNuBossEffect : BossMeltEffect
     public Quaternion rot = Quaternion.Identity;
     public int propLayer;
 
+    private WaitSeconds? spaceWait;
+
     protected override void OnStarted()
     {
         base.OnStarted();
@@ -52,7 +54,7 @@ public sealed class BoSiNuBossEffect : BossMeltEffect
         var body = Body;
         pos = body.Position + (body.Forward * BurstAhead);
         BurstRow.Spawn(pos, QuaternionMath.YawOnly(body.Rotation));
-        return BossEffects.SkillSeries(body, skillEffectName, skillCount, SeriesStart, spaceDist, spaceTime);
+        return BossEffects.SkillSeries(body, skillEffectName, skillCount, SeriesStart, spaceDist, BossEffects.Wait(ref spaceWait, spaceTime));
     }
 
     public void WeaponSkill(float dist)

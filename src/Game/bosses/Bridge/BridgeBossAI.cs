@@ -114,14 +114,13 @@ public sealed class BridgeBossAI : BossDecision<BridgeBossControllers>
             return;
         }
         targetPos = PlayerPos;
-        var d = CurrentDist();
-        if (d >= lookDist || d > attackDist)
+        if (BossBands.Sort(CurrentDist(), lookDist, attackDist) == BossBand.Near)
         {
-            SkillRotation(body);
+            NearAttack(body);
         }
         else
         {
-            NearAttack(body);
+            SkillRotation(body);
         }
         isTime = true;
     }

@@ -25,6 +25,8 @@ public sealed class FatHamEffect : BossMeltEffect
     public Quaternion rot = Quaternion.Identity;
     public Transform? weaponTrail;
 
+    private WaitSeconds? spaceWait;
+
     public void DustEffect() => dustEffect = BossEffects.GroundDust(Body);
 
     public void DiedDust() => dustEffect = BossEffects.GroundDiedDust(Body);
@@ -43,7 +45,7 @@ public sealed class FatHamEffect : BossMeltEffect
 
     /// <summary>Timed routine: the areas land one and two spacings ahead with the defaults.</summary>
     public IEnumerator SkillEffect() =>
-        BossEffects.SkillSeries(Body, skillEffectName, skillCount, SeriesFrom, spaceDist, spaceTime);
+        BossEffects.SkillSeries(Body, skillEffectName, skillCount, SeriesFrom, spaceDist, BossEffects.Wait(ref spaceWait, spaceTime));
 
     public void Trail_60(float anlge) => Swing(Swing60, anlge);
 

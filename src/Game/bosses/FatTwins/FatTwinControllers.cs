@@ -2,7 +2,8 @@ namespace Game.Bosses;
 
 /// <summary>
 /// The two heavy brawlers' body: the state with the attack to play, the entry action of each state, motion through
-/// the character controller under its own gravity, a yaw-only turn toward its target in every state, and the death
+/// the character controller under its own gravity, a yaw-only turn toward its target in every state (the origin
+/// included), and the death
 /// that plays on both animation layers. It decides nothing; the clips steer speed, parry windows and the return to
 /// idle. The families differ in how their hurts play, their skills, their turn and how long the dead body stays.
 /// </summary>
@@ -31,7 +32,7 @@ public abstract class FatTwinControllers : BossBody
     {
         var own = Transform;
         Move(moveSpeed);
-        BossMotion.Turn(own, targetPos, World.Clock.DeltaTime * TurnFactor);
+        BossMotion.Face(own, targetPos, World.Clock.DeltaTime * TurnFactor);
         GroundCheck();
     }
 

@@ -6,11 +6,11 @@ namespace Game.Bosses;
 public sealed class QiLingBossEffect : BossMeltEffect
 {
     private const int SkillBlows = 5;
-    private const float SkillBlowWait = 0.3f;
     private const float HammerRadius = 1.5f;
     private const float GroundRay = 5f;
     private const int HammerDamage = 5;
 
+    private static readonly WaitSeconds SkillBlowWait = new(0.3f);
     private static readonly SwingRow Swing210 = new("BTrail_180R", 2.2f, 0.4f, Always: true);
     private static readonly EffectRow StepDust = new(BossEffects.BossEffectPool, "QiLingHitGroundDust", 2f);
     private static readonly EffectRow GroundHit = new(BossEffects.BossEffectPool, "QiLingHitGround", 3f);
@@ -78,7 +78,7 @@ public sealed class QiLingBossEffect : BossMeltEffect
         bossSound?.SkillSound();
         for (var i = 0; i < SkillBlows; i++)
         {
-            yield return new WaitSeconds(SkillBlowWait);
+            yield return SkillBlowWait;
             var body = Body;
             SkillArea.Spawn(body.Position + (Up * 0.3f) + (body.Forward * 6f));
             Hard_Attack();

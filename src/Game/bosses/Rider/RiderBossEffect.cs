@@ -23,6 +23,7 @@ public sealed class RiderBossEffect : Component
     public Transform? thisTransform;
 
     private BodyMelt melt;
+    private WaitSeconds? spaceWait;
 
     private Transform Body => thisTransform ??= Transform;
 
@@ -42,7 +43,7 @@ public sealed class RiderBossEffect : Component
     public void DiedDustEffect() => BossEffects.GroundDiedDust(Body);
 
     public IEnumerator SkillEffect() =>
-        BossEffects.SkillSeries(Body, skillEffectName, skillCount, SeriesStart, spaceDist, spaceTime);
+        BossEffects.SkillSeries(Body, skillEffectName, skillCount, SeriesStart, spaceDist, BossEffects.Wait(ref spaceWait, spaceTime));
 
     public void ArrowAir()
     {

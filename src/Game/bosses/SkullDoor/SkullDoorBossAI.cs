@@ -80,18 +80,11 @@ public sealed class SkullDoorBossAI : BossDecision<SkullDoorBossControllers>
         {
             return;
         }
-        var d = CurrentDist();
-        if (d >= lookDist)
+        switch (BossBands.Sort(CurrentDist(), lookDist, attackDist))
         {
-            PursuitDraw(body);
-        }
-        else if (d > attackDist)
-        {
-            FarDraw(body);
-        }
-        else
-        {
-            NearDraw(body);
+            case BossBand.Far: FarDraw(body); break;
+            case BossBand.Near: NearDraw(body); break;
+            default: PursuitDraw(body); break;
         }
         isTime = true;
     }

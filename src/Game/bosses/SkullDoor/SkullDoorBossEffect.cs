@@ -34,6 +34,7 @@ public sealed class SkullDoorBossEffect : BossMeltEffect
     public Transform? weaponTrail;
 
     private TrailFollower prickFollow;
+    private WaitSeconds? spaceWait;
 
     /// <summary>The thrust trail keeps to the tip, turned as the tip is; a frame without a trail is skipped.</summary>
     protected override void OnFrame()
@@ -74,7 +75,7 @@ public sealed class SkullDoorBossEffect : BossMeltEffect
 
     /// <summary>The series of areas with the areas 1 and 2 spacings ahead.</summary>
     public IEnumerator SkillEffect() =>
-        BossEffects.SkillSeries(Body, skillEffectName, skillCount, SeriesStart, spaceDist, spaceTime);
+        BossEffects.SkillSeries(Body, skillEffectName, skillCount, SeriesStart, spaceDist, BossEffects.Wait(ref spaceWait, spaceTime));
 
     public void Trail_Prick()
     {
