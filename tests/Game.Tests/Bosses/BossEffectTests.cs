@@ -79,7 +79,7 @@ public sealed class BossEffectTests : PlayerTest
     [Fact]
     public void A_swing_width_marked_always_spawns_its_one_template_for_a_negative_angle()
     {
-        var t = BossEffects.SwingTrail(fx.thisTransform!, new SwingRow("ETrail_180", 1.7f, 0.2f, Always: true), -20f, out var at, out _);
+        var t = BossEffects.SwingTrail(fx.thisTransform!, new SwingRow("ETrail_180", Ahead: 0.2f, Up: 1.7f, Always: true), -20f, out var at, out _);
         Assert.Equal("ETrail_180", World.Pools.Log[0].Template);
         Assert.Equal(new Vector3(0.2f, 1.7f, 10f), at, Tolerance);
         Assert.Equal(at, t!.Position, Tolerance);

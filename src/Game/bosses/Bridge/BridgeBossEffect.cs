@@ -7,7 +7,7 @@ public sealed class BridgeBossEffect : BossMeltEffect
 {
     private const float FollowSeconds = 0.3f;
 
-    private static readonly SwingRow Swing60 = new("ETrail_60", 1.25f, 0f);
+    private static readonly SwingRow Swing60 = new("ETrail_60", Ahead: 0f, Up: 1.25f);
     private static readonly EffectRow ThrownWeapon = new(EffectRows.WeaponPool, "Anqi");
     private static readonly Vector3 ThrowFrom = new(0f, 1.45f, 0f);
     private static readonly Vector3 CastFrom = new(0f, 1.2f, 0f);
@@ -91,5 +91,5 @@ public sealed class BridgeBossEffect : BossMeltEffect
         weaponTrail = BossEffects.PrickTrail(EffectRows.TrailPrick, at, rot, ref follower, at, FollowSeconds);
     }
 
-    public void DiedMelt() => BossEffects.DiedMelt(this, ref melt, skinnedMesh, mMat);
+    public void DiedMelt() => BodyMelt.Dissolve(ref melt, MeltParts.One(skinnedMesh, mMat), rising: Body, lingers: true);
 }

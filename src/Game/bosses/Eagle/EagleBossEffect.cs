@@ -8,7 +8,7 @@ public sealed class EagleBossEffect : Component
     private const float NormalReach = 4f;
     private const float PropRadius = 0.5f;
 
-    private static readonly SwingRow Swing = new("ETrail_240", 2.4f, 0.3f, Always: true, Seconds: 0.2f);
+    private static readonly SwingRow Swing = new("ETrail_240", Ahead: 0.3f, Up: 2.4f, Always: true, Seconds: 0.2f);
     private static readonly EffectRow Prick = EffectRows.TrailPrick with { Seconds = 1f };
     private static readonly EffectRow DiedDustRow = EffectRows.DiedDust with { Seconds = 3f };
     private static readonly EffectRow HitGroundRow = new(BossEffects.BossEffectPool, "HitGroundSkill02", 3f);
@@ -100,5 +100,5 @@ public sealed class EagleBossEffect : Component
         BossHits.CastProp(body, p + new Vector3(0f, 1.2f, 0f), PropRadius, attackDist, propLayer, out rayHit);
     }
 
-    public void DiedMelt() => BossEffects.DiedMeltRising(this, ref melt, skinnedMesh, mMat);
+    public void DiedMelt() => BodyMelt.Dissolve(ref melt, MeltParts.Many(skinnedMesh, mMat, Body), rising: Body, lingers: true);
 }

@@ -93,7 +93,7 @@ public sealed class FatBoxerEffect : BossMeltEffect
 
     public void DiedDustEffect() => BossEffects.GroundDiedDust(Body);
 
-    public void DiedMelt() => BossEffects.DiedMelt(this, ref melt, skinnedMesh, mMat);
+    public void DiedMelt() => BodyMelt.Dissolve(ref melt, MeltParts.One(skinnedMesh, mMat), rising: Body, lingers: true);
 
     /// <summary>Water splashes on every ground but plain ground, where the air bursts.</summary>
     private void Rise(ref BoxerBlast blast)

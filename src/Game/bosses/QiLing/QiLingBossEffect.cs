@@ -11,7 +11,7 @@ public sealed class QiLingBossEffect : BossMeltEffect
     private const int HammerDamage = 5;
 
     private static readonly WaitSeconds SkillBlowWait = new(0.3f);
-    private static readonly SwingRow Swing210 = new("BTrail_180R", 2.2f, 0.4f, Always: true);
+    private static readonly SwingRow Swing210 = new("BTrail_180R", Ahead: 0.4f, Up: 2.2f, Always: true);
     private static readonly EffectRow StepDust = new(BossEffects.BossEffectPool, "QiLingHitGroundDust", 2f);
     private static readonly EffectRow GroundHit = new(BossEffects.BossEffectPool, "QiLingHitGround", 3f);
     private static readonly EffectRow SkillArea = new(BossEffects.BossEffectPool, "HitGroundSkill01", 2.5f);
@@ -96,5 +96,5 @@ public sealed class QiLingBossEffect : BossMeltEffect
         }
     }
 
-    public void DiedMelt() => BossEffects.DiedMelt(this, ref melt, skinnedMesh, mMat, Body);
+    public void DiedMelt() => BodyMelt.Dissolve(ref melt, MeltParts.One(skinnedMesh, mMat), rising: Body, lingers: true);
 }

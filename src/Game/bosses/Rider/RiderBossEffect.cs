@@ -6,8 +6,8 @@ public sealed class RiderBossEffect : Component
 {
     private const int SeriesStart = 2;
 
-    private static readonly SwingRow Swing210 = new("BTrail_180", 2.2f, 0.4f);
-    private static readonly SwingRow Swing360 = new("BTrail_240", 2.2f, 0f, Always: true);
+    private static readonly SwingRow Swing210 = new("BTrail_180", Ahead: 0.4f, Up: 2.2f);
+    private static readonly SwingRow Swing360 = new("BTrail_240", Ahead: 0f, Up: 2.2f, Always: true);
     private static readonly EffectRow WaterBlast = new(BossEffects.BossEffectPool, "ArrowAir_Water", 2f);
 
     public ParticleSystem? weaponFire;
@@ -69,7 +69,7 @@ public sealed class RiderBossEffect : Component
 
     public void StopTrail() => weaponFire?.Stop();
 
-    public void DiedMelt() => BossEffects.DiedMeltInPlace(ref melt, skinnedMesh, mMat, Body);
+    public void DiedMelt() => BodyMelt.Dissolve(ref melt, MeltParts.Many(skinnedMesh, mMat, Body), lingers: true);
 
     private void Swing(in SwingRow row, float anlge) =>
         trail = BossEffects.SwingTrail(Body, row, anlge, out pos, out rot);

@@ -8,11 +8,11 @@ public sealed class SwordBossEffect : Component
     private const float SwingFollowSeconds = 0.3f;
     private const float PrickSeconds = 0.3f;
 
-    private static readonly SwingRow Swing60 = new("ETrail_60", TrailUp, 0f);
-    private static readonly SwingRow Swing90 = new("ETrail_90", TrailUp, 0f);
-    private static readonly SwingRow Swing180 = new("ETrail_180", TrailUp, 0f);
-    private static readonly SwingRow Swing210 = new("ETrail_210", TrailUp, 0f);
-    private static readonly SwingRow Swing360 = new("ETrail_360", TrailUp, 0f, Always: true);
+    private static readonly SwingRow Swing60 = new("ETrail_60", Ahead: 0f, Up: TrailUp);
+    private static readonly SwingRow Swing90 = new("ETrail_90", Ahead: 0f, Up: TrailUp);
+    private static readonly SwingRow Swing180 = new("ETrail_180", Ahead: 0f, Up: TrailUp);
+    private static readonly SwingRow Swing210 = new("ETrail_210", Ahead: 0f, Up: TrailUp);
+    private static readonly SwingRow Swing360 = new("ETrail_360", Ahead: 0f, Up: TrailUp, Always: true);
     private static readonly EffectRow Prick = new("PlayerTrailPool", "Trail_Prick", PrickSeconds);
     private static readonly EffectRow GetAir = new(BossEffects.BossEffectPool, "GetAir_Sword", 1.5f);
     private static readonly EffectRow BombAir = new(BossEffects.BossEffectPool, "BombAir_Sword", 1f);
