@@ -4,15 +4,14 @@ namespace Game.Bosses;
 
 /// <summary>
 /// What every boss body holds for its decisions, commands and life: the state, whose change runs the family's entry
-/// action, the attack and skill to play (a family without skills never reads its skill), and the point it turns
-/// toward (zero for none); and what it moves with: its speeds, its own gravity and the parts of its object it moves,
+/// action, the attack to play (the skill lives with the bodies that have skills), and the point it turns toward
+/// (zero for none); and what it moves with: its speeds, its own gravity and the parts of its object it moves,
 /// plays and sounds with.
 /// </summary>
 public abstract class BossBody : Component, IBossBody
 {
     public BossStatus _bossStatus = BossStatus.Idle;
     public BossAttack bossAttack = BossAttack.Attack_X;
-    public BossSkill bossSkill = BossSkill.Skill_X;
     public Vector3 targetPos;
     public float walkSpeed = 1f;
     public float runSpeed = 5f;
@@ -55,12 +54,6 @@ public abstract class BossBody : Component, IBossBody
     {
         get => bossAttack;
         set => bossAttack = value;
-    }
-
-    BossSkill IBossBody.bossSkill
-    {
-        get => bossSkill;
-        set => bossSkill = value;
     }
 
     Vector3 IBossBody.targetPos

@@ -22,9 +22,9 @@ public static class BossCommand
         }
         body.bossStatus = status;
         body.bossAttack = attack;
-        if (rules.StoresSkill)
+        if (rules.StoresSkill && body is ISkilledBossBody skilled)
         {
-            body.bossSkill = skill;
+            skilled.bossSkill = skill;
         }
         if (rules.AimsLast)
         {

@@ -154,7 +154,7 @@ public abstract class BossDecision<TBody> : Component where TBody : Component, I
     }
 
     /// <summary>The skill stored first, so the entry plays it.</summary>
-    protected static void Skill(TBody body, BossSkill skill)
+    protected static void Skill(ISkilledBossBody body, BossSkill skill)
     {
         body.bossSkill = skill;
         body.bossStatus = BossStatus.Skill;
@@ -168,7 +168,7 @@ public abstract class BossDecision<TBody> : Component where TBody : Component, I
     }
 
     /// <summary>The status first: the entry plays the skill stored before.</summary>
-    protected static void LateSkill(TBody body, BossSkill skill)
+    protected static void LateSkill(ISkilledBossBody body, BossSkill skill)
     {
         body.bossStatus = BossStatus.Skill;
         body.bossSkill = skill;

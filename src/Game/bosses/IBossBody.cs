@@ -14,8 +14,6 @@ public interface IBossBody
 
     BossAttack bossAttack { get; set; }
 
-    BossSkill bossSkill { get; set; }
-
     /// <summary>The point the body turns toward; zero means no target.</summary>
     Vector3 targetPos { get; set; }
 

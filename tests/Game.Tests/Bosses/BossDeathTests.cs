@@ -51,7 +51,7 @@ public sealed class BossDeathTests : BossFamilyTest
         var body = Dying(family);
         var messages = body.GetComponent<MessageLog>()!;
         var melt = body.GetComponent<BossMeltEffect>();
-        body.bossSkill = skill;
+        ((SkilledBossBody)body).bossSkill = skill;
         body.bossStatus = leap;
         Assert.True(Host.RunUntil(() => body.Transform.Position.Y > 0.3f, 100));
 

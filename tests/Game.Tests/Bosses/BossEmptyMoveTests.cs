@@ -40,7 +40,11 @@ public sealed class BossEmptyMoveTests : BossFamilyTest
         var body = Fighting(family, At);
         // An earlier command left the choices without a state; this one enters the move with them.
         body.bossAttack = BossAttack.Attack_XXXXXX;
-        body.bossSkill = BossSkill.Skill_XXX;
+        switch (body)
+        {
+            case SkilledBossBody skilled: skilled.bossSkill = BossSkill.Skill_XXX; break;
+            case FatHamControllers ham: ham.bossSkill = BossSkill.Skill_XXX; break;
+        }
 
         NotifyCenter.OnBossAnim(move, BossAttack.Attack_XXXXXX, BossSkill.Skill_XXX, null);
         Assert.Equal(move, body.bossStatus);
@@ -52,7 +56,7 @@ public sealed class BossEmptyMoveTests : BossFamilyTest
     [Fact]
     public void A_command_whose_own_choice_plays_after_an_empty_entry_keeps_its_move()
     {
-        var body = Fighting("DoubleDao", At);
+        var body = (SkilledBossBody)Fighting("DoubleDao", At);
         body.bossSkill = BossSkill.Skill_XXX;
 
         NotifyCenter.OnBossAnim(BossStatus.Skill, BossAttack.Attack_X, BossSkill.Skill_XX, null);

@@ -5,7 +5,7 @@ namespace Game.Bosses;
 /// entry sets (fast on the move, slow in attacks, none in parts of its skills) and a poller that pushes it back through
 /// its hurts and parries and dashes its skills while the player is out of reach.
 /// </summary>
-public sealed class AxeBossControllers : BossBody
+public sealed class AxeBossControllers : SkilledBossBody
 {
     private const float DiedHandlerDelay = 3f;
     private const float RemoveDelay = 6f;

@@ -2,7 +2,7 @@ namespace Game.Bosses;
 
 /// <summary>What the axe boss's clips show: steps' dust with the step sound the clip chooses, the death fall, the skill
 /// series, swing trails at the axe head turned as the head is, and the melt of the dead body.</summary>
-public sealed class AxeBossEffect : BossMeltEffect
+public sealed class AxeBossEffect : VoicedBossEffect
 {
     private const int SeriesStart = 2;
 

@@ -6,7 +6,7 @@ namespace Game.Bosses;
 /// comes again. It can be lifted and juggled: a lifted body keeps level with the player, and the air states land into
 /// their ground states. It stands still while the player's finishing move runs.
 /// </summary>
-public sealed class BridgeBossControllers : BossBody
+public sealed class BridgeBossControllers : SkilledBossBody
 {
     private const float TurnRate = 15f;
     private const int GroundGravity = 5;

@@ -3,7 +3,7 @@ namespace Game.Bosses;
 /// <summary>What the bridge boss's clips show: the throw of a hand's weapon, which strikes the player it points at
 /// in the moment of the throw; thrusts of hands and feet that leave a trail on the limb; swings, dust, the death fall
 /// and the melt. Animation events call these by name.</summary>
-public sealed class BridgeBossEffect : BossMeltEffect
+public sealed class BridgeBossEffect : VoicedBossEffect
 {
     private const float FollowSeconds = 0.3f;
 

@@ -6,7 +6,7 @@ namespace Game.Bosses;
 /// the side and back), turns toward its target in every state at the state's own rate, and returns to idle by the
 /// state time of its attacks, parry and hurt.
 /// </summary>
-public sealed class EagleBossControllers : BossBody
+public sealed class EagleBossControllers : SkilledBossBody
 {
     private const float DiedHandlerDelay = 3f;
     private const float RemoveDelay = 8f;

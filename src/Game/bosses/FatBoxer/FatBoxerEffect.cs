@@ -3,7 +3,7 @@ namespace Game.Bosses;
 /// <summary>What the heavy brawler's clips show: its travelling ground blast, which also strikes the player, enemies
 /// and props, the wind it gathers, dust by the ground kind, step and death shakes and the melt of the dead body.
 /// Animation events call these by name.</summary>
-public sealed class FatBoxerEffect : BossMeltEffect
+public sealed class FatBoxerEffect : VoicedBossEffect
 {
     private const int MaxBlasts = 4;
     private const float StepWait = 0.1f;

@@ -2,7 +2,7 @@ namespace Game.Bosses;
 
 /// <summary>What the hammer fighter's clips show: dust by the ground kind, step and death shakes, the hammer's ground
 /// hit and its skill series, swing trails and the melt of the dead body. Animation events call these by name.</summary>
-public sealed class FatHamEffect : BossMeltEffect
+public sealed class FatHamEffect : VoicedBossEffect
 {
     private const int SeriesFrom = 1;
     private const float HitGroundAhead = 2.7f;

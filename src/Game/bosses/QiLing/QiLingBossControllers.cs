@@ -5,7 +5,7 @@ namespace Game.Bosses;
 /// at the state's rate in every state. Its attacks and hurts are timed by the state-time poller rather than clip
 /// events: lunges, stops, turn rates and the return to idle follow the normalized time of the playing state.
 /// </summary>
-public sealed class QiLingBossControllers : BossBody
+public sealed class QiLingBossControllers : SkilledBossBody
 {
     private const float DiedHandlerDelay = 2f;
     private const float RemoveDelay = 3f;

@@ -3,7 +3,7 @@ namespace Game.Bosses;
 /// <summary>What the QiLing's clips show: its heavy steps, the swing trail of its hammer, the hammer's own blow on the
 /// player, the thrown fire ball, the burning skill's five ground blows, the hammer's impact on the ground and the melt
 /// of the dead body.</summary>
-public sealed class QiLingBossEffect : BossMeltEffect
+public sealed class QiLingBossEffect : VoicedBossEffect
 {
     private const int SkillBlows = 5;
     private const float HammerRadius = 1.5f;

@@ -6,7 +6,7 @@ namespace Game.Bosses;
 /// reappearing at its spawn point and calling. Its state-time poller, not clip events, moves it through each state
 /// and back to idle.
 /// </summary>
-public sealed class SkullDoorBossControllers : BossBody
+public sealed class SkullDoorBossControllers : SkilledBossBody
 {
     public const string SpawnPointName = "BossSpawnPoint";
     public const string CenterPointName = "BossCenterPoint";

@@ -3,7 +3,7 @@ namespace Game.Bosses;
 /// <summary>What the skull-gate boss's clips show: after-images, blade air, the ice arrow at the sword's tip, dust,
 /// the ground strike that opens its skill series, the dust of its vanishing and the blast of its call, three swing
 /// widths, a thrust trail on the tip and the melt of the dead body.</summary>
-public sealed class SkullDoorBossEffect : BossMeltEffect
+public sealed class SkullDoorBossEffect : VoicedBossEffect
 {
     private const int SeriesStart = 1;
     private const float PrickSeconds = 0.2f;

@@ -24,11 +24,11 @@ public sealed class SwordBossEffect : Component
     public Transform? weaponTrail;
     public Transform? thisTransform;
 
+    /// <summary>The end of the swing trails' follow: each new swing moves it for every follow still running.</summary>
+    public float checkTime;
+
     private TrailFollower swingFollow;
     private TrailFollower prickFollow;
-
-    /// <summary>The end of the swing trails' follow: each new swing moves it for every follow still running.</summary>
-    public float checkTime => swingFollow.Until;
 
     private Transform Body => thisTransform ??= Transform;
 
@@ -77,6 +77,7 @@ public sealed class SwordBossEffect : Component
     private void Swing(in SwingRow row, float anlge)
     {
         weaponTrail = BossEffects.SwingTrail(Body, row, anlge, out pos, out rot);
+        checkTime = World.Clock.Time + SwingFollowSeconds;
         swingFollow.Start(weaponTrail, Body, null, SwingFollowSeconds, AirHeight);
     }
 }
