@@ -1,16 +1,17 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Game.Bosses;
 
 /// <summary>
 /// What every boss body holds for its decisions, commands and life: the state, whose change runs the family's entry
-/// action, the attack and skill to play (a family without skills never reads its skill), and the point it turns
-/// toward (zero for none); and what it moves with: its speeds, its own gravity and the parts of its object it moves,
+/// action, the attack to play (the skill lives with the bodies that have skills), and the point it turns toward
+/// (zero for none); and what it moves with: its speeds, its own gravity and the parts of its object it moves,
 /// plays and sounds with.
 /// </summary>
 public abstract class BossBody : Component, IBossBody
 {
     public BossStatus _bossStatus = BossStatus.Idle;
     public BossAttack bossAttack = BossAttack.Attack_X;
-    public BossSkill bossSkill = BossSkill.Skill_X;
     public Vector3 targetPos;
     public float walkSpeed = 1f;
     public float runSpeed = 5f;
@@ -24,28 +25,35 @@ public abstract class BossBody : Component, IBossBody
     public BossSound? bossSound;
     public Transform? thisTransform;
 
+    // Whether a chosen attack or skill has played since the state last changed, and whether the move entered has none.
+    private bool movePlayed;
+    private bool moveEmpty;
+
+    /// <summary>The state; a change runs the new state's entry action. A dead body keeps to its death.</summary>
     public BossStatus bossStatus
     {
         get => _bossStatus;
         set
         {
-            if (StatusField.Change(ref _bossStatus, value))
+            if (MayEnter(value) && StatusField.Change(ref _bossStatus, value))
             {
+                movePlayed = moveEmpty = false;
                 BossStatusManage();
             }
         }
     }
 
+    public bool IsDead => IsDeath(_bossStatus);
+
+    public bool MayEnter(BossStatus status) => !IsDead || IsDeath(status);
+
+    /// <summary>Whether the state is one of the family's deaths, which only lead to one another.</summary>
+    protected virtual bool IsDeath(BossStatus status) => status == BossStatus.Died;
+
     BossAttack IBossBody.bossAttack
     {
         get => bossAttack;
         set => bossAttack = value;
-    }
-
-    BossSkill IBossBody.bossSkill
-    {
-        get => bossSkill;
-        set => bossSkill = value;
     }
 
     Vector3 IBossBody.targetPos
@@ -94,11 +102,90 @@ public abstract class BossBody : Component, IBossBody
     /// <summary>Plays the state and stops; a choice without a state of its own keeps the animation playing.</summary>
     protected void Play(string? state)
     {
-        if (state is not null)
+        if (PlaysChoice(state))
         {
             anim?.Play(state);
         }
         moveSpeed = 0f;
+    }
+
+    /// <summary>Whether the chosen attack or skill has a state to play. A move entered without one keeps the animation
+    /// that plays, but no clip of its own would end it: unless a later entry plays a state, it ends in idle the
+    /// next frame.</summary>
+    protected bool PlaysChoice([NotNullWhen(true)] string? state)
+    {
+        if (state is null)
+        {
+            NothingToPlay();
+            return false;
+        }
+        movePlayed = true;
+        moveEmpty = false;
+        return true;
+    }
+
+    /// <summary>Fades over 0.1 into the chosen attack's or skill's state, when it has one.</summary>
+    protected void FadeChoice(string? state)
+    {
+        if (PlaysChoice(state))
+        {
+            anim?.CrossFade(state, 0.1f);
+        }
+    }
+
+    /// <summary>A move with nothing to play, a skill of a body without skills included: see <see cref="PlaysChoice"/>.</summary>
+    protected void NothingToPlay()
+    {
+        if (movePlayed || moveEmpty)
+        {
+            return;
+        }
+        moveEmpty = true;
+        Invoke(nameof(EndEmptyMove), 0f);
+    }
+
+    /// <summary>A body without skills runs this from the entry its unlisted states share: a commanded skill has
+    /// nothing to play.</summary>
+    protected void HasNoSkill()
+    {
+        if (_bossStatus == BossStatus.Skill)
+        {
+            NothingToPlay();
+        }
+    }
+
+    private void EndEmptyMove()
+    {
+        if (!moveEmpty)
+        {
+            return;
+        }
+        moveEmpty = false;
+        StandIdle();
+    }
+
+    /// <summary>The state-time poller: the windows of whichever of the status's <paramref name="rows"/> is the playing
+    /// state; once that state is over, the family's <see cref="PolledStateOver"/> and the body stands idle.</summary>
+    protected void PollStates(BossPolledState[]? rows, ref float rotSpeed, bool gateOpen = true)
+    {
+        if (rows is null || BossPolledState.Current(rows, anim, out var t) is not { } row || !row.Apply(t, this, ref rotSpeed, gateOpen))
+        {
+            return;
+        }
+        PolledStateOver(row);
+        StandIdle();
+    }
+
+    /// <summary>What the family does as a polled state ends, before the body stands idle.</summary>
+    protected virtual void PolledStateOver(BossPolledState row)
+    {
+    }
+
+    /// <summary>Stopped, and idle through the setter.</summary>
+    protected void StandIdle()
+    {
+        moveSpeed = 0f;
+        bossStatus = BossStatus.Idle;
     }
 
     /// <summary>One frame forward at <paramref name="speed"/> under the body's own gravity.</summary>

@@ -7,19 +7,24 @@ namespace Game.Bosses;
 public static class BossCommand
 {
     /// <summary>Aims the body at the look target (the player when there is none), sends it to the status, stores the
-    /// choice and runs the entry once more so the choice plays also when the status did not change. Returns the look target.</summary>
+    /// choice and runs the entry once more so the choice plays also when the status did not change. A dead body that may
+    /// not take the status is left as it lies. Returns the look target.</summary>
     public static Transform? Obey(IBossBody body, BossStatus status, BossAttack attack, BossSkill skill, Transform? target, in BossCommandRules rules)
     {
         var look = target.Alive() ? target : LevelManage.Instance?.player;
+        if (!body.MayEnter(status))
+        {
+            return look;
+        }
         if (!rules.AimsLast)
         {
             Aim(body, look);
         }
         body.bossStatus = status;
         body.bossAttack = attack;
-        if (rules.StoresSkill)
+        if (rules.StoresSkill && body is ISkilledBossBody skilled)
         {
-            body.bossSkill = skill;
+            skilled.bossSkill = skill;
         }
         if (rules.AimsLast)
         {

@@ -87,7 +87,7 @@ public abstract class BossDecision<TBody> : Component where TBody : Component, I
         }
     }
 
-    /// <summary>Answered once, by the families that hear it: the boss is frozen in its status.</summary>
+    /// <summary>Answered once, by the families that hear it: the boss is frozen in its status; a dead one stays down.</summary>
     public void PlayerDied()
     {
         if (forgetsTargetAtPlayerDeath)
@@ -102,7 +102,7 @@ public abstract class BossDecision<TBody> : Component where TBody : Component, I
         cues.StopHearingPlayerDeath();
     }
 
-    /// <summary>A placement of this boss: back to idle, then set where it is told, not moved there.</summary>
+    /// <summary>A placement of this boss: back to idle (a dead one stays dead), then set where it is told, not moved there.</summary>
     public void IsPosRot(Transform t, Vector3 pos, Quaternion rot)
     {
         if (t != Transform || bossControllers is not { } body)
@@ -154,7 +154,7 @@ public abstract class BossDecision<TBody> : Component where TBody : Component, I
     }
 
     /// <summary>The skill stored first, so the entry plays it.</summary>
-    protected static void Skill(TBody body, BossSkill skill)
+    protected static void Skill(ISkilledBossBody body, BossSkill skill)
     {
         body.bossSkill = skill;
         body.bossStatus = BossStatus.Skill;
@@ -168,7 +168,7 @@ public abstract class BossDecision<TBody> : Component where TBody : Component, I
     }
 
     /// <summary>The status first: the entry plays the skill stored before.</summary>
-    protected static void LateSkill(TBody body, BossSkill skill)
+    protected static void LateSkill(ISkilledBossBody body, BossSkill skill)
     {
         body.bossStatus = BossStatus.Skill;
         body.bossSkill = skill;

@@ -12,9 +12,6 @@ public static class BossEffects
     private const float DustSeconds = 2f;
     private const float SkillSeconds = 2.5f;
 
-    /// <summary>The death venom's turn: standing up from the body.</summary>
-    public static readonly Quaternion Upright = QuaternionMath.Euler(-90f, 0f, 0f);
-
     /// <summary>A dust puff at the body, unturned.</summary>
     public static Transform? Dust(Transform body, string template) =>
         new EffectRow(LevelObjects.ParticlesPool, template, DustSeconds).Spawn(body.Position);
@@ -31,23 +28,34 @@ public static class BossEffects
     /// a negative angle unless the row has one template whatever the sign.</summary>
     public static Transform? SwingTrail(Transform body, in SwingRow row, float anlge, out Vector3 pos, out Quaternion rot)
     {
-        (pos, rot) = SlashTrail.Pose(body, new Vector2(row.Ahead, row.Up), anlge);
+        (pos, rot) = SlashTrail.Pose(body, row.TrailPos, anlge);
         return (anlge >= 0f ? row.Trail : row.Mirrored).Spawn(pos, rot);
     }
 
     /// <summary>Timed routine: <paramref name="count"/> areas ahead of the body, the i-th at (i + k) spacings, each
     /// a <paramref name="wait"/> after the last; the body is read anew for each, so a turning boss fans them.</summary>
-    public static IEnumerator SkillSeries(Transform body, string template, int count, int k, float spacing, float wait) =>
+    public static IEnumerator SkillSeries(Transform body, string template, int count, int k, float spacing, WaitSeconds wait) =>
         SkillSeries(body, new EffectRow(BossEffectPool, template, SkillSeconds), count, k, spacing, wait);
 
     /// <summary>The series with areas of a pool and stay of the family's own.</summary>
-    public static IEnumerator SkillSeries(Transform body, EffectRow row, int count, int k, float spacing, float wait)
+    public static IEnumerator SkillSeries(Transform body, EffectRow row, int count, int k, float spacing, WaitSeconds wait)
     {
         for (var i = 0; i < count; i++)
         {
             row.Spawn(body.Position + (body.Forward * (spacing * (i + k))));
-            yield return new WaitSeconds(wait);
+            yield return wait;
         }
+    }
+
+    /// <summary>A wait of the seconds, kept in <paramref name="cached"/> and made anew only when they change, so a timed
+    /// effect that repeats allocates no wait.</summary>
+    public static WaitSeconds Wait(ref WaitSeconds? cached, float seconds)
+    {
+        if (cached is null || cached.Seconds != seconds)
+        {
+            cached = new WaitSeconds(seconds);
+        }
+        return cached;
     }
 
     /// <summary>A thrust trail at the attach point, turned by <paramref name="rotation"/> and returned as the row
@@ -59,35 +67,6 @@ public static class BossEffects
         var trail = row.Spawn(at.Position, rotation);
         follower.Start(trail, at, turnedAs, followSeconds);
         return trail;
-    }
-
-    /// <summary>Venom rises from the skinned mesh and the body (the component's own unless given) dissolves,
-    /// rising at the end; a body without a skinned mesh does not melt. Returns the venom.</summary>
-    public static Transform? DiedMelt(Component fx, ref BodyMelt melt, SkinnedMeshRenderer? mesh, Material? material,
-        Transform? body = null)
-    {
-        if (mesh is null || material is null)
-        {
-            return null;
-        }
-        var venom = EffectRows.DiedVenom.Spawn(mesh.Transform.Position, Upright);
-        melt.StartRising(material, mesh, body ?? fx.Transform);
-        return venom;
-    }
-
-    /// <summary>The mounted boss's melt: venom at the body, which stays where it fell while its meshes dissolve together.</summary>
-    public static void DiedMeltInPlace(ref BodyMelt melt, SkinnedMeshRenderer?[] meshes, Material?[] materials, Transform body)
-    {
-        EffectRows.DiedVenom.Spawn(body.Position, Upright);
-        melt.StartRising(materials, meshes, rising: null);
-    }
-
-    /// <summary>The melt of a body with two meshes that rises at the end: venom at the body, the meshes dissolving
-    /// together.</summary>
-    public static void DiedMeltRising(Component fx, ref BodyMelt melt, SkinnedMeshRenderer?[] meshes, Material?[] materials)
-    {
-        EffectRows.DiedVenom.Spawn(fx.Transform.Position, Upright);
-        melt.StartRising(materials, meshes, fx.Transform);
     }
 
     public static void Shake(Vector3 power, float time) => NotifyCenter.OnCameraShake(power, time);

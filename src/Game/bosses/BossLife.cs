@@ -141,14 +141,10 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
         }
     }
 
-    /// <summary>The spark up and ahead of the boss; a boss that keeps its move only sounds the parry, else it parries.</summary>
-    protected void Parry(float up, float ahead, bool keepsMove)
+    /// <summary>A thrown weapon knocked aside in a move that goes on: the spark up and ahead of the boss and the parry's
+    /// sound, no state.</summary>
+    protected void Clang(float up, float ahead)
     {
-        if (!keepsMove)
-        {
-            Parry(up, ahead);
-            return;
-        }
         HitAt(up, ahead);
         HitEffect();
         bossSound?.ParryHitSound();
@@ -167,7 +163,14 @@ public abstract class BossLife<TBody> : Component where TBody : Component, IBoss
         }
         if (hurtMode == HurtMode.Fly && randomInt <= atOrBelow)
         {
-            Parry(up, ahead, keepsMove: Body.bossStatus is BossStatus.Attack or BossStatus.Skill);
+            if (Body.bossStatus is BossStatus.Attack or BossStatus.Skill)
+            {
+                Clang(up, ahead);
+            }
+            else
+            {
+                Parry(up, ahead);
+            }
             ReopenAfter(0.2f);
             return true;
         }

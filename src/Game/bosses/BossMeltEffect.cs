@@ -2,13 +2,12 @@ namespace Game.Bosses;
 
 /// <summary>
 /// What the effect component of a boss whose dead body melts takes when it starts: the skinned mesh and its material,
-/// made whole, and the boss's sounds. The family adds the effects its clips call by name.
+/// made whole. The family adds the effects its clips call by name.
 /// </summary>
 public abstract class BossMeltEffect : Component
 {
     public SkinnedMeshRenderer? skinnedMesh;
     public Material? mMat;
-    public BossSound? bossSound;
     public Transform? thisTransform;
 
     /// <summary>The dead body's melt; a family that steps its own frame steps this too.</summary>
@@ -20,7 +19,6 @@ public abstract class BossMeltEffect : Component
     {
         thisTransform = Transform;
         skinnedMesh = BodyMelt.Find(this, out mMat);
-        bossSound = GetComponent<BossSound>();
     }
 
     protected override void OnFrame() => melt.Step();

@@ -25,6 +25,7 @@ public sealed class BossSkillTrigger : Component
     public Transform? thisTransform;
 
     private readonly List<Collider> found = [];
+    private int testedFrame = -1;
 
     protected override void OnCreated()
     {
@@ -32,15 +33,17 @@ public sealed class BossSkillTrigger : Component
         checkLayer = Layers.GetMask("Player", "Enemy", "Prop");
     }
 
+    /// <summary>The area tests at once where it lands, then once a frame.</summary>
     protected override void OnSpawned()
     {
         nextTime = World.Clock.Time + checkTime;
         NotifyCenter.OnCameraShake(shakePower, shakeTime);
+        SkillCheck();
     }
 
     protected override void OnFrame()
     {
-        if (World.Clock.Time < nextTime)
+        if (World.Clock.Time < nextTime && World.Clock.FrameCount != testedFrame)
         {
             SkillCheck();
         }
@@ -48,6 +51,7 @@ public sealed class BossSkillTrigger : Component
 
     public void SkillCheck()
     {
+        testedFrame = World.Clock.FrameCount;
         var center = Transform.Position + CenterHeight;
         World.Physics.OverlapSphere(center, checkRange, found, checkLayer);
         for (var i = 0; i < found.Count; i++)

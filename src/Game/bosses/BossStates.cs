@@ -3,9 +3,14 @@ namespace Game.Bosses;
 /// <summary>The forced entry and the attack and skill states every boss family shares.</summary>
 public static class BossStates
 {
-    /// <summary>The state through the setter, then its entry once more: after a change the entry runs twice, without one once.</summary>
+    /// <summary>The state through the setter, then its entry once more: after a change the entry runs twice, without one
+    /// once. A dead body that may not take the state is left alone.</summary>
     public static void Force(this IBossBody body, BossStatus status)
     {
+        if (!body.MayEnter(status))
+        {
+            return;
+        }
         body.bossStatus = status;
         body.BossStatusManage();
     }

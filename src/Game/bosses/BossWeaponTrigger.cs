@@ -7,7 +7,6 @@ namespace Game.Bosses;
 /// </summary>
 public sealed class BossWeaponTrigger : Component
 {
-    public const string AttackerTag = "Enemy";
     private const float SwingRadius = 2f;
     private const float KickRadius = 1.5f;
     private const float CastRadius = 0.5f;
@@ -61,10 +60,7 @@ public sealed class BossWeaponTrigger : Component
     {
         var own = Transform;
         var from = own.Position + new Vector3(0f, upDist, 0f);
-        if (World.Physics.SphereCast(from, CastRadius, own.Forward, out rayHit, attackDist, playerLayer))
-        {
-            NotifyCenter.OnPlayerHurt(own, HurtMode.Hard, rayHit.Point, hurtValue, weaponTyp);
-        }
+        BossHits.CastPlayer(own, from, CastRadius, attackDist, playerLayer, new(HurtMode.Hard, hurtValue, weaponTyp), out rayHit);
         PropHit(new Vector3(0f, upDist, 0f));
     }
 
@@ -81,8 +77,12 @@ public sealed class BossWeaponTrigger : Component
         PropHit(SwingHeight);
     }
 
-    /// <summary>Arms the blade tip for a second; a new blow re-arms it.</summary>
-    public void Last_Attack() => checkTime = World.Clock.Time + BladeSeconds;
+    /// <summary>Arms the blade tip for a second, testing it at once and then every frame; a new blow re-arms it.</summary>
+    public void Last_Attack()
+    {
+        checkTime = World.Clock.Time + BladeSeconds;
+        LastCheck();
+    }
 
     public void HitEffect()
     {
@@ -104,7 +104,7 @@ public sealed class BossWeaponTrigger : Component
             checkTime = 0f;
             return;
         }
-        if (World.Physics.CheckSphere(weaponTip.Position, checkRadius, playerLayer))
+        if (BossHits.Overlaps(weaponTip.Position, checkRadius, playerLayer))
         {
             NotifyCenter.OnPlayerHurt(Transform, HurtMode.TrapTumble, weaponTip.Position, BladeDamage, weaponTyp);
             checkTime = 0f;
@@ -121,43 +121,28 @@ public sealed class BossWeaponTrigger : Component
         }
     }
 
-    private void Swing(float radius, HurtMode h, int value, WeaponTyp w)
-    {
-        if (Reaches(radius))
-        {
-            HurtPlayer(h, value, w);
-        }
-    }
+    private void Swing(float radius, HurtMode h, int value, WeaponTyp w) =>
+        BossHits.OverlapPlayer(Transform, Reach, radius, playerLayer, HitPoint, new(h, value, w));
 
-    private bool Reaches(float radius)
-    {
-        var own = Transform;
-        return World.Physics.CheckSphere(own.Position + SwingHeight + (attackDist * own.Forward), radius, playerLayer);
-    }
+    private bool Reaches(float radius) => BossHits.Overlaps(Reach, radius, playerLayer);
+
+    private Vector3 Reach => Transform.Position + SwingHeight + (attackDist * Transform.Forward);
 
     /// <summary>The blow lands at a fixed point before the boss, not at the contact.</summary>
-    private void HurtPlayer(HurtMode h, int value, WeaponTyp w)
-    {
-        var own = Transform;
-        NotifyCenter.OnPlayerHurt(own, h, own.Position + PlayerChest + (HitAhead * own.Forward), value, w);
-    }
+    private Vector3 HitPoint => Transform.Position + PlayerChest + (HitAhead * Transform.Forward);
+
+    private void HurtPlayer(HurtMode h, int value, WeaponTyp w) => NotifyCenter.OnPlayerHurt(Transform, h, HitPoint, value, w);
 
     private void Flinch(HurtMode h)
     {
         var own = Transform;
-        if (World.Physics.SphereCast(own.Position + SwingHeight, CastRadius, own.Forward, out rayHit, attackDist, enemyLayer)
+        if (BossHits.Cast(own, own.Position + SwingHeight, CastRadius, attackDist, enemyLayer, out rayHit)
             && rayHit.SceneObject != SceneObject)
         {
             NotifyCenter.OnEnemyHurt(rayHit.Transform.InstanceId, h, rayHit.Point, 0, weaponTyp);
         }
     }
 
-    private void PropHit(Vector3 height)
-    {
-        var own = Transform;
-        if (World.Physics.SphereCast(own.Position + height, CastRadius, own.Forward, out rayHit, attackDist, propLayer))
-        {
-            NotifyCenter.OnPropHurt(rayHit.SceneObject.InstanceId, rayHit.Point, AttackerTag);
-        }
-    }
+    private void PropHit(Vector3 height) =>
+        BossHits.CastProp(Transform, Transform.Position + height, CastRadius, attackDist, propLayer, out rayHit);
 }

@@ -6,7 +6,7 @@ namespace Game.Bosses;
 /// parry window and takes it into a jump, unless its state keeps it in the air. Its clips set the speeds and open
 /// and close the jump, turn and parry windows.
 /// </summary>
-public abstract class JumpingBossBody : BossBody
+public abstract class JumpingBossBody : SkilledBossBody
 {
     public bool isParry;
     public bool isTurn;

@@ -8,9 +8,11 @@ namespace Game.Enemies;
 public struct BodyMelt
 {
     public const string Threshold = "_Threshold";
-    private const float Rate = 0.5f;
-    private static readonly Quaternion Upright = QuaternionMath.Euler(-90f, 0f, 0f);
+    public const float Rate = 0.5f;
     private const float RiseFrom = 0.7f;
+
+    /// <summary>The death venom's turn: standing up from the body.</summary>
+    public static readonly Quaternion Upright = QuaternionMath.Euler(-90f, 0f, 0f);
 
     private Material? material;
     private Renderer? mesh;
@@ -45,40 +47,30 @@ public struct BodyMelt
         }
     }
 
-    /// <summary>Venom rises from the body and it starts dissolving; a body without a skinned mesh does not melt.
+    /// <summary>Every dead body's melt starts here: venom rises upright where the <paramref name="parts"/> say and
+    /// their thresholds grow by <paramref name="rate"/> a second. An enemy's body vanishes on the frame the threshold
+    /// reaches 1; a boss's <paramref name="lingers"/> one frame more, lifting <paramref name="rising"/> (when given)
+    /// once the threshold passes 0.7. A single mesh or material that is missing melts nothing and raises no venom.
     /// Returns the venom.</summary>
-    public static Transform? Dissolve(ref BodyMelt melt, SkinnedMeshRenderer? mesh, Material? material)
+    public static Transform? Dissolve(ref BodyMelt melt, in MeltParts parts, Transform? rising = null, bool lingers = false,
+        float rate = Rate)
     {
-        if (mesh is null || material is null)
+        var venomAt = parts.VenomAt?.Position ?? parts.Mesh?.Transform.Position;
+        if (venomAt is not { } at || (parts.Meshes is null && parts.Material is null))
         {
             return null;
         }
-        var venom = EffectRows.DiedVenom.Spawn(mesh.Transform.Position, Upright);
-        melt.Start(material, mesh);
+        var venom = EffectRows.DiedVenom.Spawn(at, Upright);
+        melt.Begin(parts.Material, parts.Mesh, parts.Materials, parts.Meshes, rate, rising, lingers);
         return venom;
     }
 
     public readonly bool Running => running;
 
-    /// <summary>The threshold grows by half the frame time each frame; on the first frame it reaches 1 the mesh is
-    /// hidden. Two seconds of game time.</summary>
-    public void Start(Material material, Renderer mesh) => Begin(material, mesh, null, null, Rate, null, lingers: false);
-
     /// <summary>The threshold of every material grows by <paramref name="rate"/> times the frame time each frame; on
     /// the first frame it reaches 1 the renderers are hidden. A missing material or renderer is skipped.</summary>
     public void Start(Material?[] materials, Renderer?[] hidden, float rate = Rate) =>
         Begin(null, null, materials, hidden, rate, null, lingers: false);
-
-    /// <summary>The boss's melt: the body rises at a unit per second once the threshold passes 0.7, and the mesh is
-    /// hidden in the frame after the threshold reached 1, so the last value can pass 1 by half a frame. Without
-    /// <paramref name="rising"/> the body stays where it fell.</summary>
-    public void StartRising(Material material, Renderer mesh, Transform? rising) =>
-        Begin(material, mesh, null, null, Rate, rising, lingers: true);
-
-    /// <summary>As the one-mesh rising melt over several meshes, each with its material at the same index: all
-    /// dissolve in step and vanish in the same frame. A missing mesh or material is skipped.</summary>
-    public void StartRising(Material?[] materials, Renderer?[] meshes, Transform? rising) =>
-        Begin(null, null, materials, meshes, Rate, rising, lingers: true);
 
     /// <summary>One frame of the melt; none runs twice in the frame it started.</summary>
     public void Step()

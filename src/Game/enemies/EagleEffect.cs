@@ -28,7 +28,7 @@ public sealed class EagleEffect : Component
 
     protected override void OnFrame() => melt.Step();
 
-    public void DiedMelt() => BodyMelt.Dissolve(ref melt, skinnedMesh, mMat);
+    public void DiedMelt() => BodyMelt.Dissolve(ref melt, MeltParts.One(skinnedMesh, mMat));
 
     public void DiedShake() => NotifyCenter.OnCameraShake(DiedShakePower, DiedShakeTime);
 

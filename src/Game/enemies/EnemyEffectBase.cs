@@ -72,7 +72,7 @@ public abstract class EnemyEffectBase : Component
         {
             pos = skinnedMesh.Transform.Position;
             rot = Upright;
-            dustEffect = BodyMelt.Dissolve(ref melt, skinnedMesh, mMat);
+            dustEffect = BodyMelt.Dissolve(ref melt, MeltParts.One(skinnedMesh, mMat));
         }
     }
 

@@ -11,9 +11,6 @@ public struct TrailFollower
     private Transform? turn;
     private Vector3 offset;
 
-    /// <summary>The moment of game time the follow ends; a new start moves it.</summary>
-    public readonly float Until => until;
-
     /// <summary>Moves the trail to <paramref name="at"/> (raised by the world-space <paramref name="above"/>) at once
     /// and for <paramref name="seconds"/> of game time; with <paramref name="turnedAs"/> it also takes that
     /// transform's rotation.</summary>

@@ -1,6 +1,7 @@
 using Engine.Mathematics;
 using Engine.Pooling;
 using Engine.Rendering;
+using Engine.Timing;
 using Game.Tests.Player;
 
 namespace Game.Tests.Bosses;
@@ -78,7 +79,7 @@ public sealed class BossEffectTests : PlayerTest
     [Fact]
     public void A_swing_width_marked_always_spawns_its_one_template_for_a_negative_angle()
     {
-        var t = BossEffects.SwingTrail(fx.thisTransform!, new SwingRow("ETrail_180", 1.7f, 0.2f, Always: true), -20f, out var at, out _);
+        var t = BossEffects.SwingTrail(fx.thisTransform!, new SwingRow("ETrail_180", Ahead: 0.2f, Up: 1.7f, Always: true), -20f, out var at, out _);
         Assert.Equal("ETrail_180", World.Pools.Log[0].Template);
         Assert.Equal(new Vector3(0.2f, 1.7f, 10f), at, Tolerance);
         Assert.Equal(at, t!.Position, Tolerance);
@@ -186,7 +187,7 @@ public sealed class BossEffectTests : PlayerTest
     public void The_skill_series_lands_ahead_of_the_body_a_fifth_of_a_second_apart_the_first_at_once(int k, float first, float second)
     {
         var body = fx.thisTransform!;
-        fx.StartRoutine(BossEffects.SkillSeries(body, "Area", 2, k, 3f, 0.2f));
+        fx.StartRoutine(BossEffects.SkillSeries(body, "Area", 2, k, 3f, new WaitSeconds(0.2f)));
         Assert.Equal([new Vector3(first, 0f, 10f)], landed, Tolerance);
         // The body turns between the areas: the second follows its new facing.
         body.Rotation = Quaternion.Identity;
@@ -194,6 +195,22 @@ public sealed class BossEffectTests : PlayerTest
         Assert.Single(landed);
         Host.Run(2);
         Assert.Equal([new Vector3(first, 0f, 10f), new Vector3(0f, 0f, 10f + second)], landed, Tolerance);
+    }
+
+    [Fact]
+    public void A_cached_wait_always_lasts_the_seconds_asked_and_is_made_again_only_when_they_change()
+    {
+        WaitSeconds? cached = null;
+        var previous = float.NaN;
+        foreach (var s in new[] { 0.2f, 0.2f, 0.3f, 0.3f, 0.3f, 0.2f, 0f, 0f, 0.2f })
+        {
+            var before = cached;
+            var wait = BossEffects.Wait(ref cached, s);
+            Assert.Equal(s, wait.Seconds);
+            Assert.Same(wait, cached);
+            Assert.Equal(s == previous, ReferenceEquals(before, wait));
+            previous = s;
+        }
     }
 
     [Fact]

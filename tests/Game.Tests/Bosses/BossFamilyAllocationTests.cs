@@ -1,5 +1,3 @@
-using Content.Bosses;
-
 namespace Game.Tests.Bosses;
 
 public sealed class BossFamilyAllocationTests : BossFamilyTest
@@ -8,19 +6,11 @@ public sealed class BossFamilyAllocationTests : BossFamilyTest
 
     public static TheoryData<string> Families => new() { "Axe", "Rider", "BoSiNu", "QiLing" };
 
-    private static Template TemplateOf(string family) => family switch
-    {
-        "Axe" => AxeBossTemplate.Axe,
-        "Rider" => RiderBossTemplate.Rider,
-        "BoSiNu" => BoSiNuBossTemplate.BoSiNu,
-        _ => QiLingBossTemplate.QiLing,
-    };
-
     [Theory]
     [MemberData(nameof(Families))]
     public void A_fighting_boss_allocates_nothing_over_a_thousand_frames(string family)
     {
-        var boss = Place(TemplateOf(family), At);
+        var boss = Place(BossFamilies.Of(family), At);
         var body = boss.GetComponent<IBossBody>()!;
         NotifyCenter.OnSetBossLife(1_000_000);
         NotifyCenter.OnAnim(false);

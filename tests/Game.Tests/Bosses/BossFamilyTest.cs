@@ -16,6 +16,21 @@ public abstract class BossFamilyTest : BossTest
         return obj;
     }
 
+    /// <summary>A boss of the family standing idle on the floor and unfrozen, its animator's calls cleared.</summary>
+    protected BossBody Fighting(string family, Vector3 at)
+    {
+        var body = Place(BossFamilies.Of(family), at).GetComponent<BossBody>()!;
+        Host.Run(3);
+        body._bossStatus = BossStatus.Idle;
+        if (body is JumpingBossBody jumping)
+        {
+            jumping.isJump = false;
+        }
+        NotifyCenter.OnAnim(false);
+        body.anim!.CallLog.Clear();
+        return body;
+    }
+
     /// <summary>The next draw of the world's generator from [0, count) comes out as the digit.</summary>
     protected void NextDraw(int digit, int count = 10)
     {

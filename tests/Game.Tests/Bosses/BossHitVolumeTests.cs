@@ -102,8 +102,30 @@ public sealed class BossHitVolumeTests : BossTest
         Assert.Equal([(robber.Transform.InstanceId, HurtMode.Hard, 0, WeaponTyp.Sword)], enemyHits);
     }
 
+    [Theory]
+    [InlineData("Normal_Attack")]
+    [InlineData("Hard_Attack")]
+    [InlineData("Last_Attack")]
+    public void Blows_pass_through_trigger_volumes_on_the_players_layers(string blow)
+    {
+        PlayerAt(new Vector3(0f, 0f, -30f));
+        // A mount volume of the horse's, around the swing and the blade's tip alike.
+        var volume = Create("MountVolume");
+        volume.Layer = Layers.Horse;
+        volume.Transform.Position = new Vector3(0f, 1.2f, 2f);
+        var box = volume.AddComponent<BoxCollider>();
+        box.Size = new Vector3(8f, 4f, 8f);
+        box.IsTrigger = true;
+        Host.Step();
+
+        b.T.SceneObject.SendMessage(blow);
+        Host.Run(3);
+
+        Assert.Empty(playerHits);
+    }
+
     [Fact]
-    public void The_lingering_blade_hurts_once_per_blow()
+    public void The_lingering_blade_hurts_once_per_blow_the_first_test_within_the_blow()
     {
         PlayerAt(new Vector3(0f, 0f, -30f));
         var tip = weapon.weaponTip!;
@@ -111,6 +133,7 @@ public sealed class BossHitVolumeTests : BossTest
         Host.Step();
 
         weapon.Last_Attack();
+        Assert.Single(playerHits);
         Host.RunSeconds(1.2f);
         Assert.Equal([(HurtMode.TrapTumble, tip.Position, 10, WeaponTyp.Sword)], playerHits);
         weapon.Last_Attack();
@@ -119,7 +142,7 @@ public sealed class BossHitVolumeTests : BossTest
     }
 
     [Fact]
-    public void A_skill_area_hurts_the_player_and_enemies_for_half_a_second()
+    public void A_skill_area_hurts_the_player_and_enemies_for_half_a_second_from_where_it_lands()
     {
         P.Enabled = false;
         var robber = Block(new Vector3(1f, 1f, 0f), Vector3.One);
@@ -130,8 +153,10 @@ public sealed class BossHitVolumeTests : BossTest
         NotifyCenter.IsCameraShake += (_, _) => shakes++;
 
         World.Pools.Spawn(BossTemplates.BossEffectPool, BossTemplates.HitGroundSkill, Vector3.Zero, Quaternion.Identity);
+        Assert.Single(playerHits);
         Host.Step();
 
+        Assert.Equal(2, playerHits.Count);
         Assert.Equal(1, shakes);
         var hit = playerHits[0];
         Assert.Equal((HurtMode.TrapTumble, 20, WeaponTyp.Ham), (hit.H, hit.V, hit.W));

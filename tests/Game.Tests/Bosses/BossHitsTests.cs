@@ -41,12 +41,13 @@ public sealed class BossHitsTests : GameTest
         Host.Step();
         var from = body.Position + Vector3.UnitY;
 
-        Assert.Equal(hurt, BossHits.CastPlayer(body, from, 0.5f, 3f, Layers.GetMask("Player"), Blow));
+        Assert.Equal(hurt, BossHits.CastPlayer(body, from, 0.5f, 3f, Layers.GetMask("Player"), Blow, out var hit));
         Assert.Equal(hurt ? 1 : 0, players.Count);
         if (hurt)
         {
             Assert.Equal((body, HurtMode.Hard, 5), (players[0].Attacker, players[0].Mode, players[0].Value));
             Assert.InRange(players[0].Point.Z, ahead - 0.51f, ahead - 0.49f);
+            Assert.Equal(players[0].Point, hit.Point);
         }
     }
 
@@ -56,7 +57,7 @@ public sealed class BossHitsTests : GameTest
         var enemy = Target("Enemy", new Vector3(0f, 1f, 1.5f));
         Host.Step();
 
-        Assert.True(BossHits.CastEnemy(body, body.Position + Vector3.UnitY, 0.8f, 1f, Layers.GetMask("Enemy"), Blow with { Value = 0 }));
+        Assert.True(BossHits.CastEnemy(body, body.Position + Vector3.UnitY, 0.8f, 1f, Layers.GetMask("Enemy"), Blow with { Value = 0 }, out _));
         Assert.Equal([(enemy.Transform.InstanceId, 0)], enemies);
     }
 
@@ -67,7 +68,7 @@ public sealed class BossHitsTests : GameTest
         var prop = Target("Prop", new Vector3(0f, 1f, 1.6f));
         Host.Step();
 
-        Assert.True(BossHits.CastProp(body, body.Position + Vector3.UnitY, 0.5f, 1f, Layers.GetMask("Prop")));
+        Assert.True(BossHits.CastProp(body, body.Position + Vector3.UnitY, 0.5f, 1f, Layers.GetMask("Prop"), out _));
         Assert.Equal([(prop.InstanceId, "Enemy")], props);
     }
 

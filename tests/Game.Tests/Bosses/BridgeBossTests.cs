@@ -96,7 +96,7 @@ public sealed class BridgeBossTests : BridgeTest
     }
 
     [Theory]
-    [InlineData(BossStatus.Idle, 0, BossStatus.Idle)]
+    [InlineData(BossStatus.Died, 0, BossStatus.Died)]
     [InlineData(BossStatus.Idle, 1, BossStatus.JumpGround)]
     [InlineData(BossStatus.HurtFly, 5, BossStatus.HurtAirGround)]
     [InlineData(BossStatus.HurtPick, 5, BossStatus.HurtAirGround)]
@@ -112,7 +112,42 @@ public sealed class BridgeBossTests : BridgeTest
         Host.Step();
 
         Assert.Equal(after, b.Body.bossStatus);
-        Assert.Equal(before == BossStatus.Idle && life == 0, b.Body.isJump);
+        Assert.Equal(before == BossStatus.Died, b.Body.isJump);
+    }
+
+    [Theory]
+    [InlineData(BossStatus.Idle)]
+    [InlineData(BossStatus.Walk)]
+    [InlineData(BossStatus.Run)]
+    public void An_air_blow_on_the_ground_plays_the_ground_hurt_and_the_boss_decides_again_after_it(BossStatus moving)
+    {
+        var b = StandingBridge(new Vector3(0f, 0f, 20f));
+        PlayerAt(new Vector3(0f, 0f, 14f));
+        b.Body.bossStatus = moving;
+        Host.Run(5);
+
+        NotifyCenter.OnEnemyHurt(b.T.InstanceId, HurtMode.AirLeft, b.T.Position, 1, WeaponTyp.Sword);
+
+        Assert.Equal(BossStatus.HurtAirHit, b.Body.bossStatus);
+        Assert.Equal(0f, b.Body.moveSpeed);
+        Assert.Equal(1, b.Calls.CountOf(AnimatorCallKind.CrossFade, "HurtHit"));
+        Assert.True(Host.RunUntil(() => b.Body.bossStatus == BossStatus.Idle, 100));
+    }
+
+    [Fact]
+    public void An_air_blow_on_a_lifted_boss_keeps_its_flight_and_the_landing_ends_it()
+    {
+        var b = StandingBridge(new Vector3(0f, 0f, 20f));
+        b.AI.Enabled = false;
+        b.Body.bossStatus = BossStatus.HurtPick;
+        Host.Run(10);
+        b.Calls.Clear();
+
+        NotifyCenter.OnEnemyHurt(b.T.InstanceId, HurtMode.Air, b.T.Position, 1, WeaponTyp.Sword);
+
+        Assert.Equal(BossStatus.HurtAirHit, b.Body.bossStatus);
+        Assert.Equal(0, b.Calls.Count);
+        Assert.True(Host.RunUntil(() => b.Body.bossStatus == BossStatus.JumpGround, 300));
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public sealed class EagleBossEffectTests : EagleTest
     }
 
     [Fact]
-    public void Both_strikes_break_a_prop_within_the_attack_distance()
+    public void Both_strikes_break_a_prop_within_the_attack_distance_and_keep_the_last_cast()
     {
         var e = Still(new Vector3(0f, 0f, 30f));
         var prop = Block(new Vector3(0f, 1f, 27f), Vector3.One);
@@ -44,9 +44,15 @@ public sealed class EagleBossEffectTests : EagleTest
         NotifyCenter.PropHurt += (id, _, tag) => props.Add(id);
 
         e.Fx.Normal_Attack();
+        Assert.Same(prop, e.Fx.rayHit.SceneObject);
         e.Fx.Hard_Attack();
 
         Assert.Equal([prop.InstanceId, prop.InstanceId], props);
+        Assert.Same(prop, e.Fx.rayHit.SceneObject);
+        World.DestroyNow(prop);
+        Host.Step();
+        e.Fx.Hard_Attack();
+        Assert.Null(e.Fx.rayHit.Collider);
     }
 
     [Fact]

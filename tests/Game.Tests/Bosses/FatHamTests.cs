@@ -129,4 +129,25 @@ public sealed class FatHamTests : FatTwinTest
         Assert.True(Quaternion.Dot(expected, ham.T.Rotation) > 0.9999f);
         Assert.Equal(180f, QuaternionMath.ToEuler(boxer.T.Rotation).Y, 0.01f);
     }
+
+    [Fact]
+    public void Both_turn_toward_a_target_at_the_origin_too()
+    {
+        var ham = Ham(yaw: 0f);
+        var boxer = Boxer(At + new Vector3(5f, 0f, 0f), yaw: 0f);
+        ham.AI.Enabled = boxer.AI.Enabled = false;
+        foreach (var body in new FatTwinControllers[] { ham.Body, boxer.Body })
+        {
+            body.targetPos = Vector3.Zero;
+        }
+
+        Host.Run(30);
+
+        // Both faced straight away from the origin.
+        foreach (var t in new[] { ham.T, boxer.T })
+        {
+            var toOrigin = Vector3.Normalize(-(t.Position with { Y = 0f }));
+            Assert.True(Vector3.Dot(t.Forward, toOrigin) > -0.9f);
+        }
+    }
 }

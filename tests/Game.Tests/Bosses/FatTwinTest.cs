@@ -26,6 +26,8 @@ public abstract class FatTwinTest : BossTest
         Host.Step();
         twin.AI.isAnim = true;
         Host.Run(5);
+        // It has turned toward the player meanwhile, as it does in every frame.
+        twin.T.Rotation = QuaternionMath.Euler(0f, yaw, 0f);
         twin.Body._bossStatus = BossStatus.Idle;
         twin.Body.isParry = false;
         twin.Body.moveSpeed = 0f;

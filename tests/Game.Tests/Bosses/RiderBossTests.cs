@@ -164,6 +164,22 @@ public sealed class RiderBossTests : BossFamilyTest
         Assert.Equal(after == BossStatus.Idle ? 2 : 0, BossAnim.CallLog.CountOf(AnimatorCallKind.CrossFade, "Idle"));
     }
 
+    [Theory]
+    [InlineData("Attack01", 0.5f)]
+    [InlineData("Attack03", 0.5f)]
+    [InlineData("Attack04", 0.5f)]
+    public void The_charges_run_at_the_speeds_the_body_has_when_they_play(string state, float t)
+    {
+        ai.Enabled = false;
+        body.bossStatus = BossStatus.Attack;
+        (body.walkSpeed, body.runSpeed) = (2.5f, 7f);
+        BossAnim.Play(state, 0, t);
+
+        Host.Step();
+
+        Assert.Equal(state == "Attack01" ? 7f : 2.5f, body.moveSpeed);
+    }
+
     [Fact]
     public void The_dead_rider_melts_where_it_fell_both_meshes_at_once_and_is_removed_eleven_seconds_on()
     {

@@ -5,7 +5,7 @@ namespace Game.Bosses;
 /// entry sets (fast on the move, slow in attacks, none in parts of its skills) and a poller that pushes it back through
 /// its hurts and parries and dashes its skills while the player is out of reach.
 /// </summary>
-public sealed class AxeBossControllers : BossBody
+public sealed class AxeBossControllers : SkilledBossBody
 {
     private const float DiedHandlerDelay = 3f;
     private const float RemoveDelay = 6f;
@@ -116,17 +116,16 @@ public sealed class AxeBossControllers : BossBody
             BossStatus.Died => Deaths,
             _ => null,
         };
-        if (rows is null || BossPolledState.Current(rows, anim, out var t) is not { } row
-            || !row.Apply(t, ref moveSpeed, ref rotSpeed, currentDist > attackDist))
-        {
-            return;
-        }
+        PollStates(rows, ref rotSpeed, currentDist > attackDist);
+    }
+
+    /// <summary>The parry's end drops the guard.</summary>
+    protected override void PolledStateOver(BossPolledState row)
+    {
         if (_bossStatus == BossStatus.ParryHit)
         {
             isParry = false;
         }
-        moveSpeed = 0f;
-        bossStatus = BossStatus.Idle;
     }
 
     private void Entry(float speed, float turn)
@@ -151,10 +150,7 @@ public sealed class AxeBossControllers : BossBody
     /// <summary>An attack or skill without a state of its own keeps the animation playing.</summary>
     private void Choice(string? state, float turn)
     {
-        if (state is not null)
-        {
-            anim?.CrossFade(state, 0.1f);
-        }
+        FadeChoice(state);
         Entry(0f, turn);
     }
 }

@@ -38,9 +38,7 @@ public sealed class AxeBossLife() : BossLife<AxeBossControllers>(skillDamage: 1,
     {
         if (Body.bossStatus == BossStatus.Skill)
         {
-            HitAt(SparkUp, ClangAhead);
-            HitEffect();
-            bossSound?.ParryHitSound();
+            Clang(SparkUp, ClangAhead);
             ReopenAfter(0.5f);
             return;
         }

@@ -5,7 +5,7 @@ namespace Game.Bosses;
 /// direction (side and back steps included) under its own gravity, and a turn toward its target at the state's rate.
 /// Its clips set speeds and turn rates, open the parry window and return it to idle; a dying boss slides back.
 /// </summary>
-public sealed class BoSiNuBossControllers : BossBody
+public sealed class BoSiNuBossControllers : SkilledBossBody
 {
     private const float DiedHandlerDelay = 2f;
     private const float RemoveDelay = 6f;
@@ -102,7 +102,7 @@ public sealed class BoSiNuBossControllers : BossBody
     /// <summary>A state without a clip keeps the animation playing.</summary>
     private void Fade(string? state, float duration, float speed, float turn)
     {
-        if (state is not null)
+        if (PlaysChoice(state))
         {
             anim?.CrossFade(state, duration);
         }

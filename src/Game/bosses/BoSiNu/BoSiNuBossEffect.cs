@@ -10,8 +10,8 @@ public sealed class BoSiNuBossEffect : BossMeltEffect
     private const float PropRadius = 0.5f;
     private const float PropReach = 1f;
 
-    private static readonly SwingRow Swing240 = new("BTrail_240", 1.45f, 0f, Always: true);
-    private static readonly SwingRow Swing360 = new("BTrail_360", 1.2f, 0f);
+    private static readonly SwingRow Swing240 = new("BTrail_240", Ahead: 0f, Up: 1.45f, Always: true);
+    private static readonly SwingRow Swing360 = new("BTrail_360", Ahead: 0f, Up: 1.2f);
     private static readonly EffectRow WeaponSkillRow = new(BossEffects.BossEffectPool, "BoSiNuWeaponSkill", 2f);
     private static readonly EffectRow WeaponAirRow = new(BossEffects.BossEffectPool, "WeaponAir_Fire", 3f);
     private static readonly EffectRow BurstRow = new(BossEffects.BossEffectPool, "ArrowAir_1", 0.8f);
@@ -29,6 +29,8 @@ public sealed class BoSiNuBossEffect : BossMeltEffect
     public Quaternion rot = Quaternion.Identity;
     public int propLayer;
 
+    private WaitSeconds? spaceWait;
+
     protected override void OnStarted()
     {
         base.OnStarted();
@@ -40,7 +42,7 @@ public sealed class BoSiNuBossEffect : BossMeltEffect
     public void DiedDust() => BossEffects.Dust(Body, EffectRows.DiedDust.Template);
 
     /// <summary>The blow reaches a prop a metre ahead; neither the player nor enemies are tested here.</summary>
-    public void HitProp() => BossHits.CastProp(Body, Body.Position + PropHeight, PropRadius, PropReach, propLayer);
+    public void HitProp() => BossHits.CastProp(Body, Body.Position + PropHeight, PropRadius, PropReach, propLayer, out _);
 
     public void Shake() => BossEffects.Shake(StepShake, 0.05f);
 
@@ -52,7 +54,7 @@ public sealed class BoSiNuBossEffect : BossMeltEffect
         var body = Body;
         pos = body.Position + (body.Forward * BurstAhead);
         BurstRow.Spawn(pos, QuaternionMath.YawOnly(body.Rotation));
-        return BossEffects.SkillSeries(body, skillEffectName, skillCount, SeriesStart, spaceDist, spaceTime);
+        return BossEffects.SkillSeries(body, skillEffectName, skillCount, SeriesStart, spaceDist, BossEffects.Wait(ref spaceWait, spaceTime));
     }
 
     public void WeaponSkill(float dist)
@@ -72,7 +74,7 @@ public sealed class BoSiNuBossEffect : BossMeltEffect
 
     public void Trail_360(float anlge) => Swing(Swing360, anlge);
 
-    public void DiedMelt() => BossEffects.DiedMelt(this, ref melt, skinnedMesh, mMat, Body);
+    public void DiedMelt() => BodyMelt.Dissolve(ref melt, MeltParts.One(skinnedMesh, mMat), rising: Body, lingers: true);
 
     private void Swing(in SwingRow row, float anlge) =>
         weaponTrail = BossEffects.SwingTrail(Body, row, anlge, out pos, out rot);

@@ -54,8 +54,16 @@ public sealed class BoSiNuBossLife : BossLife<BoSiNuBossControllers>
         {
             var keepsMove = Body.bossStatus == BossStatus.Skill
                 || (Body.bossStatus == BossStatus.Attack && Body.bossAttack == BossAttack.Attack_XXXX);
-            Parry(SparkUp, keepsMove ? SoundSparkAhead : SparkAhead, keepsMove);
-            ReopenAfter(keepsMove ? 0.3f : 0.2f);
+            if (keepsMove)
+            {
+                Clang(SparkUp, SoundSparkAhead);
+                ReopenAfter(0.3f);
+            }
+            else
+            {
+                Parry(SparkUp, SparkAhead);
+                ReopenAfter(0.2f);
+            }
             return;
         }
         if (Bleed(BloodUp, BloodAhead))

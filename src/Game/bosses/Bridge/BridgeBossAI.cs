@@ -96,7 +96,7 @@ public sealed class BridgeBossAI : BossDecision<BridgeBossControllers>
         {
             return;
         }
-        if (body.bossStatus is BossStatus.DiedFly or BossStatus.DiedAirGround or BossStatus.DiedKill or BossStatus.Died)
+        if (body.IsDead)
         {
             StopHearingWaitKill();
             return;
@@ -114,14 +114,13 @@ public sealed class BridgeBossAI : BossDecision<BridgeBossControllers>
             return;
         }
         targetPos = PlayerPos;
-        var d = CurrentDist();
-        if (d >= lookDist || d > attackDist)
+        if (BossBands.Sort(CurrentDist(), lookDist, attackDist) == BossBand.Near)
         {
-            SkillRotation(body);
+            NearAttack(body);
         }
         else
         {
-            NearAttack(body);
+            SkillRotation(body);
         }
         isTime = true;
     }

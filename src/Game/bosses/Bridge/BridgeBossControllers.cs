@@ -6,7 +6,7 @@ namespace Game.Bosses;
 /// comes again. It can be lifted and juggled: a lifted body keeps level with the player, and the air states land into
 /// their ground states. It stands still while the player's finishing move runs.
 /// </summary>
-public sealed class BridgeBossControllers : BossBody
+public sealed class BridgeBossControllers : SkilledBossBody
 {
     private const float TurnRate = 15f;
     private const int GroundGravity = 5;
@@ -27,9 +27,12 @@ public sealed class BridgeBossControllers : BossBody
 
     public bool isParry;
     public bool isJump;
-    public BridgeBossLife? bossLife;
 
     private bool diedHandled;
+
+    /// <summary>The fall where it stands, the flight and its landing, and the finishing blow.</summary>
+    protected override bool IsDeath(BossStatus status) =>
+        status is BossStatus.Died or BossStatus.DiedFly or BossStatus.DiedAirGround or BossStatus.DiedKill;
 
     /// <summary>The lifted and flying states are not turned.</summary>
     private bool Turns => _bossStatus is not (BossStatus.Jump or BossStatus.HurtFly or BossStatus.HurtAirGround
@@ -38,7 +41,6 @@ public sealed class BridgeBossControllers : BossBody
     protected override void OnStarted()
     {
         TakeParts(locksOn: true);
-        bossLife = GetComponent<BridgeBossLife>();
         gravity = BossMotion.AirGravity;
         moveSpeed = 0f;
         isJump = true;
@@ -56,8 +58,8 @@ public sealed class BridgeBossControllers : BossBody
         BossStatusUpdate();
     }
 
-    /// <summary>On the ground the body is still pressed down; a landing ends the air state it came in, and a dead
-    /// body does not land into its landing.</summary>
+    /// <summary>On the ground the body is still pressed down; a landing ends the air state it came in (a death in
+    /// the air lands into its own ground death, any other death stays).</summary>
     private void GroundCheck()
     {
         if (!IsGround())
@@ -79,7 +81,7 @@ public sealed class BridgeBossControllers : BossBody
             case BossStatus.DiedFly:
                 bossStatus = BossStatus.DiedAirGround;
                 break;
-            case not BossStatus.JumpGround when (bossLife?.lifeValue ?? BossLife<BridgeBossControllers>.DefaultLife) >= 1:
+            case not BossStatus.JumpGround:
                 bossStatus = BossStatus.JumpGround;
                 break;
         }
@@ -95,18 +97,15 @@ public sealed class BridgeBossControllers : BossBody
             Transform.Position = new Vector3(p.X, LevelManage.Instance?.playerPos.Y ?? p.Y, p.Z);
             return;
         }
-        if (_bossStatus != BossStatus.Attack)
+        if (_bossStatus == BossStatus.Attack)
         {
-            return;
-        }
-        var turn = 0f;
-        if (BossPolledState.Current(Attacks, anim, out var t) is { } row && row.Apply(t, ref moveSpeed, ref turn))
-        {
-            moveSpeed = 0f;
-            bossStatus = BossStatus.Idle;
-            bossAttack = NextAttack[Array.IndexOf(Attacks, row)];
+            var unturned = 0f;
+            PollStates(Attacks, ref unturned);
         }
     }
+
+    /// <summary>An attack played through hands the chain on.</summary>
+    protected override void PolledStateOver(BossPolledState row) => bossAttack = NextAttack[Array.IndexOf(Attacks, row)];
 
     public override void BossStatusManage()
     {
@@ -148,7 +147,9 @@ public sealed class BridgeBossControllers : BossBody
                 anim?.Play("ParryHit", 0, 0f);
                 bossSound?.ParryHitSound();
                 break;
+            // An air blow on the ground plays the ground hurt, whose clip ends it; in the air the landing ends it.
             case BossStatus.HurtHit or BossStatus.HurtLeft or BossStatus.HurtRight:
+            case BossStatus.HurtAirHit when !isJump:
                 moveSpeed = 0f;
                 anim?.CrossFade(StateName(_bossStatus), 0.1f, 0, 0f);
                 bossSound?.HurtSound();
@@ -230,10 +231,7 @@ public sealed class BridgeBossControllers : BossBody
 
     private void Choice(string? state)
     {
-        if (state is not null)
-        {
-            anim?.CrossFade(state, 0.1f);
-        }
+        FadeChoice(state);
         moveSpeed = 0f;
     }
 

@@ -3,11 +3,11 @@ namespace Game.Bosses;
 /// <summary>What the bridge boss's clips show: the throw of a hand's weapon, which strikes the player it points at
 /// in the moment of the throw; thrusts of hands and feet that leave a trail on the limb; swings, dust, the death fall
 /// and the melt. Animation events call these by name.</summary>
-public sealed class BridgeBossEffect : BossMeltEffect
+public sealed class BridgeBossEffect : VoicedBossEffect
 {
     private const float FollowSeconds = 0.3f;
 
-    private static readonly SwingRow Swing60 = new("ETrail_60", 1.25f, 0f);
+    private static readonly SwingRow Swing60 = new("ETrail_60", Ahead: 0f, Up: 1.25f);
     private static readonly EffectRow ThrownWeapon = new(EffectRows.WeaponPool, "Anqi");
     private static readonly Vector3 ThrowFrom = new(0f, 1.45f, 0f);
     private static readonly Vector3 CastFrom = new(0f, 1.2f, 0f);
@@ -53,7 +53,7 @@ public sealed class BridgeBossEffect : BossMeltEffect
         {
             weaponRight?.SceneObject.SetActive(false);
         }
-        BossHits.CastPlayer(body, body.Position + CastFrom, 0.5f, 3f, playerLayer, ThrowBlow);
+        BossHits.CastPlayer(body, body.Position + CastFrom, 0.5f, 3f, playerLayer, ThrowBlow, out _);
     }
 
     /// <summary>Both weapons are back in the hands, whatever was thrown.</summary>
@@ -91,5 +91,5 @@ public sealed class BridgeBossEffect : BossMeltEffect
         weaponTrail = BossEffects.PrickTrail(EffectRows.TrailPrick, at, rot, ref follower, at, FollowSeconds);
     }
 
-    public void DiedMelt() => BossEffects.DiedMelt(this, ref melt, skinnedMesh, mMat);
+    public void DiedMelt() => BodyMelt.Dissolve(ref melt, MeltParts.One(skinnedMesh, mMat), rising: Body, lingers: true);
 }

@@ -94,10 +94,7 @@ public sealed class DoubleDaoBossControllers : JumpingBossBody
     /// <summary>An attack or skill without a state of its own keeps the animation playing.</summary>
     private void Choice(string? state)
     {
-        if (state is not null)
-        {
-            anim?.CrossFade(state, 0.1f);
-        }
+        FadeChoice(state);
         moveSpeed = 0f;
         isTurn = false;
     }

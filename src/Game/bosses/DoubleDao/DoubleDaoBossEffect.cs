@@ -4,9 +4,9 @@ namespace Game.Bosses;
 /// melt of the dead body. Animation events call these by name.</summary>
 public sealed class DoubleDaoBossEffect : BossMeltEffect
 {
-    private static readonly SwingRow Swing60 = new("ETrail_60", 1.5f, 0.2f);
-    private static readonly SwingRow Swing90 = new("ETrail_90", 1.5f, 0.2f);
-    private static readonly SwingRow Swing180 = new("ETrail_180", 1.7f, 0.2f);
+    private static readonly SwingRow Swing60 = new("ETrail_60", Ahead: 0.2f, Up: 1.5f);
+    private static readonly SwingRow Swing90 = new("ETrail_90", Ahead: 0.2f, Up: 1.5f);
+    private static readonly SwingRow Swing180 = new("ETrail_180", Ahead: 0.2f, Up: 1.7f);
 
     public WeaponTrail? leftTrail;
     public WeaponTrail? rightTrail;
@@ -52,7 +52,7 @@ public sealed class DoubleDaoBossEffect : BossMeltEffect
     }
 
     /// <summary>Venom rises from the dissolving body; a body without a skinned mesh does not melt.</summary>
-    public void DiedMelt() => BossEffects.DiedMelt(this, ref melt, skinnedMesh, mMat, Body);
+    public void DiedMelt() => BodyMelt.Dissolve(ref melt, MeltParts.One(skinnedMesh, mMat), rising: Body, lingers: true);
 
     private void Swing(in SwingRow row, float anlge) =>
         trail = BossEffects.SwingTrail(Body, row, anlge, out pos, out rot);

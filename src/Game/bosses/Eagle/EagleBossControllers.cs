@@ -6,7 +6,7 @@ namespace Game.Bosses;
 /// the side and back), turns toward its target in every state at the state's own rate, and returns to idle by the
 /// state time of its attacks, parry and hurt.
 /// </summary>
-public sealed class EagleBossControllers : BossBody
+public sealed class EagleBossControllers : SkilledBossBody
 {
     private const float DiedHandlerDelay = 3f;
     private const float RemoveDelay = 8f;
@@ -62,17 +62,15 @@ public sealed class EagleBossControllers : BossBody
             BossStatus.Hurt => Hurts,
             _ => null,
         };
-        if (rows is null || BossPolledState.Current(rows, anim, out var t) is not { } row
-            || !row.Apply(t, ref moveSpeed, ref rotSpeed))
-        {
-            return;
-        }
+        PollStates(rows, ref rotSpeed);
+    }
+
+    protected override void PolledStateOver(BossPolledState row)
+    {
         if (_bossStatus == BossStatus.Parry)
         {
             isParry = false;
         }
-        moveSpeed = 0f;
-        bossStatus = BossStatus.Idle;
     }
 
     /// <summary>Every state without an entry of its own plays the idle one.</summary>
@@ -82,10 +80,7 @@ public sealed class EagleBossControllers : BossBody
         {
             case BossStatus.Run: Fly("Run", runSpeed, 5f, 1); break;
             case BossStatus.Attack:
-                if (BossStates.AttackState(bossAttack) is { } state)
-                {
-                    anim?.CrossFade(state, 0.1f);
-                }
+                FadeChoice(BossStates.AttackState(bossAttack));
                 Lift(runSpeed, 5f, BossMotion.AirGravity);
                 break;
             case BossStatus.ForwardWalk: Fly("Walk", walkSpeed, 0.5f, -2); break;
@@ -110,7 +105,10 @@ public sealed class EagleBossControllers : BossBody
                 bossSound?.DiedSound();
                 Invoke(nameof(DiedHandler), DiedHandlerDelay);
                 break;
-            default: Fly("Idle", 0f, 1.5f, -1); break;
+            default:
+                Fly("Idle", 0f, 1.5f, -1);
+                HasNoSkill();
+                break;
         }
     }
 

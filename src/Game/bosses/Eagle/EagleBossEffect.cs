@@ -8,7 +8,7 @@ public sealed class EagleBossEffect : Component
     private const float NormalReach = 4f;
     private const float PropRadius = 0.5f;
 
-    private static readonly SwingRow Swing = new("ETrail_240", 2.4f, 0.3f, Always: true, Seconds: 0.2f);
+    private static readonly SwingRow Swing = new("ETrail_240", Ahead: 0.3f, Up: 2.4f, Always: true, Seconds: 0.2f);
     private static readonly EffectRow Prick = EffectRows.TrailPrick with { Seconds = 1f };
     private static readonly EffectRow DiedDustRow = EffectRows.DiedDust with { Seconds = 3f };
     private static readonly EffectRow HitGroundRow = new(BossEffects.BossEffectPool, "HitGroundSkill02", 3f);
@@ -22,6 +22,7 @@ public sealed class EagleBossEffect : Component
     public float attackDist = 4f;
     public int hurtValue = 2;
     public Transform? weaponTrail;
+    public PhysicsHit rayHit;
     public int playerLayer;
     public int propLayer;
     public SkinnedMeshRenderer?[] skinnedMesh = new SkinnedMeshRenderer?[2];
@@ -85,8 +86,8 @@ public sealed class EagleBossEffect : Component
     {
         var body = Body;
         var from = body.Position + Vector3.UnitY;
-        BossHits.CastPlayer(body, from, 1f, NormalReach, playerLayer, new(HurtMode.Normal, hurtValue, WeaponTyp.Sword));
-        BossHits.CastProp(body, from, PropRadius, attackDist, propLayer);
+        BossHits.CastPlayer(body, from, 1f, NormalReach, playerLayer, new(HurtMode.Normal, hurtValue, WeaponTyp.Sword), out rayHit);
+        BossHits.CastProp(body, from, PropRadius, attackDist, propLayer, out rayHit);
     }
 
     /// <summary>Twice the damage, as far as the attack distance.</summary>
@@ -95,9 +96,9 @@ public sealed class EagleBossEffect : Component
         var body = Body;
         var p = body.Position;
         BossHits.CastPlayer(body, p + new Vector3(0f, 0.8f, 0f), 0.8f, attackDist, playerLayer,
-            new(HurtMode.Hard, hurtValue * 2, WeaponTyp.Sword));
-        BossHits.CastProp(body, p + new Vector3(0f, 1.2f, 0f), PropRadius, attackDist, propLayer);
+            new(HurtMode.Hard, hurtValue * 2, WeaponTyp.Sword), out rayHit);
+        BossHits.CastProp(body, p + new Vector3(0f, 1.2f, 0f), PropRadius, attackDist, propLayer, out rayHit);
     }
 
-    public void DiedMelt() => BossEffects.DiedMeltRising(this, ref melt, skinnedMesh, mMat);
+    public void DiedMelt() => BodyMelt.Dissolve(ref melt, MeltParts.Many(skinnedMesh, mMat, Body), rising: Body, lingers: true);
 }

@@ -3,7 +3,7 @@ namespace Game.Bosses;
 /// <summary>What the heavy brawler's clips show: its travelling ground blast, which also strikes the player, enemies
 /// and props, the wind it gathers, dust by the ground kind, step and death shakes and the melt of the dead body.
 /// Animation events call these by name.</summary>
-public sealed class FatBoxerEffect : BossMeltEffect
+public sealed class FatBoxerEffect : VoicedBossEffect
 {
     private const int MaxBlasts = 4;
     private const float StepWait = 0.1f;
@@ -93,7 +93,7 @@ public sealed class FatBoxerEffect : BossMeltEffect
 
     public void DiedDustEffect() => BossEffects.GroundDiedDust(Body);
 
-    public void DiedMelt() => BossEffects.DiedMelt(this, ref melt, skinnedMesh, mMat);
+    public void DiedMelt() => BodyMelt.Dissolve(ref melt, MeltParts.One(skinnedMesh, mMat), rising: Body, lingers: true);
 
     /// <summary>Water splashes on every ground but plain ground, where the air bursts.</summary>
     private void Rise(ref BoxerBlast blast)
@@ -118,11 +118,11 @@ public sealed class FatBoxerEffect : BossMeltEffect
         {
             BossEffects.Shake(BlastPower, 0.2f);
         }
-        if (BossHits.CastEnemy(body, mPos, TestRadius, TestLength, enemyLayer, Knock))
+        if (BossHits.CastEnemy(body, mPos, TestRadius, TestLength, enemyLayer, Knock, out _))
         {
             BossEffects.Shake(BlastPower, 0.2f);
         }
-        if (BossHits.CastProp(body, mPos, TestRadius, TestLength, propLayer))
+        if (BossHits.CastProp(body, mPos, TestRadius, TestLength, propLayer, out _))
         {
             BossEffects.Shake(BlastPower, 0.2f);
         }

@@ -22,7 +22,7 @@ public sealed class FatBoxerLife() : BossLife<FatBoxerControllers>(skillDamage: 
         }
         if (hurtMode == HurtMode.Fly && randomInt <= FlyParryBelow)
         {
-            Parry(SparkUp, SparkAhead, keepsMove: Body.bossStatus == BossStatus.Attack);
+            FlyParry();
             ReopenAfter(0.3f);
             return;
         }
@@ -43,21 +43,22 @@ public sealed class FatBoxerLife() : BossLife<FatBoxerControllers>(skillDamage: 
         }
         else
         {
-            HurtAgain();
+            // A hurt boss plays its hurt again from the entry.
+            Set(BossStatus.HurtHit);
             ReopenAfter(0.5f, 0.1f);
         }
     }
 
-    /// <summary>A hurt boss plays its hurt again from the entry.</summary>
-    private void HurtAgain()
+    /// <summary>In an attack the thrown weapon only clangs off and the punch goes on.</summary>
+    private void FlyParry()
     {
-        if (Body.bossStatus == BossStatus.HurtHit)
+        if (Body.bossStatus == BossStatus.Attack)
         {
-            Body.BossStatusManage();
+            Clang(SparkUp, SparkAhead);
         }
         else
         {
-            Set(BossStatus.HurtHit);
+            Parry(SparkUp, SparkAhead);
         }
     }
 }

@@ -27,17 +27,11 @@ public sealed class FatHamAI() : FatTwinAI<FatHamControllers>(ShoveRadius)
 
     protected override void Bands(FatHamControllers body, float d)
     {
-        if (d >= skillDist)
+        switch (BossBands.Sort(d, skillDist, attackDist))
         {
-            Pursueing(body);
-        }
-        else if (d > attackDist)
-        {
-            Faring(body);
-        }
-        else
-        {
-            Attacking(body);
+            case BossBand.Far: Faring(body); break;
+            case BossBand.Near: Attacking(body); break;
+            default: Pursueing(body); break;
         }
     }
 

@@ -11,11 +11,13 @@ public sealed class FatHamControllers() : FatTwinControllers(Entries)
     private static readonly TwinEntries Entries = new(ParryHitFade: 0.1f, HurtHitFade: 0.05f, HurtFlyFade: 0f,
         AirClosesParry: true, RemoveDelay: 5f);
 
+    public BossSkill bossSkill = BossSkill.Skill_X;
+
     protected override float TurnFactor => BossMotion.TurnRate;
 
     protected override void SkillEntry()
     {
-        Choice(BossStates.SkillState(bossSkill));
+        FadeChoice(BossStates.SkillState(bossSkill));
         moveSpeed = SkillCreep;
     }
 }

@@ -2,17 +2,17 @@ namespace Game.Bosses;
 
 /// <summary>What the hammer fighter's clips show: dust by the ground kind, step and death shakes, the hammer's ground
 /// hit and its skill series, swing trails and the melt of the dead body. Animation events call these by name.</summary>
-public sealed class FatHamEffect : BossMeltEffect
+public sealed class FatHamEffect : VoicedBossEffect
 {
     private const int SeriesFrom = 1;
     private const float HitGroundAhead = 2.7f;
     private const float HitGroundSeconds = 2.5f;
 
-    private static readonly SwingRow Swing60 = new("ETrail_60", 1.5f, 0.5f);
-    private static readonly SwingRow Swing90 = new("ETrail_90", 1.5f, 0.5f);
-    private static readonly SwingRow Swing180 = new("ETrail_180", 1.7f, 0.5f);
-    private static readonly SwingRow Swing210 = new("ETrail_210", 1.5f, 0.5f);
-    private static readonly SwingRow Swing360 = new("ETrail_360", 1.5f, 0f, Always: true);
+    private static readonly SwingRow Swing60 = new("ETrail_60", Ahead: 0.5f, Up: 1.5f);
+    private static readonly SwingRow Swing90 = new("ETrail_90", Ahead: 0.5f, Up: 1.5f);
+    private static readonly SwingRow Swing180 = new("ETrail_180", Ahead: 0.5f, Up: 1.7f);
+    private static readonly SwingRow Swing210 = new("ETrail_210", Ahead: 0.5f, Up: 1.5f);
+    private static readonly SwingRow Swing360 = new("ETrail_360", Ahead: 0f, Up: 1.5f, Always: true);
     private static readonly Vector3 StepPower = new(0f, 0.05f, 0f);
     private static readonly Vector3 DiedPower = new(0f, 0.2f, 0f);
 
@@ -24,6 +24,8 @@ public sealed class FatHamEffect : BossMeltEffect
     public Vector3 pos;
     public Quaternion rot = Quaternion.Identity;
     public Transform? weaponTrail;
+
+    private WaitSeconds? spaceWait;
 
     public void DustEffect() => dustEffect = BossEffects.GroundDust(Body);
 
@@ -43,7 +45,7 @@ public sealed class FatHamEffect : BossMeltEffect
 
     /// <summary>Timed routine: the areas land one and two spacings ahead with the defaults.</summary>
     public IEnumerator SkillEffect() =>
-        BossEffects.SkillSeries(Body, skillEffectName, skillCount, SeriesFrom, spaceDist, spaceTime);
+        BossEffects.SkillSeries(Body, skillEffectName, skillCount, SeriesFrom, spaceDist, BossEffects.Wait(ref spaceWait, spaceTime));
 
     public void Trail_60(float anlge) => Swing(Swing60, anlge);
 
@@ -56,7 +58,7 @@ public sealed class FatHamEffect : BossMeltEffect
     public void Trail_360(float anlge) => Swing(Swing360, anlge);
 
     /// <summary>The venom is kept with the dust.</summary>
-    public void DiedMelt() => dustEffect = BossEffects.DiedMelt(this, ref melt, skinnedMesh, mMat) ?? dustEffect;
+    public void DiedMelt() => dustEffect = BodyMelt.Dissolve(ref melt, MeltParts.One(skinnedMesh, mMat), rising: Body, lingers: true) ?? dustEffect;
 
     private void Swing(in SwingRow row, float anlge) =>
         weaponTrail = BossEffects.SwingTrail(Body, row, anlge, out pos, out rot);

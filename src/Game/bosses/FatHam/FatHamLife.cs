@@ -51,9 +51,7 @@ public sealed class FatHamLife() : BossLife<FatHamControllers>(skillDamage: 2, d
         var status = Body.bossStatus;
         if (status is BossStatus.Skill or BossStatus.Attack)
         {
-            HitAt(SparkUp, MoveSparkAhead);
-            HitEffect();
-            bossSound?.ParryHitSound();
+            Clang(SparkUp, MoveSparkAhead);
             ReopenAfter(status == BossStatus.Skill ? 0.5f : 0.3f);
             return;
         }

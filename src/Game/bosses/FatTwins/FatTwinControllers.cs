@@ -2,7 +2,8 @@ namespace Game.Bosses;
 
 /// <summary>
 /// The two heavy brawlers' body: the state with the attack to play, the entry action of each state, motion through
-/// the character controller under its own gravity, a yaw-only turn toward its target in every state, and the death
+/// the character controller under its own gravity, a yaw-only turn toward its target in every state (the origin
+/// included), and the death
 /// that plays on both animation layers. It decides nothing; the clips steer speed, parry windows and the return to
 /// idle. The families differ in how their hurts play, their skills, their turn and how long the dead body stays.
 /// </summary>
@@ -31,7 +32,7 @@ public abstract class FatTwinControllers : BossBody
     {
         var own = Transform;
         Move(moveSpeed);
-        BossMotion.Turn(own, targetPos, World.Clock.DeltaTime * TurnFactor);
+        BossMotion.Face(own, targetPos, World.Clock.DeltaTime * TurnFactor);
         GroundCheck();
     }
 
@@ -50,7 +51,7 @@ public abstract class FatTwinControllers : BossBody
             case BossStatus.Walk: Fade("Walk", 0.1f, walkSpeed); break;
             case BossStatus.Run: Fade("Run", 0.1f, runSpeed); break;
             case BossStatus.Attack:
-                Choice(AttackState(bossAttack));
+                FadeChoice(AttackState(bossAttack));
                 moveSpeed = 0f;
                 break;
             case BossStatus.Skill: SkillEntry(); break;
@@ -71,8 +72,12 @@ public abstract class FatTwinControllers : BossBody
         }
     }
 
-    /// <summary>The skill's entry; a body without skills stands idle.</summary>
-    protected virtual void SkillEntry() => IdleEntry();
+    /// <summary>The skill's entry; a body without skills stands idle, and has nothing to play.</summary>
+    protected virtual void SkillEntry()
+    {
+        IdleEntry();
+        NothingToPlay();
+    }
 
     protected void IdleEntry() => Fade("Idle", 0.1f, 0f);
 
@@ -91,15 +96,6 @@ public abstract class FatTwinControllers : BossBody
     /// <summary>The reward at the body's feet, the controller off and the body removed later; once per boss however
     /// often the death was entered.</summary>
     public void DiedHandler() => BossDeath.Handle(this, ref diedHandled, entries.RemoveDelay, Vector3.Zero, controller);
-
-    /// <summary>The choice's state, when it has one.</summary>
-    protected void Choice(string? state)
-    {
-        if (state is not null)
-        {
-            anim?.CrossFade(state, 0.1f);
-        }
-    }
 
     /// <summary>A hurt's state: faded in over <paramref name="fade"/>, or from its start when that is 0.</summary>
     private void Show(string state, float fade, float speed)

@@ -5,7 +5,7 @@ namespace Game.Bosses;
 /// at the state's rate in every state. Its attacks and hurts are timed by the state-time poller rather than clip
 /// events: lunges, stops, turn rates and the return to idle follow the normalized time of the playing state.
 /// </summary>
-public sealed class QiLingBossControllers : BossBody
+public sealed class QiLingBossControllers : SkilledBossBody
 {
     private const float DiedHandlerDelay = 2f;
     private const float RemoveDelay = 3f;
@@ -53,10 +53,7 @@ public sealed class QiLingBossControllers : BossBody
             case BossStatus.Walk: FadeTurning("Walk", walkSpeed, 5f); break;
             case BossStatus.Run: FadeTurning("Run", runSpeed, 5f); break;
             case BossStatus.Attack:
-                if (BossStates.AttackState(bossAttack) is { } attack)
-                {
-                    anim?.CrossFade(attack, 0.1f);
-                }
+                FadeChoice(BossStates.AttackState(bossAttack));
                 (moveSpeed, rotSpeed) = (0f, 5f);
                 break;
             case BossStatus.Hurt:
@@ -73,6 +70,7 @@ public sealed class QiLingBossControllers : BossBody
             default:
                 FadeTurning("Idle", 0f, 1f);
                 bossSound?.LaughSound();
+                HasNoSkill();
                 break;
         }
     }
@@ -80,7 +78,7 @@ public sealed class QiLingBossControllers : BossBody
     public void MoveSpeed(float _speed) => moveSpeed = _speed;
 
     /// <summary>The idle state's script asks for the idle status.</summary>
-    public void IdleState() => GoIdle();
+    public void IdleState() => StandIdle();
 
     /// <summary>The reward, then the body stops where it lies and is removed a while later; once per boss.</summary>
     public void DiedHandler() => BossDeath.Handle(this, ref diedHandled, RemoveDelay, controller);
@@ -94,17 +92,7 @@ public sealed class QiLingBossControllers : BossBody
             BossStatus.Hurt => Hurts,
             _ => null,
         };
-        if (rows is not null && BossPolledState.Current(rows, anim, out var t) is { } state
-            && state.Apply(t, ref moveSpeed, ref rotSpeed))
-        {
-            GoIdle();
-        }
-    }
-
-    private void GoIdle()
-    {
-        moveSpeed = 0f;
-        bossStatus = BossStatus.Idle;
+        PollStates(rows, ref rotSpeed);
     }
 
     private void FadeTurning(string state, float speed, float turn)

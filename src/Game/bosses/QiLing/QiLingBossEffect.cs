@@ -3,15 +3,15 @@ namespace Game.Bosses;
 /// <summary>What the QiLing's clips show: its heavy steps, the swing trail of its hammer, the hammer's own blow on the
 /// player, the thrown fire ball, the burning skill's five ground blows, the hammer's impact on the ground and the melt
 /// of the dead body.</summary>
-public sealed class QiLingBossEffect : BossMeltEffect
+public sealed class QiLingBossEffect : VoicedBossEffect
 {
     private const int SkillBlows = 5;
-    private const float SkillBlowWait = 0.3f;
     private const float HammerRadius = 1.5f;
     private const float GroundRay = 5f;
     private const int HammerDamage = 5;
 
-    private static readonly SwingRow Swing210 = new("BTrail_180R", 2.2f, 0.4f, Always: true);
+    private static readonly WaitSeconds SkillBlowWait = new(0.3f);
+    private static readonly SwingRow Swing210 = new("BTrail_180R", Ahead: 0.4f, Up: 2.2f, Always: true);
     private static readonly EffectRow StepDust = new(BossEffects.BossEffectPool, "QiLingHitGroundDust", 2f);
     private static readonly EffectRow GroundHit = new(BossEffects.BossEffectPool, "QiLingHitGround", 3f);
     private static readonly EffectRow SkillArea = new(BossEffects.BossEffectPool, "HitGroundSkill01", 2.5f);
@@ -78,7 +78,7 @@ public sealed class QiLingBossEffect : BossMeltEffect
         bossSound?.SkillSound();
         for (var i = 0; i < SkillBlows; i++)
         {
-            yield return new WaitSeconds(SkillBlowWait);
+            yield return SkillBlowWait;
             var body = Body;
             SkillArea.Spawn(body.Position + (Up * 0.3f) + (body.Forward * 6f));
             Hard_Attack();
@@ -96,5 +96,5 @@ public sealed class QiLingBossEffect : BossMeltEffect
         }
     }
 
-    public void DiedMelt() => BossEffects.DiedMelt(this, ref melt, skinnedMesh, mMat, Body);
+    public void DiedMelt() => BodyMelt.Dissolve(ref melt, MeltParts.One(skinnedMesh, mMat), rising: Body, lingers: true);
 }

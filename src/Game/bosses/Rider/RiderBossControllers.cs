@@ -12,19 +12,26 @@ public sealed class RiderBossControllers : BossBody
     private const float FrozenTurn = 1f;
     private const float ChargeSpeed = 8f;
 
+    // The charges run at the body's own speeds as they are while it charges.
+    private static readonly BossPolledState[] Charges =
+    [
+        new("Attack01", 0.3f, 0f, [new(0.4f, PolledSpeed.Run), new(0.6f, 0f)]),
+        new("Attack02", 0.2f, 0f, [new(0.2f, ChargeSpeed), new(0.4f, 0f)]),
+        new("Attack03", 0.4f, 0f, [new(0.4f, PolledSpeed.Walk), new(0.9f, 0f)]),
+        new("Attack04", 0.9f, PolledSpeed.Walk, []),
+    ];
+
     private static readonly BossPolledState[] Hurts = [new("Hurt", 0.8f, -3f, [new(0.8f, 0f)])];
 
     public float rotSpeed = BossMotion.TurnRate;
     public bool isAnim;
 
-    private BossPolledState[] attacks = [];
     private bool diedHandled;
 
     protected override void OnStarted()
     {
         TakeParts(locksOn: true);
         moveSpeed = 0f;
-        attacks = Charges();
     }
 
     protected override void OnFrame()
@@ -48,10 +55,7 @@ public sealed class RiderBossControllers : BossBody
             case BossStatus.Walk: Fade("Walk", 0.2f, walkSpeed, 5f); break;
             case BossStatus.Run: Fade("Run", 0.2f, runSpeed, 5f); break;
             case BossStatus.Attack:
-                if (BossStates.AttackState(bossAttack) is { } state)
-                {
-                    anim?.CrossFade(state, 0.1f);
-                }
+                FadeChoice(BossStates.AttackState(bossAttack));
                 rotSpeed = 5f;
                 break;
             case BossStatus.Hurt:
@@ -67,7 +71,10 @@ public sealed class RiderBossControllers : BossBody
                 bossSound?.DiedSound();
                 Invoke(nameof(DiedHandler), DiedHandlerDelay);
                 break;
-            default: Fade("Idle", 0.1f, 0f, 2f); break;
+            default:
+                Fade("Idle", 0.1f, 0f, 2f);
+                HasNoSkill();
+                break;
         }
     }
 
@@ -80,33 +87,19 @@ public sealed class RiderBossControllers : BossBody
     /// <summary>The reward and the removal, once; the switched-off controller leaves the body where it fell.</summary>
     public void DiedHandler() => BossDeath.Handle(this, ref diedHandled, RemoveDelay, controller);
 
-    /// <summary>The charges' windows, at the speeds authored on this boss.</summary>
-    private BossPolledState[] Charges() =>
-    [
-        new("Attack01", 0.3f, 0f, [new(0.4f, runSpeed), new(0.6f, 0f)]),
-        new("Attack02", 0.2f, 0f, [new(0.2f, ChargeSpeed), new(0.4f, 0f)]),
-        new("Attack03", 0.4f, 0f, [new(0.4f, walkSpeed), new(0.9f, 0f)]),
-        new("Attack04", 0.9f, walkSpeed, []),
-    ];
-
-    /// <summary>Each polled state ends stopped, fading back to idle before the idle entry fades there again.</summary>
     private void BossStatusUpdate()
     {
         var rows = _bossStatus switch
         {
-            BossStatus.Attack => attacks,
+            BossStatus.Attack => Charges,
             BossStatus.Hurt => Hurts,
             _ => null,
         };
-        if (rows is null || BossPolledState.Current(rows, anim, out var t) is not { } row
-            || !row.Apply(t, ref moveSpeed, ref rotSpeed))
-        {
-            return;
-        }
-        moveSpeed = 0f;
-        anim?.CrossFade("Idle", 0.1f);
-        bossStatus = BossStatus.Idle;
+        PollStates(rows, ref rotSpeed);
     }
+
+    /// <summary>Each polled state fades back to idle before the idle entry fades there again.</summary>
+    protected override void PolledStateOver(BossPolledState row) => anim?.CrossFade("Idle", 0.1f);
 
     private void Fade(string state, float duration, float speed, float turn)
     {

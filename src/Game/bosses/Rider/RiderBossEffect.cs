@@ -6,8 +6,8 @@ public sealed class RiderBossEffect : Component
 {
     private const int SeriesStart = 2;
 
-    private static readonly SwingRow Swing210 = new("BTrail_180", 2.2f, 0.4f);
-    private static readonly SwingRow Swing360 = new("BTrail_240", 2.2f, 0f, Always: true);
+    private static readonly SwingRow Swing210 = new("BTrail_180", Ahead: 0.4f, Up: 2.2f);
+    private static readonly SwingRow Swing360 = new("BTrail_240", Ahead: 0f, Up: 2.2f, Always: true);
     private static readonly EffectRow WaterBlast = new(BossEffects.BossEffectPool, "ArrowAir_Water", 2f);
 
     public ParticleSystem? weaponFire;
@@ -23,6 +23,7 @@ public sealed class RiderBossEffect : Component
     public Transform? thisTransform;
 
     private BodyMelt melt;
+    private WaitSeconds? spaceWait;
 
     private Transform Body => thisTransform ??= Transform;
 
@@ -42,7 +43,7 @@ public sealed class RiderBossEffect : Component
     public void DiedDustEffect() => BossEffects.GroundDiedDust(Body);
 
     public IEnumerator SkillEffect() =>
-        BossEffects.SkillSeries(Body, skillEffectName, skillCount, SeriesStart, spaceDist, spaceTime);
+        BossEffects.SkillSeries(Body, skillEffectName, skillCount, SeriesStart, spaceDist, BossEffects.Wait(ref spaceWait, spaceTime));
 
     public void ArrowAir()
     {
@@ -68,7 +69,7 @@ public sealed class RiderBossEffect : Component
 
     public void StopTrail() => weaponFire?.Stop();
 
-    public void DiedMelt() => BossEffects.DiedMeltInPlace(ref melt, skinnedMesh, mMat, Body);
+    public void DiedMelt() => BodyMelt.Dissolve(ref melt, MeltParts.Many(skinnedMesh, mMat, Body), lingers: true);
 
     private void Swing(in SwingRow row, float anlge) =>
         trail = BossEffects.SwingTrail(Body, row, anlge, out pos, out rot);

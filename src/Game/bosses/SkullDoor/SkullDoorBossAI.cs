@@ -80,18 +80,11 @@ public sealed class SkullDoorBossAI : BossDecision<SkullDoorBossControllers>
         {
             return;
         }
-        var d = CurrentDist();
-        if (d >= lookDist)
+        switch (BossBands.Sort(CurrentDist(), lookDist, attackDist))
         {
-            PursuitDraw(body);
-        }
-        else if (d > attackDist)
-        {
-            FarDraw(body);
-        }
-        else
-        {
-            NearDraw(body);
+            case BossBand.Far: FarDraw(body); break;
+            case BossBand.Near: NearDraw(body); break;
+            default: PursuitDraw(body); break;
         }
         isTime = true;
     }
@@ -109,7 +102,7 @@ public sealed class SkullDoorBossAI : BossDecision<SkullDoorBossControllers>
     /// <summary>The summoning. A dead boss does not summon: a life threshold may raise the string after its death.</summary>
     private void IsActiveTrap(bool b)
     {
-        if (!b || bossControllers is not { } body || body.bossStatus == BossStatus.Died)
+        if (!b || bossControllers is not { } body || body.IsDead)
         {
             return;
         }

@@ -6,7 +6,7 @@ namespace Game.Bosses;
 /// reappearing at its spawn point and calling. Its state-time poller, not clip events, moves it through each state
 /// and back to idle.
 /// </summary>
-public sealed class SkullDoorBossControllers : BossBody
+public sealed class SkullDoorBossControllers : SkilledBossBody
 {
     public const string SpawnPointName = "BossSpawnPoint";
     public const string CenterPointName = "BossCenterPoint";
@@ -211,7 +211,8 @@ public sealed class SkullDoorBossControllers : BossBody
 
     private void SkillFade()
     {
-        if (BossStates.SkillState(bossSkill) is { } state)
+        var state = BossStates.SkillState(bossSkill);
+        if (PlaysChoice(state))
         {
             anim?.CrossFade(state, 0.1f, 0, 0f);
         }

@@ -3,14 +3,14 @@ namespace Game.Bosses;
 /// <summary>What the skull-gate boss's clips show: after-images, blade air, the ice arrow at the sword's tip, dust,
 /// the ground strike that opens its skill series, the dust of its vanishing and the blast of its call, three swing
 /// widths, a thrust trail on the tip and the melt of the dead body.</summary>
-public sealed class SkullDoorBossEffect : BossMeltEffect
+public sealed class SkullDoorBossEffect : VoicedBossEffect
 {
     private const int SeriesStart = 1;
     private const float PrickSeconds = 0.2f;
 
-    private static readonly SwingRow Swing210 = new("ETrail_210", 1.4f, 0.25f);
-    private static readonly SwingRow Swing240 = new("ETrail_240", 1.4f, 0.25f);
-    private static readonly SwingRow Swing360 = new("ETrail_360", 1.2f, 0f, Always: true);
+    private static readonly SwingRow Swing210 = new("ETrail_210", Ahead: 0.25f, Up: 1.4f);
+    private static readonly SwingRow Swing240 = new("ETrail_240", Ahead: 0.25f, Up: 1.4f);
+    private static readonly SwingRow Swing360 = new("ETrail_360", Ahead: 0f, Up: 1.2f, Always: true);
     private static readonly EffectRow Prick = new(EffectRows.TrailPool, "ETrail_Prick", PrickSeconds);
     private static readonly EffectRow GetAir = new(BossEffects.BossEffectPool, "GetAir_Sword", 1.5f);
     private static readonly EffectRow BombAir = new(BossEffects.BossEffectPool, "BombAir_Sword", 1f);
@@ -34,6 +34,7 @@ public sealed class SkullDoorBossEffect : BossMeltEffect
     public Transform? weaponTrail;
 
     private TrailFollower prickFollow;
+    private WaitSeconds? spaceWait;
 
     /// <summary>The thrust trail keeps to the tip, turned as the tip is; a frame without a trail is skipped.</summary>
     protected override void OnFrame()
@@ -74,7 +75,7 @@ public sealed class SkullDoorBossEffect : BossMeltEffect
 
     /// <summary>The series of areas with the areas 1 and 2 spacings ahead.</summary>
     public IEnumerator SkillEffect() =>
-        BossEffects.SkillSeries(Body, skillEffectName, skillCount, SeriesStart, spaceDist, spaceTime);
+        BossEffects.SkillSeries(Body, skillEffectName, skillCount, SeriesStart, spaceDist, BossEffects.Wait(ref spaceWait, spaceTime));
 
     public void Trail_Prick()
     {
@@ -93,7 +94,7 @@ public sealed class SkullDoorBossEffect : BossMeltEffect
 
     public void Trail_360(float anlge) => Swing(Swing360, anlge);
 
-    public void DiedMelt() => BossEffects.DiedMelt(this, ref melt, skinnedMesh, mMat);
+    public void DiedMelt() => BodyMelt.Dissolve(ref melt, MeltParts.One(skinnedMesh, mMat), rising: Body, lingers: true);
 
     /// <summary>The ground strike's blast two ahead, then the series at once.</summary>
     private void HitGroundEffect()

@@ -7,39 +7,38 @@ namespace Game.Bosses;
 /// </summary>
 internal static class SkullDoorPoller
 {
-    private const float Forever = float.PositiveInfinity;
     private const float Strike = 8f;
-    private const float Ends = 0.95f;
 
-    private static readonly Step Spawn = new("Spawn", [], Ends, BossStatus.Idle);
-    private static readonly Step JumpGround = new("JumpGround", [], Ends, BossStatus.Idle);
-    private static readonly Step JumpBack = new("JumpBack", [], Ends, BossStatus.CallHide);
-    private static readonly Step JumpReady = new("JumpReady", [new(-Forever, Forever, 0f)], 0.8f, BossStatus.Jump);
-    private static readonly Step Call = new("Call", [], Ends, BossStatus.Idle);
-    private static readonly Step CallReady = new("CallReady", [], 1f, BossStatus.Call);
-    private static readonly Step CallHide = new("CallHide", [], Ends, BossStatus.CallReady);
+    private static readonly BossPolledState Spawn = new("Spawn");
+    private static readonly BossPolledState JumpGround = new("JumpGround");
+    private static readonly BossPolledState JumpBack = new("JumpBack");
+    private static readonly BossPolledState JumpReady = new("JumpReady", BossPolledState.Never, 0f, [], 0.8f);
+    private static readonly BossPolledState Call = new("Call");
+    private static readonly BossPolledState CallReady = new("CallReady", 1f);
+    private static readonly BossPolledState CallHide = new("CallHide");
 
-    private static readonly Step[] Attacks =
+    private static readonly BossPolledState[] Attacks =
     [
-        new("Attack01", [new(0.1f, 0.4f, Strike), new(0.4f, Forever, 0f)], Ends, BossStatus.Idle),
-        new("Attack02", [new(0.1f, 0.35f, Strike), new(0.35f, 0.5f, 0f), new(0.5f, 0.7f, Strike), new(0.7f, 0.85f, 0f),
-            new(0.85f, 0.95f, Strike)], Ends, BossStatus.Idle),
-        new("Attack03", [new(0.55f, 0.65f, Strike), new(0.65f, Forever, 0f)], Ends, BossStatus.Idle),
-        new("Attack04", [new(0.1f, 0.55f, Strike), new(0.55f, Forever, 0f)], Ends, BossStatus.Idle),
+        new("Attack01", 0f, 0f, [new(0.1f, Strike), new(0.4f, 0f)]),
+        new("Attack02", 0f, 0f, [new(0.1f, Strike), new(0.35f, 0f), new(0.5f, Strike), new(0.7f, 0f), new(0.85f, Strike)]),
+        new("Attack03", 0f, 0f, [new(0.55f, Strike), new(0.65f, 0f)]),
+        new("Attack04", 0f, 0f, [new(0.1f, Strike), new(0.55f, 0f)]),
     ];
 
-    private static readonly Step Skill02 = new("Skill02",
+    // The first skill's rush, whose speed depends on the distance, is read before its windows.
+    private static readonly BossPolledState Skill01 = new("Skill01", 0f, 0f, [new(0.6f, 0f), new(0.7f, -2.5f), new(0.9f, 0f)]);
+
+    private static readonly BossPolledState Skill02 = new("Skill02", 0f, 0f,
     [
-        new(0.1f, 0.3f, Strike), new(0.3f, 0.35f, 0f), new(0.35f, 0.45f, Strike), new(0.45f, 0.5f, 0f),
-        new(0.5f, 0.6f, Strike), new(0.6f, 0.65f, 0f), new(0.65f, 0.7f, Strike), new(0.7f, 0.8f, 0f),
-        new(0.8f, 0.85f, Strike), new(0.85f, Forever, 0f),
-    ], Ends, BossStatus.Idle);
+        new(0.1f, Strike), new(0.3f, 0f), new(0.35f, Strike), new(0.45f, 0f), new(0.5f, Strike), new(0.6f, 0f),
+        new(0.65f, Strike), new(0.7f, 0f), new(0.8f, Strike), new(0.85f, 0f),
+    ]);
 
-    // The rush's speed depends on the distance; its windows are read in Skill01.
-    private static readonly Step Skill01 = new("Skill01", [new(0.6f, 0.7f, 0f), new(0.7f, 0.9f, -2.5f), new(0.9f, Forever, 0f)],
-        Ends, BossStatus.Idle);
+    private static readonly BossPolledState[] Skills = [Skill01, Skill02];
 
-    private static readonly BossStateClock Turn = new("Turn");
+    // It steps backward while it turns.
+    private static readonly BossPolledState Turn = new("Turn", 0f, 0f, [new(0.1f, PolledSpeed.RunTimes(-1.2f)), new(0.7f, 0f)]);
+
     private static readonly BossStateClock Jump = new("Jump");
     private static readonly BossStateClock JumpHead = new("JumpHead");
 
@@ -47,7 +46,7 @@ internal static class SkullDoorPoller
     {
         switch (body._bossStatus)
         {
-            case BossStatus.Spawn: Spawn.Poll(body); break;
+            case BossStatus.Spawn: Chain(body, Spawn, BossStatus.Idle); break;
             case BossStatus.Turn: TurnWindow(body); break;
             case BossStatus.Jump:
                 if (Jump.TryGetTime(body.anim, out _))
@@ -55,28 +54,22 @@ internal static class SkullDoorPoller
                     body.moveSpeed = body.currentDist > body.attackDist ? body.runSpeed * 1.5f : 0f;
                 }
                 break;
-            case BossStatus.JumpGround: JumpGround.Poll(body); break;
-            case BossStatus.JumpBack: JumpBack.Poll(body); break;
+            case BossStatus.JumpGround: Chain(body, JumpGround, BossStatus.Idle); break;
+            case BossStatus.JumpBack: Chain(body, JumpBack, BossStatus.CallHide); break;
             case BossStatus.JumpHead: JumpHeadWindow(body); break;
-            case BossStatus.JumpReady: JumpReady.Poll(body); break;
-            case BossStatus.Attack:
-                foreach (var attack in Attacks)
-                {
-                    attack.Poll(body);
-                }
-                break;
+            case BossStatus.JumpReady: Chain(body, JumpReady, BossStatus.Jump); break;
+            case BossStatus.Attack: Chain(body, Attacks); break;
             case BossStatus.Skill:
                 Rush(body);
-                Skill01.Poll(body);
-                Skill02.Poll(body);
+                Chain(body, Skills);
                 break;
-            case BossStatus.Call: Call.Poll(body); break;
-            case BossStatus.CallReady: CallReady.Poll(body); break;
-            case BossStatus.CallHide: CallHide.Poll(body); break;
+            case BossStatus.Call: Chain(body, Call, BossStatus.Idle); break;
+            case BossStatus.CallReady: Chain(body, CallReady, BossStatus.Call); break;
+            case BossStatus.CallHide: Chain(body, CallHide, BossStatus.CallReady); break;
         }
     }
 
-    /// <summary>It steps backward while it turns, ignoring hits.</summary>
+    /// <summary>Turning, it ignores hits.</summary>
     private static void TurnWindow(SkullDoorBossControllers body)
     {
         if (!Turn.TryGetTime(body.anim, out var t))
@@ -86,16 +79,12 @@ internal static class SkullDoorPoller
         if (BossStateClock.Within(t, 0.1f, 0.7f))
         {
             body.isTurn = true;
-            body.moveSpeed = body.runSpeed * -1.2f;
         }
-        if (t > 0.7f)
-        {
-            body.moveSpeed = 0f;
-        }
-        if (t > Ends)
+        var unturned = 0f;
+        if (Turn.Apply(t, body, ref unturned))
         {
             body.isTurn = false;
-            ToIdle(body);
+            body.GoIdle();
         }
     }
 
@@ -107,7 +96,7 @@ internal static class SkullDoorPoller
             return;
         }
         body.moveSpeed = 0f;
-        if (t > Ends)
+        if (t > BossPolledState.End)
         {
             body.PlaceAt(body.centerPoint);
         }
@@ -121,48 +110,36 @@ internal static class SkullDoorPoller
     /// <summary>The first skill rushes in from afar and only edges forward close by.</summary>
     private static void Rush(SkullDoorBossControllers body)
     {
-        if (Skill01.Clock.TryGetTime(body.anim, out var t) && BossStateClock.Within(t, 0.4f, 0.6f))
+        if (Skill01.TryGetTime(body.anim, out var t) && BossStateClock.Within(t, 0.4f, 0.6f))
         {
             body.moveSpeed = body.currentDist > body.attackDist + 1f ? 20f : 3f;
         }
     }
 
-    private static void ToIdle(SkullDoorBossControllers body)
+    /// <summary>The attack or skill that plays, back to idle once over.</summary>
+    private static void Chain(SkullDoorBossControllers body, BossPolledState[] rows)
     {
-        body.moveSpeed = 0f;
-        body.bossStatus = BossStatus.Idle;
+        if (BossPolledState.Current(rows, body.anim, out _) is { } row)
+        {
+            Chain(body, row, BossStatus.Idle);
+        }
     }
 
-    /// <summary>A window of normalized time that sets the speed inside it.</summary>
-    private readonly record struct Window(float From, float To, float Speed);
-
-    /// <summary>One state of the table: its speed windows, and past <paramref name="End"/> the next state.</summary>
-    private sealed record Step(string State, Window[] Windows, float End, BossStatus Next)
+    /// <summary>The state's windows, and past its end the next state; stopped when that is idle.</summary>
+    private static void Chain(SkullDoorBossControllers body, BossPolledState row, BossStatus next)
     {
-        public BossStateClock Clock { get; } = new(State);
-
-        public void Poll(SkullDoorBossControllers body)
+        var unturned = 0f;
+        if (!row.Over(body, ref unturned))
         {
-            if (!Clock.TryGetTime(body.anim, out var t))
-            {
-                return;
-            }
-            foreach (var w in Windows)
-            {
-                if (BossStateClock.Within(t, w.From, w.To))
-                {
-                    body.moveSpeed = w.Speed;
-                }
-            }
-            if (t <= End)
-            {
-                return;
-            }
-            if (Next == BossStatus.Idle)
-            {
-                body.moveSpeed = 0f;
-            }
-            body.bossStatus = Next;
+            return;
+        }
+        if (next == BossStatus.Idle)
+        {
+            body.GoIdle();
+        }
+        else
+        {
+            body.bossStatus = next;
         }
     }
 }

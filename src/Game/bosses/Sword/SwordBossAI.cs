@@ -75,24 +75,13 @@ public sealed class SwordBossAI : BossDecision<SwordBossControllers>
         }
         targetPos = PlayerPos;
         var d = CurrentDist();
-        if (d < farDist)
+        // The shared far band is the middle one here; beyond it lie this family's far band and pursuit.
+        switch (BossBands.Sort(d, farDist, nearDist))
         {
-            if (d > nearDist)
-            {
-                MiddleDraw(body);
-            }
-            else
-            {
-                NearDraw(body);
-            }
-        }
-        else if (d > PursuitBeyond)
-        {
-            body.bossStatus = Draw(2) == 0 ? BossStatus.Jump : BossStatus.Run;
-        }
-        else
-        {
-            FarDraw(body);
+            case BossBand.Far: MiddleDraw(body); break;
+            case BossBand.Near: NearDraw(body); break;
+            case var _ when d > PursuitBeyond: body.bossStatus = Draw(2) == 0 ? BossStatus.Jump : BossStatus.Run; break;
+            default: FarDraw(body); break;
         }
         isTime = true;
     }

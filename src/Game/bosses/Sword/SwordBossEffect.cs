@@ -8,11 +8,11 @@ public sealed class SwordBossEffect : Component
     private const float SwingFollowSeconds = 0.3f;
     private const float PrickSeconds = 0.3f;
 
-    private static readonly SwingRow Swing60 = new("ETrail_60", TrailUp, 0f);
-    private static readonly SwingRow Swing90 = new("ETrail_90", TrailUp, 0f);
-    private static readonly SwingRow Swing180 = new("ETrail_180", TrailUp, 0f);
-    private static readonly SwingRow Swing210 = new("ETrail_210", TrailUp, 0f);
-    private static readonly SwingRow Swing360 = new("ETrail_360", TrailUp, 0f, Always: true);
+    private static readonly SwingRow Swing60 = new("ETrail_60", Ahead: 0f, Up: TrailUp);
+    private static readonly SwingRow Swing90 = new("ETrail_90", Ahead: 0f, Up: TrailUp);
+    private static readonly SwingRow Swing180 = new("ETrail_180", Ahead: 0f, Up: TrailUp);
+    private static readonly SwingRow Swing210 = new("ETrail_210", Ahead: 0f, Up: TrailUp);
+    private static readonly SwingRow Swing360 = new("ETrail_360", Ahead: 0f, Up: TrailUp, Always: true);
     private static readonly EffectRow Prick = new("PlayerTrailPool", "Trail_Prick", PrickSeconds);
     private static readonly EffectRow GetAir = new(BossEffects.BossEffectPool, "GetAir_Sword", 1.5f);
     private static readonly EffectRow BombAir = new(BossEffects.BossEffectPool, "BombAir_Sword", 1f);
@@ -24,11 +24,11 @@ public sealed class SwordBossEffect : Component
     public Transform? weaponTrail;
     public Transform? thisTransform;
 
+    /// <summary>The end of the swing trails' follow: each new swing moves it for every follow still running.</summary>
+    public float checkTime;
+
     private TrailFollower swingFollow;
     private TrailFollower prickFollow;
-
-    /// <summary>The end of the swing trails' follow: each new swing moves it for every follow still running.</summary>
-    public float checkTime => swingFollow.Until;
 
     private Transform Body => thisTransform ??= Transform;
 
@@ -77,6 +77,7 @@ public sealed class SwordBossEffect : Component
     private void Swing(in SwingRow row, float anlge)
     {
         weaponTrail = BossEffects.SwingTrail(Body, row, anlge, out pos, out rot);
+        checkTime = World.Clock.Time + SwingFollowSeconds;
         swingFollow.Start(weaponTrail, Body, null, SwingFollowSeconds, AirHeight);
     }
 }

@@ -5,7 +5,7 @@ namespace Game.Bosses;
 /// animation state each entry plays. It stops its forward movement close to the player, turns at its own rate, and
 /// takes no jump or landing decisions itself: its clips and its decisions steer the air phases.
 /// </summary>
-public sealed class WuShenControllers : BossBody
+public sealed class WuShenControllers : SkilledBossBody
 {
     private const float StopWithin = 2.5f;
     private const float PushBack = -5f;
@@ -80,6 +80,9 @@ public sealed class WuShenControllers : BossBody
                 break;
         }
     }
+
+    /// <summary>Only the second form dies: the first lies in its death until the level raises it again.</summary>
+    protected override bool IsDeath(BossStatus status) => status == BossStatus.Died && !isOneWeapon;
 
     public void MoveSpeed(float _speed) => moveSpeed = distSpeed * _speed;
 

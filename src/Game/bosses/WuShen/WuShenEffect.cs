@@ -8,7 +8,6 @@ public sealed class WuShenEffect : Component
     public const string Pool = "WuShenEffectPool";
     private const int Waves = 4;
     private const float WaveSpacing = 1.5f;
-    private const float WaveWait = 0.2f;
     private const int FirstWave = 2;
 
     // The shots and the leaping blade air return themselves.
@@ -17,6 +16,7 @@ public sealed class WuShenEffect : Component
     private static readonly EffectRow Blade = new(Pool, "WeaponAir", 2f);
     private static readonly EffectRow GroundBurst = new(Pool, "GroundAir", 2f);
     private static readonly EffectRow Wave = new(Pool, "GroundEffect", 2.5f);
+    private static readonly WaitSeconds WaveWait = new(0.2f);
     private static readonly EffectRow HitGround = new(Pool, "HitGroundSkill", 5f);
     private static readonly Vector3 HitGroundShake = new(0f, 0.1f, 0f);
     private const float HitGroundShakeTime = 0.3f;

@@ -84,9 +84,7 @@ public sealed class WuShenLife() : BossLife<WuShenControllers>(skillDamage: 1, d
     {
         if (Body.bossStatus is BossStatus.Attack or BossStatus.Skill)
         {
-            HitAt(SparkUp, Ahead);
-            HitEffect();
-            bossSound?.ParryHitSound();
+            Clang(SparkUp, Ahead);
             return;
         }
         Parry(SparkUp, Ahead, BossStatus.Parry);

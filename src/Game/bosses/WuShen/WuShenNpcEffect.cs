@@ -42,11 +42,8 @@ public sealed class WuShenNpcEffect : Component
     public void DiedFire() => diedFire?.Play();
 
     /// <summary>Venom rises where the body stands while body and weapons dissolve, about 3.3 s of game time.</summary>
-    public void DiedMelt()
-    {
-        EffectRows.DiedVenom.Spawn((skinnedMesh?.Transform ?? Transform).Position, BossEffects.Upright);
-        melt.Start(mMat, melted, MeltRate);
-    }
+    public void DiedMelt() =>
+        BodyMelt.Dissolve(ref melt, MeltParts.Many(melted, mMat, skinnedMesh?.Transform ?? Transform), rate: MeltRate);
 
     public void DustEffect() => BossEffects.GroundDust(Transform);
 

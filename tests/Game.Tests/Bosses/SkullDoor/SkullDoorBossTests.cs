@@ -105,6 +105,27 @@ public sealed class SkullDoorBossTests : SkullDoorTest
     }
 
     [Fact]
+    public void Dead_in_mid_leap_it_lands_once_and_lies_there_while_the_player_moves_on()
+    {
+        var s = StandingSkull(At);
+        // The player's ledge, on which the leap puts the boss.
+        Block(At + new Vector3(4f, 7.5f, 4f), new Vector3(3f, 1f, 3f));
+        PlayerAt(At + new Vector3(4f, 8f, 4f));
+        Assert.True(Host.RunUntil(() => s.Body.bossStatus == BossStatus.Jump, 400));
+        Host.Run(10);
+        s.Body.Force(BossStatus.Died);
+
+        Assert.True(Host.RunUntil(() => s.Body.IsGround(), 300));
+        Assert.Equal(Run.playerPos, s.T.Position);
+        PlayerAt(At + new Vector3(-4f, 8f, 6f));
+        Host.RunSeconds(2f);
+
+        Assert.Equal(BossStatus.Died, s.Body.bossStatus);
+        Assert.Equal(At + new Vector3(4f, 8f, 4f), s.T.Position);
+        Assert.Equal(0, s.Calls.CountOf(AnimatorCallKind.Play, "JumpGround"));
+    }
+
+    [Fact]
     public void A_dead_boss_does_not_summon()
     {
         var s = StandingSkull(At);
