@@ -28,6 +28,9 @@ public sealed class Lock : Component
     private readonly InstanceIdListener opener;
     private bool glowing;
 
+    // Set while the object sits on "Default" because of this lock, so a second enable keeps the layer it remembered.
+    private bool hiding;
+
     public Lock()
     {
         listener = new(() => lockStruct.unlockString, IsActiveTrap);
@@ -69,8 +72,7 @@ public sealed class Lock : Component
         }
         if (HidesWhileLocked)
         {
-            unlockLayer = SceneObject.Layer;
-            SceneObject.Layer = Layers.Default;
+            Hide();
         }
         if (lockStruct.unlockString == LockStruct.StayDefault)
         {
@@ -86,9 +88,20 @@ public sealed class Lock : Component
     }
 
     /// <summary>Only an <see cref="LockStruct.UnlockMode.Active"/> lock hides its object: an automatic one is unlocked
-    /// before it could, and would otherwise keep its object on "Default" for good.</summary>
+    /// before it could, and one of no mode switches itself off at once; either would keep its object on "Default" for
+    /// good.</summary>
     private bool HidesWhileLocked =>
         lockStruct.unlockLayer == LockStruct.UnlockLayer.unlock && lockStruct.unlockMode == LockStruct.UnlockMode.Active;
+
+    private void Hide()
+    {
+        if (!hiding)
+        {
+            unlockLayer = SceneObject.Layer;
+            hiding = true;
+        }
+        SceneObject.Layer = Layers.Default;
+    }
 
     private void IsActiveTrap(bool b)
     {
@@ -124,9 +137,10 @@ public sealed class Lock : Component
             default:
                 break;
         }
-        if (HidesWhileLocked)
+        if (hiding)
         {
             SceneObject.Layer = unlockLayer;
+            hiding = false;
         }
         if (camAnim.isCamAnim)
         {

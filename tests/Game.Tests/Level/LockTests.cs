@@ -73,6 +73,19 @@ public sealed class LockTests : MechanismTest
     }
 
     [Fact]
+    public void A_locked_object_switched_off_and_on_again_still_gets_its_own_layer_back_on_its_string()
+    {
+        var gate = Locked(LockStruct.UnlockMode.Active, LockStruct.UnlockEffect.Flow, LockStruct.UnlockLayer.unlock);
+        gate.SceneObject.SetActive(false);
+        gate.SceneObject.SetActive(true);
+        Assert.Equal(Layers.Default, gate.SceneObject.Layer);
+
+        NotifyCenter.OnActiveTrap(true, Gate);
+
+        Assert.Equal(Layers.Mono, gate.SceneObject.Layer);
+    }
+
+    [Fact]
     public void A_lock_that_waits_for_the_enemies_ignores_its_string_while_any_lives()
     {
         var gate = Locked(LockStruct.UnlockMode.Active, LockStruct.UnlockEffect.Flow, LockStruct.UnlockLayer.unlock);
