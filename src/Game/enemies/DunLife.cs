@@ -81,16 +81,20 @@ public sealed class DunLife : Component
     /// reopen behind the shield.</summary>
     public void CloseEnemyLife() => enemyLife?.CloseCheck();
 
-    /// <summary>The lance set, and the enemy can be hurt.</summary>
+    /// <summary>The lance set, and the enemy can be hurt, unless it fell or drowned meanwhile.</summary>
     public void NoShield()
     {
         anim?.Overrides = lanceController;
-        enemyLife?.OpenCheck();
+        if (!Dead)
+        {
+            enemyLife?.OpenCheck();
+        }
     }
 
+    /// <summary>Falls and drownings are the life's, not the shield's; a dead body's shield takes nothing.</summary>
     public void EnemyHurt(int i, HurtMode h, Vector3 p, int v, WeaponTyp w)
     {
-        if (i != id || !window.IsOpen || enemyControllers is null)
+        if (i != id || h is HurtMode.Fall or HurtMode.Water || Dead || !window.IsOpen || enemyControllers is null)
         {
             return;
         }
@@ -149,6 +153,8 @@ public sealed class DunLife : Component
 
     /// <summary>The shield's spark: no deflection of a thrown weapon here.</summary>
     private void HitEffect() => hitEffect = EffectRows.Spark(hurtMode, hitPos, Transform.Rotation);
+
+    private bool Dead => enemyLife is { lifeValue: <= 0 };
 
     private static void Enter(EnemyControllers body, EnemyStatus s)
     {

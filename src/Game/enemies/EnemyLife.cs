@@ -46,6 +46,9 @@ public sealed partial class EnemyLife : Component
     private bool hearsHits;
     private bool hearsSpawn;
 
+    // A shield takes the blows for now; the ground and the water still reach the life behind it.
+    private bool shielded;
+
     public EnemyLife()
     {
         window = new HitWindow(this);
@@ -84,6 +87,7 @@ public sealed partial class EnemyLife : Component
     {
         lifeValue = EnemyDifficulty.Life(startLifeValue);
         window.Open();
+        shielded = false;
         id = Transform.InstanceId;
         Unsubscribe();
         NotifyCenter.IsEnemySpawn += onSpawn;
@@ -98,14 +102,23 @@ public sealed partial class EnemyLife : Component
         StopHearingSpawn();
     }
 
-    public void OpenCheck() => window.Open();
+    public void OpenCheck()
+    {
+        window.Open();
+        shielded = false;
+    }
 
-    /// <summary>Shuts the window and drops a pending reopening: another component takes the hits for now.</summary>
-    public void CloseCheck() => window.CloseForGood();
+    /// <summary>Shuts the window and drops a pending reopening: a shield takes the blows for now, though a fall or a
+    /// drowning still reaches this life.</summary>
+    public void CloseCheck()
+    {
+        window.CloseForGood();
+        shielded = true;
+    }
 
     public void EnemyHurt(int i, HurtMode h, Vector3 p, int v, WeaponTyp w)
     {
-        if (i != id || !window.IsOpen || enemyControllers is null)
+        if (i != id || enemyControllers is null || !(window.IsOpen || ReachesBehindShield(h)))
         {
             return;
         }
@@ -152,6 +165,8 @@ public sealed partial class EnemyLife : Component
             player.kill = k;
         }
     }
+
+    private bool ReachesBehindShield(HurtMode h) => shielded && lifeValue > 0 && h is HurtMode.Fall or HurtMode.Water;
 
     private void Unsubscribe()
     {
