@@ -87,6 +87,9 @@ public abstract class BeastDecision<TBody> : Component where TBody : Component, 
 
     protected float Distance() => EnemyMotion.FlatDistance(playerPos, Transform.Position);
 
+    /// <summary>The distance the backing beast's re-check compares: measured now unless the beast says otherwise.</summary>
+    protected virtual float BackOffDistance() => Distance();
+
     /// <summary>Backs off until something is behind, re-checking each second while still near the player.</summary>
     protected void BackWalk(TBody body)
     {
@@ -97,7 +100,7 @@ public abstract class BeastDecision<TBody> : Component where TBody : Component, 
         else if (Now > nextTime)
         {
             nextTime = Now + 1f;
-            if (Distance() <= 1.5f * attackDist)
+            if (BackOffDistance() <= 1.5f * attackDist)
             {
                 RangeCheck();
             }

@@ -19,6 +19,10 @@ public sealed class WolfAI : BeastDecision<WolfControllers>
 
     protected override float CrowdRadius => 1.5f;
 
+    /// <summary>The distance of the last range check: a wolf that ran in from afar and was sent back by the crowd
+    /// idles at its next re-check.</summary>
+    protected override float BackOffDistance() => currentDist;
+
     protected override void OnFrame()
     {
         if (isDied || enemyControllers is not { } body || LevelManage.Instance is not { } run)

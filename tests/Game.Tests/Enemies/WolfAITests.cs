@@ -67,6 +67,26 @@ public sealed class WolfAITests : BeastTest
         }
     }
 
+    /// <summary>At biting distance: the second's re-check of a backing wolf reads the distance of its last range
+    /// check, so a wolf that ran in from afar idles.</summary>
+    [Theory]
+    [InlineData(10f, EnemyStatus.Idle)]
+    [InlineData(2f, EnemyStatus.Attack)]
+    public void A_backing_wolf_re_checks_by_its_last_measured_distance(float lastDistance, EnemyStatus expected)
+    {
+        var w = Spawn(new Vector3(0f, 0f, 2f), still: true);
+        Host.Run(3);
+        Run.playerPos = Vector3.Zero;
+        w.Body._enemyStatus = EnemyStatus.BackWalk;
+        w.AI.currentDist = lastDistance;
+        w.AI.nextTime = 0f;
+        w.AI.isDied = false;
+
+        Host.Step();
+
+        Assert.Equal(expected, w.Body.enemyStatus);
+    }
+
     [Fact]
     public void An_airborne_wolf_makes_no_plan_and_idles_after_landing()
     {
