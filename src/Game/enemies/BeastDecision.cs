@@ -35,17 +35,17 @@ public abstract class BeastDecision<TBody> : Component where TBody : Component, 
     public int enemyId;
     public int randomValue;
 
-    private readonly NotifyCenter.IntTransformHandler onEnemySpawn;
-    private readonly NotifyCenter.BoolHandler onAnim;
-    private readonly NotifyCenter.IntIntHandler onEnemyWaitKill;
-    private readonly NotifyCenter.IntHandler onEnemyDied;
+    private readonly NotifyListener<NotifyCenter.IntTransformHandler> spawns;
+    private readonly NotifyListener<NotifyCenter.BoolHandler> anims;
+    private readonly NotifyListener<NotifyCenter.IntIntHandler> waitKills;
+    private readonly NotifyListener<NotifyCenter.IntHandler> deaths;
 
     protected BeastDecision()
     {
-        onEnemySpawn = IsEnemySpawn;
-        onAnim = IsAnim;
-        onEnemyWaitKill = EnemyWaitKill;
-        onEnemyDied = EnemyDied;
+        spawns = NotifyListener.IsEnemySpawn(IsEnemySpawn);
+        anims = NotifyListener.IsAnim(IsAnim);
+        waitKills = NotifyListener.EnemyWaitKill(EnemyWaitKill);
+        deaths = NotifyListener.EnemyDied(EnemyDied);
     }
 
     protected static float Now => EnemyPlanTimer.Now;
@@ -68,10 +68,10 @@ public abstract class BeastDecision<TBody> : Component where TBody : Component, 
         isAnim = PlayerControllers.Instance?.isAnim ?? false;
         enemyControllers ??= GetComponent<TBody>();
         Unsubscribe();
-        NotifyCenter.IsEnemySpawn += onEnemySpawn;
-        NotifyCenter.IsAnim += onAnim;
-        NotifyCenter.EnemyWaitKill += onEnemyWaitKill;
-        NotifyCenter.EnemyDied += onEnemyDied;
+        spawns.Listen();
+        anims.Listen();
+        waitKills.Listen();
+        deaths.Listen();
     }
 
     protected override void OnDespawned()
@@ -173,7 +173,7 @@ public abstract class BeastDecision<TBody> : Component where TBody : Component, 
         if (t == Transform)
         {
             enemyId = i;
-            NotifyCenter.IsEnemySpawn -= onEnemySpawn;
+            spawns.Stop();
         }
     }
 
@@ -208,15 +208,15 @@ public abstract class BeastDecision<TBody> : Component where TBody : Component, 
         isDied = true;
         CancelInvoke();
         StopAllRoutines();
-        NotifyCenter.EnemyWaitKill -= onEnemyWaitKill;
-        NotifyCenter.EnemyDied -= onEnemyDied;
+        waitKills.Stop();
+        deaths.Stop();
     }
 
     private void Unsubscribe()
     {
-        NotifyCenter.IsEnemySpawn -= onEnemySpawn;
-        NotifyCenter.IsAnim -= onAnim;
-        NotifyCenter.EnemyWaitKill -= onEnemyWaitKill;
-        NotifyCenter.EnemyDied -= onEnemyDied;
+        spawns.Stop();
+        anims.Stop();
+        waitKills.Stop();
+        deaths.Stop();
     }
 }

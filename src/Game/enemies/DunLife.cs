@@ -32,13 +32,12 @@ public sealed class DunLife : Component
     public int id;
 
     private readonly HitWindow window;
-    private readonly NotifyCenter.EnemyHurtHandler onHurt;
-    private bool hearsHits;
+    private readonly NotifyListener<NotifyCenter.EnemyHurtHandler> hurts;
 
     public DunLife()
     {
         window = new HitWindow(this);
-        onHurt = EnemyHurt;
+        hurts = NotifyListener.EnemyHurt(EnemyHurt);
     }
 
     public bool isCheck => window.IsOpen;
@@ -60,19 +59,18 @@ public sealed class DunLife : Component
         anim?.Overrides = dunController;
         window.Open();
         id = Transform.InstanceId;
-        StopHearingHits();
-        NotifyCenter.EnemyHurt += onHurt;
-        hearsHits = true;
+        hurts.Stop();
+        hurts.Listen();
         Invoke(nameof(CloseEnemyLife), CloseLifeAfter);
     }
 
-    protected override void OnDespawned() => StopHearingHits();
+    protected override void OnDespawned() => hurts.Stop();
 
     protected override void OnDestroyed()
     {
         CancelInvoke();
         window.Close();
-        StopHearingHits();
+        hurts.Stop();
     }
 
     public void OpenCheck() => window.Open();
@@ -120,7 +118,7 @@ public sealed class DunLife : Component
         Enter(body, EnemyStatus.HurtHit);
         dunEffect?.ShieldPoEffect();
         window.CloseForGood();
-        StopHearingHits();
+        hurts.Stop();
         // A shield broken within the first seconds must not see the enemy's life shut after it was opened.
         CancelInvoke(nameof(CloseEnemyLife));
         Invoke(nameof(NoShield), NoShieldAfter);
@@ -160,14 +158,5 @@ public sealed class DunLife : Component
     {
         body.enemyStatus = s;
         body.EnemyStatusManage();
-    }
-
-    private void StopHearingHits()
-    {
-        if (hearsHits)
-        {
-            NotifyCenter.EnemyHurt -= onHurt;
-            hearsHits = false;
-        }
     }
 }

@@ -30,15 +30,15 @@ public sealed class EagleAI : Component
     public EagleControllers? enemyControllers;
     public int enemyId;
 
-    private readonly NotifyCenter.IntTransformHandler onEnemySpawn;
-    private readonly NotifyCenter.BoolHandler onAnim;
-    private readonly NotifyCenter.EventHandler onPlayerDied;
+    private readonly NotifyListener<NotifyCenter.IntTransformHandler> spawns;
+    private readonly NotifyListener<NotifyCenter.BoolHandler> anims;
+    private readonly NotifyListener<NotifyCenter.EventHandler> deaths;
 
     public EagleAI()
     {
-        onEnemySpawn = IsEnemySpawn;
-        onAnim = IsAnim;
-        onPlayerDied = PlayerDied;
+        spawns = NotifyListener.IsEnemySpawn(IsEnemySpawn);
+        anims = NotifyListener.IsAnim(IsAnim);
+        deaths = NotifyListener.PlayDied(PlayerDied);
     }
 
     private static float Now => EnemyPlanTimer.Now;
@@ -58,9 +58,9 @@ public sealed class EagleAI : Component
         isTime = true;
         enemyControllers ??= GetComponent<EagleControllers>();
         Unsubscribe();
-        NotifyCenter.IsEnemySpawn += onEnemySpawn;
-        NotifyCenter.IsAnim += onAnim;
-        NotifyCenter.PlayDied += onPlayerDied;
+        spawns.Listen();
+        anims.Listen();
+        deaths.Listen();
     }
 
     protected override void OnDespawned()
@@ -195,7 +195,7 @@ public sealed class EagleAI : Component
         if (t == Transform)
         {
             enemyId = i;
-            NotifyCenter.IsEnemySpawn -= onEnemySpawn;
+            spawns.Stop();
         }
     }
 
@@ -205,7 +205,7 @@ public sealed class EagleAI : Component
     public void PlayerDied()
     {
         isAnim = true;
-        NotifyCenter.PlayDied -= onPlayerDied;
+        deaths.Stop();
         if (enemyControllers is not { } body || body.enemyStatus == EnemyStatus.Died)
         {
             return;
@@ -216,8 +216,8 @@ public sealed class EagleAI : Component
 
     private void Unsubscribe()
     {
-        NotifyCenter.IsEnemySpawn -= onEnemySpawn;
-        NotifyCenter.IsAnim -= onAnim;
-        NotifyCenter.PlayDied -= onPlayerDied;
+        spawns.Stop();
+        anims.Stop();
+        deaths.Stop();
     }
 }

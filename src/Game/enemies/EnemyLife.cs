@@ -41,10 +41,8 @@ public sealed partial class EnemyLife : Component
     public int enemyId;
 
     private readonly HitWindow window;
-    private readonly NotifyCenter.EnemyHurtHandler onHurt;
-    private readonly NotifyCenter.IntTransformHandler onSpawn;
-    private bool hearsHits;
-    private bool hearsSpawn;
+    private readonly NotifyListener<NotifyCenter.EnemyHurtHandler> hurts;
+    private readonly NotifyListener<NotifyCenter.IntTransformHandler> spawns;
 
     // A shield takes the blows for now; the ground and the water still reach the life behind it.
     private bool shielded;
@@ -52,8 +50,8 @@ public sealed partial class EnemyLife : Component
     public EnemyLife()
     {
         window = new HitWindow(this);
-        onHurt = EnemyHurt;
-        onSpawn = IsEnemySpawn;
+        hurts = NotifyListener.EnemyHurt(EnemyHurt);
+        spawns = NotifyListener.IsEnemySpawn(IsEnemySpawn);
     }
 
     /// <summary>Hits are taken (the window is open).</summary>
@@ -90,16 +88,15 @@ public sealed partial class EnemyLife : Component
         shielded = false;
         id = Transform.InstanceId;
         Unsubscribe();
-        NotifyCenter.IsEnemySpawn += onSpawn;
-        NotifyCenter.EnemyHurt += onHurt;
-        hearsSpawn = hearsHits = true;
+        spawns.Listen();
+        hurts.Listen();
     }
 
     /// <summary>The first announcement after the spawn is taken as the own one: the spawner raises it right after.</summary>
     public void IsEnemySpawn(int i, Transform t)
     {
         enemyId = i;
-        StopHearingSpawn();
+        spawns.Stop();
     }
 
     public void OpenCheck()
@@ -130,7 +127,7 @@ public sealed partial class EnemyLife : Component
         if (h == HurtMode.Kill)
         {
             KillCheck();
-            StopHearingHits();
+            hurts.Stop();
         }
         else if (Body.isParry && h is not (HurtMode.Hard or HurtMode.Prick))
         {
@@ -149,7 +146,7 @@ public sealed partial class EnemyLife : Component
         NotifyCenter.OnEnemyDied(enemyId);
         window.Close();
         CancelInvoke();
-        StopHearingHits();
+        hurts.Stop();
     }
 
     /// <summary>Offers the finishing move of that kind once the enemy is nearly dead.</summary>
@@ -170,26 +167,8 @@ public sealed partial class EnemyLife : Component
 
     private void Unsubscribe()
     {
-        StopHearingHits();
-        StopHearingSpawn();
-    }
-
-    private void StopHearingHits()
-    {
-        if (hearsHits)
-        {
-            NotifyCenter.EnemyHurt -= onHurt;
-            hearsHits = false;
-        }
-    }
-
-    private void StopHearingSpawn()
-    {
-        if (hearsSpawn)
-        {
-            NotifyCenter.IsEnemySpawn -= onSpawn;
-            hearsSpawn = false;
-        }
+        hurts.Stop();
+        spawns.Stop();
     }
 
     /// <summary>The state, with its entry action run once more so a repeated hurt replays.</summary>

@@ -29,13 +29,13 @@ public sealed class BowCar : Component
     public Transform? thisTransform;
     public int id;
 
-    private readonly NotifyCenter.IntHandler openHandler;
-    private readonly NotifyCenter.IntHandler shootHandler;
+    private readonly NotifyListener<NotifyCenter.IntHandler> openings;
+    private readonly NotifyListener<NotifyCenter.IntHandler> shots;
 
     public BowCar()
     {
-        openHandler = IsOpenBow;
-        shootHandler = IsBowShoot;
+        openings = NotifyListener.IsOpenBow(IsOpenBow);
+        shots = NotifyListener.IsBowShoot(IsBowShoot);
     }
 
     /// <summary>The player mounts this crossbow: draw it, run the sight and take the spark away.</summary>
@@ -92,8 +92,8 @@ public sealed class BowCar : Component
         anim = GetComponent<ClipPlayer>();
         LevelObjects.StopClips(anim);
         cRenderer = Crosshair?.GetComponent<Renderer>();
-        NotifyCenter.IsOpenBow += openHandler;
-        NotifyCenter.IsBowShoot += shootHandler;
+        openings.Listen();
+        shots.Listen();
     }
 
     protected override void OnTriggerExited(Collider other)
@@ -117,8 +117,8 @@ public sealed class BowCar : Component
         isOpenBow = false;
         StopAllRoutines();
         ReturnSpark();
-        NotifyCenter.IsOpenBow -= openHandler;
-        NotifyCenter.IsBowShoot -= shootHandler;
+        openings.Stop();
+        shots.Stop();
     }
 
     private Transform Own => thisTransform ?? Transform;

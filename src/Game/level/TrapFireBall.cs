@@ -24,10 +24,9 @@ public sealed class TrapFireBall : Component
     public float autoRecycleTime;
     public Transform? thisTransform;
 
-    private readonly NotifyCenter.EventHandler respawn;
-    private bool watchesRespawn;
+    private readonly NotifyListener<NotifyCenter.EventHandler> respawns;
 
-    public TrapFireBall() => respawn = PlayerRespawn;
+    public TrapFireBall() => respawns = NotifyListener.PlayerRespawn(PlayerRespawn);
 
     protected override void OnCreated()
     {
@@ -42,15 +41,15 @@ public sealed class TrapFireBall : Component
         isMove = true;
         autoRecycleTime = World.Clock.Time + FlightSeconds;
         StartRoutine(Move());
-        WatchRespawn(true);
+        respawns.Listen();
     }
 
-    protected override void OnDespawned() => WatchRespawn(false);
+    protected override void OnDespawned() => respawns.Stop();
 
     protected override void OnDestroyed()
     {
         StopAllRoutines();
-        WatchRespawn(false);
+        respawns.Stop();
     }
 
     private IEnumerator Move()
@@ -81,22 +80,5 @@ public sealed class TrapFireBall : Component
         StopAllRoutines();
         isMove = false;
         World.Pools.Find(TrapSpawnPoint.PoolName)?.Despawn(Transform);
-    }
-
-    private void WatchRespawn(bool on)
-    {
-        if (on == watchesRespawn)
-        {
-            return;
-        }
-        if (on)
-        {
-            NotifyCenter.PlayerRespawn += respawn;
-        }
-        else
-        {
-            NotifyCenter.PlayerRespawn -= respawn;
-        }
-        watchesRespawn = on;
     }
 }
