@@ -5,15 +5,15 @@ namespace Game.Enemies;
 /// fields, the strike and hurt states watched by hash, the fade into a state at a speed, and a death that stops the
 /// body blocking anything a few seconds on.
 /// </summary>
-public abstract class MountedControllers : Component, IBeastBody
+public abstract class MountedControllers : EnemyBody, IBeastBody
 {
     protected const int AirGravity = 20;
     private const float DiedHandlerDelay = 3f;
 
-    protected static readonly int Attack01 = BaseState("Attack01");
-    protected static readonly int Attack02 = BaseState("Attack02");
-    protected static readonly int Attack03 = BaseState("Attack03");
-    protected static readonly int HurtState = BaseState("Hurt");
+    protected static readonly int Attack01 = AnimatorController.BaseStateHash("Attack01");
+    protected static readonly int Attack02 = AnimatorController.BaseStateHash("Attack02");
+    protected static readonly int Attack03 = AnimatorController.BaseStateHash("Attack03");
+    protected static readonly int HurtState = AnimatorController.BaseStateHash("Hurt");
 
     public EnemyStatus _enemyStatus = EnemyStatus.Idle;
     public float runSpeed = 5f;
@@ -23,25 +23,13 @@ public abstract class MountedControllers : Component, IBeastBody
     public Vector3 targetPos;
     public Vector3 mForward;
     public Vector3 moveDirection;
-    public Animator? anim;
-    public CharacterController? controller;
-    public EnemySound? enemySound;
-    public Transform? thisTransform;
 
     /// <summary>The state; a change runs the new state's entry action.</summary>
     public EnemyStatus enemyStatus
     {
         get => _enemyStatus;
-        set
-        {
-            if (StatusField.Change(ref _enemyStatus, value))
-            {
-                EnemyStatusManage();
-            }
-        }
+        set => SetStatus(ref _enemyStatus, value);
     }
-
-    protected static int BaseState(string name) => Animator.StringToHash(AnimatorController.BaseLayerName + "." + name);
 
     protected override void OnCreated() => FindParts();
 
@@ -58,16 +46,10 @@ public abstract class MountedControllers : Component, IBeastBody
         moveSpeed = 0f;
     }
 
-    private void FindParts()
-    {
-        thisTransform ??= Transform;
-        controller ??= GetComponent<CharacterController>();
-        anim ??= GetComponent<Animator>();
-        enemySound ??= GetComponent<EnemySound>();
-    }
-
     /// <summary>Runs the entry action of the current state.</summary>
     public abstract void EnemyStatusManage();
+
+    protected override void RunEntry() => EnemyStatusManage();
 
     public void Died()
     {

@@ -9,7 +9,7 @@ public sealed class RiderControllers : MountedControllers
     private const float AttackTurn = 5f;
     private const float RideTurn = 2f;
 
-    private static readonly int TurnState = BaseState("Turn");
+    private static readonly int TurnState = AnimatorController.BaseStateHash("Turn");
 
     public int randomValue = 5;
 

@@ -7,7 +7,7 @@ namespace Game.Enemies;
 /// </summary>
 public sealed class RiderWolfControllers : MountedControllers
 {
-    private static readonly int JumpAttackState = BaseState("JumpAttack");
+    private static readonly int JumpAttackState = AnimatorController.BaseStateHash("JumpAttack");
 
     public float walkSpeed = 1f;
     public float jumpSpeed = 6f;
