@@ -13,6 +13,8 @@ public abstract class BeastDecision<TBody> : Component where TBody : Component, 
     private const float SideRay = 0.7f;
     private const float MakeRoomDistance = 5f;
 
+    private static readonly NavRays SideStep = NavRays.Level(ProbeHeight);
+
     /// <summary>The approach draw from 0 to 9: the four walks, then a run.</summary>
     protected static readonly EnemyStatus[] MoveChoices =
     [
@@ -24,7 +26,7 @@ public abstract class BeastDecision<TBody> : Component where TBody : Component, 
     public float attackDist = 2.5f;
     public int enemyLayer;
     public int obstLayer;
-    public readonly EnemyCheck enemyCheck = new();
+    public readonly CrowdCheck crowdCheck = new();
     public float nextTime;
     public Vector3 playerPos;
     public float currentDist;
@@ -77,7 +79,7 @@ public abstract class BeastDecision<TBody> : Component where TBody : Component, 
     protected override void OnDespawned()
     {
         StopAllRoutines();
-        enemyCheck.Clear();
+        crowdCheck.Clear();
         Unsubscribe();
     }
 
@@ -153,7 +155,7 @@ public abstract class BeastDecision<TBody> : Component where TBody : Component, 
         {
             body.enemyStatus = EnemyStatus.Idle;
         }
-        if (enemyCheck.Check(Transform, playerPos, CrowdRadius, ProbeHeight, enemyLayer, obstLayer) is { } s)
+        if (crowdCheck.Check(Transform, playerPos, CrowdRadius, ProbeHeight, enemyLayer, obstLayer) is { } s)
         {
             body.enemyStatus = s;
         }
@@ -163,7 +165,7 @@ public abstract class BeastDecision<TBody> : Component where TBody : Component, 
         }
     }
 
-    public void RayNav() => enemyControllers?.enemyStatus = Game.Enemies.EnemyCheck.RayNav(Transform, ProbeHeight, obstLayer);
+    public void RayNav() => enemyControllers?.enemyStatus = SideStep.Choose(Transform, obstLayer);
 
     protected bool Ray(Vector3 direction, float length, int mask, Triggers triggers) =>
         World.Physics.Raycast(Transform.Position + new Vector3(0f, ProbeHeight, 0f), direction, length, mask, triggers);

@@ -15,11 +15,12 @@ public sealed class EagleAI : Component
     private const float TurnAway = 10f;
 
     private static readonly Vector3 Chest = new(0f, 1.3f, 0f);
+    private static readonly NavRays SideStep = NavRays.Level(0f);
 
     public int enemyLayer;
     public int headLayer;
     public int obstLayer;
-    public readonly EnemyCheck enemyCheck = new();
+    public readonly CrowdCheck crowdCheck = new();
     public float lookDist = 100f;
     public float attackDist = 3.5f;
     public float nextTime;
@@ -66,7 +67,7 @@ public sealed class EagleAI : Component
     protected override void OnDespawned()
     {
         isAnim = false;
-        enemyCheck.Clear();
+        crowdCheck.Clear();
         Unsubscribe();
     }
 
@@ -185,10 +186,10 @@ public sealed class EagleAI : Component
     }
 
     public void EnemyCheck() =>
-        enemyControllers?.enemyStatus = enemyCheck.Check(Transform, playerPos, CrowdRadius, float.NaN, enemyLayer, obstLayer)
+        enemyControllers?.enemyStatus = crowdCheck.Check(Transform, playerPos, CrowdRadius, float.NaN, enemyLayer, obstLayer)
             ?? EnemyStatus.Attack;
 
-    public void RayNav() => enemyControllers?.enemyStatus = Game.Enemies.EnemyCheck.RayNav(Transform, 0f, obstLayer);
+    public void RayNav() => enemyControllers?.enemyStatus = SideStep.Choose(Transform, obstLayer);
 
     public void IsEnemySpawn(int i, Transform t)
     {

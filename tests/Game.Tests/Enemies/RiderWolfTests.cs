@@ -53,8 +53,8 @@ public sealed class RiderWolfTests : RiderTest
 
         w.AI.EnemyCheck();
 
-        Assert.Equal(0, w.AI.enemyCheck.r);
-        Assert.Equal(dz < 0f ? 2 : -2, w.AI.enemyCheck.f);
+        Assert.Equal(0, w.AI.crowdCheck.r);
+        Assert.Equal(dz < 0f ? 2 : -2, w.AI.crowdCheck.f);
         Assert.Equal(expected, w.Body.enemyStatus);
     }
 

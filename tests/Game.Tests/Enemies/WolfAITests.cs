@@ -25,7 +25,7 @@ public sealed class WolfAITests : BeastTest
         Assert.Equal(EnemyStatus.RightWalk, b.Body.enemyStatus);
         Assert.Equal(EnemyStatus.BackWalk, c.Body.enemyStatus);
         Assert.Equal(EnemyStatus.Attack, lone.Body.enemyStatus);
-        Assert.Equal(2, a.AI.enemyCheck.dot.Count);
+        Assert.Equal(2, a.AI.crowdCheck.dot.Count);
     }
 
     [Fact]
