@@ -87,13 +87,58 @@ public abstract class BeastDecision<TBody> : Component where TBody : Component, 
 
     public abstract void RangeCheck();
 
+    /// <summary>Nothing once dead; in cut-scene mode only facing the player; else the player's position copied and the
+    /// plan of the body's state.</summary>
+    protected override void OnFrame()
+    {
+        if (isDied || enemyControllers is not { } body || LevelManage.Instance is not { } run)
+        {
+            return;
+        }
+        if (isAnim)
+        {
+            FaceInCutScene(body, run.playerPos);
+            return;
+        }
+        playerPos = run.playerPos;
+        Decide(body);
+    }
+
+    /// <summary>Where the body turns while cut-scene mode holds its decisions.</summary>
+    protected abstract void FaceInCutScene(TBody body, Vector3 player);
+
+    /// <summary>The plan of the body's state this frame.</summary>
+    protected abstract void Decide(TBody body);
+
+    /// <summary>The states both beasts play alike: idling, backing off, the side walks and the wait of a finishing move.</summary>
+    protected static bool IsShared(EnemyStatus s) =>
+        s is EnemyStatus.Idle or EnemyStatus.BackWalk or EnemyStatus.LeftWalk or EnemyStatus.RightWalk or EnemyStatus.WaitKill;
+
+    /// <summary>The plan of a state of <see cref="IsShared"/>; any other state plans nothing here.</summary>
+    protected void PlayShared(TBody body)
+    {
+        switch (body.enemyStatus)
+        {
+            case EnemyStatus.Idle: Plan(1, 1); break;
+            case EnemyStatus.BackWalk: BackWalk(body); break;
+            case EnemyStatus.LeftWalk: SideWalk(body, -Transform.Right, EnemyStatus.RightWalk); break;
+            case EnemyStatus.RightWalk: SideWalk(body, Transform.Right, EnemyStatus.LeftWalk); break;
+            case EnemyStatus.WaitKill:
+                if (Now > nextTime)
+                {
+                    body.enemyStatus = EnemyStatus.Idle;
+                }
+                break;
+        }
+    }
+
     protected float Distance() => EnemyMotion.FlatDistance(playerPos, Transform.Position);
 
     /// <summary>The distance the backing beast's re-check compares: measured now unless the beast says otherwise.</summary>
     protected virtual float BackOffDistance() => Distance();
 
     /// <summary>Backs off until something is behind, re-checking each second while still near the player.</summary>
-    protected void BackWalk(TBody body)
+    private void BackWalk(TBody body)
     {
         if (Ray(-Transform.Forward, SideRay, obstLayer, Triggers.Ignore))
         {
@@ -114,7 +159,7 @@ public abstract class BeastDecision<TBody> : Component where TBody : Component, 
     }
 
     /// <summary>A blocked side walk idles or turns about, even odds.</summary>
-    protected void SideWalk(TBody body, Vector3 side, EnemyStatus other)
+    private void SideWalk(TBody body, Vector3 side, EnemyStatus other)
     {
         if (Ray(side, SideRay, obstLayer, Triggers.Ignore))
         {
