@@ -11,7 +11,6 @@ public sealed class BowCar : Component
     public const string ShootClip = "BowShoot";
 
     private const string SightRoutine = nameof(Sight);
-    private const int EnemyLayer = 9;
     private const float SightHeight = 1.5f;
     private const float SightRange = 100f;
     private const float SightFloat = 10f;
@@ -107,7 +106,7 @@ public sealed class BowCar : Component
         if (!sparkEffect.Alive())
         {
             var own = Own;
-            sparkEffect = World.Pools.Spawn(LevelObjects.EffectPool, Lock.SparkTemplate,
+            sparkEffect = World.Pools.Spawn(LevelObjects.EffectPool, LevelObjects.SparkEffect,
                 own.Position + Vector3.Transform(SparkOffset, own.Rotation), Quaternion.Identity);
         }
     }
@@ -133,7 +132,7 @@ public sealed class BowCar : Component
         if (World.Physics.Raycast(from, forward, out rayHit, SightRange, checkLayer))
         {
             at = rayHit.Point - (forward * CrosshairBack);
-            if (rayHit.SceneObject.Layer == EnemyLayer)
+            if (rayHit.SceneObject.Layer == Layers.Enemy)
             {
                 colour = Color.Red;
             }

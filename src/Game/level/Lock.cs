@@ -9,7 +9,6 @@ public sealed class Lock : Component
 {
     public const string FlowMaterial = "Materials/MoveFlow";
     public const string LightMaterial = "Materials/MoveLight";
-    public const string SparkTemplate = "SparkEffect";
 
     public LockStruct lockStruct;
     public bool isAllEnemyDiedCheck;
@@ -132,7 +131,7 @@ public sealed class Lock : Component
                 break;
             case LockStruct.UnlockEffect.Spark:
                 var at = Transform.Position + Vector3.Transform(lockStruct.sparkPos, Transform.Rotation);
-                sparkEffect = World.Pools.Spawn(LevelObjects.EffectPool, SparkTemplate, at, Quaternion.Identity);
+                sparkEffect = World.Pools.Spawn(LevelObjects.EffectPool, LevelObjects.SparkEffect, at, Quaternion.Identity);
                 break;
             default:
                 break;

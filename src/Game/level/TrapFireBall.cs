@@ -68,7 +68,7 @@ public sealed class TrapFireBall : Component
             yield return null;
         }
         World.Pools.Spawn(explosionPool, explosionName, t.Position, Quaternion.Identity);
-        World.Pools.Find(TrapSpawnPoint.PoolName)?.Despawn(t, ReturnSeconds);
+        World.Pools.Find(LevelObjects.TrapPool)?.Despawn(t, ReturnSeconds);
     }
 
     private void PlayerRespawn()
@@ -79,6 +79,6 @@ public sealed class TrapFireBall : Component
         }
         StopAllRoutines();
         isMove = false;
-        World.Pools.Find(TrapSpawnPoint.PoolName)?.Despawn(Transform);
+        World.Pools.Find(LevelObjects.TrapPool)?.Despawn(Transform);
     }
 }

@@ -114,7 +114,7 @@ public sealed class LockTests : MechanismTest
     public void A_spark_hangs_at_its_offset_in_the_object_frame_and_goes_back_to_the_pool_when_the_lock_is_switched_off()
     {
         var gate = Locked(LockStruct.UnlockMode.Active, LockStruct.UnlockEffect.Spark, LockStruct.UnlockLayer.None);
-        World.Pools.Get("EffectPool").AddTemplate(new Template(Game.Level.Lock.SparkTemplate, static w => w.CreateObject("SparkEffect")));
+        World.Pools.Get("EffectPool").AddTemplate(new Template(LevelObjects.SparkEffect, static w => w.CreateObject("SparkEffect")));
 
         NotifyCenter.OnActiveTrap(true, Gate);
         var spark = gate.sparkEffect!;
