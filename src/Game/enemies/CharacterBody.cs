@@ -2,10 +2,19 @@ namespace Game.Enemies;
 
 /// <summary>
 /// What every body of an enemy or a story character shares: its animator, its character controller and its own
-/// transform, each found once, and a state whose change runs the state's entry action.
+/// transform, each found once, the working values of its motion, and a state whose change runs the state's entry
+/// action.
 /// </summary>
 public abstract class CharacterBody : Component
 {
+    /// <summary>Metres a second along the walking direction; negative moves against it.</summary>
+    public float moveSpeed;
+    public float verticalSpeed;
+
+    /// <summary>The walking direction and the velocity of the last frame.</summary>
+    public Vector3 mForward;
+    public Vector3 moveDirection;
+
     public Animator? anim;
     public CharacterController? controller;
     public Transform? thisTransform;

@@ -13,13 +13,9 @@ public sealed class DealerControllers : CharacterBody
     public float rotSpeed = 5f;
     public float walkSpeed = 1f;
     public int gravity = AirGravity;
-    public float moveSpeed;
-    public float verticalSpeed;
     public bool isLookPlayer;
     public Vector3 targetPos;
     public Vector3 forwardPos;
-    public Vector3 mForward;
-    public Vector3 moveDirection;
 
     /// <summary>The status; a change runs the new status's entry action.</summary>
     public DealerStatus dealerStatus

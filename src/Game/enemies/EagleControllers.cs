@@ -12,11 +12,7 @@ public sealed class EagleControllers : EnemyBody
     public float walkSpeed = 1f;
     public float runSpeed = 5f;
     public int gravity;
-    public float moveSpeed;
-    public float verticalSpeed;
     public Vector3 targetPos;
-    public Vector3 mForward;
-    public Vector3 moveDirection;
 
     /// <summary>The state; a change runs the new state's entry action.</summary>
     public EnemyStatus enemyStatus

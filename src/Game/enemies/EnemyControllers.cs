@@ -21,13 +21,9 @@ public sealed partial class EnemyControllers : EnemyBody
     public float runSpeed = 5f;
     public float jumpSpeed = 10f;
     public int gravity = AirGravity;
-    public float moveSpeed;
-    public float verticalSpeed;
     public bool isParry;
     public bool isJump;
     public Vector3 targetPos;
-    public Vector3 mForward;
-    public Vector3 moveDirection;
     public Vector3 verticalDirection;
 
     /// <summary>The state; a change runs the new state's entry action.</summary>

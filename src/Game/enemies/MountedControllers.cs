@@ -19,11 +19,7 @@ public abstract class MountedControllers : EnemyBody, IBeastBody
     public EnemyStatus _enemyStatus = EnemyStatus.Idle;
     public float runSpeed = 5f;
     public int gravity = AirGravity;
-    public float moveSpeed;
-    public float verticalSpeed;
     public Vector3 targetPos;
-    public Vector3 mForward;
-    public Vector3 moveDirection;
 
     /// <summary>The state; a change runs the new state's entry action.</summary>
     public EnemyStatus enemyStatus

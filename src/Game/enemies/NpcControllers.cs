@@ -16,13 +16,9 @@ public sealed partial class NpcControllers : CharacterBody
     public float runSpeed = 5f;
     public float jumpSpeed = 10f;
     public int gravity = AirGravity;
-    public float moveSpeed;
-    public float verticalSpeed;
     public bool isJump;
     public bool isDist;
     public Transform? target;
-    public Vector3 mForward;
-    public Vector3 moveDirection;
 
     /// <summary>The status; a change runs the new status's entry action.</summary>
     public NpcStatus npcStatus

@@ -12,13 +12,9 @@ public sealed partial class WolfControllers : EnemyBody, IBeastBody
     public float walkSpeed = 1f;
     public float runSpeed = 5f;
     public int gravity = AirGravity;
-    public float moveSpeed;
-    public float verticalSpeed;
     public bool isJump;
     public bool isDied;
     public Vector3 targetPos;
-    public Vector3 mForward;
-    public Vector3 moveDirection;
 
     /// <summary>The state; a change runs the new state's entry action.</summary>
     public EnemyStatus enemyStatus
