@@ -8,8 +8,8 @@ using Game.Enemies;
 namespace Benchmarks;
 
 /// <summary>Cost of a frame of 30 riders charging a standing player and 30 wolf riders circling him. Budget: under
-/// 400 µs a frame and nothing allocated. A dry run (cold, three iterations) measured about 480 µs a frame (minimum
-/// 380 µs) and nothing allocated: near the budget, still to be measured on a full job.</summary>
+/// 400 µs a frame and nothing allocated. Measured (short job, on a shared machine) about 155 µs a frame and nothing
+/// allocated.</summary>
 [MemoryDiagnoser]
 public class RiderBenchmarks
 {

@@ -25,7 +25,7 @@ public class TrapBenchmarks
         StaticState.Reset();
         host = new HeadlessHost();
         var world = host.World;
-        world.Pools.Get(TrapSpawnPoint.PoolName).AddTemplate(new Template("Fire", static w => w.CreateObject("Fire").AddComponent<TrapFireBall>().SceneObject));
+        world.Pools.Get(LevelObjects.TrapPool).AddTemplate(new Template("Fire", static w => w.CreateObject("Fire").AddComponent<TrapFireBall>().SceneObject));
         for (var i = 0; i < 50; i++)
         {
             Mover(world, i);
@@ -51,7 +51,7 @@ public class TrapBenchmarks
         NotifyCenter.OnActiveTrap(true, Go);
         for (var i = 0; i < 30; i++)
         {
-            var ball = world.Pools.Spawn(TrapSpawnPoint.PoolName, "Fire", new Vector3(i * 3f, 1e9f, -100f))!;
+            var ball = world.Pools.Spawn(LevelObjects.TrapPool, "Fire", new Vector3(i * 3f, 1e9f, -100f))!;
             ball.SceneObject.GetComponent<TrapFireBall>()!.autoRecycleTime = float.MaxValue;
         }
         host.Run(300);

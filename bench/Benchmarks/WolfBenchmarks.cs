@@ -11,8 +11,8 @@ namespace Benchmarks;
 
 /// <summary>Cost of a frame of 60 wolves crowding a standing player, most of them at biting distance and running
 /// their crowd checks, and of those crowd checks alone. Budget: under 400 µs a frame and nothing allocated; the
-/// checks of all 60 under 60 µs. Measured (short job) about 830 µs a frame and 145 µs for the checks, nothing
-/// allocated: both over budget, still to be brought down.</summary>
+/// checks of all 60 under 60 µs. Measured (short job, on a shared machine) about 200 µs a frame and 100 µs for the
+/// checks, nothing allocated: the frame within budget, the checks still over it.</summary>
 [MemoryDiagnoser]
 public class WolfBenchmarks
 {

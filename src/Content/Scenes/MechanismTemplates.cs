@@ -17,9 +17,9 @@ public static class MechanismTemplates
         rendering.RegisterShader(new Shader(LightShader, true, Material.MainTextureProperty));
         world.Resources.Register(Game.Level.Lock.FlowMaterial, new Material(rendering.FindShader(FlowShader)) { Name = "MoveFlow" });
         world.Resources.Register(Game.Level.Lock.LightMaterial, new Material(rendering.FindShader(LightShader)) { Name = "MoveLight" });
-        world.Pools.Get(LevelObjects.EffectPool).AddTemplate(new Template(Game.Level.Lock.SparkTemplate, static w =>
+        world.Pools.Get(LevelObjects.EffectPool).AddTemplate(new Template(LevelObjects.SparkEffect, static w =>
         {
-            var spark = w.CreateObject(Game.Level.Lock.SparkTemplate);
+            var spark = w.CreateObject(LevelObjects.SparkEffect);
             spark.AddComponent<ParticleSystem>();
             return spark;
         }));

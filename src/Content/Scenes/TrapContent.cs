@@ -28,7 +28,7 @@ public static class TrapContent
 
     public static void RegisterTemplates(World world)
     {
-        var traps = world.Pools.Get(TrapSpawnPoint.PoolName);
+        var traps = world.Pools.Get(LevelObjects.TrapPool);
         traps.AddTemplate(new Template(BallName, static w => Ball(w, BallName, 0.5f)));
         traps.AddTemplate(new Template(RockName, static w => Ball(w, RockName, 0.3f)));
         traps.AddTemplate(new Template(BurstName, static w => Particles(w, BurstName)));

@@ -6,6 +6,9 @@ public sealed class AnimatorController
 {
     public const string BaseLayerName = "Base Layer";
 
+    /// <summary>The full-path hash of a state of the base layer's own machine, as a state's <c>FullPathHash</c> reads.</summary>
+    public static int BaseStateHash(string state) => Animator.StringToHash(BaseLayerName + "." + state);
+
     private readonly List<ControllerLayer> layers = [];
     private readonly List<AnimatorParameter> parameters = [];
     private readonly Dictionary<int, AnimatorParameter> parametersByHash = [];

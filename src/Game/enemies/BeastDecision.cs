@@ -13,6 +13,8 @@ public abstract class BeastDecision<TBody> : Component where TBody : Component, 
     private const float SideRay = 0.7f;
     private const float MakeRoomDistance = 5f;
 
+    private static readonly NavRays SideStep = NavRays.Level(ProbeHeight);
+
     /// <summary>The approach draw from 0 to 9: the four walks, then a run.</summary>
     protected static readonly EnemyStatus[] MoveChoices =
     [
@@ -24,7 +26,7 @@ public abstract class BeastDecision<TBody> : Component where TBody : Component, 
     public float attackDist = 2.5f;
     public int enemyLayer;
     public int obstLayer;
-    public readonly EnemyCheck enemyCheck = new();
+    public readonly CrowdCheck crowdCheck = new();
     public float nextTime;
     public Vector3 playerPos;
     public float currentDist;
@@ -35,17 +37,17 @@ public abstract class BeastDecision<TBody> : Component where TBody : Component, 
     public int enemyId;
     public int randomValue;
 
-    private readonly NotifyCenter.IntTransformHandler onEnemySpawn;
-    private readonly NotifyCenter.BoolHandler onAnim;
-    private readonly NotifyCenter.IntIntHandler onEnemyWaitKill;
-    private readonly NotifyCenter.IntHandler onEnemyDied;
+    private readonly NotifyListener<NotifyCenter.IntTransformHandler> spawns;
+    private readonly NotifyListener<NotifyCenter.BoolHandler> anims;
+    private readonly NotifyListener<NotifyCenter.IntIntHandler> waitKills;
+    private readonly NotifyListener<NotifyCenter.IntHandler> deaths;
 
     protected BeastDecision()
     {
-        onEnemySpawn = IsEnemySpawn;
-        onAnim = IsAnim;
-        onEnemyWaitKill = EnemyWaitKill;
-        onEnemyDied = EnemyDied;
+        spawns = NotifyListener.IsEnemySpawn(IsEnemySpawn);
+        anims = NotifyListener.IsAnim(IsAnim);
+        waitKills = NotifyListener.EnemyWaitKill(EnemyWaitKill);
+        deaths = NotifyListener.EnemyDied(EnemyDied);
     }
 
     protected static float Now => EnemyPlanTimer.Now;
@@ -68,16 +70,16 @@ public abstract class BeastDecision<TBody> : Component where TBody : Component, 
         isAnim = PlayerControllers.Instance?.isAnim ?? false;
         enemyControllers ??= GetComponent<TBody>();
         Unsubscribe();
-        NotifyCenter.IsEnemySpawn += onEnemySpawn;
-        NotifyCenter.IsAnim += onAnim;
-        NotifyCenter.EnemyWaitKill += onEnemyWaitKill;
-        NotifyCenter.EnemyDied += onEnemyDied;
+        spawns.Listen();
+        anims.Listen();
+        waitKills.Listen();
+        deaths.Listen();
     }
 
     protected override void OnDespawned()
     {
         StopAllRoutines();
-        enemyCheck.Clear();
+        crowdCheck.Clear();
         Unsubscribe();
     }
 
@@ -85,10 +87,58 @@ public abstract class BeastDecision<TBody> : Component where TBody : Component, 
 
     public abstract void RangeCheck();
 
+    /// <summary>Nothing once dead; in cut-scene mode only facing the player; else the player's position copied and the
+    /// plan of the body's state.</summary>
+    protected override void OnFrame()
+    {
+        if (isDied || enemyControllers is not { } body || LevelManage.Instance is not { } run)
+        {
+            return;
+        }
+        if (isAnim)
+        {
+            FaceInCutScene(body, run.playerPos);
+            return;
+        }
+        playerPos = run.playerPos;
+        Decide(body);
+    }
+
+    /// <summary>Where the body turns while cut-scene mode holds its decisions.</summary>
+    protected abstract void FaceInCutScene(TBody body, Vector3 player);
+
+    /// <summary>The plan of the body's state this frame.</summary>
+    protected abstract void Decide(TBody body);
+
+    /// <summary>The states both beasts play alike: idling, backing off, the side walks and the wait of a finishing move.</summary>
+    protected static bool IsShared(EnemyStatus s) =>
+        s is EnemyStatus.Idle or EnemyStatus.BackWalk or EnemyStatus.LeftWalk or EnemyStatus.RightWalk or EnemyStatus.WaitKill;
+
+    /// <summary>The plan of a state of <see cref="IsShared"/>; any other state plans nothing here.</summary>
+    protected void PlayShared(TBody body)
+    {
+        switch (body.enemyStatus)
+        {
+            case EnemyStatus.Idle: Plan(1, 1); break;
+            case EnemyStatus.BackWalk: BackWalk(body); break;
+            case EnemyStatus.LeftWalk: SideWalk(body, -Transform.Right, EnemyStatus.RightWalk); break;
+            case EnemyStatus.RightWalk: SideWalk(body, Transform.Right, EnemyStatus.LeftWalk); break;
+            case EnemyStatus.WaitKill:
+                if (Now > nextTime)
+                {
+                    body.enemyStatus = EnemyStatus.Idle;
+                }
+                break;
+        }
+    }
+
     protected float Distance() => EnemyMotion.FlatDistance(playerPos, Transform.Position);
 
+    /// <summary>The distance the backing beast's re-check compares: measured now unless the beast says otherwise.</summary>
+    protected virtual float BackOffDistance() => Distance();
+
     /// <summary>Backs off until something is behind, re-checking each second while still near the player.</summary>
-    protected void BackWalk(TBody body)
+    private void BackWalk(TBody body)
     {
         if (Ray(-Transform.Forward, SideRay, obstLayer, Triggers.Ignore))
         {
@@ -97,7 +147,7 @@ public abstract class BeastDecision<TBody> : Component where TBody : Component, 
         else if (Now > nextTime)
         {
             nextTime = Now + 1f;
-            if (Distance() <= 1.5f * attackDist)
+            if (BackOffDistance() <= 1.5f * attackDist)
             {
                 RangeCheck();
             }
@@ -109,7 +159,7 @@ public abstract class BeastDecision<TBody> : Component where TBody : Component, 
     }
 
     /// <summary>A blocked side walk idles or turns about, even odds.</summary>
-    protected void SideWalk(TBody body, Vector3 side, EnemyStatus other)
+    private void SideWalk(TBody body, Vector3 side, EnemyStatus other)
     {
         if (Ray(side, SideRay, obstLayer, Triggers.Ignore))
         {
@@ -150,7 +200,7 @@ public abstract class BeastDecision<TBody> : Component where TBody : Component, 
         {
             body.enemyStatus = EnemyStatus.Idle;
         }
-        if (enemyCheck.Check(Transform, playerPos, CrowdRadius, ProbeHeight, enemyLayer, obstLayer) is { } s)
+        if (crowdCheck.Check(Transform, playerPos, CrowdRadius, ProbeHeight, enemyLayer, obstLayer) is { } s)
         {
             body.enemyStatus = s;
         }
@@ -160,7 +210,7 @@ public abstract class BeastDecision<TBody> : Component where TBody : Component, 
         }
     }
 
-    public void RayNav() => enemyControllers?.enemyStatus = Game.Enemies.EnemyCheck.RayNav(Transform, ProbeHeight, obstLayer);
+    public void RayNav() => enemyControllers?.enemyStatus = SideStep.Choose(Transform, obstLayer);
 
     protected bool Ray(Vector3 direction, float length, int mask, Triggers triggers) =>
         World.Physics.Raycast(Transform.Position + new Vector3(0f, ProbeHeight, 0f), direction, length, mask, triggers);
@@ -170,7 +220,7 @@ public abstract class BeastDecision<TBody> : Component where TBody : Component, 
         if (t == Transform)
         {
             enemyId = i;
-            NotifyCenter.IsEnemySpawn -= onEnemySpawn;
+            spawns.Stop();
         }
     }
 
@@ -205,15 +255,15 @@ public abstract class BeastDecision<TBody> : Component where TBody : Component, 
         isDied = true;
         CancelInvoke();
         StopAllRoutines();
-        NotifyCenter.EnemyWaitKill -= onEnemyWaitKill;
-        NotifyCenter.EnemyDied -= onEnemyDied;
+        waitKills.Stop();
+        deaths.Stop();
     }
 
     private void Unsubscribe()
     {
-        NotifyCenter.IsEnemySpawn -= onEnemySpawn;
-        NotifyCenter.IsAnim -= onAnim;
-        NotifyCenter.EnemyWaitKill -= onEnemyWaitKill;
-        NotifyCenter.EnemyDied -= onEnemyDied;
+        spawns.Stop();
+        anims.Stop();
+        waitKills.Stop();
+        deaths.Stop();
     }
 }

@@ -20,14 +20,14 @@ public abstract class BeastLife<TBody> : Component where TBody : Component
     public Transform? thisTransform;
 
     protected readonly HitWindow window;
-    protected readonly NotifyCenter.EnemyHurtHandler onHurt;
-    private readonly NotifyCenter.IntTransformHandler onSpawn;
+    protected readonly NotifyListener<NotifyCenter.EnemyHurtHandler> hurts;
+    private readonly NotifyListener<NotifyCenter.IntTransformHandler> spawns;
 
     protected BeastLife()
     {
         window = new HitWindow(this);
-        onHurt = EnemyHurt;
-        onSpawn = IsEnemySpawn;
+        hurts = NotifyListener.EnemyHurt(EnemyHurt);
+        spawns = NotifyListener.IsEnemySpawn(IsEnemySpawn);
     }
 
     /// <summary>Hits are taken (the window is open).</summary>
@@ -47,8 +47,8 @@ public abstract class BeastLife<TBody> : Component where TBody : Component
         window.Open();
         id = Transform.InstanceId;
         Unsubscribe();
-        NotifyCenter.IsEnemySpawn += onSpawn;
-        NotifyCenter.EnemyHurt += onHurt;
+        spawns.Listen();
+        hurts.Listen();
     }
 
     protected override void OnDespawned() => Unsubscribe();
@@ -60,7 +60,7 @@ public abstract class BeastLife<TBody> : Component where TBody : Component
         if (t == Transform)
         {
             enemyId = i;
-            NotifyCenter.IsEnemySpawn -= onSpawn;
+            spawns.Stop();
         }
     }
 
@@ -70,7 +70,7 @@ public abstract class BeastLife<TBody> : Component where TBody : Component
 
     private void Unsubscribe()
     {
-        NotifyCenter.EnemyHurt -= onHurt;
-        NotifyCenter.IsEnemySpawn -= onSpawn;
+        hurts.Stop();
+        spawns.Stop();
     }
 }

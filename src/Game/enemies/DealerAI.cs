@@ -27,22 +27,22 @@ public sealed class DealerAI : Component
     public DealerTalk? dealerTalk;
     public Transform? thisTransform;
 
-    private readonly NotifyCenter.DealerAnimHandler onDealerAnim;
-    private readonly NotifyCenter.BoolHandler onAnim;
-    private readonly NotifyCenter.BoolHandler onDeal;
+    private readonly NotifyListener<NotifyCenter.DealerAnimHandler> commands;
+    private readonly NotifyListener<NotifyCenter.BoolHandler> anims;
+    private readonly NotifyListener<NotifyCenter.BoolHandler> deals;
 
     public DealerAI()
     {
-        onDealerAnim = IsDealerAnim;
-        onAnim = IsAnim;
-        onDeal = IsDeal;
+        commands = NotifyListener.IsDealerAnim(IsDealerAnim);
+        anims = NotifyListener.IsAnim(IsAnim);
+        deals = NotifyListener.IsDeal(IsDeal);
     }
 
     protected override void OnStarted()
     {
-        NotifyCenter.IsDealerAnim += onDealerAnim;
-        NotifyCenter.IsAnim += onAnim;
-        NotifyCenter.IsDeal += onDeal;
+        commands.Listen();
+        anims.Listen();
+        deals.Listen();
         thisTransform = Transform;
         dealerControllers = GetComponent<DealerControllers>();
         dealerTalk = GetComponent<DealerTalk>();
@@ -55,9 +55,9 @@ public sealed class DealerAI : Component
 
     protected override void OnDestroyed()
     {
-        NotifyCenter.IsDealerAnim -= onDealerAnim;
-        NotifyCenter.IsAnim -= onAnim;
-        NotifyCenter.IsDeal -= onDeal;
+        commands.Stop();
+        anims.Stop();
+        deals.Stop();
     }
 
     protected override void OnFrame()

@@ -4,7 +4,7 @@ namespace Game.Enemies;
 /// The merchant's body: its status with the entry action of each, motion through a character controller, gravity,
 /// and turning to face the player while he looks at him, else the rest point three metres ahead of where he began.
 /// </summary>
-public sealed class DealerControllers : Component
+public sealed class DealerControllers : CharacterBody
 {
     private const int AirGravity = 20;
     private const float RestAhead = 3f;
@@ -13,35 +13,20 @@ public sealed class DealerControllers : Component
     public float rotSpeed = 5f;
     public float walkSpeed = 1f;
     public int gravity = AirGravity;
-    public float moveSpeed;
-    public float verticalSpeed;
     public bool isLookPlayer;
     public Vector3 targetPos;
     public Vector3 forwardPos;
-    public Vector3 mForward;
-    public Vector3 moveDirection;
-    public Animator? anim;
-    public CharacterController? controller;
-    public Transform? thisTransform;
 
     /// <summary>The status; a change runs the new status's entry action.</summary>
     public DealerStatus dealerStatus
     {
         get => _dealerStatus;
-        set
-        {
-            if (StatusField.Change(ref _dealerStatus, value))
-            {
-                DealerStatusManage();
-            }
-        }
+        set => SetStatus(ref _dealerStatus, value);
     }
 
     protected override void OnStarted()
     {
-        controller = GetComponent<CharacterController>();
-        thisTransform = Transform;
-        anim = GetComponent<Animator>();
+        FindParts();
         gravity = AirGravity;
         moveSpeed = 0f;
         dealerStatus = DealerStatus.Idle;
@@ -91,14 +76,10 @@ public sealed class DealerControllers : Component
         anim?.CrossFade(state, duration);
     }
 
-    private void Moveing()
-    {
-        var dt = World.Clock.DeltaTime;
-        mForward = EnemyMotion.FlatDirection(Transform, Vector3.UnitZ);
-        verticalSpeed -= gravity * dt;
-        moveDirection = (mForward * moveSpeed) + (Vector3.UnitY * verticalSpeed);
-        EnemyMotion.Move(controller, moveDirection, dt);
-    }
+    protected override void RunEntry() => DealerStatusManage();
+
+    private void Moveing() =>
+        moveDirection = EnemyMotion.Step(Transform, Vector3.UnitZ, moveSpeed, ref verticalSpeed, gravity, controller, out mForward);
 
     private void Rotateing()
     {

@@ -32,13 +32,12 @@ public sealed class DunLife : Component
     public int id;
 
     private readonly HitWindow window;
-    private readonly NotifyCenter.EnemyHurtHandler onHurt;
-    private bool hearsHits;
+    private readonly NotifyListener<NotifyCenter.EnemyHurtHandler> hurts;
 
     public DunLife()
     {
         window = new HitWindow(this);
-        onHurt = EnemyHurt;
+        hurts = NotifyListener.EnemyHurt(EnemyHurt);
     }
 
     public bool isCheck => window.IsOpen;
@@ -60,19 +59,18 @@ public sealed class DunLife : Component
         anim?.Overrides = dunController;
         window.Open();
         id = Transform.InstanceId;
-        StopHearingHits();
-        NotifyCenter.EnemyHurt += onHurt;
-        hearsHits = true;
+        hurts.Stop();
+        hurts.Listen();
         Invoke(nameof(CloseEnemyLife), CloseLifeAfter);
     }
 
-    protected override void OnDespawned() => StopHearingHits();
+    protected override void OnDespawned() => hurts.Stop();
 
     protected override void OnDestroyed()
     {
         CancelInvoke();
         window.Close();
-        StopHearingHits();
+        hurts.Stop();
     }
 
     public void OpenCheck() => window.Open();
@@ -81,16 +79,20 @@ public sealed class DunLife : Component
     /// reopen behind the shield.</summary>
     public void CloseEnemyLife() => enemyLife?.CloseCheck();
 
-    /// <summary>The lance set, and the enemy can be hurt.</summary>
+    /// <summary>The lance set, and the enemy can be hurt, unless it fell or drowned meanwhile.</summary>
     public void NoShield()
     {
         anim?.Overrides = lanceController;
-        enemyLife?.OpenCheck();
+        if (!Dead)
+        {
+            enemyLife?.OpenCheck();
+        }
     }
 
+    /// <summary>Falls and drownings are the life's, not the shield's; a dead body's shield takes nothing.</summary>
     public void EnemyHurt(int i, HurtMode h, Vector3 p, int v, WeaponTyp w)
     {
-        if (i != id || !window.IsOpen || enemyControllers is null)
+        if (i != id || h is HurtMode.Fall or HurtMode.Water || Dead || !window.IsOpen || enemyControllers is null)
         {
             return;
         }
@@ -116,7 +118,7 @@ public sealed class DunLife : Component
         Enter(body, EnemyStatus.HurtHit);
         dunEffect?.ShieldPoEffect();
         window.CloseForGood();
-        StopHearingHits();
+        hurts.Stop();
         // A shield broken within the first seconds must not see the enemy's life shut after it was opened.
         CancelInvoke(nameof(CloseEnemyLife));
         Invoke(nameof(NoShield), NoShieldAfter);
@@ -150,18 +152,11 @@ public sealed class DunLife : Component
     /// <summary>The shield's spark: no deflection of a thrown weapon here.</summary>
     private void HitEffect() => hitEffect = EffectRows.Spark(hurtMode, hitPos, Transform.Rotation);
 
+    private bool Dead => enemyLife is { lifeValue: <= 0 };
+
     private static void Enter(EnemyControllers body, EnemyStatus s)
     {
         body.enemyStatus = s;
         body.EnemyStatusManage();
-    }
-
-    private void StopHearingHits()
-    {
-        if (hearsHits)
-        {
-            NotifyCenter.EnemyHurt -= onHurt;
-            hearsHits = false;
-        }
     }
 }

@@ -15,11 +15,12 @@ public sealed class EagleAI : Component
     private const float TurnAway = 10f;
 
     private static readonly Vector3 Chest = new(0f, 1.3f, 0f);
+    private static readonly NavRays SideStep = NavRays.Level(0f);
 
     public int enemyLayer;
     public int headLayer;
     public int obstLayer;
-    public readonly EnemyCheck enemyCheck = new();
+    public readonly CrowdCheck crowdCheck = new();
     public float lookDist = 100f;
     public float attackDist = 3.5f;
     public float nextTime;
@@ -30,15 +31,15 @@ public sealed class EagleAI : Component
     public EagleControllers? enemyControllers;
     public int enemyId;
 
-    private readonly NotifyCenter.IntTransformHandler onEnemySpawn;
-    private readonly NotifyCenter.BoolHandler onAnim;
-    private readonly NotifyCenter.EventHandler onPlayerDied;
+    private readonly NotifyListener<NotifyCenter.IntTransformHandler> spawns;
+    private readonly NotifyListener<NotifyCenter.BoolHandler> anims;
+    private readonly NotifyListener<NotifyCenter.EventHandler> deaths;
 
     public EagleAI()
     {
-        onEnemySpawn = IsEnemySpawn;
-        onAnim = IsAnim;
-        onPlayerDied = PlayerDied;
+        spawns = NotifyListener.IsEnemySpawn(IsEnemySpawn);
+        anims = NotifyListener.IsAnim(IsAnim);
+        deaths = NotifyListener.PlayDied(PlayerDied);
     }
 
     private static float Now => EnemyPlanTimer.Now;
@@ -58,15 +59,15 @@ public sealed class EagleAI : Component
         isTime = true;
         enemyControllers ??= GetComponent<EagleControllers>();
         Unsubscribe();
-        NotifyCenter.IsEnemySpawn += onEnemySpawn;
-        NotifyCenter.IsAnim += onAnim;
-        NotifyCenter.PlayDied += onPlayerDied;
+        spawns.Listen();
+        anims.Listen();
+        deaths.Listen();
     }
 
     protected override void OnDespawned()
     {
         isAnim = false;
-        enemyCheck.Clear();
+        crowdCheck.Clear();
         Unsubscribe();
     }
 
@@ -185,17 +186,17 @@ public sealed class EagleAI : Component
     }
 
     public void EnemyCheck() =>
-        enemyControllers?.enemyStatus = enemyCheck.Check(Transform, playerPos, CrowdRadius, float.NaN, enemyLayer, obstLayer)
+        enemyControllers?.enemyStatus = crowdCheck.Check(Transform, playerPos, CrowdRadius, float.NaN, enemyLayer, obstLayer)
             ?? EnemyStatus.Attack;
 
-    public void RayNav() => enemyControllers?.enemyStatus = Game.Enemies.EnemyCheck.RayNav(Transform, 0f, obstLayer);
+    public void RayNav() => enemyControllers?.enemyStatus = SideStep.Choose(Transform, obstLayer);
 
     public void IsEnemySpawn(int i, Transform t)
     {
         if (t == Transform)
         {
             enemyId = i;
-            NotifyCenter.IsEnemySpawn -= onEnemySpawn;
+            spawns.Stop();
         }
     }
 
@@ -205,7 +206,7 @@ public sealed class EagleAI : Component
     public void PlayerDied()
     {
         isAnim = true;
-        NotifyCenter.PlayDied -= onPlayerDied;
+        deaths.Stop();
         if (enemyControllers is not { } body || body.enemyStatus == EnemyStatus.Died)
         {
             return;
@@ -216,8 +217,8 @@ public sealed class EagleAI : Component
 
     private void Unsubscribe()
     {
-        NotifyCenter.IsEnemySpawn -= onEnemySpawn;
-        NotifyCenter.IsAnim -= onAnim;
-        NotifyCenter.PlayDied -= onPlayerDied;
+        spawns.Stop();
+        anims.Stop();
+        deaths.Stop();
     }
 }

@@ -4,7 +4,7 @@ namespace Game.Enemies;
 /// The eagle's body: it never walks but hovers, climbing or sinking by each state's vertical drift, flies on its
 /// facing and turns towards its target in every state. Its attacks and hurts end through animation events.
 /// </summary>
-public sealed class EagleControllers : Component
+public sealed class EagleControllers : EnemyBody
 {
     private const float DiedHandlerDelay = 2f;
 
@@ -12,27 +12,13 @@ public sealed class EagleControllers : Component
     public float walkSpeed = 1f;
     public float runSpeed = 5f;
     public int gravity;
-    public float moveSpeed;
-    public float verticalSpeed;
     public Vector3 targetPos;
-    public Vector3 mForward;
-    public Vector3 moveDirection;
-    public Animator? anim;
-    public Transform? thisTransform;
-    public CharacterController? controller;
-    public EnemySound? enemySound;
 
     /// <summary>The state; a change runs the new state's entry action.</summary>
     public EnemyStatus enemyStatus
     {
         get => _enemyStatus;
-        set
-        {
-            if (StatusField.Change(ref _enemyStatus, value))
-            {
-                EnemyStatusManage();
-            }
-        }
+        set => SetStatus(ref _enemyStatus, value);
     }
 
     protected override void OnStarted()
@@ -67,13 +53,7 @@ public sealed class EagleControllers : Component
         EnemyMotion.Face(Transform, targetPos, EnemyMotion.TurnRate * World.Clock.DeltaTime);
     }
 
-    private void FindParts()
-    {
-        thisTransform ??= Transform;
-        controller ??= GetComponent<CharacterController>();
-        anim ??= GetComponent<Animator>();
-        enemySound ??= GetComponent<EnemySound>();
-    }
+    protected override void RunEntry() => EnemyStatusManage();
 
     /// <summary>Runs the entry action of the current state; states without one are only stored.</summary>
     public void EnemyStatusManage()

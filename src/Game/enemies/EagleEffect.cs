@@ -32,9 +32,7 @@ public sealed class EagleEffect : Component
 
     public void DiedShake() => NotifyCenter.OnCameraShake(DiedShakePower, DiedShakeTime);
 
-    public void DiedDust() =>
-        EffectRows.DiedDust.Named(LevelManage.Instance?.diedDustName ?? EffectRows.DiedDust.Template)
-            .Spawn(Transform.Position - DustBelow);
+    public void DiedDust() => EffectRows.GroundDiedDust(EffectRows.DiedDust, Transform.Position - DustBelow);
 
     public void WaterEffect() => EffectRows.SwimDown.Spawn(Transform.Position);
 }

@@ -46,7 +46,7 @@ public sealed class EagleLife : BeastLife<EagleControllers>
         {
             body.enemyStatus = EnemyStatus.Died;
             NotifyCenter.OnEnemyDied(enemyId);
-            NotifyCenter.EnemyHurt -= onHurt;
+            hurts.Stop();
         }
         body.EnemyStatusManage();
     }

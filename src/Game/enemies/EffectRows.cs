@@ -32,6 +32,15 @@ public static class EffectRows
     public static readonly EffectRow InGroundEffect = new(EffectPool, "InGroundEffect", 2f);
     public static readonly EffectRow InGroundSkill = new(EffectPool, "InGroundSkill");
 
+    /// <summary>The dust of the ground kind under the player, as the run state names it, from the row's pool for the
+    /// row's time; the row's own dust without a run state.</summary>
+    public static Transform? GroundDust(EffectRow row, Vector3 at) =>
+        row.Named(LevelManage.Instance?.dustName ?? row.Template).Spawn(at);
+
+    /// <summary>As <see cref="GroundDust"/>, the heavy dust of a body or a blow hitting the ground.</summary>
+    public static Transform? GroundDiedDust(EffectRow row, Vector3 at) =>
+        row.Named(LevelManage.Instance?.diedDustName ?? row.Template).Spawn(at);
+
     /// <summary>The spark of a blow on a guard or a shield: the dart's marker turned as the body is, the thrown
     /// weapon's deflection, or a plain spark.</summary>
     public static Transform? Spark(HurtMode mode, Vector3 at, Quaternion bodyRotation) => mode switch

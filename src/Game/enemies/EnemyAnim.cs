@@ -13,9 +13,9 @@ public sealed class EnemyAnim : Component
     public Transform? thisTransform;
     public EnemyControllers? enemyControllers;
 
-    private readonly NotifyCenter.BoolHandler onAnim;
+    private readonly NotifyListener<NotifyCenter.BoolHandler> anims;
 
-    public EnemyAnim() => onAnim = IsAnim;
+    public EnemyAnim() => anims = NotifyListener.IsAnim(IsAnim);
 
     private static float Now => EnemyPlanTimer.Now;
 
@@ -30,17 +30,17 @@ public sealed class EnemyAnim : Component
         isAnim = PlayerControllers.Instance?.isAnim ?? false;
         enemyControllers ??= GetComponent<EnemyControllers>();
         nextTime = Now + 1f;
-        NotifyCenter.IsAnim -= onAnim;
-        NotifyCenter.IsAnim += onAnim;
+        anims.Stop();
+        anims.Listen();
     }
 
     protected override void OnDespawned()
     {
         isAnim = false;
-        NotifyCenter.IsAnim -= onAnim;
+        anims.Stop();
     }
 
-    protected override void OnDestroyed() => NotifyCenter.IsAnim -= onAnim;
+    protected override void OnDestroyed() => anims.Stop();
 
     public void IsAnim(bool b) => isAnim = b;
 

@@ -5,7 +5,7 @@ namespace Game.Enemies;
 /// gravity, take-off and landing, and the animation and sound of each state. The decision and life components write
 /// its state and target; animation events call its small public methods.
 /// </summary>
-public sealed partial class EnemyControllers : Component
+public sealed partial class EnemyControllers : EnemyBody
 {
     private const int AirGravity = 20;
     private const float SlowMotionScale = 0.9f;
@@ -21,30 +21,16 @@ public sealed partial class EnemyControllers : Component
     public float runSpeed = 5f;
     public float jumpSpeed = 10f;
     public int gravity = AirGravity;
-    public float moveSpeed;
-    public float verticalSpeed;
     public bool isParry;
     public bool isJump;
     public Vector3 targetPos;
-    public Vector3 mForward;
-    public Vector3 moveDirection;
     public Vector3 verticalDirection;
-    public Animator? anim;
-    public Transform? thisTransform;
-    public CharacterController? controller;
-    public EnemySound? enemySound;
 
     /// <summary>The state; a change runs the new state's entry action.</summary>
     public EnemyStatus enemyStatus
     {
         get => _enemyStatus;
-        set
-        {
-            if (StatusField.Change(ref _enemyStatus, value))
-            {
-                EnemyStatusManage();
-            }
-        }
+        set => SetStatus(ref _enemyStatus, value);
     }
 
     protected override void OnStarted()
@@ -89,30 +75,12 @@ public sealed partial class EnemyControllers : Component
         return World.Physics.CheckCapsule(p, p - new Vector3(0f, FootRayDepth, 0f), FootRayRadius, FootMask);
     }
 
-    private void FindParts()
-    {
-        thisTransform ??= Transform;
-        controller ??= GetComponent<CharacterController>();
-        anim ??= GetComponent<Animator>();
-        enemySound ??= GetComponent<EnemySound>();
-    }
+    protected override void RunEntry() => EnemyStatusManage();
 
     private void Moveing()
     {
-        var own = Transform;
-        var local = _enemyStatus switch
-        {
-            EnemyStatus.RightWalk => Vector3.UnitX,
-            EnemyStatus.LeftWalk => -Vector3.UnitX,
-            EnemyStatus.BackWalk => -Vector3.UnitZ,
-            _ => Vector3.UnitZ,
-        };
-        var dt = World.Clock.DeltaTime;
-        mForward = EnemyMotion.FlatDirection(own, local);
-        verticalSpeed -= dt * gravity;
+        moveDirection = EnemyMotion.Step(Transform, _enemyStatus, moveSpeed, ref verticalSpeed, gravity, controller, out mForward);
         verticalDirection = Vector3.UnitY * verticalSpeed;
-        moveDirection = verticalDirection + (mForward * moveSpeed);
-        EnemyMotion.Move(controller, moveDirection, dt);
     }
 
     private void Rotateing()

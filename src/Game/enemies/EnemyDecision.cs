@@ -20,21 +20,21 @@ public abstract class EnemyDecision : Component
     public Transform? thisTransform;
     public int enemyId;
 
-    private readonly NotifyCenter.IntTransformHandler onEnemySpawn;
-    private readonly NotifyCenter.IntIntHandler onEnemyShout;
-    private readonly NotifyCenter.BoolHandler onAnim;
-    private readonly NotifyCenter.IntIntHandler onEnemyWaitKill;
-    private readonly NotifyCenter.IntHandler onEnemyDied;
-    private readonly NotifyCenter.EventHandler onPlayerDied;
+    private readonly NotifyListener<NotifyCenter.IntTransformHandler> spawns;
+    private readonly NotifyListener<NotifyCenter.IntIntHandler> shouts;
+    private readonly NotifyListener<NotifyCenter.BoolHandler> anims;
+    private readonly NotifyListener<NotifyCenter.IntIntHandler> waitKills;
+    private readonly NotifyListener<NotifyCenter.IntHandler> deaths;
+    private readonly NotifyListener<NotifyCenter.EventHandler> playerDeaths;
 
     protected EnemyDecision()
     {
-        onEnemySpawn = IsEnemySpawn;
-        onEnemyShout = IsEnemyShout;
-        onAnim = IsAnim;
-        onEnemyWaitKill = EnemyWaitKill;
-        onEnemyDied = EnemyDied;
-        onPlayerDied = PlayerDied;
+        spawns = NotifyListener.IsEnemySpawn(IsEnemySpawn);
+        shouts = NotifyListener.IsEnemyShout(IsEnemyShout);
+        anims = NotifyListener.IsAnim(IsAnim);
+        waitKills = NotifyListener.EnemyWaitKill(EnemyWaitKill);
+        deaths = NotifyListener.EnemyDied(EnemyDied);
+        playerDeaths = NotifyListener.PlayDied(PlayerDied);
     }
 
     protected static float Now => EnemyPlanTimer.Now;
@@ -53,12 +53,12 @@ public abstract class EnemyDecision : Component
         isTime = true;
         enemyControllers ??= GetComponent<EnemyControllers>();
         Unsubscribe();
-        NotifyCenter.IsEnemySpawn += onEnemySpawn;
-        NotifyCenter.IsEnemyShout += onEnemyShout;
-        NotifyCenter.IsAnim += onAnim;
-        NotifyCenter.EnemyWaitKill += onEnemyWaitKill;
-        NotifyCenter.EnemyDied += onEnemyDied;
-        NotifyCenter.PlayDied += onPlayerDied;
+        spawns.Listen();
+        shouts.Listen();
+        anims.Listen();
+        waitKills.Listen();
+        deaths.Listen();
+        playerDeaths.Listen();
     }
 
     /// <summary>Back in the pool: no plan and no cut-scene mode, and deaf to the events.</summary>
@@ -99,7 +99,7 @@ public abstract class EnemyDecision : Component
         if (t == Transform)
         {
             enemyId = i;
-            NotifyCenter.IsEnemySpawn -= onEnemySpawn;
+            spawns.Stop();
         }
     }
 
@@ -140,14 +140,14 @@ public abstract class EnemyDecision : Component
             return;
         }
         isDied = true;
-        NotifyCenter.EnemyWaitKill -= onEnemyWaitKill;
-        NotifyCenter.EnemyDied -= onEnemyDied;
+        waitKills.Stop();
+        deaths.Stop();
     }
 
     /// <summary>The player's death, heard once.</summary>
     public void PlayerDied()
     {
-        NotifyCenter.PlayDied -= onPlayerDied;
+        playerDeaths.Stop();
         OnPlayerDied();
     }
 
@@ -155,11 +155,11 @@ public abstract class EnemyDecision : Component
 
     private void Unsubscribe()
     {
-        NotifyCenter.IsEnemySpawn -= onEnemySpawn;
-        NotifyCenter.IsEnemyShout -= onEnemyShout;
-        NotifyCenter.IsAnim -= onAnim;
-        NotifyCenter.EnemyWaitKill -= onEnemyWaitKill;
-        NotifyCenter.EnemyDied -= onEnemyDied;
-        NotifyCenter.PlayDied -= onPlayerDied;
+        spawns.Stop();
+        shouts.Stop();
+        anims.Stop();
+        waitKills.Stop();
+        deaths.Stop();
+        playerDeaths.Stop();
     }
 }

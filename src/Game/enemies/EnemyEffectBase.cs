@@ -54,13 +54,13 @@ public abstract class EnemyEffectBase : Component
     public void Dust()
     {
         pos = Body.Position;
-        dustEffect = EffectRows.Dust.Named(LevelManage.Instance?.dustName ?? EffectRows.Dust.Template).Spawn(pos);
+        dustEffect = EffectRows.GroundDust(EffectRows.Dust, pos);
     }
 
     public void DiedDust()
     {
         pos = Body.Position;
-        dustEffect = EffectRows.DiedDust.Named(LevelManage.Instance?.diedDustName ?? EffectRows.DiedDust.Template).Spawn(pos);
+        dustEffect = EffectRows.GroundDiedDust(EffectRows.DiedDust, pos);
     }
 
     public void DiedShake() => NotifyCenter.OnCameraShake(DiedShakePower, DiedShakeTime);

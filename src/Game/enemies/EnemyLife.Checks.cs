@@ -124,7 +124,7 @@ public sealed partial class EnemyLife
         lifeValue = 0;
         Body.EnemyStatusManage();
         SendDied();
-        StopHearingHits();
+        hurts.Stop();
     }
 
     /// <summary>The finishing blow kills whatever is left; its value is the kind of move.</summary>
@@ -173,7 +173,7 @@ public sealed partial class EnemyLife
         }
         NotifyCenter.OnEnemyDied(enemyId);
         Body.enemyStatus = EnemyStatus.DiedForward;
-        StopHearingHits();
+        hurts.Stop();
     }
 
     /// <summary>The death, then its entry action once more: a fall or a drowning sends "OnPrize" twice.</summary>
@@ -195,7 +195,7 @@ public sealed partial class EnemyLife
     {
         lifeValue = 0;
         NotifyCenter.OnEnemyDied(enemyId);
-        StopHearingHits();
+        hurts.Stop();
         Body.enemyStatus = EnemyStatus.DiedFall;
     }
 

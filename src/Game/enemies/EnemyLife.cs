@@ -41,16 +41,17 @@ public sealed partial class EnemyLife : Component
     public int enemyId;
 
     private readonly HitWindow window;
-    private readonly NotifyCenter.EnemyHurtHandler onHurt;
-    private readonly NotifyCenter.IntTransformHandler onSpawn;
-    private bool hearsHits;
-    private bool hearsSpawn;
+    private readonly NotifyListener<NotifyCenter.EnemyHurtHandler> hurts;
+    private readonly NotifyListener<NotifyCenter.IntTransformHandler> spawns;
+
+    // A shield takes the blows for now; the ground and the water still reach the life behind it.
+    private bool shielded;
 
     public EnemyLife()
     {
         window = new HitWindow(this);
-        onHurt = EnemyHurt;
-        onSpawn = IsEnemySpawn;
+        hurts = NotifyListener.EnemyHurt(EnemyHurt);
+        spawns = NotifyListener.IsEnemySpawn(IsEnemySpawn);
     }
 
     /// <summary>Hits are taken (the window is open).</summary>
@@ -84,28 +85,37 @@ public sealed partial class EnemyLife : Component
     {
         lifeValue = EnemyDifficulty.Life(startLifeValue);
         window.Open();
+        shielded = false;
         id = Transform.InstanceId;
         Unsubscribe();
-        NotifyCenter.IsEnemySpawn += onSpawn;
-        NotifyCenter.EnemyHurt += onHurt;
-        hearsSpawn = hearsHits = true;
+        spawns.Listen();
+        hurts.Listen();
     }
 
     /// <summary>The first announcement after the spawn is taken as the own one: the spawner raises it right after.</summary>
     public void IsEnemySpawn(int i, Transform t)
     {
         enemyId = i;
-        StopHearingSpawn();
+        spawns.Stop();
     }
 
-    public void OpenCheck() => window.Open();
+    public void OpenCheck()
+    {
+        window.Open();
+        shielded = false;
+    }
 
-    /// <summary>Shuts the window and drops a pending reopening: another component takes the hits for now.</summary>
-    public void CloseCheck() => window.CloseForGood();
+    /// <summary>Shuts the window and drops a pending reopening: a shield takes the blows for now, though a fall or a
+    /// drowning still reaches this life.</summary>
+    public void CloseCheck()
+    {
+        window.CloseForGood();
+        shielded = true;
+    }
 
     public void EnemyHurt(int i, HurtMode h, Vector3 p, int v, WeaponTyp w)
     {
-        if (i != id || !window.IsOpen || enemyControllers is null)
+        if (i != id || enemyControllers is null || !(window.IsOpen || ReachesBehindShield(h)))
         {
             return;
         }
@@ -117,7 +127,7 @@ public sealed partial class EnemyLife : Component
         if (h == HurtMode.Kill)
         {
             KillCheck();
-            StopHearingHits();
+            hurts.Stop();
         }
         else if (Body.isParry && h is not (HurtMode.Hard or HurtMode.Prick))
         {
@@ -136,7 +146,7 @@ public sealed partial class EnemyLife : Component
         NotifyCenter.OnEnemyDied(enemyId);
         window.Close();
         CancelInvoke();
-        StopHearingHits();
+        hurts.Stop();
     }
 
     /// <summary>Offers the finishing move of that kind once the enemy is nearly dead.</summary>
@@ -153,28 +163,12 @@ public sealed partial class EnemyLife : Component
         }
     }
 
+    private bool ReachesBehindShield(HurtMode h) => shielded && lifeValue > 0 && h is HurtMode.Fall or HurtMode.Water;
+
     private void Unsubscribe()
     {
-        StopHearingHits();
-        StopHearingSpawn();
-    }
-
-    private void StopHearingHits()
-    {
-        if (hearsHits)
-        {
-            NotifyCenter.EnemyHurt -= onHurt;
-            hearsHits = false;
-        }
-    }
-
-    private void StopHearingSpawn()
-    {
-        if (hearsSpawn)
-        {
-            NotifyCenter.IsEnemySpawn -= onSpawn;
-            hearsSpawn = false;
-        }
+        hurts.Stop();
+        spawns.Stop();
     }
 
     /// <summary>The state, with its entry action run once more so a repeated hurt replays.</summary>

@@ -27,6 +27,13 @@ public static class EnemyMotion
             EnemyStatus.BackWalk => -Vector3.UnitZ,
             _ => Vector3.UnitZ,
         };
+        return Step(body, local, moveSpeed, ref verticalSpeed, gravity, controller, out forward);
+    }
+
+    /// <summary>As the step by the state, along one local direction of the body whatever it does.</summary>
+    public static Vector3 Step(Transform body, Vector3 local, float moveSpeed, ref float verticalSpeed, int gravity,
+        CharacterController? controller, out Vector3 forward)
+    {
         var dt = CurrentWorld.Get().Clock.DeltaTime;
         forward = FlatDirection(body, local);
         verticalSpeed -= gravity * dt;

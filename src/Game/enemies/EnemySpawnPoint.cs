@@ -30,14 +30,13 @@ public sealed class EnemySpawnPoint : Component
     public int e;
     public int s;
 
-    private readonly NotifyCenter.IntHandler onEnemyDied;
+    private readonly NotifyListener<NotifyCenter.IntHandler> deaths;
     private readonly List<int> shoutKeys = [];
     private ActiveTrapListener? trapListener;
-    private bool hearsDeaths;
     private bool allTried;
     private bool ended;
 
-    public EnemySpawnPoint() => onEnemyDied = EnemyDied;
+    public EnemySpawnPoint() => deaths = NotifyListener.EnemyDied(EnemyDied);
 
     /// <summary>True once the wave has ended: its end list is playing or has played.</summary>
     public bool IsEnded => ended;
@@ -56,7 +55,7 @@ public sealed class EnemySpawnPoint : Component
 
     protected override void OnDestroyed()
     {
-        StopHearingDeaths();
+        deaths.Stop();
         trapListener?.Stop();
         CloseSelf();
     }
@@ -78,13 +77,12 @@ public sealed class EnemySpawnPoint : Component
         {
             StartRoutine(SpawnEnemys());
             StartRoutine(StartSendNotify());
-            NotifyCenter.EnemyDied += onEnemyDied;
-            hearsDeaths = true;
+            deaths.Listen();
             trapListener?.Stop();
             return;
         }
         StopAllRoutines();
-        StopHearingDeaths();
+        deaths.Stop();
         trapListener?.Stop();
         CloseSelf();
     }
@@ -193,7 +191,7 @@ public sealed class EnemySpawnPoint : Component
             NotifyCenter.OnCameraSlow(true);
         }
         StartRoutine(EndSendNotify());
-        StopHearingDeaths();
+        deaths.Stop();
     }
 
     public void Closeing()
@@ -217,14 +215,5 @@ public sealed class EnemySpawnPoint : Component
         }
         enemyDic.Clear();
         LevelObjects.SwitchOff(this);
-    }
-
-    private void StopHearingDeaths()
-    {
-        if (hearsDeaths)
-        {
-            NotifyCenter.EnemyDied -= onEnemyDied;
-            hearsDeaths = false;
-        }
     }
 }

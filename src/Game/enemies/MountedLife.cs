@@ -81,6 +81,6 @@ public abstract class MountedLife<TBody> : BeastLife<TBody> where TBody : Compon
         NotifyCenter.OnEnemyDied(enemyId);
         window.CloseForGood();
         CancelInvoke();
-        NotifyCenter.EnemyHurt -= onHurt;
+        hurts.Stop();
     }
 }

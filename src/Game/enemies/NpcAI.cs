@@ -9,26 +9,26 @@ public sealed class NpcAI : Component
     public NpcControllers? npcControllers;
     public Transform? thisTransform;
 
-    private readonly NotifyCenter.NpcAnimHandler onNpcAnim;
-    private readonly NotifyCenter.PosRotHandle onPosRot;
+    private readonly NotifyListener<NotifyCenter.NpcAnimHandler> commands;
+    private readonly NotifyListener<NotifyCenter.PosRotHandle> placings;
 
     public NpcAI()
     {
-        onNpcAnim = IsNpcAnim;
-        onPosRot = IsPosRot;
+        commands = NotifyListener.IsNpcAnim(IsNpcAnim);
+        placings = NotifyListener.IsPosRot(IsPosRot);
     }
 
     protected override void OnCreated()
     {
         thisTransform = Transform;
-        NotifyCenter.IsNpcAnim += onNpcAnim;
-        NotifyCenter.IsPosRot += onPosRot;
+        commands.Listen();
+        placings.Listen();
     }
 
     protected override void OnDestroyed()
     {
-        NotifyCenter.IsNpcAnim -= onNpcAnim;
-        NotifyCenter.IsPosRot -= onPosRot;
+        commands.Stop();
+        placings.Stop();
     }
 
     /// <summary>A changed status runs its entry action on the change and again with the new target; an unchanged one once.</summary>

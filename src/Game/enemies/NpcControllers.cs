@@ -5,7 +5,7 @@ namespace Game.Enemies;
 /// target, gravity with the landing of leaps and air hurts, and the arrival check that stands it in Idle at its
 /// target. Commands set the status and target; animation events call the small public methods.
 /// </summary>
-public sealed partial class NpcControllers : Component
+public sealed partial class NpcControllers : CharacterBody
 {
     private const int AirGravity = 20;
     private const float ArriveReach = 0.5f;
@@ -16,35 +16,20 @@ public sealed partial class NpcControllers : Component
     public float runSpeed = 5f;
     public float jumpSpeed = 10f;
     public int gravity = AirGravity;
-    public float moveSpeed;
-    public float verticalSpeed;
     public bool isJump;
     public bool isDist;
     public Transform? target;
-    public Vector3 mForward;
-    public Vector3 moveDirection;
-    public Animator? anim;
-    public CharacterController? controller;
-    public Transform? thisTransform;
 
     /// <summary>The status; a change runs the new status's entry action.</summary>
     public NpcStatus npcStatus
     {
         get => _npcStatus;
-        set
-        {
-            if (StatusField.Change(ref _npcStatus, value))
-            {
-                NpcStatusManage();
-            }
-        }
+        set => SetStatus(ref _npcStatus, value);
     }
 
     protected override void OnStarted()
     {
-        controller = GetComponent<CharacterController>();
-        thisTransform = Transform;
-        anim = GetComponent<Animator>();
+        FindParts();
         isDist = false;
         gravity = AirGravity;
         moveSpeed = 0f;
@@ -62,13 +47,11 @@ public sealed partial class NpcControllers : Component
 
     public bool IsGround() => EnemyMotion.IsGround(controller);
 
+    protected override void RunEntry() => NpcStatusManage();
+
     private void Moveing()
     {
-        var dt = World.Clock.DeltaTime;
-        mForward = EnemyMotion.FlatDirection(Transform, Vector3.UnitZ);
-        verticalSpeed -= gravity * dt;
-        moveDirection = (mForward * moveSpeed) + (Vector3.UnitY * verticalSpeed);
-        EnemyMotion.Move(controller, moveDirection, dt);
+        moveDirection = EnemyMotion.Step(Transform, Vector3.UnitZ, moveSpeed, ref verticalSpeed, gravity, controller, out mForward);
         LevelManage.Instance?.npcPos = Transform.Position;
     }
 

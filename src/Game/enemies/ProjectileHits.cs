@@ -9,7 +9,7 @@ public static class ProjectileHits
     public const float SpentTrail = 0.1f;
 
     private const float RayLength = 0.3f;
-    private const float DustSeconds = 1.5f;
+    private static readonly EffectRow GroundDustRow = EffectRows.Dust with { Seconds = 1.5f };
 
     /// <summary>The trail among the children and the look of the projectile's own mesh.</summary>
     public static void TakeLook(Component shot, out TrailRenderer? trail, out Mesh? mesh, out Material? material)
@@ -58,13 +58,7 @@ public static class ProjectileHits
         CurrentWorld.Get().Physics.CheckSphere(shot.Position, 0.1f, mask, Triggers.Ignore);
 
     /// <summary>The current ground's dust, returned after a moment.</summary>
-    public static void Dust(Vector3 at)
-    {
-        if (LevelManage.Instance is { } run)
-        {
-            LevelObjects.SpawnEffect(LevelObjects.ParticlesPool, run.dustName, at, Quaternion.Identity, DustSeconds);
-        }
-    }
+    public static void Dust(Vector3 at) => EffectRows.GroundDust(GroundDustRow, at);
 
     /// <summary>Back to the weapon pool after the delay; a later checkout of the same object is left alone.</summary>
     public static void Return(Transform shot, float delay) => CurrentWorld.Get().Pools.Find(WeaponPool)?.Despawn(shot, delay);

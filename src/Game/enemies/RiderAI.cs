@@ -17,15 +17,15 @@ public sealed class RiderAI : Component
     public RiderControllers? enemyControllers;
     public Transform? thisTransform;
 
-    private readonly NotifyCenter.IntTransformHandler onEnemySpawn;
-    private readonly NotifyCenter.BoolHandler onAnim;
-    private readonly NotifyCenter.EventHandler onPlayerDied;
+    private readonly NotifyListener<NotifyCenter.IntTransformHandler> spawns;
+    private readonly NotifyListener<NotifyCenter.BoolHandler> anims;
+    private readonly NotifyListener<NotifyCenter.EventHandler> deaths;
 
     public RiderAI()
     {
-        onEnemySpawn = IsEnemySpawn;
-        onAnim = IsAnim;
-        onPlayerDied = PlayerDied;
+        spawns = NotifyListener.IsEnemySpawn(IsEnemySpawn);
+        anims = NotifyListener.IsAnim(IsAnim);
+        deaths = NotifyListener.PlayDied(PlayerDied);
     }
 
     protected override void OnCreated()
@@ -40,9 +40,9 @@ public sealed class RiderAI : Component
         isTime = true;
         enemyControllers ??= GetComponent<RiderControllers>();
         Unsubscribe();
-        NotifyCenter.IsEnemySpawn += onEnemySpawn;
-        NotifyCenter.IsAnim += onAnim;
-        NotifyCenter.PlayDied += onPlayerDied;
+        spawns.Listen();
+        anims.Listen();
+        deaths.Listen();
     }
 
     protected override void OnDespawned()
@@ -131,14 +131,14 @@ public sealed class RiderAI : Component
     {
         if (t == Transform)
         {
-            NotifyCenter.IsEnemySpawn -= onEnemySpawn;
+            spawns.Stop();
         }
     }
 
     /// <summary>The player's death, heard once: a living rider turns about and rides off; a dead one is left lying.</summary>
     public void PlayerDied()
     {
-        NotifyCenter.PlayDied -= onPlayerDied;
+        deaths.Stop();
         isAnim = true;
         if (enemyControllers is { } body && body.enemyStatus != EnemyStatus.Died)
         {
@@ -149,8 +149,8 @@ public sealed class RiderAI : Component
 
     private void Unsubscribe()
     {
-        NotifyCenter.IsEnemySpawn -= onEnemySpawn;
-        NotifyCenter.IsAnim -= onAnim;
-        NotifyCenter.PlayDied -= onPlayerDied;
+        spawns.Stop();
+        anims.Stop();
+        deaths.Stop();
     }
 }

@@ -9,18 +9,13 @@ public sealed class RiderControllers : MountedControllers
     private const float AttackTurn = 5f;
     private const float RideTurn = 2f;
 
-    private static readonly int TurnState = BaseState("Turn");
+    private static readonly int TurnState = AnimatorController.BaseStateHash("Turn");
 
     public int randomValue = 5;
 
-    protected override void OnFrame()
-    {
-        moveDirection = EnemyMotion.Step(Transform, _enemyStatus, moveSpeed, ref verticalSpeed, gravity, controller, out mForward);
-        var rate = _enemyStatus == EnemyStatus.Attack ? AttackTurn : RideTurn;
-        EnemyMotion.Face(Transform, targetPos, rate * World.Clock.DeltaTime);
-        gravity = EnemyMotion.IsGround(controller) ? 0 : AirGravity;
-        EnemyStatusUpdate();
-    }
+    protected override float TurnRate => _enemyStatus == EnemyStatus.Attack ? AttackTurn : RideTurn;
+
+    protected override void Gravity() => gravity = EnemyMotion.IsGround(controller) ? 0 : AirGravity;
 
     /// <summary>Runs the entry action of the current state; states the rider does not use stand idle.</summary>
     public override void EnemyStatusManage()
@@ -67,13 +62,8 @@ public sealed class RiderControllers : MountedControllers
 
     private void Fade(string state, float speed) => Fade(state, 0.2f, speed);
 
-    private void EnemyStatusUpdate()
+    protected override void CheckProgress(StateInfo info)
     {
-        if (anim is null)
-        {
-            return;
-        }
-        var info = anim.GetCurrentStateInfo(0);
         switch (_enemyStatus)
         {
             case EnemyStatus.Turn: TurnAnim(info); break;
@@ -118,20 +108,7 @@ public sealed class RiderControllers : MountedControllers
         }
     }
 
-    public void HurtAnim(StateInfo info)
-    {
-        if (info.FullPathHash != HurtState)
-        {
-            return;
-        }
-        var t = info.NormalizedTime;
-        moveSpeed = t < 0.8f ? -2f : 0f;
-        if (t > 0.9f)
-        {
-            moveSpeed = 0f;
-            enemyStatus = EnemyStatus.Idle;
-        }
-    }
+    public void HurtAnim(StateInfo info) => HurtBack(info, 0.8f, -2f, 0.9f);
 
     public void MoveSpeed(float speed) => moveSpeed = speed;
 

@@ -22,22 +22,10 @@ public sealed class RiderWolfAI : BeastDecision<RiderWolfControllers>
         isAnim = false;
     }
 
-    protected override void OnFrame()
-    {
-        if (isDied || enemyControllers is not { } body || LevelManage.Instance is not { } run)
-        {
-            return;
-        }
-        if (isAnim)
-        {
-            body.targetPos = playerPos;
-            return;
-        }
-        playerPos = run.playerPos;
-        Decide(body);
-    }
+    /// <summary>It keeps facing where it last saw the player.</summary>
+    protected override void FaceInCutScene(RiderWolfControllers body, Vector3 player) => body.targetPos = playerPos;
 
-    private void Decide(RiderWolfControllers body)
+    protected override void Decide(RiderWolfControllers body)
     {
         var state = body.enemyStatus;
         if (state is EnemyStatus.HurtHit or EnemyStatus.Died)
@@ -47,7 +35,6 @@ public sealed class RiderWolfAI : BeastDecision<RiderWolfControllers>
         body.targetPos = playerPos;
         switch (state)
         {
-            case EnemyStatus.Idle: Plan(1, 1); break;
             case EnemyStatus.ForwardWalk:
                 if (Distance() <= jumpAttackDist)
                 {
@@ -62,9 +49,6 @@ public sealed class RiderWolfAI : BeastDecision<RiderWolfControllers>
                     Plan(1, 2);
                 }
                 break;
-            case EnemyStatus.BackWalk: BackWalk(body); break;
-            case EnemyStatus.LeftWalk: SideWalk(body, -Transform.Right, EnemyStatus.RightWalk); break;
-            case EnemyStatus.RightWalk: SideWalk(body, Transform.Right, EnemyStatus.LeftWalk); break;
             case EnemyStatus.Run:
                 if (Ray(Transform.Forward, AheadRay, obstLayer, Triggers.Hit))
                 {
@@ -75,11 +59,8 @@ public sealed class RiderWolfAI : BeastDecision<RiderWolfControllers>
                     RangeCheck();
                 }
                 break;
-            case EnemyStatus.WaitKill:
-                if (Now > nextTime)
-                {
-                    body.enemyStatus = EnemyStatus.Idle;
-                }
+            default:
+                PlayShared(body);
                 break;
         }
     }

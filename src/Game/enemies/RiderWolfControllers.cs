@@ -7,17 +7,12 @@ namespace Game.Enemies;
 /// </summary>
 public sealed class RiderWolfControllers : MountedControllers
 {
-    private static readonly int JumpAttackState = BaseState("JumpAttack");
+    private static readonly int JumpAttackState = AnimatorController.BaseStateHash("JumpAttack");
 
     public float walkSpeed = 1f;
     public float jumpSpeed = 6f;
 
-    protected override void OnFrame()
-    {
-        moveDirection = EnemyMotion.Step(Transform, _enemyStatus, moveSpeed, ref verticalSpeed, gravity, controller, out mForward);
-        EnemyMotion.Face(Transform, targetPos, EnemyMotion.TurnRate * World.Clock.DeltaTime);
-        EnemyStatusUpdate();
-    }
+    protected override float TurnRate => EnemyMotion.TurnRate;
 
     /// <summary>Runs the entry action of the current state; states the wolf rider does not use stand idle.</summary>
     public override void EnemyStatusManage()
@@ -72,13 +67,8 @@ public sealed class RiderWolfControllers : MountedControllers
 
     public void WaitKill() => Fade("BackWalk", 0.25f, -walkSpeed);
 
-    private void EnemyStatusUpdate()
+    protected override void CheckProgress(StateInfo info)
     {
-        if (anim is null)
-        {
-            return;
-        }
-        var info = anim.GetCurrentStateInfo(0);
         switch (_enemyStatus)
         {
             case EnemyStatus.JumpAttack: JumpAttackAnim(info); break;
@@ -119,20 +109,7 @@ public sealed class RiderWolfControllers : MountedControllers
         }
     }
 
-    public void HurtAnim(StateInfo info)
-    {
-        if (info.FullPathHash != HurtState)
-        {
-            return;
-        }
-        var t = info.NormalizedTime;
-        moveSpeed = t < 0.6f ? -3f : 0f;
-        if (t > 0.95f)
-        {
-            moveSpeed = 0f;
-            enemyStatus = EnemyStatus.Idle;
-        }
-    }
+    public void HurtAnim(StateInfo info) => HurtBack(info, 0.6f, -3f, 0.95f);
 
     public void RandomMove() => enemyStatus = World.Random.Range(0, 3) switch
     {

@@ -19,46 +19,23 @@ public sealed class WolfAI : BeastDecision<WolfControllers>
 
     protected override float CrowdRadius => 1.5f;
 
-    protected override void OnFrame()
-    {
-        if (isDied || enemyControllers is not { } body || LevelManage.Instance is not { } run)
-        {
-            return;
-        }
-        if (isAnim)
-        {
-            body.targetPos = run.playerPos;
-            return;
-        }
-        playerPos = run.playerPos;
-        Decide(body);
-    }
+    /// <summary>The distance of the last range check: a wolf that ran in from afar and was sent back by the crowd
+    /// idles at its next re-check.</summary>
+    protected override float BackOffDistance() => currentDist;
 
-    private void Decide(WolfControllers body)
+    /// <summary>It keeps facing the player where he is now.</summary>
+    protected override void FaceInCutScene(WolfControllers body, Vector3 player) => body.targetPos = player;
+
+    /// <summary>Every state it plans in faces the player; the others leave the body's target alone.</summary>
+    protected override void Decide(WolfControllers body)
     {
         switch (body.enemyStatus)
         {
-            case EnemyStatus.Idle:
-                body.targetPos = playerPos;
-                Plan(1, 1);
-                break;
             case EnemyStatus.ForwardWalk:
                 Approach(body, 2);
                 break;
             case EnemyStatus.Run:
                 Approach(body, 1);
-                break;
-            case EnemyStatus.BackWalk:
-                body.targetPos = playerPos;
-                BackWalk(body);
-                break;
-            case EnemyStatus.LeftWalk:
-                body.targetPos = playerPos;
-                SideWalk(body, -Transform.Right, EnemyStatus.RightWalk);
-                break;
-            case EnemyStatus.RightWalk:
-                body.targetPos = playerPos;
-                SideWalk(body, Transform.Right, EnemyStatus.LeftWalk);
                 break;
             case EnemyStatus.Attack:
                 body.targetPos = playerPos;
@@ -68,12 +45,9 @@ public sealed class WolfAI : BeastDecision<WolfControllers>
                     EnemyCheck();
                 }
                 break;
-            case EnemyStatus.WaitKill:
+            case var s when IsShared(s):
                 body.targetPos = playerPos;
-                if (Now > nextTime)
-                {
-                    body.enemyStatus = EnemyStatus.Idle;
-                }
+                PlayShared(body);
                 break;
         }
     }

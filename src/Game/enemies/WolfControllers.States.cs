@@ -3,22 +3,20 @@ namespace Game.Enemies;
 /// <summary>The wolf's entry action of each state and the per-frame rules that end them.</summary>
 public sealed partial class WolfControllers
 {
-    private static readonly int Laugh01 = BaseState("Laugh01");
-    private static readonly int Laugh02 = BaseState("Laugh02");
-    private static readonly int JumpGroundState = BaseState("JumpGround");
-    private static readonly int Attack01 = BaseState("Attack01");
-    private static readonly int Attack02 = BaseState("Attack02");
-    private static readonly int Attack03 = BaseState("Attack03");
-    private static readonly int HurtState = BaseState("Hurt");
-    private static readonly int HurtFlyState = BaseState("HurtFly");
-    private static readonly int HurtAirGroundState = BaseState("HurtAirGround");
-    private static readonly int DiedAirGroundState = BaseState("DiedAirGround");
-    private static readonly int DiedState = BaseState("Died");
-    private static readonly int KickState = BaseState("DiedKill_Kick");
-    private static readonly int PrickState = BaseState("DiedKill_Prick");
-    private static readonly int HitState = BaseState("DiedKill_Hit");
-
-    private static int BaseState(string name) => Animator.StringToHash(AnimatorController.BaseLayerName + "." + name);
+    private static readonly int Laugh01 = AnimatorController.BaseStateHash("Laugh01");
+    private static readonly int Laugh02 = AnimatorController.BaseStateHash("Laugh02");
+    private static readonly int JumpGroundState = AnimatorController.BaseStateHash("JumpGround");
+    private static readonly int Attack01 = AnimatorController.BaseStateHash("Attack01");
+    private static readonly int Attack02 = AnimatorController.BaseStateHash("Attack02");
+    private static readonly int Attack03 = AnimatorController.BaseStateHash("Attack03");
+    private static readonly int HurtState = AnimatorController.BaseStateHash("Hurt");
+    private static readonly int HurtFlyState = AnimatorController.BaseStateHash("HurtFly");
+    private static readonly int HurtAirGroundState = AnimatorController.BaseStateHash("HurtAirGround");
+    private static readonly int DiedAirGroundState = AnimatorController.BaseStateHash("DiedAirGround");
+    private static readonly int DiedState = AnimatorController.BaseStateHash("Died");
+    private static readonly int KickState = AnimatorController.BaseStateHash("DiedKill_Kick");
+    private static readonly int PrickState = AnimatorController.BaseStateHash("DiedKill_Prick");
+    private static readonly int HitState = AnimatorController.BaseStateHash("DiedKill_Hit");
 
     /// <summary>Runs the entry action of the current state; states without one of their own stand idle.</summary>
     public void EnemyStatusManage()

@@ -4,7 +4,7 @@ namespace Game.Enemies;
 /// The wolf's body: its state, motion, turning, take-off and landing, and the animation of each state. Unlike the
 /// human body it ends its states by watching how far the current base-layer animation has played.
 /// </summary>
-public sealed partial class WolfControllers : Component, IBeastBody
+public sealed partial class WolfControllers : EnemyBody, IBeastBody
 {
     private const int AirGravity = 20;
 
@@ -12,29 +12,15 @@ public sealed partial class WolfControllers : Component, IBeastBody
     public float walkSpeed = 1f;
     public float runSpeed = 5f;
     public int gravity = AirGravity;
-    public float moveSpeed;
-    public float verticalSpeed;
     public bool isJump;
     public bool isDied;
     public Vector3 targetPos;
-    public Vector3 mForward;
-    public Vector3 moveDirection;
-    public Animator? anim;
-    public CharacterController? controller;
-    public EnemySound? enemySound;
-    public Transform? thisTransform;
 
     /// <summary>The state; a change runs the new state's entry action.</summary>
     public EnemyStatus enemyStatus
     {
         get => _enemyStatus;
-        set
-        {
-            if (StatusField.Change(ref _enemyStatus, value))
-            {
-                EnemyStatusManage();
-            }
-        }
+        set => SetStatus(ref _enemyStatus, value);
     }
 
     protected override void OnStarted()
@@ -72,13 +58,7 @@ public sealed partial class WolfControllers : Component, IBeastBody
 
     public bool IsGround() => EnemyMotion.IsGround(controller);
 
-    private void FindParts()
-    {
-        thisTransform ??= Transform;
-        controller ??= GetComponent<CharacterController>();
-        anim ??= GetComponent<Animator>();
-        enemySound ??= GetComponent<EnemySound>();
-    }
+    protected override void RunEntry() => EnemyStatusManage();
 
     private void Moveing() =>
         moveDirection = EnemyMotion.Step(Transform, _enemyStatus, moveSpeed, ref verticalSpeed, gravity, controller, out mForward);

@@ -44,7 +44,7 @@ public sealed partial class WolfLife : BeastLife<WolfControllers>
         Body.isDied = true;
         NotifyCenter.OnEnemyDied(enemyId);
         window.CloseForGood();
-        NotifyCenter.EnemyHurt -= onHurt;
+        hurts.Stop();
     }
 
     /// <summary>Offers the finishing move of that kind once the wolf is nearly dead.</summary>

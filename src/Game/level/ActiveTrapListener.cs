@@ -10,37 +10,21 @@ public sealed class ActiveTrapListener
 {
     private readonly Func<string?> activeString;
     private readonly Action<bool> handler;
-    private readonly NotifyCenter.BoolStringHandler relay;
+    private readonly NotifyListener<NotifyCenter.BoolStringHandler> relay;
 
     public ActiveTrapListener(Func<string?> activeString, Action<bool> handler)
     {
         this.activeString = activeString;
         this.handler = handler;
-        relay = Relay;
+        relay = NotifyListener.IsActiveTrap(Relay);
     }
 
-    public bool IsListening { get; private set; }
+    public bool IsListening => relay.IsListening;
 
     /// <summary>Listens from the next raise on.</summary>
-    public void Listen()
-    {
-        if (IsListening)
-        {
-            return;
-        }
-        NotifyCenter.IsActiveTrap += relay;
-        IsListening = true;
-    }
+    public void Listen() => relay.Listen();
 
-    public void Stop()
-    {
-        if (!IsListening)
-        {
-            return;
-        }
-        NotifyCenter.IsActiveTrap -= relay;
-        IsListening = false;
-    }
+    public void Stop() => relay.Stop();
 
     private void Relay(bool on, string raised)
     {

@@ -55,7 +55,7 @@ public sealed class BoatMove : Component
     private void MoveEnd()
     {
         NotifyCenter.OnCameraShake(ShakePower, ShakeTime);
-        World.Audio.PlayClipAtPoint(World.Audio.LoadClip(LiftMove.EndSound), Transform.Position);
+        World.Audio.PlayClipAtPoint(World.Audio.LoadClip(LevelObjects.LiftEndSound), Transform.Position);
         NotifyList.Apply(endAnimStatus);
         LevelObjects.EndAfter(this, _endNotify);
     }

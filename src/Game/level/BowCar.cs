@@ -11,7 +11,6 @@ public sealed class BowCar : Component
     public const string ShootClip = "BowShoot";
 
     private const string SightRoutine = nameof(Sight);
-    private const int EnemyLayer = 9;
     private const float SightHeight = 1.5f;
     private const float SightRange = 100f;
     private const float SightFloat = 10f;
@@ -29,13 +28,13 @@ public sealed class BowCar : Component
     public Transform? thisTransform;
     public int id;
 
-    private readonly NotifyCenter.IntHandler openHandler;
-    private readonly NotifyCenter.IntHandler shootHandler;
+    private readonly NotifyListener<NotifyCenter.IntHandler> openings;
+    private readonly NotifyListener<NotifyCenter.IntHandler> shots;
 
     public BowCar()
     {
-        openHandler = IsOpenBow;
-        shootHandler = IsBowShoot;
+        openings = NotifyListener.IsOpenBow(IsOpenBow);
+        shots = NotifyListener.IsBowShoot(IsBowShoot);
     }
 
     /// <summary>The player mounts this crossbow: draw it, run the sight and take the spark away.</summary>
@@ -92,8 +91,8 @@ public sealed class BowCar : Component
         anim = GetComponent<ClipPlayer>();
         LevelObjects.StopClips(anim);
         cRenderer = Crosshair?.GetComponent<Renderer>();
-        NotifyCenter.IsOpenBow += openHandler;
-        NotifyCenter.IsBowShoot += shootHandler;
+        openings.Listen();
+        shots.Listen();
     }
 
     protected override void OnTriggerExited(Collider other)
@@ -107,7 +106,7 @@ public sealed class BowCar : Component
         if (!sparkEffect.Alive())
         {
             var own = Own;
-            sparkEffect = World.Pools.Spawn(LevelObjects.EffectPool, Lock.SparkTemplate,
+            sparkEffect = World.Pools.Spawn(LevelObjects.EffectPool, LevelObjects.SparkEffect,
                 own.Position + Vector3.Transform(SparkOffset, own.Rotation), Quaternion.Identity);
         }
     }
@@ -117,8 +116,8 @@ public sealed class BowCar : Component
         isOpenBow = false;
         StopAllRoutines();
         ReturnSpark();
-        NotifyCenter.IsOpenBow -= openHandler;
-        NotifyCenter.IsBowShoot -= shootHandler;
+        openings.Stop();
+        shots.Stop();
     }
 
     private Transform Own => thisTransform ?? Transform;
@@ -133,7 +132,7 @@ public sealed class BowCar : Component
         if (World.Physics.Raycast(from, forward, out rayHit, SightRange, checkLayer))
         {
             at = rayHit.Point - (forward * CrosshairBack);
-            if (rayHit.SceneObject.Layer == EnemyLayer)
+            if (rayHit.SceneObject.Layer == Layers.Enemy)
             {
                 colour = Color.Red;
             }

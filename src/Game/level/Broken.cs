@@ -23,12 +23,12 @@ public sealed class Broken : Component
     public int id;
 
     private readonly ActiveTrapListener listener;
-    private readonly NotifyCenter.IntVecHandler onPropHurt;
+    private readonly NotifyListener<NotifyCenter.IntVecHandler> hurts;
 
     public Broken()
     {
         listener = new(() => _broken.activeString, IsActiveTrap);
-        onPropHurt = PropHurt;
+        hurts = NotifyListener.PropHurt(PropHurt);
     }
 
     /// <summary>Which hits count while it breaks by hits.</summary>
@@ -50,7 +50,7 @@ public sealed class Broken : Component
         }
         if (_broken.brokenMode == BrokenStruct.BrokenMode.Hurt)
         {
-            NotifyCenter.PropHurt += onPropHurt;
+            hurts.Listen();
         }
         else
         {
@@ -62,7 +62,7 @@ public sealed class Broken : Component
     {
         CancelInvoke();
         StopAllRoutines();
-        NotifyCenter.PropHurt -= onPropHurt;
+        hurts.Stop();
         listener.Stop();
     }
 
@@ -96,7 +96,7 @@ public sealed class Broken : Component
         if (_broken.life <= 0)
         {
             BrokenEffect();
-            NotifyCenter.PropHurt -= onPropHurt;
+            hurts.Stop();
         }
     }
 

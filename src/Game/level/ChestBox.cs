@@ -20,13 +20,13 @@ public sealed class ChestBox : Component
     public int selfID;
 
     private readonly InstanceIdListener opener;
-    private readonly NotifyCenter.IntHandler onPropDied;
+    private readonly NotifyListener<NotifyCenter.IntHandler> replays;
     private ClipPlayer? anim;
 
     public ChestBox()
     {
         opener = new(OpenDoor);
-        onPropDied = PropDied;
+        replays = NotifyListener.PropDied(PropDied);
     }
 
     protected override void OnEnabled()
@@ -34,13 +34,13 @@ public sealed class ChestBox : Component
         id = SceneObject.InstanceId;
         selfID = PersistentProps.ChestId(Transform);
         anim = GetComponent<ClipPlayer>();
-        NotifyCenter.PropDied += onPropDied;
+        replays.Listen();
         opener.Set(true);
     }
 
     protected override void OnDisabled()
     {
-        NotifyCenter.PropDied -= onPropDied;
+        replays.Stop();
         opener.Set(false);
     }
 
@@ -66,7 +66,7 @@ public sealed class ChestBox : Component
         }
         StartRoutine(AlreadyOpen());
         opener.Set(false);
-        NotifyCenter.PropDied -= onPropDied;
+        replays.Stop();
     }
 
     public void WaterBubble() => LevelObjects.WaterBubble(Transform);

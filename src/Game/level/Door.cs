@@ -14,7 +14,6 @@ public sealed class Door : Component
     private const float UnloadDelay = 3f;
     private const float KickShakeTime = 0.3f;
     private static readonly Vector3 KickShakePower = new(0f, 0.3f, 0f);
-    private static readonly WaitSeconds SilentWait = new(SilentStart);
 
     public TriggerModeStruct _triggerMode;
     public DoorMode doorMode = DoorMode.OnlyOpenDoor;
@@ -110,7 +109,7 @@ public sealed class Door : Component
             closer.Set(doorMode is DoorMode.OnlyCloseDoor or DoorMode.BothLoop);
         }
         SetUpAudio();
-        StartRoutine(SetAudioMute());
+        SetAudioMute();
     }
 
     protected override void OnDestroyed()
@@ -285,16 +284,19 @@ public sealed class Door : Component
         StartRoutine(CloseDoorAnim());
     }
 
-    private IEnumerator SetAudioMute()
+    /// <summary>Silent for the first seconds of the level. The sound comes back by a delayed call, not a routine, so
+    /// a closing that cuts the door's routines early leaves it be.</summary>
+    private void SetAudioMute()
     {
         if (mAudio is null)
         {
-            yield break;
+            return;
         }
         mAudio.Mute = true;
-        yield return SilentWait;
-        mAudio.Mute = false;
+        Invoke(nameof(Unmute), SilentStart);
     }
+
+    private void Unmute() => mAudio?.Mute = false;
 
     /// <summary>Performs the door's level-load order; true when it was a load of the next level, which ends every
     /// routine of the door, the calling one included.</summary>

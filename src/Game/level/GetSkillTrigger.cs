@@ -13,13 +13,12 @@ public sealed class GetSkillTrigger : Component
     public List<SendNotifyStruct> _endNotify = [];
 
     private readonly ActiveTrapListener listener;
-    private readonly NotifyCenter.EventHandler onGetSkill;
-    private bool waitingForWindow;
+    private readonly NotifyListener<NotifyCenter.EventHandler> windowClosed;
 
     public GetSkillTrigger()
     {
         listener = new(() => activeString, IsActiveTrap);
-        onGetSkill = IsGetSkill;
+        windowClosed = NotifyListener.IsGetSkill(IsGetSkill);
     }
 
     public enum CurGetSkill
@@ -37,7 +36,7 @@ public sealed class GetSkillTrigger : Component
     protected override void OnDestroyed()
     {
         listener.Stop();
-        StopWaitingForWindow();
+        windowClosed.Stop();
     }
 
     private void IsActiveTrap(bool b)
@@ -53,27 +52,14 @@ public sealed class GetSkillTrigger : Component
         {
             windows.ShowGetSkill(SkillName(curGetSkill));
         }
-        if (!waitingForWindow)
-        {
-            NotifyCenter.IsGetSkill += onGetSkill;
-            waitingForWindow = true;
-        }
+        windowClosed.Listen();
         Grant();
     }
 
     private void IsGetSkill()
     {
         StartRoutine(EndSendNotify());
-        StopWaitingForWindow();
-    }
-
-    private void StopWaitingForWindow()
-    {
-        if (waitingForWindow)
-        {
-            NotifyCenter.IsGetSkill -= onGetSkill;
-            waitingForWindow = false;
-        }
+        windowClosed.Stop();
     }
 
     private IEnumerator EndSendNotify()

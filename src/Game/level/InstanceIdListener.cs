@@ -3,37 +3,14 @@ namespace Game.Level;
 /// <summary>
 /// One component's subscription to the event by which the player works a level object by its instance id: the
 /// opening one, or the closing one. Listening twice subscribes once, and stopping a listener that does not listen
-/// does nothing, as with the activation-string listener.
+/// does nothing, as with every listener of the bus.
 /// </summary>
 public sealed class InstanceIdListener(NotifyCenter.IntHandler handler, bool closing = false)
 {
-    public bool IsListening { get; private set; }
+    private readonly NotifyListener<NotifyCenter.IntHandler> listener =
+        closing ? NotifyListener.CloseDoor(handler) : NotifyListener.OpenDoor(handler);
 
-    public void Set(bool on)
-    {
-        if (on == IsListening)
-        {
-            return;
-        }
-        if (closing)
-        {
-            if (on)
-            {
-                NotifyCenter.CloseDoor += handler;
-            }
-            else
-            {
-                NotifyCenter.CloseDoor -= handler;
-            }
-        }
-        else if (on)
-        {
-            NotifyCenter.OpenDoor += handler;
-        }
-        else
-        {
-            NotifyCenter.OpenDoor -= handler;
-        }
-        IsListening = on;
-    }
+    public bool IsListening => listener.IsListening;
+
+    public void Set(bool on) => listener.Set(on);
 }

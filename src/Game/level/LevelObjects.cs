@@ -9,6 +9,11 @@ public static class LevelObjects
     public const string EffectPool = "EffectPool";
     public const string PropPool = "PropPool";
 
+    // Names the traps, locks, lifts and boats share.
+    public const string TrapPool = "TrapPool";
+    public const string SparkEffect = "SparkEffect";
+    public const string LiftEndSound = "LiftSound/Lift_End";
+
     /// <summary>How every endless position loop of the level runs when it names no loop kind: back and forth, so a
     /// shuttling platform never jumps back from under the player.</summary>
     public const LoopKind PositionLoop = LoopKind.BackAndForth;

@@ -11,7 +11,6 @@ public sealed class LiftMove : Component
     public const string PingPongEndSound = "LiftSound/Lift_PingPongEnd";
     public const string StartSound = "LiftSound/Lift_Start";
     public const string LoopSound = "LiftSound/Lift_Loop";
-    public const string EndSound = "LiftSound/Lift_End";
 
     private const float SmoothTrip = 2f;
     private const float PlayerLift = 0.2f;
@@ -147,7 +146,7 @@ public sealed class LiftMove : Component
         {
             NotifyCenter.OnCameraShake(ShakePower, ShakeTime);
         }
-        Play(EndSound, loop: false);
+        Play(LevelObjects.LiftEndSound, loop: false);
         NotifyList.Apply(endAnimStatus);
         LevelObjects.EndAfter(this, _endNotify);
     }

@@ -18,13 +18,12 @@ public sealed class LiftRotate : Component
     public Transform? thisTransform;
 
     private readonly ActiveTrapListener listener;
-    private readonly NotifyCenter.EventHandler onPlayDied;
-    private bool diedSubscribed;
+    private readonly NotifyListener<NotifyCenter.EventHandler> deaths;
 
     public LiftRotate()
     {
         listener = new(() => activeString, IsActiveTrap);
-        onPlayDied = PlayDied;
+        deaths = NotifyListener.PlayDied(PlayDied);
     }
 
     public void IsPlayer(bool b) => isPlayer = b;
@@ -41,8 +40,7 @@ public sealed class LiftRotate : Component
             mAudio.Loop = true;
         }
         listener.Listen();
-        NotifyCenter.PlayDied += onPlayDied;
-        diedSubscribed = true;
+        deaths.Listen();
     }
 
     protected override void OnDestroyed()
@@ -50,7 +48,7 @@ public sealed class LiftRotate : Component
         StopAllRoutines();
         mAudio?.Stop();
         listener.Stop();
-        StopDied();
+        deaths.Stop();
     }
 
     private void IsActiveTrap(bool b)
@@ -68,7 +66,7 @@ public sealed class LiftRotate : Component
     private void PlayDied()
     {
         Halt();
-        StopDied();
+        deaths.Stop();
     }
 
     private void Halt()
@@ -76,15 +74,6 @@ public sealed class LiftRotate : Component
         rotTime = 0f;
         StopAllRoutines();
         mAudio?.Stop();
-    }
-
-    private void StopDied()
-    {
-        if (diedSubscribed)
-        {
-            NotifyCenter.PlayDied -= onPlayDied;
-            diedSubscribed = false;
-        }
     }
 
     private IEnumerator MoveRot()

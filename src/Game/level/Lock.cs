@@ -9,7 +9,6 @@ public sealed class Lock : Component
 {
     public const string FlowMaterial = "Materials/MoveFlow";
     public const string LightMaterial = "Materials/MoveLight";
-    public const string SparkTemplate = "SparkEffect";
 
     public LockStruct lockStruct;
     public bool isAllEnemyDiedCheck;
@@ -27,6 +26,9 @@ public sealed class Lock : Component
     private readonly ActiveTrapListener listener;
     private readonly InstanceIdListener opener;
     private bool glowing;
+
+    // Set while the object sits on "Default" because of this lock, so a second enable keeps the layer it remembered.
+    private bool hiding;
 
     public Lock()
     {
@@ -69,8 +71,7 @@ public sealed class Lock : Component
         }
         if (HidesWhileLocked)
         {
-            unlockLayer = SceneObject.Layer;
-            SceneObject.Layer = Layers.Default;
+            Hide();
         }
         if (lockStruct.unlockString == LockStruct.StayDefault)
         {
@@ -86,9 +87,20 @@ public sealed class Lock : Component
     }
 
     /// <summary>Only an <see cref="LockStruct.UnlockMode.Active"/> lock hides its object: an automatic one is unlocked
-    /// before it could, and would otherwise keep its object on "Default" for good.</summary>
+    /// before it could, and one of no mode switches itself off at once; either would keep its object on "Default" for
+    /// good.</summary>
     private bool HidesWhileLocked =>
         lockStruct.unlockLayer == LockStruct.UnlockLayer.unlock && lockStruct.unlockMode == LockStruct.UnlockMode.Active;
+
+    private void Hide()
+    {
+        if (!hiding)
+        {
+            unlockLayer = SceneObject.Layer;
+            hiding = true;
+        }
+        SceneObject.Layer = Layers.Default;
+    }
 
     private void IsActiveTrap(bool b)
     {
@@ -119,14 +131,15 @@ public sealed class Lock : Component
                 break;
             case LockStruct.UnlockEffect.Spark:
                 var at = Transform.Position + Vector3.Transform(lockStruct.sparkPos, Transform.Rotation);
-                sparkEffect = World.Pools.Spawn(LevelObjects.EffectPool, SparkTemplate, at, Quaternion.Identity);
+                sparkEffect = World.Pools.Spawn(LevelObjects.EffectPool, LevelObjects.SparkEffect, at, Quaternion.Identity);
                 break;
             default:
                 break;
         }
-        if (HidesWhileLocked)
+        if (hiding)
         {
             SceneObject.Layer = unlockLayer;
+            hiding = false;
         }
         if (camAnim.isCamAnim)
         {

@@ -3,8 +3,9 @@ namespace Game.Level;
 /// <summary>
 /// The wait of one run of a timed list, reused for every entry so that a waiting list allocates nothing. The first
 /// entry always waits at least until the next frame; a later entry whose moment has already come gets no wait and
-/// is reached in the same step as the entry before it. Moments are compared with a small slack, as the clock reads
-/// its sums as floats.
+/// is reached in the same step as the entry before it. So entries of zero time after the first are all raised in
+/// one frame: of a script's steps of zero time in a row, only the last one's command is seen. Moments are compared
+/// with a small slack, as the clock reads its sums as floats.
 /// </summary>
 public sealed class NotifyWait : CustomWait
 {

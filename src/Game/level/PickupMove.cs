@@ -20,7 +20,7 @@ public abstract class PickupMove : Component
     private readonly float homeHeight;
     private readonly string collectSound;
     private readonly Vector3 homingDir;
-    private readonly NotifyCenter.EventHandler onDied;
+    private readonly NotifyListener<NotifyCenter.EventHandler> deaths;
 
     protected PickupMove(float riseSeconds, float homeHeight, string collectSound, Vector3 homingDir)
     {
@@ -28,7 +28,7 @@ public abstract class PickupMove : Component
         this.homeHeight = homeHeight;
         this.collectSound = collectSound;
         this.homingDir = homingDir;
-        onDied = PlayerDied;
+        deaths = NotifyListener.PlayDied(PlayerDied);
     }
 
     protected override void OnCreated()
@@ -42,15 +42,15 @@ public abstract class PickupMove : Component
     {
         isCheck = true;
         StartRoutine(FreeMove());
-        NotifyCenter.PlayDied += onDied;
+        deaths.Listen();
     }
 
-    protected override void OnDespawned() => NotifyCenter.PlayDied -= onDied;
+    protected override void OnDespawned() => deaths.Stop();
 
     protected override void OnDestroyed()
     {
         StopAllRoutines();
-        NotifyCenter.PlayDied -= onDied;
+        deaths.Stop();
     }
 
     /// <summary>One frame of the rise.</summary>
@@ -67,7 +67,7 @@ public abstract class PickupMove : Component
         isCheck = false;
         StopAllRoutines();
         ReturnToPool();
-        NotifyCenter.PlayDied -= onDied;
+        deaths.Stop();
     }
 
     protected void ReturnToPool() => World.Pools.Despawn(Transform);

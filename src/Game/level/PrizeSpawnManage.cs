@@ -19,14 +19,13 @@ public sealed class PrizeSpawnManage : Component
 
     public PrizeTyp curPrizeTyp = PrizeTyp.None;
 
-    private readonly NotifyCenter.EventHandler onDied;
-    private readonly NotifyCenter.EventHandler onRespawn;
-    private bool listening;
+    private readonly NotifyListener<NotifyCenter.EventHandler> deaths;
+    private readonly NotifyListener<NotifyCenter.EventHandler> respawns;
 
     public PrizeSpawnManage()
     {
-        onDied = PlayerDied;
-        onRespawn = PlayerRespawn;
+        deaths = NotifyListener.PlayDied(PlayerDied);
+        respawns = NotifyListener.PlayerRespawn(PlayerRespawn);
     }
 
     /// <summary>The spawner that registered itself when it started; nothing before that. Setting it changes nothing.</summary>
@@ -41,19 +40,14 @@ public sealed class PrizeSpawnManage : Component
     protected override void OnStarted()
     {
         instance.Register(this);
-        NotifyCenter.PlayDied += onDied;
-        NotifyCenter.PlayerRespawn += onRespawn;
-        listening = true;
+        deaths.Listen();
+        respawns.Listen();
     }
 
     protected override void OnDestroyed()
     {
-        if (listening)
-        {
-            NotifyCenter.PlayDied -= onDied;
-            NotifyCenter.PlayerRespawn -= onRespawn;
-            listening = false;
-        }
+        deaths.Stop();
+        respawns.Stop();
     }
 
     public void SpawnPrize(PrizeTyp prizeTyp, int prizeCount, Vector3 spawnPos)

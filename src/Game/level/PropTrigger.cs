@@ -19,21 +19,21 @@ public sealed class PropTrigger : Component
     public int id;
     public int selfID;
 
-    private readonly NotifyCenter.IntVecHandler onPropHurt;
-    private readonly NotifyCenter.IntHandler onPropDied;
+    private readonly NotifyListener<NotifyCenter.IntVecHandler> hurts;
+    private readonly NotifyListener<NotifyCenter.IntHandler> replays;
 
     public PropTrigger()
     {
-        onPropHurt = PropHurt;
-        onPropDied = PropDied;
+        hurts = NotifyListener.PropHurt(PropHurt);
+        replays = NotifyListener.PropDied(PropDied);
     }
 
     protected override void OnEnabled()
     {
         id = SceneObject.InstanceId;
         selfID = PersistentProps.PropId(Transform);
-        NotifyCenter.PropDied += onPropDied;
-        NotifyCenter.PropHurt += onPropHurt;
+        replays.Listen();
+        hurts.Listen();
     }
 
     protected override void OnDisabled() => Unsubscribe();
@@ -50,7 +50,7 @@ public sealed class PropTrigger : Component
         LevelObjects.SetCollider(this, false);
         SendMessage("OnPrize", Transform.Position + PrizeHeight * Vector3.UnitY);
         PersistentProps.Remember(selfID);
-        NotifyCenter.PropHurt -= onPropHurt;
+        hurts.Stop();
         Invoke(nameof(DestroySelf), DestroyDelay);
     }
 
@@ -90,7 +90,7 @@ public sealed class PropTrigger : Component
 
     private void Unsubscribe()
     {
-        NotifyCenter.PropDied -= onPropDied;
-        NotifyCenter.PropHurt -= onPropHurt;
+        replays.Stop();
+        hurts.Stop();
     }
 }

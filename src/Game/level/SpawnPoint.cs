@@ -19,10 +19,9 @@ public sealed class SpawnPoint : Component
     public float waitAmbTime = 3f;
     public List<SendNotifyStruct> sendNotify = [];
 
-    private readonly NotifyCenter.IntHandler onUnloadLevel;
-    private bool listening;
+    private readonly NotifyListener<NotifyCenter.IntHandler> unloads;
 
-    public SpawnPoint() => onUnloadLevel = IsUnloadLevel;
+    public SpawnPoint() => unloads = NotifyListener.IsUnloadLevel(IsUnloadLevel);
 
     protected override void OnStarted()
     {
@@ -56,8 +55,7 @@ public sealed class SpawnPoint : Component
         {
             hud.ShowBloodGrade();
         }
-        NotifyCenter.IsUnloadLevel += onUnloadLevel;
-        listening = true;
+        unloads.Listen();
     }
 
     /// <summary>The ambience of the level's start, unless there is none or the start point's ambience is switched off.</summary>
@@ -137,21 +135,12 @@ public sealed class SpawnPoint : Component
         {
             Record(run);
         }
-        StopListening();
+        unloads.Stop();
     }
 
     protected override void OnDestroyed()
     {
         StopAllRoutines();
-        StopListening();
-    }
-
-    private void StopListening()
-    {
-        if (listening)
-        {
-            NotifyCenter.IsUnloadLevel -= onUnloadLevel;
-            listening = false;
-        }
+        unloads.Stop();
     }
 }

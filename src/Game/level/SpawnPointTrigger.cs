@@ -18,30 +18,25 @@ public sealed class SpawnPointTrigger : Component
     public List<SendNotifyStruct> spawnNotify = [];
 
     private readonly ActiveTrapListener listener;
-    private readonly NotifyCenter.EventHandler onPlayerRespawn;
-    private bool respawnListening;
+    private readonly NotifyListener<NotifyCenter.EventHandler> respawns;
 
     public SpawnPointTrigger()
     {
         listener = new(() => activeString, IsActiveTrap);
-        onPlayerRespawn = PlayerRespawn;
+        respawns = NotifyListener.PlayerRespawn(PlayerRespawn);
     }
 
     private int Index => Transform.GetSiblingIndex();
 
     protected override void OnEnabled()
     {
-        if (!respawnListening)
-        {
-            NotifyCenter.PlayerRespawn += onPlayerRespawn;
-            respawnListening = true;
-        }
+        respawns.Listen();
         listener.Listen();
     }
 
     protected override void OnDisabled()
     {
-        StopRespawnListening();
+        respawns.Stop();
         listener.Stop();
     }
 
@@ -103,20 +98,11 @@ public sealed class SpawnPointTrigger : Component
         {
             StartRoutine(SpawnNotify());
         }
-        StopRespawnListening();
+        respawns.Stop();
     }
 
     /// <summary>The ambience of this checkpoint, also when it is none.</summary>
     public void AmbSound(float waitTime) => LevelObjects.PlayAmbience(ambTyp, playMode, maxVolume, waitTime);
 
     private IEnumerator SpawnNotify() => NotifyList.Timeline(spawnNotify);
-
-    private void StopRespawnListening()
-    {
-        if (respawnListening)
-        {
-            NotifyCenter.PlayerRespawn -= onPlayerRespawn;
-            respawnListening = false;
-        }
-    }
 }

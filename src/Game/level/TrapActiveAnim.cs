@@ -6,7 +6,7 @@ namespace Game.Level;
 /// </summary>
 public sealed class TrapActiveAnim : Component
 {
-    private const float DustSeconds = 1f;
+    private static readonly EffectRow HeavyDust = EffectRows.DiedDust with { Seconds = 1f };
 
     public string activeString = string.Empty;
     public float animSpeed = 1f;
@@ -23,9 +23,9 @@ public sealed class TrapActiveAnim : Component
 
     public TrapActiveAnim() => listener = new(() => activeString, IsActiveTrap);
 
-    public void Dust() => SpawnDust(LevelManage.Instance?.dustName);
+    public void Dust() => dustEffect = EffectRows.GroundDust(EffectRows.Dust, DustPoint);
 
-    public void HitGroundDust() => SpawnDust(LevelManage.Instance?.diedDustName);
+    public void HitGroundDust() => dustEffect = EffectRows.GroundDiedDust(HeavyDust, DustPoint);
 
     public void CameraShake() => NotifyCenter.OnCameraShake(shakePower, shakeTime);
 
@@ -75,13 +75,5 @@ public sealed class TrapActiveAnim : Component
         }
     }
 
-    private void SpawnDust(string? template)
-    {
-        if (template is null)
-        {
-            return;
-        }
-        var at = (effectToTrans ?? Transform).Position + effectPosOffect;
-        dustEffect = LevelObjects.SpawnEffect(LevelObjects.ParticlesPool, template, at, Quaternion.Identity, DustSeconds);
-    }
+    private Vector3 DustPoint => (effectToTrans ?? Transform).Position + effectPosOffect;
 }

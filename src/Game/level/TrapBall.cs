@@ -6,9 +6,6 @@ namespace Game.Level;
 /// </summary>
 public sealed class TrapBall : Component
 {
-    private const int GroundLayer = 0;
-    private const int PlayerLayer = 8;
-    private const int EnemyLayer = 9;
     private const float BaseScale = 3.2f;
     private const float HitRise = 0.1f;
     private const float BurstSeconds = 2f;
@@ -55,13 +52,13 @@ public sealed class TrapBall : Component
         var at = collision.Point + new Vector3(0f, HitRise, 0f);
         switch (other.SceneObject.Layer)
         {
-            case PlayerLayer:
+            case Layers.Player:
                 NotifyCenter.OnPlayerHurt(Transform, HurtMode.Trap, at, hurtValue, WeaponTyp.Ham);
                 break;
-            case EnemyLayer:
+            case Layers.Enemy:
                 NotifyCenter.OnEnemyHurt(other.Transform.InstanceId, HurtMode.Trap, at, hurtValue, WeaponTyp.Ham);
                 break;
-            case GroundLayer when isHit:
+            case Layers.Default when isHit:
                 isHit = false;
                 StartRoutine(HitExplosion());
                 break;
@@ -72,8 +69,8 @@ public sealed class TrapBall : Component
     {
         yield return new WaitSeconds(LifeTime);
         var t = Transform;
-        LevelObjects.SpawnEffect(TrapSpawnPoint.PoolName, hitExplosion, t.Position, t.Rotation, BurstSeconds);
-        World.Pools.Find(TrapSpawnPoint.PoolName)?.Despawn(t, ReturnSeconds);
+        LevelObjects.SpawnEffect(LevelObjects.TrapPool, hitExplosion, t.Position, t.Rotation, BurstSeconds);
+        World.Pools.Find(LevelObjects.TrapPool)?.Despawn(t, ReturnSeconds);
         if (thisCollider is not null)
         {
             thisCollider.Enabled = false;

@@ -10,7 +10,7 @@ public sealed class TrapEffectSpawnPoint : Component
 
     public string activeString = string.Empty;
     public string trapName = string.Empty;
-    public string trapPool = TrapSpawnPoint.PoolName;
+    public string trapPool = LevelObjects.TrapPool;
     public int trapCount = 5;
     public float randomMin = 0.5f;
     public float randomMax = 5f;

@@ -24,10 +24,9 @@ public sealed class TrapFireBall : Component
     public float autoRecycleTime;
     public Transform? thisTransform;
 
-    private readonly NotifyCenter.EventHandler respawn;
-    private bool watchesRespawn;
+    private readonly NotifyListener<NotifyCenter.EventHandler> respawns;
 
-    public TrapFireBall() => respawn = PlayerRespawn;
+    public TrapFireBall() => respawns = NotifyListener.PlayerRespawn(PlayerRespawn);
 
     protected override void OnCreated()
     {
@@ -42,15 +41,15 @@ public sealed class TrapFireBall : Component
         isMove = true;
         autoRecycleTime = World.Clock.Time + FlightSeconds;
         StartRoutine(Move());
-        WatchRespawn(true);
+        respawns.Listen();
     }
 
-    protected override void OnDespawned() => WatchRespawn(false);
+    protected override void OnDespawned() => respawns.Stop();
 
     protected override void OnDestroyed()
     {
         StopAllRoutines();
-        WatchRespawn(false);
+        respawns.Stop();
     }
 
     private IEnumerator Move()
@@ -69,7 +68,7 @@ public sealed class TrapFireBall : Component
             yield return null;
         }
         World.Pools.Spawn(explosionPool, explosionName, t.Position, Quaternion.Identity);
-        World.Pools.Find(TrapSpawnPoint.PoolName)?.Despawn(t, ReturnSeconds);
+        World.Pools.Find(LevelObjects.TrapPool)?.Despawn(t, ReturnSeconds);
     }
 
     private void PlayerRespawn()
@@ -80,23 +79,6 @@ public sealed class TrapFireBall : Component
         }
         StopAllRoutines();
         isMove = false;
-        World.Pools.Find(TrapSpawnPoint.PoolName)?.Despawn(Transform);
-    }
-
-    private void WatchRespawn(bool on)
-    {
-        if (on == watchesRespawn)
-        {
-            return;
-        }
-        if (on)
-        {
-            NotifyCenter.PlayerRespawn += respawn;
-        }
-        else
-        {
-            NotifyCenter.PlayerRespawn -= respawn;
-        }
-        watchesRespawn = on;
+        World.Pools.Find(LevelObjects.TrapPool)?.Despawn(Transform);
     }
 }

@@ -13,13 +13,12 @@ public sealed class TrapMove : Component
     public Transform? thisTransform;
 
     private readonly ActiveTrapListener listener;
-    private readonly NotifyCenter.EventHandler died;
-    private bool watchesDeath;
+    private readonly NotifyListener<NotifyCenter.EventHandler> deaths;
 
     public TrapMove()
     {
         listener = new(() => activeString, IsActiveTrap);
-        died = PlayDied;
+        deaths = NotifyListener.PlayDied(PlayDied);
     }
 
     protected override void OnStarted()
@@ -27,15 +26,14 @@ public sealed class TrapMove : Component
         thisTransform = Transform;
         startPos = Transform.Position;
         listener.Listen();
-        NotifyCenter.PlayDied += died;
-        watchesDeath = true;
+        deaths.Listen();
     }
 
     protected override void OnDestroyed()
     {
         World.Tweens.KillAllOf(Transform);
         listener.Stop();
-        StopWatchingDeath();
+        deaths.Stop();
     }
 
     private void IsActiveTrap(bool b)
@@ -57,15 +55,6 @@ public sealed class TrapMove : Component
     private void PlayDied()
     {
         World.Tweens.KillAllOf(Transform);
-        StopWatchingDeath();
-    }
-
-    private void StopWatchingDeath()
-    {
-        if (watchesDeath)
-        {
-            NotifyCenter.PlayDied -= died;
-            watchesDeath = false;
-        }
+        deaths.Stop();
     }
 }

@@ -19,7 +19,7 @@ public sealed class TrapRockSpawnPoint : Component
     public void SpawnTrapRock()
     {
         var t = Transform;
-        var rock = World.Pools.Spawn(TrapSpawnPoint.PoolName, trapName, t.Position, t.Rotation);
+        var rock = World.Pools.Spawn(LevelObjects.TrapPool, trapName, t.Position, t.Rotation);
         rock?.SceneObject.GetComponent<RigidBody>()?.AddForce(_force);
     }
 

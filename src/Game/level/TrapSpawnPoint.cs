@@ -7,7 +7,6 @@ namespace Game.Level;
 /// </summary>
 public sealed class TrapSpawnPoint : Component
 {
-    public const string PoolName = "TrapPool";
 
     public string activeString = string.Empty;
     public string trapName = string.Empty;
@@ -51,7 +50,7 @@ public sealed class TrapSpawnPoint : Component
             yield break;
         }
         s = 0;
-        var pool = World.Pools.Get(PoolName);
+        var pool = World.Pools.Get(LevelObjects.TrapPool);
         for (var i = 0; i < trapTotal; i++)
         {
             var point = spawnPoints[s];
@@ -81,7 +80,7 @@ public sealed class TrapSpawnPoint : Component
 
     private void RecycleTrap()
     {
-        if (trap.Count > 0 && World.Pools.Find(PoolName) is { } pool)
+        if (trap.Count > 0 && World.Pools.Find(LevelObjects.TrapPool) is { } pool)
         {
             for (var i = 0; i < trap.Count; i++)
             {

@@ -6,8 +6,6 @@ namespace Game.Level;
 /// </summary>
 public sealed class TrapTrack : Component
 {
-    private const int PlayerLayer = 8;
-
     public string activeString = string.Empty;
     public Vector3 moveDir = new(0f, -1f, 0f);
     public float moveSpeed = 1f;
@@ -42,7 +40,7 @@ public sealed class TrapTrack : Component
 
     protected override void OnTriggerStayed(Collider other)
     {
-        if (player is not null && other.SceneObject.Layer == PlayerLayer)
+        if (player is not null && other.SceneObject.Layer == Layers.Player)
         {
             player.Translate(moveDir * moveSpeed * World.Clock.FixedDeltaTime, Space.World);
         }

@@ -13,27 +13,21 @@ public sealed class WaterTrigger : Component
     public CurrentDust currentDust = CurrentDust.Ground;
     public float waterHeight;
 
-    private readonly NotifyCenter.BoolHandler onUnderWater;
-    private bool listening;
+    private readonly NotifyListener<NotifyCenter.BoolHandler> underWater;
     private bool holdsPlayer;
 
-    public WaterTrigger() => onUnderWater = IsUnderWater;
+    public WaterTrigger() => underWater = NotifyListener.IsUnderWater(IsUnderWater);
 
     protected override void OnStarted()
     {
         var box = GetComponent<BoxCollider>();
         waterHeight = (box?.Bounds.Max.Y ?? Transform.Position.Y) - SurfaceBelowTop;
-        NotifyCenter.IsUnderWater += onUnderWater;
-        listening = true;
+        underWater.Listen();
     }
 
     protected override void OnDestroyed()
     {
-        if (listening)
-        {
-            NotifyCenter.IsUnderWater -= onUnderWater;
-            listening = false;
-        }
+        underWater.Stop();
         if (holdsPlayer)
         {
             holdsPlayer = false;

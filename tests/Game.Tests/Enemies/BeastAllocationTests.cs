@@ -35,6 +35,6 @@ public sealed class BeastAllocationTests : BeastTest
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        Assert.Contains(wolves, w => w.AI.enemyCheck.enemys.Count > 0);
+        Assert.Contains(wolves, w => w.AI.crowdCheck.enemys.Count > 0);
     }
 }

@@ -80,6 +80,37 @@ public sealed class DunLifeTests : EnemyLifeTest
         Assert.True(life.isCheck);
     }
 
+    /// <summary>Frames 50 and 250 fall before and after the life is shut behind the shield; a broken shield leaves
+    /// it shut for another second.</summary>
+    [Theory]
+    [InlineData(HurtMode.Fall, 50, false, EnemyStatus.DiedFall)]
+    [InlineData(HurtMode.Fall, 250, false, EnemyStatus.DiedFall)]
+    [InlineData(HurtMode.Water, 250, false, EnemyStatus.DiedWater)]
+    [InlineData(HurtMode.Water, 250, true, EnemyStatus.DiedWater)]
+    public void A_fall_or_a_drowning_kills_the_shield_bearer_at_once_and_only_once(HurtMode mode, int frames, bool broken, EnemyStatus death)
+    {
+        var (t, shield, life, body) = SpawnSoldier();
+        Host.Run(frames);
+        if (broken)
+        {
+            shield.dunLifeValue = 1;
+            Kick(t);
+        }
+        var shieldLeft = shield.dunLifeValue;
+
+        NotifyCenter.OnEnemyHurt(t.InstanceId, mode, t.Position, 1, WeaponTyp.Sword);
+        Assert.Equal(death, body.enemyStatus);
+        Assert.Equal([7000], Died);
+        Host.Run(150);
+        NotifyCenter.OnEnemyHurt(t.InstanceId, mode, t.Position, 1, WeaponTyp.Sword);
+        Kick(t);
+
+        Assert.Equal([7000], Died);
+        Assert.Equal(death, body.enemyStatus);
+        Assert.Equal(0, life.lifeValue);
+        Assert.Equal(shieldLeft, shield.dunLifeValue);
+    }
+
     [Theory]
     [InlineData(HurtMode.Normal, EnemyStatus.Idle, false, EnemyStatus.ParryHit, 0.1f)]
     [InlineData(HurtMode.Hard, EnemyStatus.Idle, false, EnemyStatus.HurtHit, 0.8f)]

@@ -40,6 +40,6 @@ public sealed class RiderAllocationTests : RiderTest
         var allocated = SteadyAllocation.Of(() => Host.Run(1_000));
 
         Assert.Equal(0, allocated);
-        Assert.Contains(riders, r => r.AI.enemyCheck.enemys.Count > 1);
+        Assert.Contains(riders, r => r.AI.crowdCheck.enemys.Count > 1);
     }
 }

@@ -24,6 +24,21 @@ public sealed class RiderWolfTests : RiderTest
         Assert.All(seen, s => Assert.Contains(s, Shuffles));
     }
 
+    [Fact]
+    public void A_backing_wolf_rider_re_checks_by_the_distance_measured_then()
+    {
+        var w = SpawnWolfRider(new Vector3(0f, 0.1f, 2f), still: true);
+        Run.playerPos = new Vector3(0f, 0.1f, 0f);
+        w.Body._enemyStatus = EnemyStatus.BackWalk;
+        w.AI.currentDist = 10f;
+        w.AI.nextTime = 0f;
+        w.AI.isDied = false;
+
+        Host.Step();
+
+        Assert.Equal(EnemyStatus.Attack, w.Body.enemyStatus);
+    }
+
     /// <summary>The rider faces the player from the north (forward -z, right -x); two others stand a metre and a half
     /// off on either side, ahead of it or behind it.</summary>
     [Theory]
@@ -38,8 +53,8 @@ public sealed class RiderWolfTests : RiderTest
 
         w.AI.EnemyCheck();
 
-        Assert.Equal(0, w.AI.enemyCheck.r);
-        Assert.Equal(dz < 0f ? 2 : -2, w.AI.enemyCheck.f);
+        Assert.Equal(0, w.AI.crowdCheck.r);
+        Assert.Equal(dz < 0f ? 2 : -2, w.AI.crowdCheck.f);
         Assert.Equal(expected, w.Body.enemyStatus);
     }
 

@@ -25,7 +25,7 @@ public sealed class WolfAITests : BeastTest
         Assert.Equal(EnemyStatus.RightWalk, b.Body.enemyStatus);
         Assert.Equal(EnemyStatus.BackWalk, c.Body.enemyStatus);
         Assert.Equal(EnemyStatus.Attack, lone.Body.enemyStatus);
-        Assert.Equal(2, a.AI.enemyCheck.dot.Count);
+        Assert.Equal(2, a.AI.crowdCheck.dot.Count);
     }
 
     [Fact]
@@ -65,6 +65,26 @@ public sealed class WolfAITests : BeastTest
             Assert.Subset(Waits.ToHashSet(), seen);
             Assert.Contains(EnemyStatus.Laugh, seen);
         }
+    }
+
+    /// <summary>At biting distance: the second's re-check of a backing wolf reads the distance of its last range
+    /// check, so a wolf that ran in from afar idles.</summary>
+    [Theory]
+    [InlineData(10f, EnemyStatus.Idle)]
+    [InlineData(2f, EnemyStatus.Attack)]
+    public void A_backing_wolf_re_checks_by_its_last_measured_distance(float lastDistance, EnemyStatus expected)
+    {
+        var w = Spawn(new Vector3(0f, 0f, 2f), still: true);
+        Host.Run(3);
+        Run.playerPos = Vector3.Zero;
+        w.Body._enemyStatus = EnemyStatus.BackWalk;
+        w.AI.currentDist = lastDistance;
+        w.AI.nextTime = 0f;
+        w.AI.isDied = false;
+
+        Host.Step();
+
+        Assert.Equal(expected, w.Body.enemyStatus);
     }
 
     [Fact]

@@ -129,7 +129,7 @@ public sealed class CrossbowTests : MechanismTest
         MoveTo(player, new Vector3(0f, 0.5f, -20f));
         Assert.False(bow.isOpenBow);
         Assert.False(Crosshair.Enabled);
-        Assert.Equal([Game.Level.Lock.SparkTemplate], Out(LevelObjects.EffectPool).Select(t => t.Name));
+        Assert.Equal([LevelObjects.SparkEffect], Out(LevelObjects.EffectPool).Select(t => t.Name));
 
         NotifyCenter.OnOpenBow(bow.id);
         Host.Step();

@@ -144,6 +144,22 @@ public sealed class DoorTests : MechanismTest
     }
 
     [Fact]
+    public void A_door_that_closes_by_itself_within_its_first_five_seconds_is_heard_again_after_them()
+    {
+        var door = Door(DoorMode.OpenAutoClose, Gate);
+        Host.Step();
+        NotifyCenter.OnActiveTrap(true, Gate);
+        RunScaled(3f);
+        Assert.Equal(["WoodDoor_Open", "WoodDoor_Close"], Sounds(door));
+        var source = door.GetComponent<AudioSource>()!;
+        Assert.True(source.Mute);
+
+        RunScaled(2.1f);
+
+        Assert.False(source.Mute);
+    }
+
+    [Fact]
     public void A_closing_without_a_wait_waits_a_tenth_of_a_second()
     {
         var door = Door(DoorMode.OnlyCloseDoor);

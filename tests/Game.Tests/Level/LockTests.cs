@@ -73,6 +73,19 @@ public sealed class LockTests : MechanismTest
     }
 
     [Fact]
+    public void A_locked_object_switched_off_and_on_again_still_gets_its_own_layer_back_on_its_string()
+    {
+        var gate = Locked(LockStruct.UnlockMode.Active, LockStruct.UnlockEffect.Flow, LockStruct.UnlockLayer.unlock);
+        gate.SceneObject.SetActive(false);
+        gate.SceneObject.SetActive(true);
+        Assert.Equal(Layers.Default, gate.SceneObject.Layer);
+
+        NotifyCenter.OnActiveTrap(true, Gate);
+
+        Assert.Equal(Layers.Mono, gate.SceneObject.Layer);
+    }
+
+    [Fact]
     public void A_lock_that_waits_for_the_enemies_ignores_its_string_while_any_lives()
     {
         var gate = Locked(LockStruct.UnlockMode.Active, LockStruct.UnlockEffect.Flow, LockStruct.UnlockLayer.unlock);
@@ -101,7 +114,7 @@ public sealed class LockTests : MechanismTest
     public void A_spark_hangs_at_its_offset_in_the_object_frame_and_goes_back_to_the_pool_when_the_lock_is_switched_off()
     {
         var gate = Locked(LockStruct.UnlockMode.Active, LockStruct.UnlockEffect.Spark, LockStruct.UnlockLayer.None);
-        World.Pools.Get("EffectPool").AddTemplate(new Template(Game.Level.Lock.SparkTemplate, static w => w.CreateObject("SparkEffect")));
+        World.Pools.Get("EffectPool").AddTemplate(new Template(LevelObjects.SparkEffect, static w => w.CreateObject("SparkEffect")));
 
         NotifyCenter.OnActiveTrap(true, Gate);
         var spark = gate.sparkEffect!;

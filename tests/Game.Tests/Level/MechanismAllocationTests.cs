@@ -46,12 +46,13 @@ public sealed class MechanismAllocationTests : MechanismTest
         MoveTo(player, new Vector3(0f, 0.5f, 0f));
         NotifyCenter.OnActiveTrap(true, "Go");
         NotifyCenter.OnOpenDoor(opening.id);
-        Host.Run(300);
+        // Past the door's silent start: the delayed call that ends it is a one-time event.
+        Host.Run(600);
 
         var allocated = SteadyAllocation.Of(() => Host.Run(1_000));
 
         Assert.Equal(0, allocated);
-        Assert.InRange(rising.Transform.Position.Y, 6f, 7f);
+        Assert.InRange(rising.Transform.Position.Y, 7.5f, 8.5f);
         Assert.True(player.Transform.Position.Y > 6f);
         Assert.True(shuttle.Enabled);
         Assert.True(door.GetComponent<ClipPlayer>()!["Open"]!.IsPlaying);

@@ -49,7 +49,7 @@ public sealed class TrapAllocationTests : MechanismTest
     [Fact]
     public void Moving_traps_hurt_volumes_full_of_victims_and_fire_balls_in_flight_allocate_nothing_per_frame()
     {
-        World.Pools.Get(TrapSpawnPoint.PoolName).AddTemplate(new Template("Fire", static w => w.CreateObject("Fire").AddComponent<TrapFireBall>().SceneObject));
+        World.Pools.Get(LevelObjects.TrapPool).AddTemplate(new Template("Fire", static w => w.CreateObject("Fire").AddComponent<TrapFireBall>().SceneObject));
         Movers();
         for (var i = 0; i < 20; i++)
         {
@@ -71,7 +71,7 @@ public sealed class TrapAllocationTests : MechanismTest
         var balls = new List<TrapFireBall>();
         for (var i = 0; i < 30; i++)
         {
-            var ball = World.Pools.Spawn(TrapSpawnPoint.PoolName, "Fire", new Vector3(i * 3f, 1e6f, -100f))!;
+            var ball = World.Pools.Spawn(LevelObjects.TrapPool, "Fire", new Vector3(i * 3f, 1e6f, -100f))!;
             balls.Add(ball.SceneObject.GetComponent<TrapFireBall>()!);
             balls[^1].autoRecycleTime = float.MaxValue;
         }

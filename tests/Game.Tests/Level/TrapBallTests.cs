@@ -5,7 +5,7 @@ namespace Game.Tests.Level;
 
 public sealed class TrapBallTests : MechanismTest
 {
-    private const string Pool = TrapSpawnPoint.PoolName;
+    private const string Pool = LevelObjects.TrapPool;
     private const string Blasts = "ExplosionPool";
 
     private readonly List<(HurtMode Mode, int Value, WeaponTyp Weapon, Vector3 At)> playerHurts = [];

@@ -14,7 +14,7 @@ public sealed class TrapContentTests : LevelTest
         var player = PlayerBody();
         Host.Step();
         player.Transform.Position = new Vector3(0f, 0f, 1.5f);
-        var fire = World.Pools.Spawn(TrapSpawnPoint.PoolName, TrapContent.FireBallName, new Vector3(0f, 1f, 0f))!;
+        var fire = World.Pools.Spawn(LevelObjects.TrapPool, TrapContent.FireBallName, new Vector3(0f, 1f, 0f))!;
 
         Host.Run(100);
 

@@ -6,7 +6,7 @@ namespace Game.Tests.Level;
 public sealed class TrapSpawnerTests : MechanismTest
 {
     private const string Go = "Traps";
-    private const string Pool = TrapSpawnPoint.PoolName;
+    private const string Pool = LevelObjects.TrapPool;
 
     public TrapSpawnerTests()
     {

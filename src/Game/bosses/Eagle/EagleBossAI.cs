@@ -24,7 +24,7 @@ public sealed class EagleBossAI()
     public int obstLayer;
 
     /// <summary>The crowd check's working lists, kept between frames.</summary>
-    public readonly EnemyCheck enemyCheck = new();
+    public readonly CrowdCheck crowdCheck = new();
 
     protected override void OnStarted()
     {
@@ -97,7 +97,7 @@ public sealed class EagleBossAI()
     /// balanced and ahead; alone, it strikes.</summary>
     public void EnemyCheck(EagleBossControllers body)
     {
-        var move = enemyCheck.Check(Transform, targetPos, CrowdRadius, float.NaN, enemyLayer, obstLayer, CrowdHeight);
+        var move = crowdCheck.Check(Transform, targetPos, CrowdRadius, float.NaN, enemyLayer, obstLayer, CrowdHeight);
         switch (move)
         {
             case EnemyStatus.LeftWalk: body.bossStatus = BossStatus.LeftWalk; break;
@@ -147,7 +147,7 @@ public sealed class EagleBossAI()
     }
 
     /// <summary>Steps to a free side, else back, else stops.</summary>
-    public void RayNav(EagleBossControllers body) => body.bossStatus = Game.Enemies.EnemyCheck.RayNav(Transform, SideStep, obstLayer) switch
+    public void RayNav(EagleBossControllers body) => body.bossStatus = SideStep.Choose(Transform, obstLayer) switch
     {
         EnemyStatus.LeftWalk => BossStatus.LeftWalk,
         EnemyStatus.RightWalk => BossStatus.RightWalk,

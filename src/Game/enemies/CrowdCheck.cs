@@ -5,10 +5,8 @@ namespace Game.Enemies;
 /// and steps away from the side that is crowded, backs off when the others are only ahead, and attacks when alone.
 /// Its working lists are kept between checks and cleared, never rebuilt.
 /// </summary>
-public sealed class EnemyCheck
+public sealed class CrowdCheck
 {
-    private const float SideRay = 1f;
-
     public readonly List<Collider> enemyCollider = new(16);
     public readonly List<SceneObject> enemys = new(16);
     public readonly List<float> dot = new(16);
@@ -39,28 +37,6 @@ public sealed class EnemyCheck
             enemys.Add(enemyCollider[i].SceneObject);
         }
         return enemys.Count < 2 ? EnemyStatus.Attack : Spread(own);
-    }
-
-    /// <summary>Steps to a free side (a draw when both are free), else back, else stands.</summary>
-    public static EnemyStatus RayNav(Transform own, float height, int obstMask) =>
-        RayNav(own, NavRays.Level(height, SideRay), obstMask);
-
-    /// <summary>As <see cref="RayNav(Transform, float, int)"/>, each ray from its own height and as long as the rays say.</summary>
-    public static EnemyStatus RayNav(Transform own, in NavRays rays, int obstMask)
-    {
-        var physics = CurrentWorld.Get().Physics;
-        var p = own.Position;
-        var left = physics.Raycast(p + rays.Left.Lift, -own.Right, rays.Left.Length, obstMask, Triggers.Ignore);
-        var right = physics.Raycast(p + rays.Right.Lift, own.Right, rays.Right.Length, obstMask, Triggers.Ignore);
-        return (left, right) switch
-        {
-            (false, false) => RandomValue.GetRandomInt(0, 10) > 4 ? EnemyStatus.LeftWalk : EnemyStatus.RightWalk,
-            (true, false) => EnemyStatus.RightWalk,
-            (false, true) => EnemyStatus.LeftWalk,
-            _ => physics.Raycast(p + rays.Back.Lift, -own.Forward, rays.Back.Length, obstMask, Triggers.Ignore)
-                ? EnemyStatus.Idle
-                : EnemyStatus.BackWalk,
-        };
     }
 
     public void Clear()
