@@ -17,8 +17,7 @@ public static class BossEffects
         new EffectRow(LevelObjects.ParticlesPool, template, DustSeconds).Spawn(body.Position);
 
     /// <summary>A step's dust by the current ground kind, as the run state names it.</summary>
-    public static Transform? GroundDust(Transform body) =>
-        Dust(body, LevelManage.Instance?.dustName ?? EffectRows.Dust.Template);
+    public static Transform? GroundDust(Transform body) => Dust(body, LevelObjects.DustName);
 
     /// <summary>The death fall's dust by the current ground kind, as the run state names it.</summary>
     public static Transform? GroundDiedDust(Transform body) =>

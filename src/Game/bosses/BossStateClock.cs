@@ -6,9 +6,7 @@ namespace Game.Bosses;
 /// </summary>
 public sealed class BossStateClock(string stateName)
 {
-    private const string BaseLayer = "Base Layer.";
-
-    private readonly int hash = Animator.StringToHash(BaseLayer + stateName);
+    private readonly int hash = AnimatorController.BaseStateHash(stateName);
 
     /// <summary>True while the state is current on layer 0, with its normalized time.</summary>
     public bool TryGetTime(Animator? anim, out float time)

@@ -18,7 +18,7 @@ public static class EffectRows
     public static readonly EffectRow BloodAir = new(ParticlesPool, "BloodAir", 1f);
     public static readonly EffectRow KickHit = new(ParticlesPool, "KickHit", 0.5f);
     public static readonly EffectRow BloodPrick = new(ParticlesPool, "BloodPrick", 1f);
-    public static readonly EffectRow Dust = new(ParticlesPool, "Dust", 1f);
+    public static readonly EffectRow Dust = new(ParticlesPool, LevelObjects.DefaultDust, 1f);
     public static readonly EffectRow DiedDust = new(ParticlesPool, "DiedDust", 2f);
     public static readonly EffectRow DiedVenom = new(ParticlesPool, "DiedVenom", 5f);
 
@@ -33,9 +33,8 @@ public static class EffectRows
     public static readonly EffectRow InGroundSkill = new(EffectPool, "InGroundSkill");
 
     /// <summary>The dust of the ground kind under the player, as the run state names it, from the row's pool for the
-    /// row's time; the row's own dust without a run state.</summary>
-    public static Transform? GroundDust(EffectRow row, Vector3 at) =>
-        row.Named(LevelManage.Instance?.dustName ?? row.Template).Spawn(at);
+    /// row's time.</summary>
+    public static Transform? GroundDust(EffectRow row, Vector3 at) => row.Named(LevelObjects.DustName).Spawn(at);
 
     /// <summary>As <see cref="GroundDust"/>, the heavy dust of a body or a blow hitting the ground.</summary>
     public static Transform? GroundDiedDust(EffectRow row, Vector3 at) =>

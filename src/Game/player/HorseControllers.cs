@@ -224,7 +224,7 @@ public sealed class HorseControllers : Component
         var hashes = new int[StateNames.Length];
         for (var i = 0; i < hashes.Length; i++)
         {
-            hashes[i] = Animator.StringToHash(AnimatorController.BaseLayerName + "." + StateNames[i]);
+            hashes[i] = AnimatorController.BaseStateHash(StateNames[i]);
         }
         return hashes;
     }
