@@ -71,7 +71,8 @@ internal sealed class BroadPhase
         RebuildStatic();
     }
 
-    /// <summary>Gathers every collider that has never moved, from both trees, into a new static tree.</summary>
+    /// <summary>Gathers every collider that has never moved, from both trees, into a new static tree. One that moved
+    /// within its static box kept its old leaf, which the build takes away: it goes to the moving tree.</summary>
     private void RebuildStatic()
     {
         buildItems.Clear();
@@ -80,8 +81,17 @@ internal sealed class BroadPhase
         for (var i = 0; i < handleCount; i++)
         {
             ref var h = ref handles[i];
-            if (h.Item is not { } item || item.IsDynamic)
+            if (h.Item is not { } item)
             {
+                continue;
+            }
+            if (item.IsDynamic)
+            {
+                if (h.IsStatic)
+                {
+                    h.IsStatic = false;
+                    h.Leaf = moving.Insert(item, item.WorldShape.Bounds);
+                }
                 continue;
             }
             if (!h.IsStatic)
