@@ -20,7 +20,7 @@ internal sealed class BroadPhase
     public int Insert(Collider item, in Aabb box)
     {
         var handle = AllocateHandle();
-        handles[handle] = new Handle { Item = item, Leaf = moving.Insert(item, box) };
+        handles[handle] = new Handle { Item = item, Leaf = moving.Insert(item, box.Padded()) };
         arrived++;
         return handle;
     }
@@ -40,8 +40,9 @@ internal sealed class BroadPhase
         freeHandle = handle;
     }
 
-    public void Update(int handle, in Aabb box)
+    public void Update(int handle, in Aabb bounds)
     {
+        var box = bounds.Padded();
         ref var h = ref handles[handle];
         if (!h.IsStatic)
         {
@@ -90,7 +91,7 @@ internal sealed class BroadPhase
                 if (h.IsStatic)
                 {
                     h.IsStatic = false;
-                    h.Leaf = moving.Insert(item, item.WorldShape.Bounds);
+                    h.Leaf = moving.Insert(item, item.WorldShape.Bounds.Padded());
                 }
                 continue;
             }
@@ -99,7 +100,7 @@ internal sealed class BroadPhase
                 moving.Remove(h.Leaf);
             }
             buildItems.Add(item);
-            buildBoxes.Add(item.WorldShape.Bounds);
+            buildBoxes.Add(item.WorldShape.Bounds.Padded());
             buildHandles.Add(i);
         }
         still.Build(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(buildItems), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(buildBoxes));

@@ -110,6 +110,25 @@ public sealed class BroadPhaseTests : PhysicsTest
         Assert.Empty(Physics.OverlapSphere(new Vector3(300f, 0f, 60f), 100f));
     }
 
+    /// <summary>A point closer to the top of a floor in the static tree than double precision tells apart at the
+    /// floor's centre: the exact tests count it as touching, so every query form finds the floor.</summary>
+    [Theory]
+    [InlineData(1.175e-28f)]
+    [InlineData(1e-17f)]
+    public void A_point_within_rounding_of_a_static_face_finds_it(float height)
+    {
+        var floor = Floor();
+        FarBoxes(FarCrowd, 500f);
+        Host.Run(2);
+        var point = new Vector3(0f, height, 0f);
+
+        Assert.True(Physics.CheckSphere(point, 0f));
+        Assert.Equal([floor], Physics.OverlapSphere(point, 0f));
+        Assert.True(Physics.SphereCast(point, 0f, new Vector3(0f, 1f, 1f), out var hit, 2f, reportInitialOverlaps: true));
+        Assert.Same(floor, hit.Collider);
+        Assert.Equal(0f, hit.Distance);
+    }
+
     private List<BoxCollider> FarBoxes(int count, float x)
     {
         var boxes = new List<BoxCollider>();
