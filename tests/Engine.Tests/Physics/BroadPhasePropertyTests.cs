@@ -55,14 +55,24 @@ public sealed class BroadPhasePropertyTests
     /// went through the edits and in worlds built fresh from the same state partway through; every controller move
     /// comes out bitwise the same in all of them.</summary>
     [Fact]
-    public void Queries_and_moves_agree_with_a_loop_and_a_fresh_world_through_every_kind_of_edit()
+    public void Queries_and_moves_agree_with_a_loop_and_a_fresh_world_through_every_kind_of_edit() =>
+        EditedScenes.Sample(PlayScene, iter: 200);
+
+    /// <summary>Scenes the test above once failed on: a collider kept in its static leaf through a turn and lost at a
+    /// rebuild (seen by a query and by a walk), a point within rounding of a static floor's face, and two colliders
+    /// whose hits round to one distance, the newer met first.</summary>
+    [Theory]
+    [InlineData("1HWzVDQ-qvQ8")]
+    [InlineData("2IXZgVMsBbZd")]
+    [InlineData("bewRGRRhbJT1")]
+    [InlineData("9Nc-Qx4EFE_g")]
+    public void Scenes_once_failed_on_agree(string seed) => EditedScenes.Sample(PlayScene, seed: seed, iter: 1, threads: 1);
+
+    private static void PlayScene(((int Kind, Vector3 U, Vector3 V, float W, int Scale, int Parent, bool Far)[] Pieces, Vector3[] Walkers, Edit[] Edits, int Fresh) s)
     {
-        EditedScenes.Sample(s =>
-        {
-            var edits = s.Edits.ToList();
-            edits.Insert(s.Fresh % (edits.Count + 1), new Edit(EditKind.Fresh, 0, Vector3.Zero, Vector3.Zero, 0f));
-            Play(StartPieces(s.Pieces, s.Walkers), edits);
-        }, iter: 200);
+        var edits = s.Edits.ToList();
+        edits.Insert(s.Fresh % (edits.Count + 1), new Edit(EditKind.Fresh, 0, Vector3.Zero, Vector3.Zero, 0f));
+        Play(StartPieces(s.Pieces, s.Walkers), edits);
     }
 
     private static List<Piece> StartPieces((int Kind, Vector3 U, Vector3 V, float W, int Scale, int Parent, bool Far)[] generated, Vector3[] walkers)

@@ -20,7 +20,6 @@ public sealed class BroadPhaseTests : PhysicsTest
         var walker = Controller(new Vector3(0f, 0.02f, 0f));
         Host.Run(2);
         walker.Move(new Vector3(0f, -0.1f, 0f));
-        Physics.OverlapSphere(Vector3.Zero, 1f);
 
         sphere.Transform.Rotation = Euler(0f, 90f, 0f);
         FarBoxes(farAdds, 520f);
