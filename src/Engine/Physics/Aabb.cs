@@ -42,6 +42,14 @@ internal readonly struct Aabb : IEquatable<Aabb>
 
     public Aabb Expanded(Vector3 margin) => new(Min - margin, Max + margin);
 
+    /// <summary>Grown by a millionth of its largest coordinate: more than the rounding of bounds worked out in single
+    /// precision, so that the box holds everything the exact tests, in double precision, find touching the shape.</summary>
+    public Aabb Padded()
+    {
+        var reach = Vector3.Max(Vector3.Abs(Min), Vector3.Abs(Max));
+        return Expanded(MathF.Max(reach.X, MathF.Max(reach.Y, reach.Z)) * 1e-6f);
+    }
+
     public static Aabb Union(in Aabb a, in Aabb b) => new(Vector3.Min(a.Min, b.Min), Vector3.Max(a.Max, b.Max));
 
     /// <summary>Surface area; the cost measure of the broad phase's tree.</summary>

@@ -97,7 +97,8 @@ internal sealed class AabbTree
                 Free(i);
             }
         }
-        root = Build(leaves, -1, 0);
+        // Every leaf may have left since the last build.
+        root = leafCount > 0 ? Build(leaves, -1, 0) : -1;
     }
 
     private int Build(Span<int> leaves, int parent, int depth)

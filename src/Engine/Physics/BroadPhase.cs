@@ -20,7 +20,7 @@ internal sealed class BroadPhase
     public int Insert(Collider item, in Aabb box)
     {
         var handle = AllocateHandle();
-        handles[handle] = new Handle { Item = item, Leaf = moving.Insert(item, box) };
+        handles[handle] = new Handle { Item = item, Leaf = moving.Insert(item, box.Padded()) };
         arrived++;
         return handle;
     }
@@ -40,8 +40,9 @@ internal sealed class BroadPhase
         freeHandle = handle;
     }
 
-    public void Update(int handle, in Aabb box)
+    public void Update(int handle, in Aabb bounds)
     {
+        var box = bounds.Padded();
         ref var h = ref handles[handle];
         if (!h.IsStatic)
         {
@@ -71,7 +72,8 @@ internal sealed class BroadPhase
         RebuildStatic();
     }
 
-    /// <summary>Gathers every collider that has never moved, from both trees, into a new static tree.</summary>
+    /// <summary>Gathers every collider that has never moved, from both trees, into a new static tree. One that moved
+    /// within its static box kept its old leaf, which the build takes away: it goes to the moving tree.</summary>
     private void RebuildStatic()
     {
         buildItems.Clear();
@@ -80,8 +82,17 @@ internal sealed class BroadPhase
         for (var i = 0; i < handleCount; i++)
         {
             ref var h = ref handles[i];
-            if (h.Item is not { } item || item.IsDynamic)
+            if (h.Item is not { } item)
             {
+                continue;
+            }
+            if (item.IsDynamic)
+            {
+                if (h.IsStatic)
+                {
+                    h.IsStatic = false;
+                    h.Leaf = moving.Insert(item, item.WorldShape.Bounds.Padded());
+                }
                 continue;
             }
             if (!h.IsStatic)
@@ -89,7 +100,7 @@ internal sealed class BroadPhase
                 moving.Remove(h.Leaf);
             }
             buildItems.Add(item);
-            buildBoxes.Add(item.WorldShape.Bounds);
+            buildBoxes.Add(item.WorldShape.Bounds.Padded());
             buildHandles.Add(i);
         }
         still.Build(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(buildItems), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(buildBoxes));

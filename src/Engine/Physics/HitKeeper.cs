@@ -16,7 +16,8 @@ internal struct HitKeeper
 
     public PhysicsHit Best { get; private set; }
 
-    /// <summary>Takes a hit; returns the distance beyond which later candidates no longer matter.</summary>
+    /// <summary>Takes a hit; returns the distance beyond which later candidates no longer matter: just past the kept
+    /// one, since an older collider whose exact distance lies a little further may round to the same and win the tie.</summary>
     public float Offer(in PhysicsHit hit, float maxDistance)
     {
         if (all is not null)
@@ -29,6 +30,6 @@ internal struct HitKeeper
             Found = true;
             Best = hit;
         }
-        return Best.Distance;
+        return MathF.BitIncrement(Best.Distance);
     }
 }

@@ -32,19 +32,101 @@ public sealed class BroadPhasePropertyTests
             var physics = host.World.Physics;
             foreach (var p in s.Probes)
             {
-                CheckRays(physics, colliders, p);
-                CheckCasts(physics, colliders, p, Shape.Sphere(p.Origin, p.Radius), (out PhysicsHit hit) =>
-                    physics.SphereCast(p.Origin, p.Radius, p.Direction, out hit, p.MaxDistance, reportInitialOverlaps: p.Report),
-                    () => physics.SphereCastAll(p.Origin, p.Radius, p.Direction, p.MaxDistance, reportInitialOverlaps: p.Report));
-                CheckCasts(physics, colliders, p, Shape.Capsule(p.Origin, p.End, p.Radius), (out PhysicsHit hit) =>
-                    physics.CapsuleCast(p.Origin, p.End, p.Radius, p.Direction, out hit, p.MaxDistance, reportInitialOverlaps: p.Report),
-                    () => physics.CapsuleCastAll(p.Origin, p.End, p.Radius, p.Direction, p.MaxDistance, reportInitialOverlaps: p.Report));
-                CheckOverlaps(colliders, p.Radius >= 0f, Shape.Sphere(p.Origin, p.Radius), physics.OverlapSphere(p.Origin, p.Radius));
-                CheckOverlaps(colliders, p.Radius >= 0f, Shape.Capsule(p.Origin, p.End, p.Radius), physics.OverlapCapsule(p.Origin, p.End, p.Radius));
-                var half = Vector3.Abs(p.Direction) * p.Length;
-                CheckOverlaps(colliders, float.IsFinite(half.X), Shape.Box(p.Origin, Quaternion.Identity, half), physics.OverlapBox(p.Origin, half, Quaternion.Identity));
+                CheckAll(physics, colliders, p);
             }
         }, iter: 300);
+    }
+
+    private static readonly Gen<EditKind> AnyEditKind = Gen.Frequency(Enum.GetValues<EditKind>()
+        .Select(k => (k switch { EditKind.Query or EditKind.Walk => 5, EditKind.Frame => 3, _ => 1 }, k)).ToArray());
+
+    private static readonly Gen<Edit> AnyEdit = Gen.Select(AnyEditKind, Gen.Int[0, 100_000], Unit3, Unit3, Gen.Float[0f, 1f],
+        (kind, pick, u, v, w) => new Edit(kind, pick, u, v, w));
+
+    /// <summary>A starting piece: kind, place, turn, scale, the earlier piece it hangs under, or far away.</summary>
+    private static readonly Gen<(int Kind, Vector3 U, Vector3 V, float W, int Scale, int Parent, bool Far)> AnyStartPiece =
+        Gen.Select(Gen.Int[0, 2], Unit3, Unit3, Gen.Float[0f, 1f], Gen.Int[0, 3], Gen.Int[0, 1_000], Gen.Int[0, 3].Select(i => i == 0));
+
+    private static readonly Gen<((int Kind, Vector3 U, Vector3 V, float W, int Scale, int Parent, bool Far)[] Pieces, Vector3[] Walkers, Edit[] Edits, int Fresh)> EditedScenes =
+        Gen.Select(AnyStartPiece.Array[4, 45], Unit3.Array[1, 4], AnyEdit.Array[20, 90], Gen.Int[0, 1_000]);
+
+    /// <summary>Scenes of turned, scaled and nested colliders and a few controllers, put through every kind of edit,
+    /// frames, queries and moves. Every query agrees with the loop over the colliders that take part, in the world that
+    /// went through the edits and in worlds built fresh from the same state partway through; every controller move
+    /// comes out bitwise the same in all of them.</summary>
+    [Fact]
+    public void Queries_and_moves_agree_with_a_loop_and_a_fresh_world_through_every_kind_of_edit() =>
+        EditedScenes.Sample(PlayScene, iter: 200);
+
+    /// <summary>Scenes the test above once failed on: a collider kept in its static leaf through a turn and lost at a
+    /// rebuild (seen by a query and by a walk), a point within rounding of a static floor's face, and two colliders
+    /// whose hits round to one distance, the newer met first.</summary>
+    [Theory]
+    [InlineData("1HWzVDQ-qvQ8")]
+    [InlineData("2IXZgVMsBbZd")]
+    [InlineData("bewRGRRhbJT1")]
+    [InlineData("9Nc-Qx4EFE_g")]
+    public void Scenes_once_failed_on_agree(string seed) => EditedScenes.Sample(PlayScene, seed: seed, iter: 1, threads: 1);
+
+    private static void PlayScene(((int Kind, Vector3 U, Vector3 V, float W, int Scale, int Parent, bool Far)[] Pieces, Vector3[] Walkers, Edit[] Edits, int Fresh) s)
+    {
+        var edits = s.Edits.ToList();
+        edits.Insert(s.Fresh % (edits.Count + 1), new Edit(EditKind.Fresh, 0, Vector3.Zero, Vector3.Zero, 0f));
+        Play(StartPieces(s.Pieces, s.Walkers), edits);
+    }
+
+    private static List<Piece> StartPieces((int Kind, Vector3 U, Vector3 V, float W, int Scale, int Parent, bool Far)[] generated, Vector3[] walkers)
+    {
+        var pieces = new List<Piece> { new() { Kind = PieceKind.Box, Position = new Vector3(0f, -0.5f, 0f), Size = new Vector3(40f, 1f, 40f) } };
+        foreach (var g in generated)
+        {
+            var kind = (PieceKind)g.Kind;
+            var parent = !g.Far && g.Parent % 4 == 0 && pieces.Count > 1 ? 1 + (g.Parent % (pieces.Count - 1)) : -1;
+            pieces.Add(new Piece
+            {
+                Kind = kind,
+                Parent = pieces[Math.Max(parent, 0)].Far ? -1 : parent,
+                Far = g.Far,
+                Position = g.Far ? EditedScene.FarPosition(g.U, 0) : g.U * 6f,
+                Rotation = EditedScene.Turn(g.V, g.W),
+                Scale = g.Scale switch { 0 => new Vector3(0.5f + g.W), 1 => new Vector3(0.6f) + (Vector3.Abs(g.V) * 1.2f), _ => Vector3.One },
+                Size = EditedScene.Size(kind, g.V, g.W),
+            });
+        }
+        foreach (var u in walkers)
+        {
+            pieces.Add(new Piece
+            {
+                Kind = PieceKind.Controller,
+                Position = new Vector3(u.X * 6f, 0.02f + (MathF.Max(u.Y, 0f) * 3f), u.Z * 6f),
+                Size = EditedScene.Size(PieceKind.Controller, u, MathF.Abs(u.Z)),
+            });
+        }
+        return pieces;
+    }
+
+    private static void Play(List<Piece> start, List<Edit> edits)
+    {
+        using var scene = new EditedScene(start);
+        var frame = new Edit(EditKind.Frame, 0, Vector3.Zero, Vector3.Zero, 0f);
+        scene.Apply(frame, (_, _, _) => { });
+        scene.Apply(frame, (_, _, _) => { });
+        foreach (var e in edits)
+        {
+            scene.Apply(e, (physics, colliders, q) => CheckAll(physics, colliders, ProbeOf(scene, q)));
+        }
+    }
+
+    private static readonly int[] Masks = [Layers.DefaultQueryMask, Layers.AllMask, Layers.Mask(Layers.Player) | Layers.Mask(Layers.Default), Layers.Mask(Layers.IgnoreRaycast)];
+
+    /// <summary>A query anywhere in the scene or beside a piece, in any direction (now and then none), with any mask.</summary>
+    private static Probe ProbeOf(EditedScene scene, Edit q)
+    {
+        var origin = q.Pick % 2 == 0 ? q.U * 10f : scene.NearPiece(q.Pick / 2, q.U * 2f);
+        var direction = q.Pick / 7 % 9 == 0 ? Vector3.Zero : q.V;
+        var radius = q.Pick / 13 % 7 == 0 ? 0f : q.W * 1.5f;
+        return new Probe(origin, direction, radius, MathF.Abs(q.U.Y) * 2f, 2f + (q.W * 30f), q.Pick / 3 % 2 == 0,
+            Masks[q.Pick / 5 % Masks.Length], q.Pick / 11 % 2 == 0 ? Triggers.Hit : Triggers.Ignore);
     }
 
     /// <summary>A static tree the size of a level, several nodes wide at every step: a thousand colliders and boxes
@@ -74,9 +156,9 @@ public sealed class BroadPhasePropertyTests
         {
             CheckRays(physics, colliders, p);
             CheckCasts(physics, colliders, p, Shape.Sphere(p.Origin, p.Radius), (out PhysicsHit hit) =>
-                physics.SphereCast(p.Origin, p.Radius, p.Direction, out hit, p.MaxDistance, reportInitialOverlaps: p.Report),
-                () => physics.SphereCastAll(p.Origin, p.Radius, p.Direction, p.MaxDistance, reportInitialOverlaps: p.Report));
-            CheckOverlaps(colliders, p.Radius >= 0f, Shape.Sphere(p.Origin, p.Radius), physics.OverlapSphere(p.Origin, p.Radius));
+                physics.SphereCast(p.Origin, p.Radius, p.Direction, out hit, p.MaxDistance, p.Mask, p.Triggers, p.Report),
+                () => physics.SphereCastAll(p.Origin, p.Radius, p.Direction, p.MaxDistance, p.Mask, p.Triggers, p.Report));
+            CheckOverlap(colliders, p, p.Radius >= 0f, Shape.Sphere(p.Origin, p.Radius), physics.OverlapSphere(p.Origin, p.Radius, p.Mask, p.Triggers), physics.CheckSphere(p.Origin, p.Radius, p.Mask, p.Triggers));
         }, iter: 60, threads: 1);
     }
 
@@ -95,8 +177,8 @@ public sealed class BroadPhasePropertyTests
         Assert.True(float.IsNaN(p.End.X));
 
         CheckCasts(physics, colliders, p, Shape.Capsule(p.Origin, p.End, p.Radius), (out PhysicsHit hit) =>
-            physics.CapsuleCast(p.Origin, p.End, p.Radius, p.Direction, out hit, p.MaxDistance, reportInitialOverlaps: p.Report),
-            () => physics.CapsuleCastAll(p.Origin, p.End, p.Radius, p.Direction, p.MaxDistance, reportInitialOverlaps: p.Report));
+            physics.CapsuleCast(p.Origin, p.End, p.Radius, p.Direction, out hit, p.MaxDistance, p.Mask, p.Triggers, p.Report),
+            () => physics.CapsuleCastAll(p.Origin, p.End, p.Radius, p.Direction, p.MaxDistance, p.Mask, p.Triggers, p.Report));
     }
 
     /// <summary>Colliders in creation order; a random share moved by code or disabled after the static tree was built.</summary>
@@ -154,12 +236,35 @@ public sealed class BroadPhasePropertyTests
     private static bool Valid(in Probe p, Vector3 unit) =>
         unit != Vector3.Zero && float.IsFinite(unit.X + unit.Y + unit.Z) && p.MaxDistance >= 0f;
 
+    /// <summary>Every query form the probe gives, each against the loop over the colliders it may see.</summary>
+    private static void CheckAll(PhysicsWorld physics, List<Collider> colliders, Probe p)
+    {
+        CheckRays(physics, colliders, p);
+        CheckCasts(physics, colliders, p, Shape.Sphere(p.Origin, p.Radius), (out PhysicsHit hit) =>
+            physics.SphereCast(p.Origin, p.Radius, p.Direction, out hit, p.MaxDistance, p.Mask, p.Triggers, p.Report),
+            () => physics.SphereCastAll(p.Origin, p.Radius, p.Direction, p.MaxDistance, p.Mask, p.Triggers, p.Report));
+        CheckCasts(physics, colliders, p, Shape.Capsule(p.Origin, p.End, p.Radius), (out PhysicsHit hit) =>
+            physics.CapsuleCast(p.Origin, p.End, p.Radius, p.Direction, out hit, p.MaxDistance, p.Mask, p.Triggers, p.Report),
+            () => physics.CapsuleCastAll(p.Origin, p.End, p.Radius, p.Direction, p.MaxDistance, p.Mask, p.Triggers, p.Report));
+        CheckOverlap(colliders, p, p.Radius >= 0f, Shape.Sphere(p.Origin, p.Radius),
+            physics.OverlapSphere(p.Origin, p.Radius, p.Mask, p.Triggers), physics.CheckSphere(p.Origin, p.Radius, p.Mask, p.Triggers));
+        CheckOverlap(colliders, p, p.Radius >= 0f, Shape.Capsule(p.Origin, p.End, p.Radius),
+            physics.OverlapCapsule(p.Origin, p.End, p.Radius, p.Mask, p.Triggers), physics.CheckCapsule(p.Origin, p.End, p.Radius, p.Mask, p.Triggers));
+        var half = Vector3.Abs(p.Direction) * p.Length;
+        CheckOverlap(colliders, p, float.IsFinite(half.X), Shape.Box(p.Origin, Quaternion.Normalize(p.Turn), half),
+            physics.OverlapBox(p.Origin, half, p.Turn, p.Mask, p.Triggers), physics.CheckBox(p.Origin, half, p.Turn, p.Mask, p.Triggers));
+    }
+
+    /// <summary>The colliders the probe's layer mask and trigger setting let it see, in creation order.</summary>
+    private static IEnumerable<Collider> Seen(List<Collider> colliders, Probe p) =>
+        colliders.Where(c => Layers.InMask(c.Layer, p.Mask) && !(c.IsTrigger && p.Triggers == Triggers.Ignore));
+
     private static void CheckRays(PhysicsWorld physics, List<Collider> colliders, Probe p)
     {
         var expected = new List<PhysicsHit>();
         if (Valid(p, VectorMath.Normalize(p.Direction)))
         {
-            foreach (var c in colliders)
+            foreach (var c in Seen(colliders, p))
             {
                 if (c.Raycast(p.Origin, p.Direction, out var hit, p.MaxDistance))
                 {
@@ -167,7 +272,8 @@ public sealed class BroadPhasePropertyTests
                 }
             }
         }
-        Compare(expected, physics.Raycast(p.Origin, p.Direction, out var first, p.MaxDistance), first, physics.RaycastAll(p.Origin, p.Direction, p.MaxDistance));
+        Compare(expected, physics.Raycast(p.Origin, p.Direction, out var first, p.MaxDistance, p.Mask, p.Triggers), first,
+            physics.RaycastAll(p.Origin, p.Direction, p.MaxDistance, p.Mask, p.Triggers));
     }
 
     private delegate bool FirstHit(out PhysicsHit hit);
@@ -178,9 +284,9 @@ public sealed class BroadPhasePropertyTests
         var unit = VectorMath.Normalize(p.Direction);
         if (Valid(p, unit) && p.Radius >= 0f)
         {
-            foreach (var c in colliders)
+            foreach (var c in Seen(colliders, p))
             {
-                if (CastVisitor.CastOne(mover, unit, p.MaxDistance, c, c.WorldShape, p.Report, out var hit))
+                if (CastVisitor.CastOne(mover, unit, p.MaxDistance, c, c.BuildShape(), p.Report, out var hit))
                 {
                     expected.Add(hit);
                 }
@@ -207,21 +313,26 @@ public sealed class BroadPhasePropertyTests
 
     private static void Same(PhysicsHit expected, PhysicsHit actual)
     {
-        Assert.Same(expected.Collider, actual.Collider);
+        Assert.True(expected.Collider == actual.Collider,
+            $"expected collider {expected.Collider.Order} at {expected.Distance}, got {actual.Collider.Order} at {actual.Distance}");
         Assert.Equal(expected.Distance, actual.Distance, 1e-4f);
         Assert.Equal(expected.Normal, actual.Normal);
         Assert.Equal(expected.Point, actual.Point);
     }
 
-    private static void CheckOverlaps(List<Collider> colliders, bool valid, Shape query, Collider[] found)
+    private static void CheckOverlap(List<Collider> colliders, Probe p, bool valid, Shape query, Collider[] found, bool any)
     {
         var finite = float.IsFinite(query.A.X + query.A.Y + query.A.Z + query.B.X + query.B.Y + query.B.Z + query.Radius);
-        var expected = valid && finite ? colliders.Where(c => Geometry.Overlaps(query, c.WorldShape)).ToArray() : [];
+        var expected = valid && finite ? Seen(colliders, p).Where(c => Geometry.Overlaps(query, c.BuildShape())).ToArray() : [];
         Assert.Equal(expected, found);
+        Assert.Equal(expected.Length > 0, any);
     }
 
-    private sealed record Probe(Vector3 Origin, Vector3 Direction, float Radius, float Length, float MaxDistance, bool Report)
+    private sealed record Probe(Vector3 Origin, Vector3 Direction, float Radius, float Length, float MaxDistance, bool Report,
+        int Mask = Layers.DefaultQueryMask, Triggers Triggers = Triggers.Hit)
     {
         public Vector3 End => Origin + (Vector3.Normalize(Direction + new Vector3(0.3f, 1f, 0f)) * Length);
+
+        public Quaternion Turn => Quaternion.CreateFromAxisAngle(Vector3.UnitY, Length);
     }
 }
