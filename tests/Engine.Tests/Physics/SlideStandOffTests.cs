@@ -44,6 +44,22 @@ public sealed class SlideStandOffTests : PhysicsTest
         Assert.True(Gap(controller, other) >= 0f, $"ends {Gap(controller, other)} from the other controller");
     }
 
+    // Touching one wall and sunk into the other, the fall is along both: neither stops it, though the stand-off from
+    // either has no room.
+    [Fact]
+    public void A_capsule_wedged_between_two_walls_falls_between_them()
+    {
+        Floor();
+        Box(new Vector3(-1.0000005f, 2f, 0f), new Vector3(1f, 4f, 4f), "Left");
+        Box(new Vector3(0.99f, 2f, 0f), new Vector3(1f, 4f, 4f), "Right");
+        var controller = Controller(new Vector3(0f, 2f, 0f));
+
+        var flags = controller.Move(new Vector3(0f, -3f, 0f));
+
+        Assert.Equal(CollisionFlags.Below, flags);
+        Near(new Vector3(0f, 0.02f, 0f), controller.Transform.Position);
+    }
+
     // Both colliders overlap the capsule, so each is met at distance 0 and the older one is met first.
     [Fact]
     public void Two_overlapped_colliders_give_one_walk_in_either_creation_order_and_neither_is_entered_deeper()
