@@ -130,11 +130,15 @@ internal sealed class ControllerSweep
         var px = (double)mover.A.X - target.A.X;
         var pz = (double)mover.A.Z - target.A.Z;
         var across = Math.Sqrt((px * px) + (pz * pz));
+        if (across <= 1e-4)
+        {
+            return false;
+        }
         var far = Vector3.Max(Vector3.Abs(mover.A), Vector3.Abs(target.A));
         // The cast's normal comes from points rounded to floats: off by a few units of the last place of the farthest
         // coordinate, over the distance across.
         var room = Sweeps.Parallel + (1e-6 * (1.0 + float.MaxNative(far.Y, float.MaxNative(far.X, far.Z))) / across);
-        return across > 1e-4 && ((direction.X * px) + (direction.Z * pz)) >= room * across;
+        return ((direction.X * px) + (direction.Z * pz)) >= room * across;
     }
 
     /// <summary>True when the upright mover (a vertical segment or a point) stays clear of an upright target all along
