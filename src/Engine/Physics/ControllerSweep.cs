@@ -121,24 +121,20 @@ internal sealed class ControllerSweep
         {
             return false;
         }
-        var low = MathF.Max(MathF.Min(mover.A.Y, mover.B.Y), MathF.Min(target.A.Y, target.B.Y));
-        var high = MathF.Min(MathF.Max(mover.A.Y, mover.B.Y), MathF.Max(target.A.Y, target.B.Y));
-        if (low > high)
-        {
-            return false;
-        }
         var px = (double)mover.A.X - target.A.X;
         var pz = (double)mover.A.Z - target.A.Z;
-        var across = Math.Sqrt((px * px) + (pz * pz));
-        if (across <= 1e-4)
+        var away = (direction.X * px) + (direction.Z * pz);
+        // Across is at most the sum of the two spans, which bounds the room without a square root. The cast's normal
+        // comes from points rounded to floats: off by a few units of the last place of the farthest coordinate.
+        var span = Math.Abs(px) + Math.Abs(pz);
+        if (away <= 0 || span <= 2e-4)
         {
             return false;
         }
         var far = Vector3.Max(Vector3.Abs(mover.A), Vector3.Abs(target.A));
-        // The cast's normal comes from points rounded to floats: off by a few units of the last place of the farthest
-        // coordinate, over the distance across.
-        var room = Sweeps.Parallel + (1e-6 * (1.0 + float.MaxNative(far.Y, float.MaxNative(far.X, far.Z))) / across);
-        return ((direction.X * px) + (direction.Z * pz)) >= room * across;
+        var room = (Sweeps.Parallel * span) + (1e-6 * (1.0 + float.MaxNative(far.Y, float.MaxNative(far.X, far.Z))));
+        return away >= room
+            && MathF.Max(MathF.Min(mover.A.Y, mover.B.Y), MathF.Min(target.A.Y, target.B.Y)) <= MathF.Min(MathF.Max(mover.A.Y, mover.B.Y), MathF.Max(target.A.Y, target.B.Y));
     }
 
     /// <summary>True when the upright mover (a vertical segment or a point) stays clear of an upright target all along
