@@ -12,7 +12,7 @@ namespace Engine.Tests.Physics;
 /// Against exact distances: no move ends more than 1 mm deeper in a blocking collider than it started, nor inside one
 /// it started clear of, except those the capsule's axis starts inside. And the same moves in a world whose statics
 /// were created in another order end in the same place with the same flags.</summary>
-public sealed partial class ControllerCrowdPropertyTests
+public sealed class ControllerCrowdPropertyTests
 {
     private const float Deeper = 1e-3f;
     private const float Rounding = 1e-4f;
