@@ -223,9 +223,9 @@ internal static class Level
 /// the crowd on the same floor is twice the density. Goal: a frame of 120 at most 2.2 times a frame of 60, 0 B.
 /// Measured (loaded machine): 120 to 123 and 249 to 283 µs, 0 B; before the sweeps were mended 226 to 229 and 558 to 601.
 /// Since a slide's stand-off is swept, no capsule is pushed through its neighbours and the jam packs closer: a frame of
-/// 120 casts about a quarter more (60 the same), of which the neighbours a move heads away from are passed over without
-/// a cast. On a shared machine whose figures swing by a third from run to run (short job, four runs each, alternating):
-/// 294 to 443 and 714 to 966 µs before, 350 to 635 and 940 to 1,217 after, 0 B; so the goal is not shown on it.</summary>
+/// 120 casts about a quarter more (60 the same). On a shared machine whose figures swing by a third from run to run
+/// (short job, five runs each, alternating): 294 to 443 and 714 to 966 µs before, 350 to 635 and 756 to 1,217 after,
+/// 0 B; so the goal is not shown on it.</summary>
 [MemoryDiagnoser]
 public class CrowdMoveBenchmarks
 {

@@ -62,12 +62,17 @@ internal sealed class ControllerSweep
             var collider = candidate.Collider;
             ref readonly var target = ref collider.WorldShape;
             if (UprightApart(mover, direction, maxDistance, target)
-                || UprightLeaving(mover, direction, target)
-                || !Blocks(mover, direction, maxDistance, target, out var distance, out var normal, out var point, out var startsInside))
+                || !Sweeps.Cast(mover, direction, maxDistance, target, out var distance, out var normal, out var point, out var startsInside, out var startCore))
             {
                 continue;
             }
             var into = -Vector3.Dot(direction, normal);
+            if (distance == 0f && (into <= Sweeps.Parallel || (startsInside && startCore <= 1e-6)))
+            {
+                // Touched or sunk into already, it blocks only motion heading further in by more than rounding:
+                // motion deflected along it must not stop at it again.
+                continue;
+            }
             if (!found || distance < hit.Distance || (distance == hit.Distance && Precedes(into, normal, point, collider, facing, hit)))
             {
                 found = true;
@@ -77,17 +82,6 @@ internal sealed class ControllerSweep
             }
         }
         return found;
-    }
-
-    /// <summary>The contact the cast finds, unless the mover touches or sinks into the target already and heads
-    /// further in by no more than rounding: motion deflected along a surface must not stop at it again.</summary>
-    internal static bool Blocks(in Shape mover, Vector3 direction, float maxDistance, in Shape target, out float distance, out Vector3 normal, out Vector3 point, out bool startsInside)
-    {
-        if (!Sweeps.Cast(mover, direction, maxDistance, target, out distance, out normal, out point, out startsInside, out var startCore))
-        {
-            return false;
-        }
-        return distance > 0f || (-Vector3.Dot(direction, normal) > Sweeps.Parallel && !(startsInside && startCore <= 1e-6));
     }
 
     /// <summary>Of two contacts at one distance, the one the motion heads into most, then by the normal's direction
@@ -110,32 +104,6 @@ internal sealed class ControllerSweep
 
     private static int Lexical(Vector3 a, Vector3 b) =>
         a.X != b.X ? a.X.CompareTo(b.X) : a.Y != b.Y ? a.Y.CompareTo(b.Y) : a.Z.CompareTo(b.Z);
-
-    /// <summary>True when the upright mover heads away, in the ground plane, from an upright target beside it (their
-    /// heights overlap), with room to spare for the rounding of the cast's normal: what the neighbours a jammed crowd
-    /// presses against are. Beside it, the two are nearest across, and heading away only widens that gap, however the
-    /// mover rises or falls; so the cast finds no contact, or one at the start that <see cref="Blocks"/> passes over.</summary>
-    internal static bool UprightLeaving(in Shape mover, Vector3 direction, in Shape target)
-    {
-        if (target.Kind == CoreKind.Box || mover.A.X != mover.B.X || mover.A.Z != mover.B.Z || target.A.X != target.B.X || target.A.Z != target.B.Z)
-        {
-            return false;
-        }
-        var px = (double)mover.A.X - target.A.X;
-        var pz = (double)mover.A.Z - target.A.Z;
-        var away = (direction.X * px) + (direction.Z * pz);
-        // Across is at most the sum of the two spans, which bounds the room without a square root. The cast's normal
-        // comes from points rounded to floats: off by a few units of the last place of the farthest coordinate.
-        var span = Math.Abs(px) + Math.Abs(pz);
-        if (away <= 0 || span <= 2e-4)
-        {
-            return false;
-        }
-        var far = Vector3.Max(Vector3.Abs(mover.A), Vector3.Abs(target.A));
-        var room = (Sweeps.Parallel * span) + (1e-6 * (1.0 + float.MaxNative(far.Y, float.MaxNative(far.X, far.Z))));
-        return away >= room
-            && MathF.Max(MathF.Min(mover.A.Y, mover.B.Y), MathF.Min(target.A.Y, target.B.Y)) <= MathF.Min(MathF.Max(mover.A.Y, mover.B.Y), MathF.Max(target.A.Y, target.B.Y));
-    }
 
     /// <summary>True when the upright mover (a vertical segment or a point) stays clear of an upright target all along
     /// the sweep, with room to spare for rounding, so that the cast could find no contact: what most neighbours in a

@@ -4,9 +4,9 @@ using Engine.Physics;
 
 namespace Engine.Tests.Physics;
 
-/// <summary>The controllers' quick rejections of upright neighbours never turn away a neighbour the sweep would stop
-/// at, over upright capsules and spheres placed just either side of touching somewhere along the sweep or sunk into
-/// the mover beside it, far from the origin as well as near it.</summary>
+/// <summary>The controllers' quick rejection of upright neighbours never turns away a neighbour the cast would meet,
+/// over upright capsules and spheres placed just either side of touching somewhere along the sweep, far from the
+/// origin as well as near it.</summary>
 public sealed class UprightApartPropertyTests
 {
     private static readonly Gen<Vector3> Direction = Gen.Int[0, 2].SelectMany(kind => kind switch
@@ -52,34 +52,6 @@ public sealed class UprightApartPropertyTests
         Assert.True(rejected > 1_000, $"only {rejected} rejected");
     }
 
-    // Side by side, from sunk deep into each other to just apart, at any height within the other's.
-    private static readonly Gen<(Shape Mover, Vector3 Direction, float MaxDistance, Shape Target)> Beside =
-        Gen.Select(Offset, Direction, Gen.Float[0f, 3f], Gen.Float[0f, 6.2832f], Gen.Float[-0.4f, 0.01f],
-            Gen.Select(Gen.Float[0f, 1f], Gen.Float[0.1f, 0.6f], Gen.Float[0f, 1f], Gen.Float[0.1f, 0.6f], Gen.Float[-1f, 1f], (h1, r1, h2, r2, dy) => (h1, r1, h2, r2, dy)),
-            (offset, direction, maxDistance, angle, beyond, sizes) =>
-            {
-                var mover = Upright(offset, sizes.h1, sizes.r1);
-                var across = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * MathF.Max(sizes.r1 + sizes.r2 + beyond, 1e-3f);
-                var target = Upright(offset + across + (Vector3.UnitY * (sizes.dy * (sizes.h1 + sizes.h2))), sizes.h2, sizes.r2);
-                return (mover, direction, maxDistance, target);
-            });
-
-    [Fact]
-    public void A_neighbour_left_behind_is_one_the_sweep_would_not_stop_at()
-    {
-        var rejected = 0;
-        Beside.Sample(c =>
-        {
-            if (!ControllerSweep.UprightLeaving(c.Mover, c.Direction, c.Target))
-            {
-                return;
-            }
-            Interlocked.Increment(ref rejected);
-            Assert.False(ControllerSweep.Blocks(c.Mover, c.Direction, c.MaxDistance, c.Target, out _, out _, out _, out _));
-        }, iter: 20_000);
-        Assert.True(rejected > 1_000, $"only {rejected} rejected");
-    }
-
     [Fact]
     public void A_neighbour_a_skin_away_is_rejected_walking_away_or_falling_beside_it_and_not_walking_into_it()
     {
@@ -91,19 +63,5 @@ public sealed class UprightApartPropertyTests
         Assert.False(ControllerSweep.UprightApart(mover, Vector3.UnitX, 1f, target));
         Assert.False(ControllerSweep.UprightApart(mover, -Vector3.UnitX, 1f, Shape.Box(new Vector3(12f, 1f, 0f), Quaternion.Identity, Vector3.One)));
         Assert.False(ControllerSweep.UprightApart(mover, -Vector3.UnitX, 1f, Shape.Capsule(new Vector3(11.02f, 0.5f, 0f), new Vector3(11.5f, 1.5f, 0f), 0.5f)));
-    }
-
-    [Fact]
-    public void A_neighbour_sunk_into_is_left_behind_walking_away_and_not_walking_along_or_into_it_nor_landing_on_it()
-    {
-        var mover = Upright(new Vector3(10f, 1f, 0f), 0.5f, 0.5f);
-        var beside = Upright(new Vector3(10.9f, 1.2f, 0f), 0.5f, 0.5f);
-        var below = Upright(new Vector3(10.9f, -1.1f, 0f), 0.5f, 0.5f);
-
-        Assert.True(ControllerSweep.UprightLeaving(mover, Vector3.Normalize(new Vector3(-1f, -1f, 0.5f)), beside));
-        Assert.False(ControllerSweep.UprightLeaving(mover, Vector3.UnitZ, beside));
-        Assert.False(ControllerSweep.UprightLeaving(mover, Vector3.UnitX, beside));
-        Assert.False(ControllerSweep.UprightLeaving(mover, Vector3.Normalize(new Vector3(-1f, -1f, 0f)), below));
-        Assert.True(ControllerSweep.Blocks(mover, Vector3.UnitX, 1f, beside, out _, out _, out _, out var inside) && inside);
     }
 }
