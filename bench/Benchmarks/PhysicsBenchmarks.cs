@@ -145,7 +145,7 @@ internal struct FourBoxes
 }
 
 /// <summary>One character controller walking and falling through a level of 1,000 colliders.
-/// Budget: one move under 3 µs, 0 B.</summary>
+/// Budget: one move under 3 µs, 0 B. Measured on a shared machine (short job): 1.7 to 2.5 µs, 0 B.</summary>
 [MemoryDiagnoser]
 public class CharacterMoveBenchmarks
 {
@@ -224,7 +224,11 @@ internal static class Level
 /// middle, where they jam, and fall at a steady pace off the ground; a sixth charge straight across and back under a
 /// gravity that keeps pulling however long they stand (up to 10 m a frame), as some of the game's enemies do. Twice
 /// the crowd on the same floor is twice the density. Goal: a frame of 120 at most 2.2 times a frame of 60, 0 B.
-/// Measured (loaded machine): 120 to 123 and 249 to 283 µs, 0 B; before the sweeps were mended 226 to 229 and 558 to 601.</summary>
+/// Measured (loaded machine): 120 to 123 and 249 to 283 µs, 0 B; before the sweeps were mended 226 to 229 and 558 to 601.
+/// Since a slide's stand-off is swept, no capsule is pushed through its neighbours and the jam packs closer: a frame of
+/// 120 casts about a quarter more (60 the same). On a shared machine whose figures swing by a third from run to run
+/// (short job, five runs each, alternating): 294 to 443 and 714 to 966 µs before, 350 to 635 and 756 to 1,217 after,
+/// 0 B; so the goal is not shown on it.</summary>
 [MemoryDiagnoser]
 public class CrowdMoveBenchmarks
 {

@@ -199,7 +199,7 @@ public sealed class CharacterController : Collider
                 break;
             }
             var direction = remaining / distance;
-            if (!sweep.Sweep(shape, direction, distance + skinWidth, out var hit))
+            if (!sweep.Sweep(shape, direction, distance + skinWidth, out var hit, out var overlapped))
             {
                 shape = shape.Translated(remaining);
                 break;
@@ -208,9 +208,13 @@ public sealed class CharacterController : Collider
             var advance = Math.Clamp(hit.Distance - skinWidth, 0f, distance);
             if (-Vector3.Dot(hit.Normal, direction) < GrazeLimit)
             {
-                // A graze: backing off along the motion would stall here, so reach the contact and stand off along the normal.
+                // A graze: backing off along the motion would stall here, so reach the contact and stand off along the
+                // normal, unless the capsule already sinks into what it grazes: it never pushes itself out.
                 advance = Math.Min(hit.Distance, distance);
-                shape = shape.Translated(hit.Normal * skinWidth);
+                if (!overlapped)
+                {
+                    shape = shape.Translated(hit.Normal * StandOff(sweep, shape.Translated(direction * advance), hit.Normal));
+                }
             }
             shape = shape.Translated(direction * advance);
             remaining = direction * (distance - advance);
@@ -232,6 +236,12 @@ public sealed class CharacterController : Collider
         }
         return landed;
     }
+
+    /// <summary>How far to stand off along <paramref name="normal"/> from a contact: a skin, or half the room there is
+    /// when something else lies closer that way, so the stand-off never reaches into it and a gap narrower than a skin
+    /// is shared rather than crossed from one side to the other.</summary>
+    private float StandOff(ControllerSweep sweep, in Shape atContact, Vector3 normal) =>
+        sweep.Sweep(atContact, normal, skinWidth, out var behind, out _) ? behind.Distance * 0.5f : skinWidth;
 
     /// <summary>Removes the part of the motion into the surface; a steep surface met while walking is treated as an upright wall, so it is never climbed.</summary>
     private static Vector3 Deflect(Vector3 remaining, Vector3 normal, bool asWall)

@@ -8,8 +8,10 @@ namespace Engine.Physics;
 /// as its slides need. The list first covers where the move usually goes (its rise, its walk and a short fall) and is
 /// gathered again, wider, only when a sweep reaches out of it (a long fall, a slide off a slope), never beyond all the
 /// move can reach: a crowd falling fast does not make each move sweep past every capsule round it. Each collider is
-/// cast over the whole sweep, so the nearest contact found does not depend on the order the colliders are met in.
-/// A collider the capsule already sinks into blocks only motion further into it.</summary>
+/// cast over the whole sweep, so the nearest contact found does not depend on the order the colliders are met in; of
+/// contacts at the same distance (whatever the capsule already sinks into meets it at 0) the one the motion heads into
+/// most is taken, so neither does, as a rule, the order they were created in. A collider the capsule already touches
+/// or sinks into blocks only motion further into it.</summary>
 internal sealed class ControllerSweep
 {
     // Ten times the casts' own tolerance: a cast reports a contact only within that of touching.
@@ -40,12 +42,16 @@ internal sealed class ControllerSweep
     }
 
     /// <summary>The nearest contact of <paramref name="mover"/> along the unit <paramref name="direction"/> within
-    /// <paramref name="maxDistance"/>, among the gathered colliders.</summary>
-    public bool Sweep(in Shape mover, Vector3 direction, float maxDistance, out PhysicsHit hit)
+    /// <paramref name="maxDistance"/>, among the gathered colliders; <paramref name="overlapped"/> tells that the
+    /// mover already sinks into the collider met.</summary>
+    public bool Sweep(in Shape mover, Vector3 direction, float maxDistance, out PhysicsHit hit, out bool overlapped)
     {
+        overlapped = false;
         var ray = new CenterRay(mover, direction);
         Cover(ray.Swept(maxDistance));
-        var hits = new HitKeeper(null);
+        var found = false;
+        hit = default;
+        var facing = 0f;
         for (var i = 0; i < count; i++)
         {
             ref readonly var candidate = ref candidates[i];
@@ -60,15 +66,44 @@ internal sealed class ControllerSweep
             {
                 continue;
             }
-            if (startsInside && (Vector3.Dot(direction, normal) >= 0f || startCore <= 1e-6))
+            var into = -Vector3.Dot(direction, normal);
+            if (distance == 0f && (into <= Sweeps.Parallel || (startsInside && startCore <= 1e-6)))
             {
+                // Touched or sunk into already, it blocks only motion heading further in by more than rounding:
+                // motion deflected along it must not stop at it again.
                 continue;
             }
-            hits.Offer(new PhysicsHit(collider, point, normal, distance), maxDistance);
+            if (!found || distance < hit.Distance || (distance == hit.Distance && Precedes(into, normal, point, collider, facing, hit)))
+            {
+                found = true;
+                hit = new PhysicsHit(collider, point, normal, distance);
+                facing = into;
+                overlapped = startsInside;
+            }
         }
-        hit = hits.Best;
-        return hits.Found;
+        return found;
     }
+
+    /// <summary>Of two contacts at one distance, the one the motion heads into most, then by the normal's direction
+    /// and by the point, so that the order colliders were created in decides only between contacts alike in all but
+    /// the collider.</summary>
+    private static bool Precedes(float into, Vector3 normal, Vector3 point, Collider collider, float bestInto, in PhysicsHit best)
+    {
+        if (into != bestInto)
+        {
+            return into > bestInto;
+        }
+        var byNormal = Lexical(normal, best.Normal);
+        if (byNormal != 0)
+        {
+            return byNormal > 0;
+        }
+        var byPoint = Lexical(point, best.Point);
+        return byPoint != 0 ? byPoint > 0 : collider.Order < best.Collider.Order;
+    }
+
+    private static int Lexical(Vector3 a, Vector3 b) =>
+        a.X != b.X ? a.X.CompareTo(b.X) : a.Y != b.Y ? a.Y.CompareTo(b.Y) : a.Z.CompareTo(b.Z);
 
     /// <summary>True when the upright mover (a vertical segment or a point) stays clear of an upright target all along
     /// the sweep, with room to spare for rounding, so that the cast could find no contact: what most neighbours in a

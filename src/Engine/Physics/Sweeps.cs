@@ -7,6 +7,9 @@ namespace Engine.Physics;
 internal static class Sweeps
 {
     public const float Tolerance = 1e-4f;
+
+    /// <summary>An approach per unit of travel no faster than this is motion along the surface.</summary>
+    public const float Parallel = 1e-6f;
     private const int MaxIterations = 64;
 
     /// <summary>Gap between two shapes (negative when they overlap), the direction from the target to the mover, and
@@ -42,7 +45,7 @@ internal static class Sweeps
                 return true;
             }
             var approach = -Vector3.Dot(direction, normal);
-            if (approach <= 1e-6f)
+            if (approach <= Parallel)
             {
                 if (gap <= Tolerance)
                 {

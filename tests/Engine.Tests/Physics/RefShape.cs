@@ -41,14 +41,14 @@ internal sealed class RefShape
     public static RefShape Of(Collider collider)
     {
         var t = collider.Transform;
-        var position = D3.Of(t.Position);
+        var position = D3.Of(t.TransformPoint(collider.Center));
         var axes = AxesOf(t.Rotation);
         var scale = t.LossyScale;
         switch (collider)
         {
             case BoxCollider box:
                 var size = box.Size * scale;
-                return Box(t.Position, t.Rotation, size * 0.5f, collider);
+                return Box(t.TransformPoint(collider.Center), t.Rotation, size * 0.5f, collider);
             case SphereCollider sphere:
                 var most = Math.Max(Math.Abs(scale.X), Math.Max(Math.Abs(scale.Y), Math.Abs(scale.Z)));
                 return new RefShape(collider, position, position, sphere.Radius * most, null, default);
@@ -57,6 +57,12 @@ internal sealed class RefShape
                 var r = (double)capsule.Radius;
                 var reach = Math.Max(0, (capsule.Height / 2.0) - r);
                 return new RefShape(collider, position - (axes[axis] * reach), position + (axes[axis] * reach), r, null, default);
+            case CharacterController controller:
+                // Upright whatever the turn, as wide as the wider of the two level scales.
+                var width = controller.Radius * (double)Math.Max(Math.Abs(scale.X), Math.Abs(scale.Z));
+                var rise = Math.Max(0, (controller.Height * (double)Math.Abs(scale.Y) / 2) - width);
+                var up = new D3(0, rise, 0);
+                return new RefShape(collider, position - up, position + up, width, null, default);
             default:
                 throw new ArgumentException("unknown collider", nameof(collider));
         }
