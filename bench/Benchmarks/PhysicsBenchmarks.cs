@@ -12,9 +12,9 @@ namespace Benchmarks;
 /// the colliders cost rays and sphere casts at most 1.5 times as much, overlap spheres 1.9 times; no query allocates.
 /// An overlap sphere does little but read the tree, the shapes and the colliders it meets: with the queries kept to
 /// one corner of the large level it costs 1.1 times the small level's, so what grows is the reading once the level
-/// (a static tree of 340 KB, 1.3 MB of shapes, the colliders themselves) no longer fits in a core's 1 MB cache. Beside them, a baseline no tree beats for few
-/// colliders: a plain loop of slab tests over a flat array of the same colliders' boxes, so that the figures can be
-/// compared from machine to machine.</summary>
+/// (a static tree of 340 KB, 1.3 MB of shapes, the colliders themselves) no longer fits in a core's 1 MB cache.
+/// Beside them, a baseline no tree beats for few colliders: a plain loop of slab tests over a flat array of the same
+/// colliders' boxes, so that the figures can be compared from machine to machine.</summary>
 [MemoryDiagnoser]
 public class PhysicsBenchmarks
 {
