@@ -3,6 +3,7 @@ using CsCheck;
 using Engine.Hosting;
 using Engine.Mathematics;
 using Engine.Physics;
+using static Engine.Tests.Physics.PhysicsGen;
 
 namespace Engine.Tests.Physics;
 
@@ -11,7 +12,6 @@ namespace Engine.Tests.Physics;
 /// it, arrived after it was built or left, for origins inside colliders, zero-length and NaN inputs.</summary>
 public sealed class BroadPhasePropertyTests
 {
-    private static readonly Gen<Vector3> Unit3 = Gen.Select(Gen.Float[-1f, 1f], Gen.Float[-1f, 1f], Gen.Float[-1f, 1f], (x, y, z) => new Vector3(x, y, z));
     private static readonly Gen<Vector3> Direction = Gen.Frequency((12, Unit3), (1, Gen.Const(Vector3.Zero)), (1, Gen.Const(new Vector3(float.NaN, 0f, 1f))));
     private static readonly Gen<float> Radius = Gen.Frequency((2, Gen.Float[0f, 1.5f]), (1, Gen.Const(0f)), (1, Gen.Const(float.NaN)));
 

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Mathematics;
 using Engine.Physics;
+using static Engine.Tests.Physics.PhysicsGen;
 
 namespace Engine.Tests.Physics;
 
@@ -17,7 +18,6 @@ public sealed class ControllerCrowdPropertyTests
     private const float Deeper = 1e-3f;
     private const float Rounding = 1e-4f;
 
-    private static readonly Gen<Vector3> Unit3 = Gen.Select(Gen.Float[-1f, 1f], Gen.Float[-1f, 1f], Gen.Float[-1f, 1f], (x, y, z) => new Vector3(x, y, z));
     private static readonly Gen<Vector3> Turn = Gen.Select(Gen.Int[0, 359], Gen.Int[0, 359], Gen.Int[0, 359], (x, y, z) => new Vector3(x, y, z));
     private static readonly Gen<Vector3> Scale = Gen.Frequency(
         (3, Gen.Const(Vector3.One)),

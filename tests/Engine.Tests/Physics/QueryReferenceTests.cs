@@ -2,6 +2,7 @@ using System.Numerics;
 using CsCheck;
 using Engine.Hosting;
 using Engine.Physics;
+using static Engine.Tests.Physics.PhysicsGen;
 
 namespace Engine.Tests.Physics;
 
@@ -12,7 +13,6 @@ public sealed class QueryReferenceTests
 {
     private const int Scenes = 1000;
 
-    private static readonly Gen<Vector3> Unit3 = Gen.Select(Gen.Float[-1f, 1f], Gen.Float[-1f, 1f], Gen.Float[-1f, 1f], (x, y, z) => new Vector3(x, y, z));
     private static readonly Gen<Quaternion> Turn = Gen.Select(Unit3, Gen.Float[0f, 6.3f], (axis, angle) =>
         axis.LengthSquared() < 1e-4f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle));
     private static readonly Gen<Quaternion> Tilt = Gen.Select(Unit3, Gen.Float[0f, 0.02f], (axis, angle) =>
