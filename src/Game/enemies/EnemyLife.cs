@@ -113,9 +113,12 @@ public sealed partial class EnemyLife : Component
         shielded = true;
     }
 
+    /// <summary>A fall or a drowning behind the shield kills at once: no guard or leap stands in its way, and no
+    /// reopening of the window may follow it while the shield holds.</summary>
     public void EnemyHurt(int i, HurtMode h, Vector3 p, int v, WeaponTyp w)
     {
-        if (i != id || enemyControllers is null || !(window.IsOpen || ReachesBehindShield(h)))
+        var behindShield = ReachesBehindShield(h);
+        if (i != id || enemyControllers is null || !(window.IsOpen || behindShield))
         {
             return;
         }
@@ -124,7 +127,11 @@ public sealed partial class EnemyLife : Component
         hurtMode = h;
         hurtValue = v;
         hitPos = p;
-        if (h == HurtMode.Kill)
+        if (behindShield)
+        {
+            FallOrDrown();
+        }
+        else if (h == HurtMode.Kill)
         {
             KillCheck();
             hurts.Stop();
