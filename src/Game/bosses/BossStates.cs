@@ -4,7 +4,8 @@ namespace Game.Bosses;
 public static class BossStates
 {
     /// <summary>The state through the setter, then its entry once more: after a change the entry runs twice, without one
-    /// once. A dead body that may not take the state, asked by the level script or not, is left alone.</summary>
+    /// once. A dead body that may not take the state is left alone; the level script asks
+    /// <paramref name="byScript"/>.</summary>
     public static void Force(this IBossBody body, BossStatus status, bool byScript = false)
     {
         if (!body.MayEnter(status, byScript))

@@ -113,8 +113,8 @@ public sealed partial class EnemyLife : Component
         shielded = true;
     }
 
-    /// <summary>A fall or a drowning behind the shield kills at once: no guard or leap stands in its way, and no
-    /// reopening of the window may follow it while the shield holds.</summary>
+    /// <summary>A fall or a drowning that reaches the life behind the shield kills at once, whatever the body does: the
+    /// guard or the leap would spare the life and reopen its window behind the shield.</summary>
     public void EnemyHurt(int i, HurtMode h, Vector3 p, int v, WeaponTyp w)
     {
         var behindShield = ReachesBehindShield(h);

@@ -115,7 +115,8 @@ public sealed class Door : Component
         SetAudioMute();
     }
 
-    /// <summary>Switching the object off ended the call that ends the silence; it waits only for what is left of it.</summary>
+    /// <summary>Switching the object off ended the call that ends the silence; switched on, the door waits only for
+    /// what is left of it.</summary>
     protected override void OnEnabled()
     {
         if (mAudio is not { Mute: true } || IsInvoking(nameof(Unmute)))
@@ -306,7 +307,8 @@ public sealed class Door : Component
     }
 
     /// <summary>Silent for the first seconds of the level. The sound comes back by a delayed call, not a routine, so
-    /// a closing that cuts the door's routines early leaves it be; a door switched off and on again calls it anew.</summary>
+    /// a closing that cuts the door's routines early leaves it be; a door switched off and on again calls it
+    /// anew.</summary>
     private void SetAudioMute()
     {
         if (mAudio is null)
