@@ -4,7 +4,7 @@ using Game.Tests.Enemies;
 namespace Game.Tests.Bosses;
 
 /// <summary>A dead boss stays dead whatever reaches its body afterwards: its landing, the player's death, commands and
-/// placements.</summary>
+/// placements; only the WuShen's level script moves its body on.</summary>
 public sealed class BossDeathTests : BossFamilyTest
 {
     private static readonly Vector3 At = new(0f, 0f, 20f);
