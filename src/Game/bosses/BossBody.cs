@@ -33,22 +33,28 @@ public abstract class BossBody : Component, IBossBody
     public BossStatus bossStatus
     {
         get => _bossStatus;
-        set
-        {
-            if (MayEnter(value) && StatusField.Change(ref _bossStatus, value))
-            {
-                movePlayed = moveEmpty = false;
-                BossStatusManage();
-            }
-        }
+        set => SetStatus(value, byScript: false);
     }
 
     public bool IsDead => IsDeath(_bossStatus);
 
-    public bool MayEnter(BossStatus status) => !IsDead || IsDeath(status);
+    public void SetStatus(BossStatus status, bool byScript)
+    {
+        if (MayEnter(status, byScript) && StatusField.Change(ref _bossStatus, status))
+        {
+            movePlayed = moveEmpty = false;
+            BossStatusManage();
+        }
+    }
+
+    public bool MayEnter(BossStatus status, bool byScript = false) =>
+        !IsDead || IsDeath(status) || byScript && ScriptFollowsDeath;
 
     /// <summary>Whether the state is one of the family's deaths, which only lead to one another.</summary>
     protected virtual bool IsDeath(BossStatus status) => status == BossStatus.Died;
+
+    /// <summary>Whether the level script's commands and placements still move the body on after its death.</summary>
+    protected virtual bool ScriptFollowsDeath => false;
 
     BossAttack IBossBody.bossAttack
     {

@@ -12,7 +12,7 @@ public static class BossCommand
     public static Transform? Obey(IBossBody body, BossStatus status, BossAttack attack, BossSkill skill, Transform? target, in BossCommandRules rules)
     {
         var look = target.Alive() ? target : LevelManage.Instance?.player;
-        if (!body.MayEnter(status))
+        if (!body.MayEnter(status, byScript: true))
         {
             return look;
         }
@@ -20,7 +20,7 @@ public static class BossCommand
         {
             Aim(body, look);
         }
-        body.bossStatus = status;
+        body.SetStatus(status, byScript: true);
         body.bossAttack = attack;
         if (rules.StoresSkill && body is ISkilledBossBody skilled)
         {

@@ -102,14 +102,15 @@ public abstract class BossDecision<TBody> : Component where TBody : Component, I
         cues.StopHearingPlayerDeath();
     }
 
-    /// <summary>A placement of this boss: back to idle (a dead one stays dead), then set where it is told, not moved there.</summary>
+    /// <summary>A placement of this boss: back to idle (a dead one as its family lets the level script), then set where
+    /// it is told, not moved there.</summary>
     public void IsPosRot(Transform t, Vector3 pos, Quaternion rot)
     {
         if (t != Transform || bossControllers is not { } body)
         {
             return;
         }
-        body.Force(BossStatus.Idle);
+        body.Force(BossStatus.Idle, byScript: true);
         t.SetPositionAndRotation(pos, rot);
     }
 

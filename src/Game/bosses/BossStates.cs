@@ -4,14 +4,15 @@ namespace Game.Bosses;
 public static class BossStates
 {
     /// <summary>The state through the setter, then its entry once more: after a change the entry runs twice, without one
-    /// once. A dead body that may not take the state is left alone.</summary>
-    public static void Force(this IBossBody body, BossStatus status)
+    /// once. A dead body that may not take the state is left alone; the level script asks
+    /// <paramref name="byScript"/>.</summary>
+    public static void Force(this IBossBody body, BossStatus status, bool byScript = false)
     {
-        if (!body.MayEnter(status))
+        if (!body.MayEnter(status, byScript))
         {
             return;
         }
-        body.bossStatus = status;
+        body.SetStatus(status, byScript);
         body.BossStatusManage();
     }
 

@@ -113,9 +113,12 @@ public sealed partial class EnemyLife : Component
         shielded = true;
     }
 
+    /// <summary>A fall or a drowning that reaches the life behind the shield kills at once, whatever the body does: the
+    /// guard or the leap would spare the life and reopen its window behind the shield.</summary>
     public void EnemyHurt(int i, HurtMode h, Vector3 p, int v, WeaponTyp w)
     {
-        if (i != id || enemyControllers is null || !(window.IsOpen || ReachesBehindShield(h)))
+        var behindShield = ReachesBehindShield(h);
+        if (i != id || enemyControllers is null || !(window.IsOpen || behindShield))
         {
             return;
         }
@@ -124,7 +127,11 @@ public sealed partial class EnemyLife : Component
         hurtMode = h;
         hurtValue = v;
         hitPos = p;
-        if (h == HurtMode.Kill)
+        if (behindShield)
+        {
+            FallOrDrown();
+        }
+        else if (h == HurtMode.Kill)
         {
             KillCheck();
             hurts.Stop();

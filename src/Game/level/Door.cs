@@ -42,6 +42,9 @@ public sealed class Door : Component
     // Set when an opening shot handed cut-scene mode to a closing that may have no shot to end it.
     private bool closingEndsAnim;
 
+    // When the silence of the door's first seconds ends.
+    private float heardFrom;
+
     public Door()
     {
         listener = new(() => _triggerMode.activeString, IsActiveTrap);
@@ -110,6 +113,25 @@ public sealed class Door : Component
         }
         SetUpAudio();
         SetAudioMute();
+    }
+
+    /// <summary>Switching the object off ended the call that ends the silence; switched on, the door waits only for
+    /// what is left of it.</summary>
+    protected override void OnEnabled()
+    {
+        if (mAudio is not { Mute: true } || IsInvoking(nameof(Unmute)))
+        {
+            return;
+        }
+        var left = heardFrom - World.Clock.Time;
+        if (left > 0f)
+        {
+            Invoke(nameof(Unmute), left);
+        }
+        else
+        {
+            Unmute();
+        }
     }
 
     protected override void OnDestroyed()
@@ -285,7 +307,8 @@ public sealed class Door : Component
     }
 
     /// <summary>Silent for the first seconds of the level. The sound comes back by a delayed call, not a routine, so
-    /// a closing that cuts the door's routines early leaves it be.</summary>
+    /// a closing that cuts the door's routines early leaves it be; a door switched off and on again calls it
+    /// anew.</summary>
     private void SetAudioMute()
     {
         if (mAudio is null)
@@ -293,6 +316,7 @@ public sealed class Door : Component
             return;
         }
         mAudio.Mute = true;
+        heardFrom = World.Clock.Time + SilentStart;
         Invoke(nameof(Unmute), SilentStart);
     }
 

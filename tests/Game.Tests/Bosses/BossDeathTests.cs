@@ -4,7 +4,7 @@ using Game.Tests.Enemies;
 namespace Game.Tests.Bosses;
 
 /// <summary>A dead boss stays dead whatever reaches its body afterwards: its landing, the player's death, commands and
-/// placements.</summary>
+/// placements; only the WuShen's level script moves its body on.</summary>
 public sealed class BossDeathTests : BossFamilyTest
 {
     private static readonly Vector3 At = new(0f, 0f, 20f);
@@ -126,5 +126,35 @@ public sealed class BossDeathTests : BossFamilyTest
         Assert.Equal(BossStatus.Died, body.bossStatus);
         Assert.Equal(0, body.anim.CallLog.Count);
         Assert.Equal(At + new Vector3(2f, 0f, 0f), body.Transform.Position);
+    }
+
+    /// <summary>What follows the WuShen's final death is the level script's: only its commands and placements move the
+    /// body on.</summary>
+    [Theory]
+    [InlineData(false, BossStatus.Talk, AnimatorCallKind.Play, "OTalk")]
+    [InlineData(true, BossStatus.Idle, AnimatorCallKind.CrossFade, "Idle")]
+    public void The_dead_WuShen_takes_the_level_script_s_commands_and_placements_and_nothing_else(bool placement,
+        BossStatus after, AnimatorCallKind call, string played)
+    {
+        PlayerAt(At + new Vector3(0f, 0f, -2f));
+        var body = (WuShenControllers)Dying("WuShen");
+        Strike(body);
+        Host.RunSeconds(1f);
+        body.GoIdle();
+        NotifyCenter.OnPlayDied();
+        Assert.Equal(BossStatus.Died, body.bossStatus);
+        body.anim!.CallLog.Clear();
+
+        if (placement)
+        {
+            NotifyCenter.OnPosRot(body.Transform, At + new Vector3(2f, 0f, 0f), Quaternion.Identity);
+        }
+        else
+        {
+            NotifyCenter.OnBossAnim(BossStatus.Talk, BossAttack.Attack_X, BossSkill.Skill_X, null);
+        }
+
+        Assert.Equal(after, body.bossStatus);
+        Assert.True(body.anim.CallLog.CountOf(call, played) > 0);
     }
 }

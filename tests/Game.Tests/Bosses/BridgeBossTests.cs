@@ -97,11 +97,12 @@ public sealed class BridgeBossTests : BridgeTest
 
     [Theory]
     [InlineData(BossStatus.Died, 0, BossStatus.Died)]
+    [InlineData(BossStatus.Idle, 0, BossStatus.Idle)]
     [InlineData(BossStatus.Idle, 1, BossStatus.JumpGround)]
     [InlineData(BossStatus.HurtFly, 5, BossStatus.HurtAirGround)]
     [InlineData(BossStatus.HurtPick, 5, BossStatus.HurtAirGround)]
     [InlineData(BossStatus.DiedFly, 0, BossStatus.DiedAirGround)]
-    public void A_landing_ends_its_air_state_and_a_dead_body_skips_the_jump_landing(BossStatus before, int life, BossStatus after)
+    public void A_landing_ends_its_air_state_and_a_dead_body_or_one_at_life_0_skips_the_jump_landing(BossStatus before, int life, BossStatus after)
     {
         var b = StandingBridge(new Vector3(0f, 0f, 20f));
         b.AI.Enabled = false;
@@ -112,7 +113,7 @@ public sealed class BridgeBossTests : BridgeTest
         Host.Step();
 
         Assert.Equal(after, b.Body.bossStatus);
-        Assert.Equal(before == BossStatus.Died, b.Body.isJump);
+        Assert.Equal(after == before, b.Body.isJump);
     }
 
     [Theory]

@@ -81,13 +81,16 @@ public sealed class DunLifeTests : EnemyLifeTest
     }
 
     /// <summary>Frames 50 and 250 fall before and after the life is shut behind the shield; a broken shield leaves
-    /// it shut for another second.</summary>
+    /// it shut for another second. Behind the shield a leap does not spare the life from the ground or the water.</summary>
     [Theory]
-    [InlineData(HurtMode.Fall, 50, false, EnemyStatus.DiedFall)]
-    [InlineData(HurtMode.Fall, 250, false, EnemyStatus.DiedFall)]
-    [InlineData(HurtMode.Water, 250, false, EnemyStatus.DiedWater)]
-    [InlineData(HurtMode.Water, 250, true, EnemyStatus.DiedWater)]
-    public void A_fall_or_a_drowning_kills_the_shield_bearer_at_once_and_only_once(HurtMode mode, int frames, bool broken, EnemyStatus death)
+    [InlineData(HurtMode.Fall, 50, false, false, EnemyStatus.DiedFall)]
+    [InlineData(HurtMode.Fall, 250, false, false, EnemyStatus.DiedFall)]
+    [InlineData(HurtMode.Water, 250, false, false, EnemyStatus.DiedWater)]
+    [InlineData(HurtMode.Water, 250, true, false, EnemyStatus.DiedWater)]
+    [InlineData(HurtMode.Fall, 250, false, true, EnemyStatus.DiedFall)]
+    [InlineData(HurtMode.Water, 250, true, true, EnemyStatus.DiedWater)]
+    public void A_fall_or_a_drowning_kills_the_shield_bearer_at_once_and_only_once(HurtMode mode, int frames, bool broken,
+        bool leaping, EnemyStatus death)
     {
         var (t, shield, life, body) = SpawnSoldier();
         Host.Run(frames);
@@ -96,12 +99,17 @@ public sealed class DunLifeTests : EnemyLifeTest
             shield.dunLifeValue = 1;
             Kick(t);
         }
+        if (leaping)
+        {
+            body.enemyStatus = EnemyStatus.JumpAttack;
+        }
         var shieldLeft = shield.dunLifeValue;
 
         NotifyCenter.OnEnemyHurt(t.InstanceId, mode, t.Position, 1, WeaponTyp.Sword);
         Assert.Equal(death, body.enemyStatus);
         Assert.Equal([7000], Died);
         Host.Run(150);
+        Assert.False(life.isCheck);
         NotifyCenter.OnEnemyHurt(t.InstanceId, mode, t.Position, 1, WeaponTyp.Sword);
         Kick(t);
 

@@ -159,6 +159,30 @@ public sealed class DoorTests : MechanismTest
         Assert.False(source.Mute);
     }
 
+    /// <summary>Switching the object off ends the door's delayed calls, the one that ends its silence included.</summary>
+    [Theory]
+    [InlineData(1f, 2f)]
+    [InlineData(1f, 7f)]
+    public void A_door_switched_off_and_on_again_is_heard_five_seconds_after_its_start(float offAt, float onAt)
+    {
+        var door = Door(DoorMode.OnlyOpenDoor, Gate);
+        Host.Step();
+        var source = door.GetComponent<AudioSource>()!;
+        RunScaled(offAt);
+        door.SceneObject.SetActive(false);
+        RunScaled(onAt - offAt);
+
+        door.SceneObject.SetActive(true);
+        if (onAt < 5f)
+        {
+            RunScaled(4.9f - onAt);
+            Assert.True(source.Mute);
+            RunScaled(0.2f);
+        }
+
+        Assert.False(source.Mute);
+    }
+
     [Fact]
     public void A_closing_without_a_wait_waits_a_tenth_of_a_second()
     {

@@ -27,12 +27,15 @@ public sealed class BridgeBossControllers : SkilledBossBody
 
     public bool isParry;
     public bool isJump;
+    public BridgeBossLife? bossLife;
 
     private bool diedHandled;
 
     /// <summary>The fall where it stands, the flight and its landing, and the finishing blow.</summary>
     protected override bool IsDeath(BossStatus status) =>
         status is BossStatus.Died or BossStatus.DiedFly or BossStatus.DiedAirGround or BossStatus.DiedKill;
+
+    private bool HasLife => (bossLife?.lifeValue ?? BossLife<BridgeBossControllers>.DefaultLife) >= 1;
 
     /// <summary>The lifted and flying states are not turned.</summary>
     private bool Turns => _bossStatus is not (BossStatus.Jump or BossStatus.HurtFly or BossStatus.HurtAirGround
@@ -41,6 +44,7 @@ public sealed class BridgeBossControllers : SkilledBossBody
     protected override void OnStarted()
     {
         TakeParts(locksOn: true);
+        bossLife = GetComponent<BridgeBossLife>();
         gravity = BossMotion.AirGravity;
         moveSpeed = 0f;
         isJump = true;
@@ -59,7 +63,8 @@ public sealed class BridgeBossControllers : SkilledBossBody
     }
 
     /// <summary>On the ground the body is still pressed down; a landing ends the air state it came in (a death in
-    /// the air lands into its own ground death, any other death stays).</summary>
+    /// the air lands into its own ground death, any other death stays, and a body out of life does not land into
+    /// the jump's landing).</summary>
     private void GroundCheck()
     {
         if (!IsGround())
@@ -81,7 +86,7 @@ public sealed class BridgeBossControllers : SkilledBossBody
             case BossStatus.DiedFly:
                 bossStatus = BossStatus.DiedAirGround;
                 break;
-            case not BossStatus.JumpGround:
+            case not BossStatus.JumpGround when HasLife:
                 bossStatus = BossStatus.JumpGround;
                 break;
         }

@@ -84,6 +84,9 @@ public sealed class WuShenControllers : SkilledBossBody
     /// <summary>Only the second form dies: the first lies in its death until the level raises it again.</summary>
     protected override bool IsDeath(BossStatus status) => status == BossStatus.Died && !isOneWeapon;
 
+    /// <summary>The body stays in the scene after its final death, and the level script decides what it does then.</summary>
+    protected override bool ScriptFollowsDeath => true;
+
     public void MoveSpeed(float _speed) => moveSpeed = distSpeed * _speed;
 
     public void VerticalSpeed(float _speed) => verticalSpeed = _speed;
