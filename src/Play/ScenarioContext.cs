@@ -44,7 +44,7 @@ public sealed class ScenarioContext
     public float Seconds { get; }
 
     /// <summary>The run's limit as its lines name it.</summary>
-    public string Limit => $"{Show(Seconds)} s of frame time";
+    public string Limit => FrameTime(Seconds);
 
     /// <summary>The frames the run may still take.</summary>
     public int FramesLeft => Math.Max(0, endFrame - World.Clock.FrameCount);
@@ -134,7 +134,7 @@ public sealed class ScenarioContext
             Step();
         }
         waitingFor = null;
-        return condition() || Fail($"waited {Show(WaitFrames * Host.FrameTime)} s of frame time for {what}");
+        return condition() || Fail($"waited {FrameTime(WaitFrames * Host.FrameTime)} for {what}");
     }
 
     /// <summary>Records why the run failed, unless an earlier failure did; always false.</summary>
@@ -153,7 +153,7 @@ public sealed class ScenarioContext
 
     private static int FramesIn(HeadlessHost host, float seconds) => Math.Max(1, (int)MathF.Round(seconds / host.FrameTime));
 
-    private static string Show(float seconds) => seconds.ToString("0.##", CultureInfo.InvariantCulture);
+    private static string FrameTime(float seconds) => $"{seconds.ToString("0.##", CultureInfo.InvariantCulture)} s of frame time";
 
     /// <summary>Unwinds a scenario that reached the run's limit.</summary>
     private sealed class RunLimitReached : Exception
