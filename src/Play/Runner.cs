@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Content;
 using Engine.Core;
 using Engine.Hosting;
@@ -16,6 +17,12 @@ public sealed class Runner(TextWriter output)
             output.WriteLine($"Unknown scenario \"{options.Scenario}\". Scenarios: {string.Join(", ", Scenarios.Names)}.");
             return 2;
         }
+        if (options.Seconds < scenario.LeastSeconds)
+        {
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"--seconds: the \"{options.Scenario}\" scenario needs {scenario.LeastSeconds} s of frame time or more, not {options.Seconds}."));
+            return 2;
+        }
         var folder = scenario.OwnFolder is { } own ? Path.Combine(options.DataFolder, own) : options.DataFolder;
         var reason = UnusableDataFolder(options.DataFolder) ?? (scenario.OwnFolder is null ? null : Emptied(folder));
         if (reason is not null)
@@ -31,9 +38,10 @@ public sealed class Runner(TextWriter output)
         var ok = run.Play(scenario.Play);
         clock.Stop();
         var frames = host.World.Clock.FrameCount;
+        var gameSeconds = host.World.Clock.Time;
         if (options.Stats)
         {
-            PrintStats(host, frames, clock.Elapsed, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            PrintStats(host, frames, gameSeconds, clock.Elapsed, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
         }
         if (!ok)
         {
@@ -109,11 +117,12 @@ public sealed class Runner(TextWriter output)
         };
     }
 
-    private void PrintStats(HeadlessHost host, int frames, TimeSpan wall, long allocated)
+    /// <summary>The run's figures, all over the scenario's frames, then the cost of frames at rest after them.</summary>
+    private void PrintStats(HeadlessHost host, int frames, float gameSeconds, TimeSpan wall, long allocated)
     {
         var steady = SteadyStateAllocation(host);
         output.WriteLine($"frames: {frames}");
-        output.WriteLine($"game seconds: {host.World.Clock.Time:F2}");
+        output.WriteLine($"game seconds: {gameSeconds:F2}");
         output.WriteLine($"wall time per frame: {(frames == 0 ? 0 : wall.TotalMilliseconds / frames):F4} ms");
         output.WriteLine($"bytes allocated per frame (whole run): {(frames == 0 ? 0 : allocated / frames)}");
         output.WriteLine($"bytes allocated per frame (steady state): {steady}");

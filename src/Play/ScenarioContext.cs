@@ -5,19 +5,21 @@ using Engine.Hosting;
 namespace Play;
 
 /// <summary>
-/// What a scenario drives: the host, where it reports, how much game time the whole run may take and how much any one
+/// What a scenario drives: the host, where it reports, how much frame time the whole run may take and how much any one
 /// wait may take. Every frame of a scenario goes through <see cref="Step"/>, which stops the run at its limit. A step
-/// that fails says why through <see cref="Fail"/>: the first reason given is the run's.
+/// that fails says why through <see cref="Fail"/>: the first reason given is the run's. The limits count frame time,
+/// the frames run whether the game is paused or slowed or not, so that a run paused for good still ends; the stamps
+/// show the scaled game time.
 /// </summary>
 public sealed class ScenarioContext
 {
-    /// <summary>The most game time one wait may take, unless it names another.</summary>
+    /// <summary>The most frame time one wait may take, unless it names another.</summary>
     public const float WaitSeconds = 30f;
 
     private readonly int endFrame;
     private string? waitingFor;
 
-    /// <param name="seconds">The most game time the whole run may take, from now.</param>
+    /// <param name="seconds">The most frame time the whole run may take, from now.</param>
     public ScenarioContext(HeadlessHost host, TextWriter output, float seconds)
         : this(host, output, seconds, host.World.Clock.FrameCount + FramesIn(host, seconds), WaitSeconds)
     {
@@ -38,8 +40,11 @@ public sealed class ScenarioContext
 
     public World World => Host.World;
 
-    /// <summary>The most game time the whole run may take.</summary>
+    /// <summary>The most frame time the whole run may take.</summary>
     public float Seconds { get; }
+
+    /// <summary>The run's limit as its lines name it.</summary>
+    public string Limit => FrameTime(Seconds);
 
     /// <summary>The frames the run may still take.</summary>
     public int FramesLeft => Math.Max(0, endFrame - World.Clock.FrameCount);
@@ -68,7 +73,7 @@ public sealed class ScenarioContext
         if (StoppedAtLimit(() => ended = scenario(this)))
         {
             var during = waitingFor is null ? string.Empty : $" while waiting for {waitingFor}";
-            return Fail($"stopped at the run's limit of {Show(Seconds)} s of game time (--seconds){during}");
+            return Fail($"stopped at the run's limit of {Limit} (--seconds){during}");
         }
         return ended;
     }
@@ -129,7 +134,7 @@ public sealed class ScenarioContext
             Step();
         }
         waitingFor = null;
-        return condition() || Fail($"waited {Show(WaitFrames * Host.FrameTime)} s of game time for {what}");
+        return condition() || Fail($"waited {FrameTime(WaitFrames * Host.FrameTime)} for {what}");
     }
 
     /// <summary>Records why the run failed, unless an earlier failure did; always false.</summary>
@@ -148,7 +153,7 @@ public sealed class ScenarioContext
 
     private static int FramesIn(HeadlessHost host, float seconds) => Math.Max(1, (int)MathF.Round(seconds / host.FrameTime));
 
-    private static string Show(float seconds) => seconds.ToString("0.##", CultureInfo.InvariantCulture);
+    private static string FrameTime(float seconds) => $"{seconds.ToString("0.##", CultureInfo.InvariantCulture)} s of frame time";
 
     /// <summary>Unwinds a scenario that reached the run's limit.</summary>
     private sealed class RunLimitReached : Exception

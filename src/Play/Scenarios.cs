@@ -21,7 +21,7 @@ public static class Scenarios
         ["shop"] = new(ShopScenario.Play),
         ["bosses"] = new(BossesScenario.Play),
         ["beasts"] = new(BeastsScenario.Play),
-        ["soak"] = new(SoakScenario.Play),
+        ["soak"] = new(SoakScenario.Play, LeastSeconds: SoakScenario.LeastSeconds),
     };
 
     public static IEnumerable<string> Names => All.Keys;

@@ -18,6 +18,11 @@ namespace Play;
 /// </summary>
 public static class SoakScenario
 {
+    /// <summary>The shortest limit the soak is played with. It must finish a round through the levels, which sets the
+    /// level its later returns to the menu are checked against; with seeds 1 to 16 a round took 196 to 251 s of frame
+    /// time.</summary>
+    public const float LeastSeconds = 300f;
+
     public static bool Play(ScenarioContext run) => new SoakRun(run).Play();
 }
 
@@ -28,7 +33,7 @@ internal sealed class SoakRun(ScenarioContext run)
     private const float MinuteSeconds = 60f;
     private const int SettleFrames = 50;
     private const float QuietSeconds = 1.5f;
-    // The most game time one scripted step (a death, the exit) may wait for what it expects.
+    // The most frame time one scripted step (a death, the exit) may wait for what it expects.
     private const float StepSeconds = 12f;
     private const int SettleChecks = 20;
     private const int CloseTries = 9;
@@ -60,13 +65,13 @@ internal sealed class SoakRun(ScenarioContext run)
         run.Say($"soak: levels {string.Join(", ", levels.Select(l => world.Scenes.BuildList[l].Name))}");
         if (run.StoppedAtLimit(Episodes))
         {
-            run.Say($"soak: the run's limit of {run.Seconds} s of game time stops episode {episodes + 1}");
+            run.Say($"soak: the run's limit of {run.Limit} stops episode {episodes + 1}");
         }
         Minute(final: true);
         run.Say($"soak: {episodes} episodes, {deaths} deaths, {retries} retries, {world.Log.ErrorCount} errors, {breaches} breaches");
         return run.Check(breaches == 0 && world.Log.ErrorCount == 0, $"expected no breach and no error, found {breaches} breaches and {world.Log.ErrorCount} errors")
             && run.Check(episodes >= levels.Length,
-                $"expected a round through all {levels.Length} levels, found {episodes} episodes in the {run.Seconds} s the run may take");
+                $"expected a round through all {levels.Length} levels, found {episodes} episodes in the {run.Limit} the run may take");
     }
 
     private void Episodes()

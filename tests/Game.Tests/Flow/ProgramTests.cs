@@ -41,8 +41,8 @@ public sealed class ProgramTests : IDisposable
         }
     }
 
-    private int Run(string dataFolder, float seconds = RunOptions.DefaultSeconds) =>
-        new Runner(output).Run(new RunOptions(dataFolder, seconds, Scenarios.Default, Stats: false));
+    private int Run(string dataFolder, float seconds = RunOptions.DefaultSeconds, string scenario = Scenarios.Default, bool stats = false) =>
+        new Runner(output).Run(new RunOptions(dataFolder, seconds, scenario, stats));
 
     [Theory]
     [InlineData("")]
@@ -143,7 +143,7 @@ public sealed class ProgramTests : IDisposable
 
     [Theory]
     [InlineData(true, RunOptions.DefaultSeconds, "expected \"Options.json\" to hold the master volume 9, found a damaged file")]
-    [InlineData(false, 20f, "stopped at the run's limit of 20 s of game time (--seconds) while waiting for the walk towards")]
+    [InlineData(false, 20f, "stopped at the run's limit of 20 s of frame time (--seconds) while waiting for the walk towards")]
     public void A_run_that_cannot_meet_its_expectation_names_it_on_the_line_before_its_end(bool folderForSettings, float seconds, string reason)
     {
         var data = Path.Combine(root, "data");
@@ -159,5 +159,28 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal("The run failed.", Lines[^1]);
         Assert.Contains(reason, Lines[^2], StringComparison.Ordinal);
         Assert.DoesNotContain(Lines, l => l.TrimStart().StartsWith("at ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_soak_too_short_for_a_round_through_the_levels_is_refused_on_one_line_before_it_plays()
+    {
+        var data = Path.Combine(root, "data");
+
+        var exit = Run(data, 30f, "soak");
+
+        Assert.Equal(2, exit);
+        var line = Assert.Single(Lines);
+        Assert.Contains($"--seconds: the \"soak\" scenario needs 300 s", line, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(data));
+    }
+
+    [Fact]
+    public void The_stats_count_frames_and_game_seconds_over_the_same_frames_of_the_scenario()
+    {
+        var exit = Run(Path.Combine(root, "data"), 1f, stats: true);
+
+        Assert.Equal(1, exit);
+        Assert.Contains("frames: 100", Lines);
+        Assert.Contains("game seconds: 1.00", Lines);
     }
 }
