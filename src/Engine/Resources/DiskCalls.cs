@@ -42,7 +42,7 @@ internal static class DiskCalls
 
     /// <summary>
     /// Waits until the disk holds the folder's entries, so that a file renamed into it stays renamed after a power
-    /// loss; an I/O error when it cannot. Windows keeps no such state for a folder to flush.
+    /// loss; an I/O error when it cannot. Not done on Windows, where a folder is not opened to be flushed.
     /// </summary>
     public static void FlushFolder(string folder)
     {
