@@ -3,6 +3,7 @@ using System.Globalization;
 using Content;
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Resources;
 
 namespace Play;
 
@@ -24,7 +25,9 @@ public sealed class Runner(TextWriter output)
             return 2;
         }
         var folder = scenario.OwnFolder is { } own ? Path.Combine(options.DataFolder, own) : options.DataFolder;
-        var reason = UnusableDataFolder(options.DataFolder) ?? (scenario.OwnFolder is null ? null : Emptied(folder));
+        var reason = UnusableDataFolder(options.DataFolder);
+        using var hold = reason is null ? DataFolderLock.Take(options.DataFolder) : null;
+        reason ??= hold is null ? "another run is using it." : scenario.OwnFolder is null ? null : Emptied(folder);
         if (reason is not null)
         {
             output.WriteLine($"The data folder \"{options.DataFolder}\" cannot be used: {reason}");

@@ -108,69 +108,14 @@ public sealed class DataFolders
 
     /// <summary>
     /// Replaces a file's contents as one step: the text goes to a temporary file in the same folder, created new
-    /// and flushed to disk, and then takes the file's place. Until that last step the old file is intact. Missing
-    /// folders on the way are created. A file that could not be read in this run is not written.
+    /// and flushed to disk, and then takes the file's place, the folder flushed after it. Until that last step the
+    /// old file is intact. Missing folders on the way are created. A file that could not be read in this run is not
+    /// written.
     /// </summary>
     public bool WriteText(string? path, string text) => WriteTexts([(path, text)]);
 
     /// <summary>
-    /// Replaces several files as one: every text goes to its temporary file and is flushed to disk before the first
-    /// file is replaced, and then each takes its file's place in order. Should the run stop on the way, the next
-    /// <see cref="SettleReplace"/> of the same files in the same order makes them all old or all new. Nothing is
-    /// written when any of the files could not be read in this run or may not be written.
-    /// </summary>
-    public bool WriteTexts(IReadOnlyList<(string? Path, string Text)> files)
-    {
-        var paths = new string?[files.Count];
-        for (var i = 0; i < paths.Length; i++)
-        {
-            paths[i] = files[i].Path;
-        }
-        var targets = ReplaceTargets(paths);
-        if (targets is null || !Settle(targets))
-        {
-            return false;
-        }
-        var replaced = 0;
-        var failing = 0;
-        try
-        {
-            for (; failing < targets.Length; failing++)
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(targets[failing])!);
-                WriteNew(targets[failing], files[failing].Text);
-            }
-            if (CrashBeforeReplace)
-            {
-                return false;
-            }
-            for (failing = 0; failing < targets.Length; failing++, replaced++)
-            {
-                Fault(DataStep.Replace, targets[failing]);
-                File.Move(Temporary(targets[failing]), targets[failing], overwrite: true);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            ReportWriteFailure(targets[failing], e);
-            // Once the first file was replaced, the other temporaries stay for the next settle to finish.
-            if (replaced == 0)
-            {
-                DropTemporaries(targets);
-            }
-        }
-        finally
-        {
-            for (var i = 0; i < replaced; i++)
-            {
-                Written?.Invoke(targets[i]);
-            }
-        }
-        return replaced == targets.Length;
-    }
-
-    /// <summary>
-    /// Finishes or undoes a <see cref="WriteTexts"/> of these files (in its order) that a crash or a failure stopped
+    /// Finishes or undoes a <see cref="WriteRecords"/> of these files (in its order) that a crash or a failure stopped
     /// part way, so that they are all old or all new again. Without a temporary file of theirs nothing is touched,
     /// nor checked. False when it could not be done.
     /// </summary>
@@ -261,7 +206,13 @@ public sealed class DataFolders
     /// <summary>Writes a record as its one-line JSON and a line break.</summary>
     public bool WriteRecord(string? path, object record) => WriteRecords([(path, record)]);
 
-    /// <summary>Writes records as one replace of their files (see <see cref="WriteTexts"/>), each as its one-line JSON and a line break.</summary>
+    /// <summary>
+    /// Writes records as one replace of their files, each as its one-line JSON and a line break: every record goes
+    /// to its temporary file and is flushed to disk before the first file is replaced, and then each takes its file's
+    /// place in order, its folder flushed after it. Should the run stop on the way, the next
+    /// <see cref="SettleReplace"/> of the same files in the same order makes them all old or all new. Nothing is
+    /// written when any of the files could not be read in this run or may not be written.
+    /// </summary>
     public bool WriteRecords(params IReadOnlyList<(string? Path, object Record)> records)
     {
         var files = new (string?, string)[records.Count];
@@ -361,6 +312,63 @@ public sealed class DataFolders
         return true;
     }
 
+    /// <summary>Replaces the files as one (see <see cref="WriteRecords"/>); only records are replaced together, since a settle
+    /// finishes the replace of a later file only when its temporary is a whole record.</summary>
+    private bool WriteTexts(IReadOnlyList<(string? Path, string Text)> files)
+    {
+        var paths = new string?[files.Count];
+        for (var i = 0; i < paths.Length; i++)
+        {
+            paths[i] = files[i].Path;
+        }
+        var targets = ReplaceTargets(paths);
+        if (targets is null || !Settle(targets))
+        {
+            return false;
+        }
+        var replaced = 0;
+        var failing = 0;
+        try
+        {
+            for (; failing < targets.Length; failing++)
+            {
+                Directory.CreateDirectory(FolderOf(targets[failing]));
+                WriteNew(targets[failing], files[failing].Text);
+            }
+            if (CrashBeforeReplace)
+            {
+                return false;
+            }
+            for (failing = 0; failing < targets.Length; failing++)
+            {
+                Fault(DataStep.Replace, targets[failing]);
+                File.Move(Temporary(targets[failing]), targets[failing], overwrite: true);
+                replaced++;
+                // Flushed before the next takes its place, so no later file can be new on disk while the first is old.
+                Fault(DataStep.FlushFolder, targets[failing]);
+                DiskCalls.FlushFolder(FolderOf(targets[failing]));
+            }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ReportWriteFailure(targets[failing], e);
+            // Once the first file was replaced, the other temporaries stay for the next settle to finish.
+            if (replaced == 0)
+            {
+                DropTemporaries(targets);
+            }
+            return false;
+        }
+        finally
+        {
+            for (var i = 0; i < replaced; i++)
+            {
+                Written?.Invoke(targets[i]);
+            }
+        }
+    }
+
     private void WriteNew(string full, string text)
     {
         Fault(DataStep.Write, full);
@@ -399,20 +407,65 @@ public sealed class DataFolders
         }
         for (var i = 1; i < targets.Length; i++)
         {
-            var target = targets[i];
-            var temporary = Temporary(target);
-            if (!FilePlace.IsTaken(temporary))
-            {
-                continue;
-            }
-            if (!Attempt(target, DataStep.Replace, () => File.Move(temporary, target, overwrite: true)))
+            if (FilePlace.IsTaken(Temporary(targets[i])) && !FinishReplace(targets[i]))
             {
                 return false;
             }
-            Written?.Invoke(target);
         }
         return true;
     }
+
+    /// <summary>
+    /// A later file's temporary without the first's: the rest of a replace when it is the whole record that the
+    /// replace wrote and flushed, so it takes its file's place. Anything else is no such rest (an earlier version's
+    /// write of that file alone, stopped part way; an empty or a stray file) and is deleted with a warning, the file
+    /// kept. False when that could not be done.
+    /// </summary>
+    private bool FinishReplace(string target)
+    {
+        var temporary = Temporary(target);
+        switch (IsWholeRecord(temporary))
+        {
+            case null:
+                return false;
+            case false:
+                if (!Attempt(temporary, DataStep.Delete, () => File.Delete(temporary)))
+                {
+                    return false;
+                }
+                log?.Warning($"Left over: \"{temporary}\" is not a whole record; it was deleted and \"{target}\" kept as it was");
+                return true;
+        }
+        if (!Attempt(target, DataStep.Replace, () => File.Move(temporary, target, overwrite: true)))
+        {
+            return false;
+        }
+        Written?.Invoke(target);
+        return Attempt(target, DataStep.FlushFolder, () => DiskCalls.FlushFolder(FolderOf(target)));
+    }
+
+    /// <summary>
+    /// Whether a temporary holds what a replace of records writes: one JSON object on one line and the line break,
+    /// in a file of its own, never a link. None when it could not be read, which is reported.
+    /// </summary>
+    private bool? IsWholeRecord(string temporary)
+    {
+        if (new FileInfo(temporary).LinkTarget is not null || FilePlace.Of(temporary) != FilePlaceKind.File)
+        {
+            return false;
+        }
+        return ReadFile(temporary, out var text) switch
+        {
+            null => IsRecordLine(text!),
+            JsonReadResult.Unreadable => null,
+            _ => false,
+        };
+    }
+
+    private static bool IsRecordLine(string text) =>
+        text.EndsWith(LineBreak, StringComparison.Ordinal)
+        && text.IndexOf(LineBreak, StringComparison.Ordinal) == text.Length - LineBreak.Length
+        && JsonRecord.IsOneObject(text[..^LineBreak.Length]);
 
     /// <summary>
     /// Deletes the temporaries, the first file's last. A stale one may be a link planted to lead elsewhere: the link
@@ -432,6 +485,8 @@ public sealed class DataFolders
     }
 
     private static string Temporary(string full) => full + TemporarySuffix;
+
+    private static string FolderOf(string full) => Path.GetDirectoryName(full)!;
 
     private bool Attempt(string full, DataStep step, Action operation)
     {

@@ -20,4 +20,7 @@ internal enum DataStep
 
     /// <summary>Flushing the temporary file of a replace to disk.</summary>
     Flush = 6,
+
+    /// <summary>Flushing the folder of a file that just took its place (given the file), so the replace itself is on disk.</summary>
+    FlushFolder = 7,
 }

@@ -5,13 +5,28 @@ using Microsoft.Win32.SafeHandles;
 namespace Engine.Resources;
 
 /// <summary>
-/// The two file-system calls the base library does not give in full: a flush to disk whose failure is told (its own
-/// flush ignores a failing <c>fsync</c>), and the real path of a folder with every link on the way followed.
+/// The file-system calls the base library does not give in full: a flush to disk whose failure is told (its own
+/// flush ignores a failing <c>fsync</c>), the flush of a folder, an exclusive lock that no switch of the runtime turns
+/// off, and the real path of a folder with every link on the way followed.
 /// </summary>
 internal static class DiskCalls
 {
     /// <summary>Room for the longest path a Unix system resolves, and its terminating zero.</summary>
     private const int PathRoom = 4097;
+
+    // The runtime's native layer takes its own flag values and maps them to the system's.
+    private const int OpenReadOnly = 0x0000;
+    private const int OpenCloseOnExec = 0x0010;
+    private const int OpenCreate = 0x0020;
+    private const int LockExclusive = 0x2;
+    private const int LockNoWait = 0x4;
+    private const int WouldBlock = 0x10006;
+
+    /// <summary>Read and write for all, as the process's mask allows.</summary>
+    private const int NewFileMode = 0x1B6;
+
+    /// <summary>Windows' answer to opening a file that another process holds without sharing.</summary>
+    private const int SharingViolation = unchecked((int)0x80070020);
 
     /// <summary>Writes the stream's buffered bytes and waits until the disk holds them; an I/O error when it cannot.</summary>
     public static void FlushToDisk(FileStream stream)
@@ -22,11 +37,48 @@ internal static class DiskCalls
             return;
         }
         stream.Flush();
-        if (Sync(stream.SafeFileHandle) != 0)
+        SyncOrThrow(stream.SafeFileHandle);
+    }
+
+    /// <summary>
+    /// Waits until the disk holds the folder's entries, so that a file renamed into it stays renamed after a power
+    /// loss; an I/O error when it cannot. Not done on Windows, where a folder is not opened to be flushed.
+    /// </summary>
+    public static void FlushFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows())
         {
-            var error = Marshal.GetLastPInvokeError();
-            throw new IOException(Marshal.GetPInvokeErrorMessage(error), error);
+            return;
         }
+        using var handle = OpenOrThrow(folder, OpenReadOnly | OpenCloseOnExec);
+        SyncOrThrow(handle);
+    }
+
+    /// <summary>
+    /// Opens the file (created empty when missing) and locks it for this process alone, until the handle is closed or
+    /// the process ends however it ends. Null when another holder has it; an I/O error when it cannot be opened or locked.
+    /// </summary>
+    public static SafeFileHandle? LockFile(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            try
+            {
+                return File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+            }
+            catch (IOException e) when (e.HResult == SharingViolation)
+            {
+                return null;
+            }
+        }
+        var handle = OpenOrThrow(path, OpenReadOnly | OpenCreate | OpenCloseOnExec);
+        if (Lock(handle, LockExclusive | LockNoWait) == 0)
+        {
+            return handle;
+        }
+        var error = Marshal.GetLastPInvokeError();
+        handle.Dispose();
+        return ToPal(error) == WouldBlock ? null : throw Failure(error);
     }
 
     /// <summary>
@@ -48,9 +100,43 @@ internal static class DiskCalls
         return Encoding.UTF8.GetString(resolved, 0, length < 0 ? resolved.Length : length);
     }
 
+    private static SafeFileHandle OpenOrThrow(string path, int flags)
+    {
+        var handle = Open(path, flags, NewFileMode);
+        if (!handle.IsInvalid)
+        {
+            return handle;
+        }
+        var error = Marshal.GetLastPInvokeError();
+        handle.Dispose();
+        throw Failure(error);
+    }
+
+    private static void SyncOrThrow(SafeFileHandle handle)
+    {
+        if (Sync(handle) != 0)
+        {
+            throw Failure(Marshal.GetLastPInvokeError());
+        }
+    }
+
+    private static IOException Failure(int error) => new(Marshal.GetPInvokeErrorMessage(error), error);
+
     [DllImport("libSystem.Native", EntryPoint = "SystemNative_FSync", SetLastError = true)]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
     private static extern int Sync(SafeFileHandle file);
+
+    [DllImport("libSystem.Native", EntryPoint = "SystemNative_Open", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static extern SafeFileHandle Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mode);
+
+    [DllImport("libSystem.Native", EntryPoint = "SystemNative_FLock", SetLastError = true)]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static extern int Lock(SafeFileHandle file, int operation);
+
+    [DllImport("libSystem.Native", EntryPoint = "SystemNative_ConvertErrorPlatformToPal")]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static extern int ToPal(int platformError);
 
     [DllImport("libc", EntryPoint = "realpath", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]

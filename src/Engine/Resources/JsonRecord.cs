@@ -78,6 +78,20 @@ public static class JsonRecord
         return ReadInto(text, record) == JsonReadResult.Applied ? record : null;
     }
 
+    /// <summary>Whether the text is one JSON object and nothing more, as <see cref="ToJson"/> writes it: no comments, no trailing commas.</summary>
+    internal static bool IsOneObject(string text)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            return document.RootElement.ValueKind == JsonValueKind.Object;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
     private static JsonReadResult Parse(string? text, out JsonDocument? document)
     {
         document = null;

@@ -10,8 +10,12 @@ namespace Game.Core;
 /// </summary>
 public sealed class SaveManage : Component
 {
-    private const string LevelFile = "LevelInfo.json";
-    private const string SkillFile = "SkillInfo.json";
+    /// <summary>The run state's record in a slot's folder.</summary>
+    public const string LevelFile = "LevelInfo.json";
+
+    /// <summary>The skill grades' record in a slot's folder.</summary>
+    public const string SkillFile = "SkillInfo.json";
+
     private const string NewGameFolder = "Init";
 
     private static readonly InstanceSlot<SaveManage> instance = new();

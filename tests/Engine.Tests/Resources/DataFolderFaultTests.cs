@@ -36,6 +36,8 @@ public sealed class DataFolderFaultTests : IDisposable
         return path;
     }
 
+    private static string Line(SaveRecord record) => JsonRecord.ToJson(record) + DataFolders.LineBreak;
+
     private List<LogEntry> Errors() => [.. log.Entries.Where(e => e.Level == LogLevel.Error)];
 
     private static void Link(string link, string target)
@@ -138,6 +140,65 @@ public sealed class DataFolderFaultTests : IDisposable
         Assert.False(File.Exists(firstTemporary) || File.Exists(secondTemporary));
     }
 
+    [Fact]
+    public void Each_file_replaced_has_its_folder_flushed_before_the_next_takes_its_place_and_a_failed_folder_flush_is_a_failed_save()
+    {
+        var level = Existing("Normal/1/LevelInfo.json", "old level\n");
+        var skill = Existing("Normal/1/SkillInfo.json", "old skills\n");
+        var records = new SaveRecord[4];
+        for (var i = 0; i < records.Length; i++)
+        {
+            records[i] = new SaveRecord { _hitCount = i };
+        }
+        var steps = new List<(DataStep, string)>();
+        data.InjectFault = (step, full) =>
+        {
+            steps.Add((step, full));
+            return null;
+        };
+
+        Assert.True(data.WriteRecords((level, records[0]), (skill, records[1])));
+        Assert.Equal(
+            [(DataStep.Write, level), (DataStep.Flush, level), (DataStep.Write, skill), (DataStep.Flush, skill),
+                (DataStep.Replace, level), (DataStep.FlushFolder, level), (DataStep.Replace, skill), (DataStep.FlushFolder, skill)],
+            steps);
+
+        data.InjectFault = (step, full) => step == DataStep.FlushFolder && full == level ? new IOException("Input/output error", 5) : null;
+        Assert.False(data.WriteRecords((level, records[2]), (skill, records[3])));
+        Assert.Contains($"\"{Persistent("Normal/1")}\": Input/output error", Assert.Single(Errors()).Message, StringComparison.Ordinal);
+        Assert.Equal((Line(records[2]), Line(records[1])), (File.ReadAllText(level), File.ReadAllText(skill)));
+
+        data.InjectFault = null;
+        Assert.True(data.SettleReplace(level, skill));
+        Assert.Equal(Line(records[3]), File.ReadAllText(skill));
+    }
+
+    [Theory]
+    [InlineData("{\"_hitCount\":7}\n", true)]
+    [InlineData("{\"_hitCount\":7", false)]
+    [InlineData("{\"_hitCount\":7}", false)]
+    [InlineData("", false)]
+    [InlineData("\0\0\0\0\0\0", false)]
+    [InlineData("{\"_hitCount\":7}\n{\"_hitCount\":8}\n", false)]
+    public void A_later_files_temporary_without_the_firsts_takes_its_place_only_when_it_is_a_whole_record(string leftover, bool whole)
+    {
+        var level = Existing("Normal/1/LevelInfo.json", "{\"_hitCount\":1}\n");
+        var skill = Existing("Normal/1/SkillInfo.json", "{\"_hitCount\":2}\n");
+        var temporary = Existing("Normal/1/SkillInfo.json" + DataFolders.TemporarySuffix, leftover);
+        var written = new List<string>();
+        data.Written += written.Add;
+
+        Assert.True(data.SettleReplace(level, skill));
+        Assert.True(data.SettleReplace(level, skill));
+
+        Assert.Equal(("{\"_hitCount\":1}\n", whole ? leftover : "{\"_hitCount\":2}\n"), (File.ReadAllText(level), File.ReadAllText(skill)));
+        Assert.False(File.Exists(temporary));
+        Assert.Equal(whole ? [skill] : [], written);
+        var warnings = log.Entries.Where(e => e.Level >= LogLevel.Warning).ToList();
+        Assert.Equal(whole ? 0 : 1, warnings.Count);
+        Assert.All(warnings, w => Assert.Contains($"\"{temporary}\" is not a whole record", w.Message, StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("Normal")]
     [InlineData("Normal/2")]
@@ -151,7 +212,7 @@ public sealed class DataFolderFaultTests : IDisposable
         Link(Persistent(linked), linked == "Normal" ? outside : Path.Combine(outside, "2"));
         var level = Persistent("Normal/2/LevelInfo.json");
 
-        Assert.False(data.WriteTexts([(level, "new level"), (Persistent("Normal/2/SkillInfo.json"), "new skills")]));
+        Assert.False(data.WriteRecords((level, new SaveRecord()), (Persistent("Normal/2/SkillInfo.json"), new SaveRecord())));
         Assert.False(data.CreateFolder(Persistent("Normal/2/More")));
         Assert.False(data.CreateEmptyFile(Persistent("Normal/2/Options.json")));
         Assert.False(data.MoveFile(level, level + ".bad"));

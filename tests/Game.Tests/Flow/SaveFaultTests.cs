@@ -218,7 +218,9 @@ public sealed class SaveFaultTests : GameTest
             steps.Add("Write", "SkillInfo.json", killed, false);
             steps.Add("Flush", "SkillInfo.json", killed, false);
             steps.Add("Replace", "LevelInfo.json", killed, false);
+            steps.Add("FlushFolder", "LevelInfo.json", killed, true);
             steps.Add("Replace", "SkillInfo.json", killed, true);
+            steps.Add("FlushFolder", "SkillInfo.json", killed, true);
         }
         return steps;
     }

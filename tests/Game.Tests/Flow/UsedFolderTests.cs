@@ -42,6 +42,26 @@ public sealed class UsedFolderTests : IDisposable
         Assert.Contains(run.Trace, l => l.Contains(path, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("camera")]
+    [InlineData("shop")]
+    public void A_selected_slot_that_holds_only_its_skill_record_is_left_alone_and_the_run_takes_a_new_slot(string scenario)
+    {
+        var skill = Path.Combine(data, "Normal", "1", "SkillInfo.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(skill)!);
+        File.WriteAllText(skill, "{\"sword_LV\":2}\n");
+        File.WriteAllText(
+            Path.Combine(data, "GameTime.json"),
+            "{\"itemID\":1,\"gameTimeList\":[{\"id\":1,\"startTime\":\"\",\"gameTime\":0,\"gameProgress\":\"0%\",\"lastIndex\":3}],\"curItemIndex\":0}\n");
+
+        var run = Play(scenario);
+
+        Assert.True(run.Exit == 0, string.Join('\n', run.Trace));
+        Assert.Contains(run.Trace, l => l.EndsWith("a new slot beside the saved ones: slot 2", StringComparison.Ordinal));
+        Assert.Equal(["SkillInfo.json"], Directory.GetFiles(Path.GetDirectoryName(skill)!).Select(Path.GetFileName));
+        Assert.Equal("{\"sword_LV\":2}\n", File.ReadAllText(skill));
+    }
+
     [Fact]
     public void The_saves_scenario_makes_its_state_in_a_folder_of_its_own_and_plays_alike_each_time()
     {
