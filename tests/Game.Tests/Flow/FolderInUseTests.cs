@@ -77,16 +77,8 @@ public sealed class FolderInUseTests : IDisposable
 
     private Process Start(string scenario)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "Play.dll"), "--scenario", scenario, "--data", data, "--date", "2026-05-01T09:30" })
-        {
-            start.ArgumentList.Add(argument);
-        }
-        var process = Process.Start(start)!;
+        var process = PlayProcess.Start(new Dictionary<string, string>(), withErrors: false,
+            "--scenario", scenario, "--data", data, "--date", "2026-05-01T09:30");
         started.Add(process);
         return process;
     }
