@@ -232,6 +232,7 @@ public sealed partial class PhysicsWorld
 
     private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
-    /// <summary>How far the moving shape reaches from its centre, by axis: what the broad phase must grow each box by.</summary>
-    private static Vector3 Reach(in Shape mover) => mover.Bounds.Max - mover.Center;
+    /// <summary>How far the moving shape's padded bounds reach from its centre, by axis: what the broad phase must grow
+    /// each box by.</summary>
+    private static Vector3 Reach(in Shape mover) => mover.Bounds.Padded().Max - mover.Center;
 }
