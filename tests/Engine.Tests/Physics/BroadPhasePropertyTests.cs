@@ -211,6 +211,7 @@ public sealed class BroadPhasePropertyTests
         body.SetActive(false);
         var target = world.CreateObject("Target").AddComponent<SphereCollider>();
         target.IsTrigger = true;
+        // The body's shape comes through its transform, whose turn may round apart from the query's.
         target.Radius = MathF.Max(JustReaching(Shape.Box(center, Quaternion.Normalize(turn), half)), JustReaching(bodyBox.BuildShape()));
         var contacts = target.SceneObject.AddComponent<ContactLog>();
         for (var i = 0; i < 40; i++)
@@ -235,8 +236,8 @@ public sealed class BroadPhasePropertyTests
         Assert.Equal(1, contacts.Enters);
     }
 
-    /// <summary>Where a box turned as <paramref name="box"/> goes for the corner nearest <paramref name="side"/>'s
-    /// opposite to lie at <paramref name="side"/>, a unit from the origin.</summary>
+    /// <summary>Where to centre a box turned and sized as <paramref name="box"/> so that it lies beyond
+    /// <paramref name="side"/>, a unit from the origin, with the corner nearest the origin there.</summary>
     private static Vector3 CornerAtUnitDistance(in Shape box, Vector3 side)
     {
         var s = new Double3(side);
