@@ -112,13 +112,15 @@ internal sealed class BroadPhase
         }
     }
 
-    /// <summary>Visits the colliders whose boxes meet <paramref name="box"/> until the visitor stops.</summary>
+    /// <summary>Visits the colliders whose boxes meet <paramref name="box"/> until the visitor stops. The box is padded
+    /// as the colliders' are, its bounds being worked out in single precision too.</summary>
     public void Query<T>(in Aabb box, ref T visitor)
         where T : struct, IBoxVisitor, allows ref struct
     {
-        if (still.Query(box, ref visitor) && !moving.IsEmpty)
+        var padded = box.Padded();
+        if (still.Query(padded, ref visitor) && !moving.IsEmpty)
         {
-            moving.Query(box, ref visitor);
+            moving.Query(padded, ref visitor);
         }
     }
 

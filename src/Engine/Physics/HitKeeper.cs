@@ -4,10 +4,12 @@ namespace Engine.Physics;
 internal struct HitKeeper
 {
     private readonly List<PhysicsHit>? all;
+    private readonly float limit;
 
-    public HitKeeper(List<PhysicsHit>? all)
+    public HitKeeper(List<PhysicsHit>? all, float limit)
     {
         this.all = all;
+        this.limit = limit;
         Found = false;
         Best = default;
     }
@@ -17,7 +19,8 @@ internal struct HitKeeper
     public PhysicsHit Best { get; private set; }
 
     /// <summary>Takes a hit; returns the distance beyond which later candidates no longer matter: just past the kept
-    /// one, since an older collider whose exact distance lies a little further may round to the same and win the tie.</summary>
+    /// one, since an older collider whose exact distance lies a little further may round to the same and win the tie,
+    /// but never past the caller's limit, so that the nearest hit is the first of all hits within it.</summary>
     public float Offer(in PhysicsHit hit, float maxDistance)
     {
         if (all is not null)
@@ -30,6 +33,6 @@ internal struct HitKeeper
             Found = true;
             Best = hit;
         }
-        return MathF.BitIncrement(Best.Distance);
+        return MathF.Min(MathF.BitIncrement(Best.Distance), limit);
     }
 }

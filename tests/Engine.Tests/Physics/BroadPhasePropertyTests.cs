@@ -181,6 +181,101 @@ public sealed class BroadPhasePropertyTests
             () => physics.CapsuleCastAll(p.Origin, p.End, p.Radius, p.Direction, p.MaxDistance, p.Mask, p.Triggers, p.Report));
     }
 
+    private static readonly Vector3[] Sides = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+
+    /// <summary>A large shape just reaching a small one from one side: the side, the turn (axis and share of a full
+    /// turn) and size of a box with half-extents about 1,000, and the radius and length of a cast about as large.</summary>
+    private static readonly Gen<LargeTouch> LargeTouches = Gen.Select(Gen.Int[0, Sides.Length - 1], Unit3, Gen.Float[0f, 1f], Unit3,
+        Gen.Float[1_000f, 1_050f], Gen.Float[0.5f, 4f], (side, axis, share, size, radius, length) => new LargeTouch(Sides[side], axis, share, size, radius, length));
+
+    /// <summary>A large turned box whose corner the exact test finds just touching a small trigger sphere in the
+    /// static tree, and large spheres and capsules cast to end just touching it. Each query's own box, worked out in
+    /// single precision, lies further out than the sphere's padding reaches; it is padded too, so the box's overlap
+    /// and check, both casts and the box's trigger contact once it moves as a body all find the sphere.</summary>
+    [Fact]
+    public void Large_query_shapes_just_touching_a_small_static_collider_find_it() =>
+        LargeTouches.Sample(TouchFromOneSide, iter: 400);
+
+    private static void TouchFromOneSide(LargeTouch t)
+    {
+        using var host = new HeadlessHost();
+        var world = host.World;
+        var turn = Quaternion.Normalize(EditedScene.Turn(t.Axis, t.Share));
+        var half = new Vector3(1_000f) + (Vector3.Abs(t.Size) * 50f);
+        var center = CornerAtUnitDistance(Shape.Box(Vector3.Zero, turn, half), t.Side);
+        var body = world.CreateObject("Body");
+        body.Transform.SetPositionAndRotation(center, turn);
+        body.AddComponent<RigidBody>().IsKinematic = true;
+        var bodyBox = body.AddComponent<BoxCollider>();
+        bodyBox.Size = half * 2f;
+        body.SetActive(false);
+        var target = world.CreateObject("Target").AddComponent<SphereCollider>();
+        target.IsTrigger = true;
+        // The body's shape comes through its transform, whose turn may round apart from the query's.
+        target.Radius = MathF.Max(JustReaching(Shape.Box(center, Quaternion.Normalize(turn), half)), JustReaching(bodyBox.BuildShape()));
+        var contacts = target.SceneObject.AddComponent<ContactLog>();
+        for (var i = 0; i < 40; i++)
+        {
+            world.CreateObject("Far").AddComponent<BoxCollider>().Transform.Position = new Vector3(10_000f, 0f, i * 3f);
+        }
+        host.Run(2);
+        var physics = world.Physics;
+
+        Assert.True(physics.CheckBox(center, half, turn));
+        Assert.Equal([target], physics.OverlapBox(center, half, turn));
+        var start = t.Side * (target.Radius + t.Radius + t.Length);
+        var across = new Vector3(t.Side.Z, t.Side.X, t.Side.Y) * 0.5f;
+        var sphere = Shape.Sphere(start, t.Radius);
+        Assert.True(physics.SphereCast(start, t.Radius, -t.Side, out var hit, EndsTouching(sphere, -t.Side, target)));
+        Assert.Same(target, hit.Collider);
+        var capsule = Shape.Capsule(start - across, start + across, t.Radius);
+        Assert.True(physics.CapsuleCast(start - across, start + across, t.Radius, -t.Side, out hit, EndsTouching(capsule, -t.Side, target)));
+        Assert.Same(target, hit.Collider);
+        body.SetActive(true);
+        host.Run(2);
+        Assert.Equal(1, contacts.Enters);
+    }
+
+    /// <summary>Where to centre a box turned and sized as <paramref name="box"/> so that it lies beyond
+    /// <paramref name="side"/>, a unit from the origin, with the corner nearest the origin there.</summary>
+    private static Vector3 CornerAtUnitDistance(in Shape box, Vector3 side)
+    {
+        var s = new Double3(side);
+        var half = box.HalfExtents;
+        var corner = (box.AxisX * (Math.Sign(Double3.Dot(box.AxisX, s)) * (double)half.X))
+            + (box.AxisY * (Math.Sign(Double3.Dot(box.AxisY, s)) * (double)half.Y))
+            + (box.AxisZ * (Math.Sign(Double3.Dot(box.AxisZ, s)) * (double)half.Z));
+        return (s + corner).ToVector3();
+    }
+
+    /// <summary>The least radius of a sphere at the origin that the exact test finds touching <paramref name="shape"/>.</summary>
+    private static float JustReaching(in Shape shape)
+    {
+        var radius = (float)Geometry.DistanceToCore(shape, default(Double3), out _, out _);
+        while (!Geometry.Overlaps(Shape.Sphere(Vector3.Zero, radius), shape))
+        {
+            radius = MathF.BitIncrement(radius);
+        }
+        return radius;
+    }
+
+    /// <summary>The least length of a cast of <paramref name="mover"/> that the exact test finds meeting the target.</summary>
+    private static float EndsTouching(in Shape mover, Vector3 direction, Collider target)
+    {
+        var shape = target.BuildShape();
+        Assert.True(CastVisitor.CastOne(mover, direction, float.PositiveInfinity, target, shape, false, out var hit));
+        var length = hit.Distance;
+        while (!CastVisitor.CastOne(mover, direction, length, target, shape, false, out _))
+        {
+            length = MathF.BitIncrement(length);
+        }
+        while (CastVisitor.CastOne(mover, direction, MathF.BitDecrement(length), target, shape, false, out _))
+        {
+            length = MathF.BitDecrement(length);
+        }
+        return length;
+    }
+
     /// <summary>Colliders in creation order; a random share moved by code or disabled after the static tree was built.</summary>
     private static List<Collider> Build(HeadlessHost host, int seed, int settled, int moved, int later)
     {
@@ -327,6 +422,8 @@ public sealed class BroadPhasePropertyTests
         Assert.Equal(expected, found);
         Assert.Equal(expected.Length > 0, any);
     }
+
+    private readonly record struct LargeTouch(Vector3 Side, Vector3 Axis, float Share, Vector3 Size, float Radius, float Length);
 
     private sealed record Probe(Vector3 Origin, Vector3 Direction, float Radius, float Length, float MaxDistance, bool Report,
         int Mask = Layers.DefaultQueryMask, Triggers Triggers = Triggers.Hit)

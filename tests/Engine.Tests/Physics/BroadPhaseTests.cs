@@ -128,6 +128,58 @@ public sealed class BroadPhaseTests : PhysicsTest
         Assert.Equal(0f, hit.Distance);
     }
 
+    public static TheoryData<string, int> FirstHitForms => new()
+    {
+        { "ray", 0 }, { "ray", 40 },
+        { "line", 0 }, { "line", 40 },
+        { "sphere cast", 0 }, { "sphere cast", 40 },
+        { "capsule cast", 0 }, { "capsule cast", 40 },
+    };
+
+    /// <summary>Two spheres met along +x at distances that round to 5: the newer at exactly 5, the older just past
+    /// it. With a limit of 5 each first-hit form names what its all-hits form lists, the newer only, and never the
+    /// older when it is alone; with a longer limit the older one wins the tie in both. With and without the static
+    /// tree built.</summary>
+    [Theory]
+    [MemberData(nameof(FirstHitForms))]
+    public void A_first_hit_form_agrees_with_its_all_hits_form_at_the_limit(string form, int farBoxes)
+    {
+        var older = Sphere(new Vector3(6f, 0f, 0f), 0.99999994f, "Older");
+        var newer = Sphere(new Vector3(7f, 0f, 0f), 2f, "Newer");
+        FarBoxes(farBoxes, 500f);
+        Host.Run(2);
+
+        Assert.Equal([newer], AllHits(form, 5f));
+        Assert.Same(newer, FirstHit(form, 5f));
+        Assert.Equal([older, newer], AllHits(form, 6f));
+        Assert.Same(older, FirstHit(form, 6f));
+
+        newer.Enabled = false;
+
+        Assert.Null(FirstHit(form, 5f));
+        Assert.Same(older, FirstHit(form, 6f));
+    }
+
+    private Collider? FirstHit(string form, float limit)
+    {
+        PhysicsHit hit;
+        var found = form switch
+        {
+            "ray" => Physics.Raycast(Vector3.Zero, Vector3.UnitX, out hit, limit),
+            "line" => Physics.Linecast(Vector3.Zero, Vector3.UnitX * limit, out hit),
+            "sphere cast" => Physics.SphereCast(Vector3.Zero, 0f, Vector3.UnitX, out hit, limit),
+            _ => Physics.CapsuleCast(-Vector3.UnitY, Vector3.UnitY, 0f, Vector3.UnitX, out hit, limit),
+        };
+        return found ? hit.Collider : null;
+    }
+
+    private IEnumerable<Collider> AllHits(string form, float limit) => (form switch
+    {
+        "ray" or "line" => Physics.RaycastAll(Vector3.Zero, Vector3.UnitX, limit),
+        "sphere cast" => Physics.SphereCastAll(Vector3.Zero, 0f, Vector3.UnitX, limit),
+        _ => Physics.CapsuleCastAll(-Vector3.UnitY, Vector3.UnitY, 0f, Vector3.UnitX, limit),
+    }).Select(h => h.Collider);
+
     private List<BoxCollider> FarBoxes(int count, float x)
     {
         var boxes = new List<BoxCollider>();
