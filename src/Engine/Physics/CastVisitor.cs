@@ -14,14 +14,14 @@ internal ref struct CastVisitor : IRayVisitor
     private readonly bool reportInitial;
     private HitKeeper hits;
 
-    public CastVisitor(in Shape mover, Vector3 direction, float maxDistance, int layerMask, Triggers triggers, bool reportInitial, List<PhysicsHit>? all)
+    public CastVisitor(in Shape mover, Vector3 direction, int layerMask, Triggers triggers, bool reportInitial, List<PhysicsHit>? all)
     {
         this.mover = ref mover;
         this.direction = direction;
         this.layerMask = layerMask;
         this.triggers = triggers;
         this.reportInitial = reportInitial;
-        hits = new HitKeeper(all, maxDistance);
+        hits = new HitKeeper(all);
     }
 
     public readonly bool Found => hits.Found;

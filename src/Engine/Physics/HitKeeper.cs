@@ -4,12 +4,10 @@ namespace Engine.Physics;
 internal struct HitKeeper
 {
     private readonly List<PhysicsHit>? all;
-    private readonly float limit;
 
-    public HitKeeper(List<PhysicsHit>? all, float limit)
+    public HitKeeper(List<PhysicsHit>? all)
     {
         this.all = all;
-        this.limit = limit;
         Found = false;
         Best = default;
     }
@@ -20,7 +18,8 @@ internal struct HitKeeper
 
     /// <summary>Takes a hit; returns the distance beyond which later candidates no longer matter: just past the kept
     /// one, since an older collider whose exact distance lies a little further may round to the same and win the tie,
-    /// but never past the caller's limit, so that the nearest hit is the first of all hits within it.</summary>
+    /// but never past the distance searched so far, which starts at the caller's limit: so the nearest hit is the first
+    /// of all hits within it.</summary>
     public float Offer(in PhysicsHit hit, float maxDistance)
     {
         if (all is not null)
@@ -33,6 +32,6 @@ internal struct HitKeeper
             Found = true;
             Best = hit;
         }
-        return MathF.Min(MathF.BitIncrement(Best.Distance), limit);
+        return MathF.Min(MathF.BitIncrement(Best.Distance), maxDistance);
     }
 }

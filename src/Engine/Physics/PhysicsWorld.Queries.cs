@@ -28,7 +28,7 @@ public sealed partial class PhysicsWorld
             return false;
         }
         Sync();
-        var visitor = new RayVisitor(origin, unit, maxDistance, layerMask, triggers, null);
+        var visitor = new RayVisitor(origin, unit, layerMask, triggers, null);
         tree.Raycast(origin, unit, maxDistance, Vector3.Zero, ref visitor);
         hit = visitor.Best;
         return visitor.Found;
@@ -44,7 +44,7 @@ public sealed partial class PhysicsWorld
             return 0;
         }
         Sync();
-        var visitor = new RayVisitor(origin, unit, maxDistance, layerMask, triggers, results);
+        var visitor = new RayVisitor(origin, unit, layerMask, triggers, results);
         tree.Raycast(origin, unit, maxDistance, Vector3.Zero, ref visitor);
         Sorting.Sort(CollectionsMarshal.AsSpan(results), default(NearestFirst));
         return results.Count;
@@ -156,7 +156,7 @@ public sealed partial class PhysicsWorld
             return false;
         }
         Sync();
-        var visitor = new CastVisitor(mover, unit, maxDistance, layerMask, triggers, reportInitial, null);
+        var visitor = new CastVisitor(mover, unit, layerMask, triggers, reportInitial, null);
         tree.Raycast(mover.Center, unit, maxDistance, Reach(mover), ref visitor);
         hit = visitor.Best;
         return visitor.Found;
@@ -171,7 +171,7 @@ public sealed partial class PhysicsWorld
             return 0;
         }
         Sync();
-        var visitor = new CastVisitor(mover, unit, maxDistance, layerMask, triggers, reportInitial, results);
+        var visitor = new CastVisitor(mover, unit, layerMask, triggers, reportInitial, results);
         tree.Raycast(mover.Center, unit, maxDistance, Reach(mover), ref visitor);
         Sorting.Sort(CollectionsMarshal.AsSpan(results), default(NearestFirst));
         return results.Count;

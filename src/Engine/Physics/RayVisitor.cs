@@ -12,13 +12,13 @@ internal struct RayVisitor : IRayVisitor
     private readonly Triggers triggers;
     private HitKeeper hits;
 
-    public RayVisitor(System.Numerics.Vector3 origin, System.Numerics.Vector3 direction, float maxDistance, int layerMask, Triggers triggers, List<PhysicsHit>? all)
+    public RayVisitor(System.Numerics.Vector3 origin, System.Numerics.Vector3 direction, int layerMask, Triggers triggers, List<PhysicsHit>? all)
     {
         this.origin = new Double3(origin);
         this.direction = new Double3(direction);
         this.layerMask = layerMask;
         this.triggers = triggers;
-        hits = new HitKeeper(all, maxDistance);
+        hits = new HitKeeper(all);
     }
 
     public readonly bool Found => hits.Found;
