@@ -25,12 +25,10 @@ public sealed class Runner(TextWriter output)
             return 2;
         }
         var folder = scenario.OwnFolder is { } own ? Path.Combine(options.DataFolder, own) : options.DataFolder;
-        var reason = UnusableDataFolder(options.DataFolder);
-        using var hold = reason is null ? DataFolderLock.Take(options.DataFolder) : null;
-        reason ??= hold is null ? "another run is using it." : scenario.OwnFolder is null ? null : Emptied(folder);
-        if (reason is not null)
+        using var hold = Held(options.DataFolder, UnusableDataFolder(options.DataFolder));
+        using var ownHold = hold is not null && scenario.OwnFolder is not null ? Emptied(folder) : null;
+        if ((scenario.OwnFolder is null ? hold : ownHold) is null)
         {
-            output.WriteLine($"The data folder \"{options.DataFolder}\" cannot be used: {reason}");
             return 1;
         }
         using var host = new HeadlessHost(SampleContent.CreateOptions(folder, options.Seed), startDate: options.Date);
@@ -57,12 +55,32 @@ public sealed class Runner(TextWriter output)
         return errors == 0 ? 0 : 1;
     }
 
+    /// <summary>
+    /// The folder's lock, taken unless the folder is unusable for the reason given; a run without a lock is warned of.
+    /// None, and one line saying why, when the folder cannot be used.
+    /// </summary>
+    private DataFolderLock? Held(string folder, string? unusable)
+    {
+        var hold = unusable is null ? DataFolderLock.Take(folder) : null;
+        if ((unusable ?? hold!.Refusal) is { } reason)
+        {
+            output.WriteLine($"The data folder \"{folder}\" cannot be used: {reason}");
+            hold?.Dispose();
+            return null;
+        }
+        if (hold!.Unguarded is { } why)
+        {
+            output.WriteLine($"Warning: the data folder \"{folder}\" is used without a lock, so another run could use it too: {why}");
+        }
+        return hold;
+    }
+
     /// <summary>Why the folder can be neither found nor made (a file is in its place or on its way); none when it can.</summary>
     private static string? UnusableDataFolder(string folder)
     {
         try
         {
-            Directory.CreateDirectory(folder);
+            DataFolders.CreateDurableFolder(folder);
             return null;
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException)
@@ -75,16 +93,54 @@ public sealed class Runner(TextWriter output)
         }
     }
 
-    /// <summary>A scenario's own folder, emptied of what its last run left; why it cannot be, if so.</summary>
-    private static string? Emptied(string folder)
+    /// <summary>
+    /// A scenario's own folder, held as a data folder is, so that a run using it as its data folder is never emptied
+    /// under, then emptied of what its last run left but the lock file. None when it cannot be, and one line saying why.
+    /// </summary>
+    private DataFolderLock? Emptied(string folder)
+    {
+        var hold = Held(folder, Unlinked(folder) ?? UnusableDataFolder(folder));
+        if (hold is null)
+        {
+            return null;
+        }
+        try
+        {
+            foreach (var entry in Directory.GetFileSystemEntries(folder))
+            {
+                if (Path.GetFileName(entry) == DataFolderLock.FileName)
+                {
+                    continue;
+                }
+                if (new FileInfo(entry).LinkTarget is null && Directory.Exists(entry))
+                {
+                    Directory.Delete(entry, recursive: true);
+                }
+                else
+                {
+                    File.Delete(entry);
+                }
+            }
+            return hold;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            output.WriteLine($"The data folder \"{folder}\" cannot be used: {e.Message}");
+            hold.Dispose();
+            return null;
+        }
+    }
+
+    /// <summary>A link in the own folder's place is removed, never followed: what it leads to is no scenario's to empty.
+    /// Why it cannot be, if so.</summary>
+    private static string? Unlinked(string folder)
     {
         try
         {
-            if (Directory.Exists(folder))
+            if (new FileInfo(folder).LinkTarget is not null)
             {
-                Directory.Delete(folder, recursive: true);
+                File.Delete(folder);
             }
-            Directory.CreateDirectory(folder);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

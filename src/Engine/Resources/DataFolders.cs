@@ -53,7 +53,7 @@ public sealed class DataFolders
     /// <summary>Test hook: stops a write after the temporary file is on disk, as a crash before the replace would.</summary>
     internal bool CrashBeforeReplace { get; set; }
 
-    /// <summary>Test hook: the fault a step meets on a file or folder (given whole), thrown as the disk would; none lets it run.</summary>
+    /// <summary>Test hook: the fault a step meets on a file or folder (see <see cref="DiskFault"/>).</summary>
     internal Func<DataStep, string, Exception?>? InjectFault { get; set; }
 
     /// <summary>
@@ -149,7 +149,7 @@ public sealed class DataFolders
         }
         var created = Attempt(full, DataStep.Create, () =>
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            MakeFolders(FolderOf(full), InjectFault);
             new FileStream(full, FileMode.CreateNew, FileAccess.Write).Dispose();
         });
         if (created)
@@ -159,7 +159,8 @@ public sealed class DataFolders
         return created;
     }
 
-    /// <summary>Creates a folder and the ones on its way; a folder already there (a link too) is left as it is.</summary>
+    /// <summary>Creates a folder and the ones on its way, each flushed in the folder it was made in; a folder already
+    /// there (a link too) is left as it is.</summary>
     public bool CreateFolder(string? path)
     {
         var full = Resolve(path, write: true);
@@ -167,8 +168,15 @@ public sealed class DataFolders
         {
             return false;
         }
-        return Directory.Exists(full) || (!LeadsOutside(full) && Attempt(full, DataStep.Create, () => Directory.CreateDirectory(full)));
+        return Directory.Exists(full) || (!LeadsOutside(full) && Attempt(full, DataStep.Create, () => MakeFolders(full, InjectFault)));
     }
+
+    /// <summary>
+    /// Creates a folder and the missing ones on its way, as <see cref="Directory.CreateDirectory(string)"/> does, and
+    /// flushes each new one in the folder it was made in, so that what is saved into it is not lost with the folder
+    /// after a power loss. Throws as that call does, and an I/O error when a flush fails.
+    /// </summary>
+    public static void CreateDurableFolder(string path) => MakeFolders(Path.GetFullPath(path), inject: null);
 
     /// <summary>Moves a file to another place in the persistent folder, replacing what was there.</summary>
     public bool MoveFile(string? from, string? to)
@@ -278,7 +286,7 @@ public sealed class DataFolders
         {
             case FilePlaceKind.Nothing:
                 return JsonReadResult.Missing;
-            case FilePlaceKind.Other:
+            case not FilePlaceKind.File:
                 log?.Warning($"\"{full}\" is not a file; it is read as damaged");
                 return JsonReadResult.Malformed;
         }
@@ -332,7 +340,7 @@ public sealed class DataFolders
         {
             for (; failing < targets.Length; failing++)
             {
-                Directory.CreateDirectory(FolderOf(targets[failing]));
+                MakeFolders(FolderOf(targets[failing]), InjectFault);
                 WriteNew(targets[failing], files[failing].Text);
             }
             if (CrashBeforeReplace)
@@ -345,8 +353,7 @@ public sealed class DataFolders
                 File.Move(Temporary(targets[failing]), targets[failing], overwrite: true);
                 replaced++;
                 // Flushed before the next takes its place, so no later file can be new on disk while the first is old.
-                Fault(DataStep.FlushFolder, targets[failing]);
-                DiskCalls.FlushFolder(FolderOf(targets[failing]));
+                FlushFolderOf(targets[failing], InjectFault);
             }
             return true;
         }
@@ -441,7 +448,16 @@ public sealed class DataFolders
             return false;
         }
         Written?.Invoke(target);
-        return Attempt(target, DataStep.FlushFolder, () => DiskCalls.FlushFolder(FolderOf(target)));
+        try
+        {
+            FlushFolderOf(target, InjectFault);
+            return true;
+        }
+        catch (IOException e)
+        {
+            ReportWriteFailure(target, e);
+            return false;
+        }
     }
 
     /// <summary>
@@ -450,7 +466,7 @@ public sealed class DataFolders
     /// </summary>
     private bool? IsWholeRecord(string temporary)
     {
-        if (new FileInfo(temporary).LinkTarget is not null || FilePlace.Of(temporary) != FilePlaceKind.File)
+        if (FilePlace.At(temporary) != FilePlaceKind.File)
         {
             return false;
         }
@@ -485,6 +501,37 @@ public sealed class DataFolders
     }
 
     private static string Temporary(string full) => full + TemporarySuffix;
+
+    /// <summary>The folder and the missing ones on its way, made from the top down, each flushed in its parent.</summary>
+    private static void MakeFolders(string full, Func<DataStep, string, Exception?>? inject)
+    {
+        if (Directory.Exists(full))
+        {
+            return;
+        }
+        if (Path.GetDirectoryName(full) is { } parent)
+        {
+            MakeFolders(parent, inject);
+        }
+        Directory.CreateDirectory(full);
+        FlushFolderOf(full, inject);
+    }
+
+    /// <summary>
+    /// Flushes the folder that a file or folder just took its place in. A file system that cannot flush folders is
+    /// no failure: the entry is there all the same, as it was before folders were flushed at all.
+    /// </summary>
+    private static void FlushFolderOf(string entry, Func<DataStep, string, Exception?>? inject)
+    {
+        try
+        {
+            DiskFault.Meet(inject, DataStep.FlushFolder, entry);
+            DiskCalls.FlushFolder(FolderOf(entry));
+        }
+        catch (IOException e) when (DiskCalls.CannotFlushFolders(e))
+        {
+        }
+    }
 
     private static string FolderOf(string full) => Path.GetDirectoryName(full)!;
 
@@ -557,13 +604,7 @@ public sealed class DataFolders
         return folder ?? full;
     }
 
-    private void Fault(DataStep step, string full)
-    {
-        if (InjectFault?.Invoke(step, full) is { } fault)
-        {
-            throw fault;
-        }
-    }
+    private void Fault(DataStep step, string full) => DiskFault.Meet(InjectFault, step, full);
 
     /// <summary>A path in the persistent folder that may be written: none that leads out of it through a link.</summary>
     private string? ResolveWrite(string? path) => Resolve(path, write: true) is { } full && !LeadsOutside(full) ? full : null;

@@ -21,6 +21,10 @@ internal enum DataStep
     /// <summary>Flushing the temporary file of a replace to disk.</summary>
     Flush = 6,
 
-    /// <summary>Flushing the folder of a file that just took its place (given the file), so the replace itself is on disk.</summary>
+    /// <summary>Flushing the folder that a file took its place in or a folder was made in (given that file or folder),
+    /// so the replace or the new folder itself is on disk.</summary>
     FlushFolder = 7,
+
+    /// <summary>Locking the file that holds a data folder for one run (given the file).</summary>
+    Lock = 8,
 }

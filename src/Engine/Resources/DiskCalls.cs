@@ -7,20 +7,25 @@ namespace Engine.Resources;
 /// <summary>
 /// The file-system calls the base library does not give in full: a flush to disk whose failure is told (its own
 /// flush ignores a failing <c>fsync</c>), the flush of a folder, an exclusive lock that no switch of the runtime turns
-/// off, and the real path of a folder with every link on the way followed.
+/// off, on a file opened without following a link, and the real path of a folder with every link on the way followed.
 /// </summary>
 internal static class DiskCalls
 {
     /// <summary>Room for the longest path a Unix system resolves, and its terminating zero.</summary>
     private const int PathRoom = 4097;
 
-    // The runtime's native layer takes its own flag values and maps them to the system's.
+    // The runtime's native layer takes its own flag and error values and maps them to the system's.
     private const int OpenReadOnly = 0x0000;
     private const int OpenCloseOnExec = 0x0010;
     private const int OpenCreate = 0x0020;
+    private const int OpenExclusive = 0x0040;
+    private const int OpenNoFollow = 0x0200;
     private const int LockExclusive = 0x2;
     private const int LockNoWait = 0x4;
     private const int WouldBlock = 0x10006;
+    private const int BadHandle = 0x10008;
+    private const int AlreadyThere = 0x10014;
+    private const int Invalid = 0x1001C;
 
     /// <summary>Read and write for all, as the process's mask allows.</summary>
     private const int NewFileMode = 0x1B6;
@@ -41,8 +46,10 @@ internal static class DiskCalls
     }
 
     /// <summary>
-    /// Waits until the disk holds the folder's entries, so that a file renamed into it stays renamed after a power
-    /// loss; an I/O error when it cannot. Not done on Windows, where a folder is not opened to be flushed.
+    /// Waits until the disk holds the folder's entries, so that a file renamed or a folder made in it stays there
+    /// after a power loss; an I/O error when the flush fails. A folder that cannot be opened to be flushed is left
+    /// unflushed, as databases do: the entries are written all the same, only not waited for. Not done on Windows,
+    /// where a folder is not opened to be flushed.
     /// </summary>
     public static void FlushFolder(string folder)
     {
@@ -50,15 +57,26 @@ internal static class DiskCalls
         {
             return;
         }
-        using var handle = OpenOrThrow(folder, OpenReadOnly | OpenCloseOnExec);
-        SyncOrThrow(handle);
+        using var handle = Open(folder, OpenReadOnly | OpenCloseOnExec, 0);
+        if (!handle.IsInvalid)
+        {
+            SyncOrThrow(handle);
+        }
     }
 
     /// <summary>
-    /// Opens the file (created empty when missing) and locks it for this process alone, until the handle is closed or
-    /// the process ends however it ends. Null when another holder has it; an I/O error when it cannot be opened or locked.
+    /// Whether a folder flush failed only because the file system cannot flush folders (some network and shared
+    /// folders answer so), which leaves the entries as safe as they are without it.
     /// </summary>
-    public static SafeFileHandle? LockFile(string path)
+    public static bool CannotFlushFolders(IOException failure) =>
+        !OperatingSystem.IsWindows() && ToPal(failure.HResult) is Invalid or BadHandle;
+
+    /// <summary>
+    /// Opens the lock file for reading, never through a link: created new when asked, else the file there. On Windows,
+    /// where the file opened unshared is the lock, it is created when missing and null when another process has it
+    /// open. An I/O error when it cannot be opened (a link in its place among them).
+    /// </summary>
+    public static SafeFileHandle? OpenLockFile(string path, bool create)
     {
         if (OperatingSystem.IsWindows())
         {
@@ -71,14 +89,29 @@ internal static class DiskCalls
                 return null;
             }
         }
-        var handle = OpenOrThrow(path, OpenReadOnly | OpenCreate | OpenCloseOnExec);
-        if (Lock(handle, LockExclusive | LockNoWait) == 0)
+        return OpenOrThrow(path, OpenReadOnly | OpenNoFollow | OpenCloseOnExec | (create ? OpenCreate | OpenExclusive : 0));
+    }
+
+    /// <summary>Whether an open to create a file new failed because something is there already.</summary>
+    public static bool IsAlreadyThere(IOException failure) => !OperatingSystem.IsWindows() && ToPal(failure.HResult) == AlreadyThere;
+
+    /// <summary>
+    /// Locks the opened lock file for this process alone, until the handle is closed or the process ends however it
+    /// ends; false when another holder has it, an I/O error when the system cannot lock it. On Windows the unshared
+    /// open was the lock.
+    /// </summary>
+    public static bool TryLock(SafeFileHandle handle)
+    {
+        if (OperatingSystem.IsWindows() || Lock(handle, LockExclusive | LockNoWait) == 0)
         {
-            return handle;
+            return true;
         }
         var error = Marshal.GetLastPInvokeError();
-        handle.Dispose();
-        return ToPal(error) == WouldBlock ? null : throw Failure(error);
+        if (ToPal(error) == WouldBlock)
+        {
+            return false;
+        }
+        throw Failure(error);
     }
 
     /// <summary>

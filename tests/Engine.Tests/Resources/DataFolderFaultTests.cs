@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Engine.Device;
 using Engine.Resources;
 
@@ -40,17 +39,7 @@ public sealed class DataFolderFaultTests : IDisposable
 
     private List<LogEntry> Errors() => [.. log.Entries.Where(e => e.Level == LogLevel.Error)];
 
-    private static void Link(string link, string target)
-    {
-        try
-        {
-            File.CreateSymbolicLink(link, target);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Assert.Skip($"Symbolic links cannot be made here: {e.Message}");
-        }
-    }
+    private static void Link(string link, string target) => Places.Link(link, target);
 
     [Theory]
     [InlineData(false)]
@@ -173,6 +162,76 @@ public sealed class DataFolderFaultTests : IDisposable
         Assert.Equal(Line(records[3]), File.ReadAllText(skill));
     }
 
+    [Fact]
+    public void Each_folder_a_save_makes_is_flushed_in_the_folder_it_was_made_in_before_a_record_takes_its_place()
+    {
+        var level = Persistent("Normal/1/LevelInfo.json");
+        var skill = Persistent("Normal/1/SkillInfo.json");
+        var steps = new List<(DataStep, string)>();
+        data.InjectFault = (step, full) =>
+        {
+            steps.Add((step, full));
+            return null;
+        };
+
+        Assert.True(data.WriteRecords((level, new SaveRecord()), (skill, new SaveRecord())));
+        Assert.True(data.CreateFolder(Persistent("Hard/2")));
+
+        Assert.Equal(
+            [(DataStep.FlushFolder, Persistent("Normal")), (DataStep.FlushFolder, Persistent("Normal/1")),
+                (DataStep.Write, level), (DataStep.Flush, level), (DataStep.Write, skill), (DataStep.Flush, skill),
+                (DataStep.Replace, level), (DataStep.FlushFolder, level), (DataStep.Replace, skill), (DataStep.FlushFolder, skill),
+                (DataStep.Create, Persistent("Hard/2")), (DataStep.FlushFolder, Persistent("Hard")), (DataStep.FlushFolder, Persistent("Hard/2"))],
+            steps);
+    }
+
+    [Theory]
+    [InlineData(22, true)]
+    [InlineData(9, true)]
+    [InlineData(5, false)]
+    [InlineData(28, false)]
+    public void A_failed_folder_flush_is_a_failed_save_unless_the_file_system_cannot_flush_folders(int error, bool saved)
+    {
+        // The system's numbers: invalid argument and bad handle (what such file systems answer), input/output error and no space.
+        var level = Persistent("Normal/1/LevelInfo.json");
+        var skill = Existing("Normal/2/SkillInfo.json", "old skills\n");
+        data.InjectFault = (step, _) => step == DataStep.FlushFolder ? new IOException("Flush failed", error) : null;
+        var record = new SaveRecord { _hitCount = 6 };
+
+        Assert.Equal(saved, data.WriteRecord(level, record));
+        Assert.Equal(saved, data.WriteRecord(skill, record));
+
+        // A new folder whose flush failed is never saved into; a replace whose folder flush failed is done, but not known to last.
+        Assert.Equal(saved ? Line(record) : null, File.Exists(level) ? File.ReadAllText(level) : null);
+        Assert.Equal(Line(record), File.ReadAllText(skill));
+        Assert.Equal(saved ? 0 : 2, Errors().Count);
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_opened_to_be_flushed_is_saved_into_all_the_same()
+    {
+        var slot = Persistent("Normal/1");
+        var level = Path.Combine(slot, "LevelInfo.json");
+        Directory.CreateDirectory(slot);
+        SetMode(slot, UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        try
+        {
+            if (CanList(slot))
+            {
+                Assert.Skip("This user opens folders without read permission (running as root).");
+            }
+
+            Assert.True(data.WriteRecord(level, new SaveRecord { _hitCount = 3 }));
+
+            Assert.Empty(Errors());
+            Assert.Equal(Line(new SaveRecord { _hitCount = 3 }), File.ReadAllText(level));
+        }
+        finally
+        {
+            SetMode(slot, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+    }
+
     [Theory]
     [InlineData("{\"_hitCount\":7}\n", true)]
     [InlineData("{\"_hitCount\":7", false)]
@@ -292,7 +351,7 @@ public sealed class DataFolderFaultTests : IDisposable
                 Directory.CreateDirectory(path);
                 break;
             case "named pipe":
-                MakePipe(path);
+                Places.MakePipe(path);
                 break;
             default:
                 Link(path, OperatingSystem.IsWindows() ? "NUL" : "/dev/null");
@@ -340,11 +399,15 @@ public sealed class DataFolderFaultTests : IDisposable
         Assert.Equal("{\"_hitCount\":1}\n", File.ReadAllText(slots));
     }
 
-    private static bool CanOpen(string path)
+    private static bool CanList(string folder) => Permits(() => Directory.GetFileSystemEntries(folder));
+
+    private static bool CanOpen(string path) => Permits(() => File.ReadAllBytes(path));
+
+    private static bool Permits(Action access)
     {
         try
         {
-            File.ReadAllBytes(path);
+            access();
             return true;
         }
         catch (UnauthorizedAccessException)
@@ -380,17 +443,4 @@ public sealed class DataFolderFaultTests : IDisposable
         File.Delete(probe);
         Assert.Skip("This user writes into read-only folders (running as root); the injected faults cover it.");
     }
-
-    private static void MakePipe(string path)
-    {
-        if (OperatingSystem.IsWindows())
-        {
-            Assert.Skip("Named pipes do not live in folders here.");
-        }
-        Assert.Equal(0, MakeFifo(path, 0x1B6));
-    }
-
-    [DllImport("libc", EntryPoint = "mkfifo")]
-    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-    private static extern int MakeFifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
 }

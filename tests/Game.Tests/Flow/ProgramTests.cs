@@ -113,7 +113,7 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void A_read_only_data_folder_exits_with_an_error_on_one_line_naming_it()
+    public void A_read_only_data_folder_is_used_without_a_lock_said_once_and_exits_with_an_error_on_one_line_naming_it()
     {
         var data = Path.Combine(root, "data");
         Directory.CreateDirectory(data);
@@ -139,6 +139,8 @@ public sealed class ProgramTests : IDisposable
         Assert.NotEqual(0, exit);
         var error = Assert.Single(Lines, l => l.Contains("Error:", StringComparison.Ordinal));
         Assert.Contains($"\"{data}\"", error, StringComparison.Ordinal);
+        Assert.Equal($"Warning: the data folder \"{data}\" is used without a lock, so another run could use it too: \"Run.lock\" cannot be created in it (Permission denied).",
+            Lines[0]);
     }
 
     [Theory]
