@@ -108,17 +108,9 @@ public sealed class Runner(TextWriter output)
         {
             foreach (var entry in Directory.GetFileSystemEntries(folder))
             {
-                if (Path.GetFileName(entry) == DataFolderLock.FileName)
+                if (Path.GetFileName(entry) != DataFolderLock.FileName)
                 {
-                    continue;
-                }
-                if (new FileInfo(entry).LinkTarget is null && Directory.Exists(entry))
-                {
-                    Directory.Delete(entry, recursive: true);
-                }
-                else
-                {
-                    File.Delete(entry);
+                    Remove(entry);
                 }
             }
             return hold;
@@ -139,13 +131,26 @@ public sealed class Runner(TextWriter output)
         {
             if (new FileInfo(folder).LinkTarget is not null)
             {
-                File.Delete(folder);
+                Remove(folder);
             }
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return e.Message;
+        }
+    }
+
+    /// <summary>Deletes a file, a link (never what it leads to) or a folder with everything in it.</summary>
+    private static void Remove(string entry)
+    {
+        if (new FileInfo(entry).LinkTarget is null && Directory.Exists(entry))
+        {
+            Directory.Delete(entry, recursive: true);
+        }
+        else
+        {
+            File.Delete(entry);
         }
     }
 

@@ -60,7 +60,7 @@ public sealed class DataFolderLock : IDisposable
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 return create
-                    ? new DataFolderLock(null, null, $"\"{FileName}\" cannot be created in it ({e.Message}).")
+                    ? Unlocked($"\"{FileName}\" cannot be created in it ({e.Message}).")
                     : Refused($"its lock file \"{FileName}\" cannot be opened ({e.Message}).");
             }
             return opened is null ? InUse() : Locked(opened, path, inject);
@@ -84,13 +84,15 @@ public sealed class DataFolderLock : IDisposable
         catch (IOException e)
         {
             opened.Dispose();
-            return new DataFolderLock(null, null, $"the system cannot lock \"{FileName}\" there ({e.Message}).");
+            return Unlocked($"the system cannot lock \"{FileName}\" there ({e.Message}).");
         }
     }
 
     private static DataFolderLock InUse() => Refused("another run is using it.");
 
     private static DataFolderLock Refused(string why) => new(null, why, null);
+
+    private static DataFolderLock Unlocked(string why) => new(null, null, why);
 
     private static string Named(FilePlaceKind kind) => kind switch
     {

@@ -39,8 +39,6 @@ public sealed class DataFolderFaultTests : IDisposable
 
     private List<LogEntry> Errors() => [.. log.Entries.Where(e => e.Level == LogLevel.Error)];
 
-    private static void Link(string link, string target) => Places.Link(link, target);
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -268,7 +266,7 @@ public sealed class DataFolderFaultTests : IDisposable
         var kept = Path.Combine(outside, "2", "LevelInfo.json");
         File.WriteAllText(kept, "kept");
         Directory.CreateDirectory(Path.GetDirectoryName(Persistent(linked))!);
-        Link(Persistent(linked), linked == "Normal" ? outside : Path.Combine(outside, "2"));
+        Places.Link(Persistent(linked), linked == "Normal" ? outside : Path.Combine(outside, "2"));
         var level = Persistent("Normal/2/LevelInfo.json");
 
         Assert.False(data.WriteRecords((level, new SaveRecord()), (Persistent("Normal/2/SkillInfo.json"), new SaveRecord())));
@@ -288,9 +286,9 @@ public sealed class DataFolderFaultTests : IDisposable
     public void A_data_folder_that_is_a_link_and_links_that_stay_inside_it_are_written_through()
     {
         var linkedData = new DataFolders(Path.Combine(root, "data-link"), null, log);
-        Link(linkedData.PersistentPath, data.PersistentPath);
+        Places.Link(linkedData.PersistentPath, data.PersistentPath);
         Directory.CreateDirectory(Persistent("Normal/1"));
-        Link(Persistent("Normal/2"), Persistent("Normal/1"));
+        Places.Link(Persistent("Normal/2"), Persistent("Normal/1"));
 
         Assert.True(linkedData.WriteText(linkedData.Join(linkedData.PersistentPath, "Normal/2/LevelInfo.json"), "level"));
         Assert.True(linkedData.CreateFolder(linkedData.Join(linkedData.PersistentPath, "Normal/2/More")));
@@ -306,7 +304,7 @@ public sealed class DataFolderFaultTests : IDisposable
         var outside = Path.Combine(root, "outside.txt");
         File.WriteAllText(outside, "not yours");
         var path = Persistent("GameTime.json");
-        Link(path + DataFolders.TemporarySuffix, outside);
+        Places.Link(path + DataFolders.TemporarySuffix, outside);
 
         Assert.True(data.WriteText(path, "slots\n"));
 
@@ -323,9 +321,9 @@ public sealed class DataFolderFaultTests : IDisposable
         Directory.CreateDirectory(outside);
         var target = Path.Combine(outside, "Language.json");
         var language = Persistent("Language.json");
-        Link(language, target);
+        Places.Link(language, target);
         var options = Persistent("Options.json");
-        Link(options, Existing("Normal/Options.json", "{\"_hitCount\":3}"));
+        Places.Link(options, Existing("Normal/Options.json", "{\"_hitCount\":3}"));
 
         Assert.True(data.CreateEmptyFile(language));
         Assert.Equal(JsonReadResult.Missing, data.ReadRecord(language, new SaveRecord()));
@@ -354,7 +352,7 @@ public sealed class DataFolderFaultTests : IDisposable
                 Places.MakePipe(path);
                 break;
             default:
-                Link(path, OperatingSystem.IsWindows() ? "NUL" : "/dev/null");
+                Places.Link(path, OperatingSystem.IsWindows() ? "NUL" : "/dev/null");
                 break;
         }
         var record = new SaveRecord { _hitCount = 4 };
